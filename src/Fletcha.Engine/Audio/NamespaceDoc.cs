@@ -1,0 +1,4 @@
+namespace Fletcha.Engine.Audio;
+
+// Keeps the namespace present while the folder is filled in.
+internal static class NamespaceDoc { }

@@ -1,0 +1,7 @@
+namespace Fletcha.Engine.Core;
+
+public enum Space
+{
+    World,
+    Self,
+}

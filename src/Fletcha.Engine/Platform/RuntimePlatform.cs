@@ -1,0 +1,8 @@
+namespace Fletcha.Engine.Platform;
+
+public enum RuntimePlatform
+{
+    Desktop,
+    Android,
+    IPhonePlayer,
+}

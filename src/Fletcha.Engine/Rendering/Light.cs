@@ -1,0 +1,11 @@
+using Fletcha.Engine.Core;
+using Fletcha.Engine.Mathematics;
+
+namespace Fletcha.Engine.Rendering;
+
+/// <summary>A directional sun: it shines along its object's forward axis.</summary>
+public sealed class Light : Component
+{
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
+}

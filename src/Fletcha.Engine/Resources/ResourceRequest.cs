@@ -1,0 +1,39 @@
+using Fletcha.Engine.Core;
+using Fletcha.Engine.Routines;
+
+namespace Fletcha.Engine.Resources;
+
+/// <summary>An asynchronous load that completes on a later frame.</summary>
+public sealed class ResourceRequest : IYieldInstruction
+{
+    private readonly string _path;
+    private readonly int _readyFrame;
+    private object? _asset;
+    private bool _done;
+
+    internal ResourceRequest(string path)
+    {
+        _path = path;
+        _readyFrame = World.Current.Time.FrameCount + 1;
+    }
+
+    public bool IsDone
+    {
+        get
+        {
+            if (!_done && World.Current.Time.FrameCount >= _readyFrame)
+            {
+                _asset = Resources.Load(_path);
+                _done = true;
+            }
+            return _done;
+        }
+    }
+
+    public float Progress => IsDone ? 1f : 0f;
+
+    /// <summary>The loaded template or asset, or null until done (and for a path with nothing registered).</summary>
+    public object? Asset => IsDone ? _asset : null;
+
+    bool IYieldInstruction.KeepWaiting => !IsDone;
+}

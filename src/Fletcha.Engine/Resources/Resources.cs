@@ -1,0 +1,79 @@
+using Fletcha.Engine.Core;
+
+namespace Fletcha.Engine.Resources;
+
+/// <summary>
+/// Templates, records and sounds by resource path. Templates are builders; other assets are made once by
+/// their factory and shared. A path with nothing registered loads as null.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> Loaded = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+
+    /// <summary>How many times an asset factory ran (a cache miss); tests read it.</summary>
+    public static int FactoryRuns { get; private set; }
+
+    public static void RegisterTemplate(string path, Func<GameObject> build)
+    {
+        lock (Gate) Templates[path] = new Template(path, build);
+    }
+
+    public static void RegisterAsset(string path, Func<object> factory)
+    {
+        lock (Gate)
+        {
+            Factories[path] = factory;
+            Loaded.Remove(path);
+        }
+    }
+
+    public static bool Exists(string path)
+    {
+        lock (Gate) return Templates.ContainsKey(path) || Factories.ContainsKey(path);
+    }
+
+    /// <summary>The template handle (one per path) or the asset, or null.</summary>
+    public static object? Load(string path)
+    {
+        lock (Gate)
+        {
+            if (Templates.TryGetValue(path, out var t)) return t;
+            if (Loaded.TryGetValue(path, out var a)) return a;
+            if (!Factories.TryGetValue(path, out var f)) return null;
+            FactoryRuns++;
+            object? made;
+            try { made = f(); }
+            catch (Exception e)
+            {
+                Diagnostics.Debug.LogError($"Resource \"{path}\" could not be made: {e.Message}");
+                return null;
+            }
+            Loaded[path] = made;
+            return made;
+        }
+    }
+
+    public static T? Load<T>(string path) where T : class => Load(path) as T;
+
+    public static ResourceRequest LoadAsync(string path) => new(path);
+
+    /// <summary>Drops a made asset so its factory runs again on the next load.</summary>
+    public static void UnloadAsset(string path)
+    {
+        lock (Gate) Loaded.Remove(path);
+    }
+
+    /// <summary>Drops every made asset (templates stay: they are code).</summary>
+    public static void UnloadUnusedAssets()
+    {
+        lock (Gate) Loaded.Clear();
+    }
+
+    public static IReadOnlyCollection<string> TemplatePaths
+    {
+        get { lock (Gate) return Templates.Keys.ToArray(); }
+    }
+}

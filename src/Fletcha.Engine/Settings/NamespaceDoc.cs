@@ -1,0 +1,4 @@
+namespace Fletcha.Engine.Settings;
+
+// Keeps the namespace present while the folder is filled in.
+internal static class NamespaceDoc { }
