@@ -31,11 +31,16 @@ public static class Application
                 string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
                 if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "fletcha-user");
                 _persistentDataPath = Path.Combine(root, "Fletcha");
+                Directory.CreateDirectory(_persistentDataPath);
             }
-            Directory.CreateDirectory(_persistentDataPath);
             return _persistentDataPath;
         }
-        set => _persistentDataPath = Path.GetFullPath(value);
+        set
+        {
+            // Made once here, not on every read: readers sit on hot paths.
+            _persistentDataPath = Path.GetFullPath(value);
+            Directory.CreateDirectory(_persistentDataPath);
+        }
     }
 
     /// <summary>Read-only packaged data, next to the executable.</summary>
@@ -68,7 +73,7 @@ public static class Application
     /// <summary>Back to start-up state (a fresh process, in tests).</summary>
     public static void ResetForTests(string dataPath)
     {
-        _persistentDataPath = Path.GetFullPath(dataPath);
+        PersistentDataPath = dataPath;
         Platform = RuntimePlatform.Desktop;
         TargetFrameRate = 60;
         RunInBackground = false;

@@ -1,0 +1,11 @@
+namespace Fletcha.Engine.Audio;
+
+public enum AudioEventKind
+{
+    Play,
+    OneShot,
+    Pause,
+    Resume,
+    Stop,
+    Volume,
+}

@@ -1,0 +1,168 @@
+using System.Text.Json;
+using Fletcha.Engine.Hosting;
+using Fletcha.Engine.Tests.Core;
+
+namespace Fletcha.Engine.Tests.Settings;
+
+public class PlayerPrefsTests : EngineTest
+{
+    private string SettingsFile => Path.Combine(DataDir, "settings.json");
+
+    /// <summary>A new process on the same data folder.</summary>
+    private void Restart() => EngineRuntime.ResetForTests(DataDir);
+
+    [Fact]
+    public void Values_and_their_types_survive_a_restart()
+    {
+        PlayerPrefs.SetInt("removead", 1);
+        PlayerPrefs.SetInt("coins", -42);
+        PlayerPrefs.SetFloat("volume", 0.1f);
+        PlayerPrefs.SetFloat("odd", float.NegativeInfinity);
+        PlayerPrefs.SetString("lastTime", "1700000000");
+        PlayerPrefs.SetString("quote", "say \"hi\"\n\u00e9");
+        PlayerPrefs.SetString("gone", "x");
+        PlayerPrefs.DeleteKey("gone");
+
+        Restart();
+
+        Assert.Equal(1, PlayerPrefs.GetInt("removead"));
+        Assert.Equal(-42, PlayerPrefs.GetInt("coins"));
+        Assert.Equal(0.1f, PlayerPrefs.GetFloat("volume"));
+        Assert.Equal(float.NegativeInfinity, PlayerPrefs.GetFloat("odd"));
+        Assert.Equal("1700000000", PlayerPrefs.GetString("lastTime"));
+        Assert.Equal("say \"hi\"\n\u00e9", PlayerPrefs.GetString("quote"));
+        Assert.False(PlayerPrefs.HasKey("gone"));
+        Assert.Null(PlayerPrefs.LastLoadProblem);
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(SettingsFile));
+        Assert.Equal(1, doc.RootElement.GetProperty("ints").GetProperty("removead").GetInt32());
+        Assert.Equal("1700000000", doc.RootElement.GetProperty("strings").GetProperty("lastTime").GetString());
+    }
+
+    [Theory]
+    [InlineData("int", 5, 0f, "")]
+    [InlineData("float", 0, 2.5f, "")]
+    [InlineData("string", 0, 0f, "7")]
+    public void A_key_holds_one_type_and_other_types_read_as_the_default(string stored, int i, float f, string s)
+    {
+        PlayerPrefs.SetString("k", "old");
+        switch (stored)
+        {
+            case "int": PlayerPrefs.SetInt("k", 5); break;
+            case "float": PlayerPrefs.SetFloat("k", 2.5f); break;
+            case "string": PlayerPrefs.SetString("k", "7"); break;
+        }
+        Restart();
+        Assert.True(PlayerPrefs.HasKey("k"));
+        Assert.Equal(i, PlayerPrefs.GetInt("k"));
+        Assert.Equal(f, PlayerPrefs.GetFloat("k"));
+        Assert.Equal(s, PlayerPrefs.GetString("k"));
+        Assert.Equal(stored == "int" ? i : -1, PlayerPrefs.GetInt("k", -1));
+        Assert.Equal(stored == "string" ? s : "none", PlayerPrefs.GetString("k", "none"));
+    }
+
+    [Fact]
+    public void Each_change_is_on_disk_at_once_with_no_temporary_file_left()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        Assert.Contains("\"a\"", File.ReadAllText(SettingsFile));
+        PlayerPrefs.SetString("b", "two");
+        Assert.Contains("\"two\"", File.ReadAllText(SettingsFile));
+        PlayerPrefs.DeleteAll();
+        Assert.False(PlayerPrefs.HasKey("a"));
+        Assert.DoesNotContain("\"a\"", File.ReadAllText(SettingsFile));
+        Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(DataDir).Select(Path.GetFileName));
+
+        Restart();
+        Assert.False(PlayerPrefs.HasKey("b"));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_old_file_whole_and_keeps_the_new_value_for_the_next_save()
+    {
+        PlayerPrefs.SetInt("level", 1);
+        string before = File.ReadAllText(SettingsFile);
+        Directory.CreateDirectory(SettingsFile + ".tmp"); // the temporary file cannot be made
+        Debug.Captured = new List<string>();
+        try
+        {
+            PlayerPrefs.SetInt("level", 2);
+            Assert.Equal(2, PlayerPrefs.GetInt("level"));
+            Assert.Equal(before, File.ReadAllText(SettingsFile));
+            Assert.Contains(Debug.Captured, l => l.StartsWith("warning: Settings could not be saved"));
+        }
+        finally { Debug.Captured = null; }
+
+        Directory.Delete(SettingsFile + ".tmp");
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(2, PlayerPrefs.GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ints\": []}")]
+    [InlineData("{\"ints\": {\"a\": \"one\"}}")]
+    [InlineData("{\"ints\": {\"a\": 1.5}}")]
+    [InlineData("{\"floats\": {\"a\": true}}")]
+    [InlineData("{\"strings\": {\"a\": 3}, \"ints\": {\"b\": 1}}")]
+    [InlineData("{\"ints\": {\"a\": 1}")]
+    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(SettingsFile, content);
+        GameClock.Current = new FixedClock(new DateTime(2024, 5, 6, 7, 8, 9));
+        Debug.Captured = new List<string>();
+        try
+        {
+            Assert.False(PlayerPrefs.HasKey("a"));
+            Assert.False(PlayerPrefs.HasKey("b"));
+
+            string aside = Path.Combine(DataDir, "settings.json.damaged-20240506-070809");
+            Assert.Equal(content, File.ReadAllText(aside));
+            Assert.False(File.Exists(SettingsFile));
+            Assert.NotNull(PlayerPrefs.LastLoadProblem);
+            Assert.Contains("settings.json.damaged-20240506-070809", PlayerPrefs.LastLoadProblem);
+            Assert.Contains(Debug.Captured, l => l == "warning: " + PlayerPrefs.LastLoadProblem);
+        }
+        finally { Debug.Captured = null; }
+
+        // The store carries on with a sound file.
+        PlayerPrefs.SetInt("a", 3);
+        Restart();
+        Assert.Equal(3, PlayerPrefs.GetInt("a"));
+        Assert.Null(PlayerPrefs.LastLoadProblem);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
+    {
+        GameClock.Current = new FixedClock(new DateTime(2024, 5, 6, 7, 8, 9));
+        File.WriteAllText(SettingsFile, "first");
+        Assert.False(PlayerPrefs.HasKey("x"));
+        Restart();
+        GameClock.Current = new FixedClock(new DateTime(2024, 5, 6, 7, 8, 9));
+        File.WriteAllText(SettingsFile, "second");
+        Assert.False(PlayerPrefs.HasKey("x"));
+
+        string stem = Path.Combine(DataDir, "settings.json.damaged-20240506-070809");
+        Assert.Equal("first", File.ReadAllText(stem));
+        Assert.Equal("second", File.ReadAllText(stem + "-2"));
+    }
+
+    [Fact]
+    public void Changing_the_data_folder_switches_to_that_folders_settings()
+    {
+        PlayerPrefs.SetInt("here", 1);
+        string other = Path.Combine(DataDir, "other");
+        Application.PersistentDataPath = other;
+        Assert.False(PlayerPrefs.HasKey("here"));
+        PlayerPrefs.SetInt("there", 2);
+        Assert.True(File.Exists(Path.Combine(other, "settings.json")));
+
+        Application.PersistentDataPath = DataDir;
+        Assert.Equal(1, PlayerPrefs.GetInt("here"));
+        Assert.False(PlayerPrefs.HasKey("there"));
+    }
+}
