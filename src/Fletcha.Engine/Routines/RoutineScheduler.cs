@@ -95,6 +95,22 @@ public sealed class RoutineScheduler
         Compact();
     }
 
+    /// <summary>
+    /// Resumes now the routines whose custom wait <paramref name="accepts"/> takes and that are done waiting.
+    /// Tweens advance after the routine phase; this lets a routine waiting on one go on in the frame it finishes.
+    /// </summary>
+    internal void ResumeFinishedWaits(Func<IYieldInstruction, bool> accepts)
+    {
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _running[i];
+            if (c.IsDone || c.wait != Coroutine.Wait.Custom || c.custom == null || !accepts(c.custom)) continue;
+            if (!SafeKeepWaiting(c)) Step(c);
+        }
+        Compact();
+    }
+
     private bool SafeKeepWaiting(Coroutine c)
     {
         try { return c.custom != null && c.custom.KeepWaiting; }

@@ -1,4 +1,0 @@
-namespace Fletcha.Engine.Animation;
-
-// Keeps the namespace present while the folder is filled in.
-internal static class NamespaceDoc { }

@@ -1,0 +1,100 @@
+namespace Fletcha.Engine.Tweening;
+
+/// <summary>Evaluates the easing curves on normalized time.</summary>
+public static class Easing
+{
+    /// <summary>Back's overshoot when none is given.</summary>
+    public const float DefaultOvershoot = 1.70158f;
+
+    private const float HalfPi = MathF.PI / 2f;
+    private const float TwoPi = MathF.PI * 2f;
+
+    /// <summary>
+    /// The eased value of <paramref name="t"/> in [0, 1]; exactly 0 at 0 and 1 at 1.
+    /// <paramref name="overshoot"/> is Back's overshoot or Elastic's amplitude; NaN means the default.
+    /// </summary>
+    public static float Evaluate(Ease ease, float t, float overshoot = float.NaN)
+    {
+        if (t <= 0f) return 0f;
+        if (t >= 1f) return 1f;
+        switch (ease)
+        {
+            case Ease.Linear: return t;
+            case Ease.InSine: return 1f - MathF.Cos(t * HalfPi);
+            case Ease.OutSine: return MathF.Sin(t * HalfPi);
+            case Ease.InOutSine: return -(MathF.Cos(MathF.PI * t) - 1f) * 0.5f;
+            case Ease.InQuad: return t * t;
+            case Ease.OutQuad: return 1f - Pow(1f - t, 2);
+            case Ease.InOutQuad: return InOutPower(t, 2);
+            case Ease.InCubic: return t * t * t;
+            case Ease.OutCubic: return 1f - Pow(1f - t, 3);
+            case Ease.InOutCubic: return InOutPower(t, 3);
+            case Ease.InQuart: return Pow(t, 4);
+            case Ease.OutQuart: return 1f - Pow(1f - t, 4);
+            case Ease.InOutQuart: return InOutPower(t, 4);
+            case Ease.InQuint: return Pow(t, 5);
+            case Ease.OutQuint: return 1f - Pow(1f - t, 5);
+            case Ease.InOutQuint: return InOutPower(t, 5);
+            case Ease.InExpo: return MathF.Pow(2f, 10f * t - 10f);
+            case Ease.OutExpo: return 1f - MathF.Pow(2f, -10f * t);
+            case Ease.InOutExpo:
+                return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) * 0.5f : (2f - MathF.Pow(2f, -20f * t + 10f)) * 0.5f;
+            case Ease.InCirc: return 1f - MathF.Sqrt(1f - t * t);
+            case Ease.OutCirc: return MathF.Sqrt(1f - (t - 1f) * (t - 1f));
+            case Ease.InOutCirc:
+                return t < 0.5f
+                    ? (1f - MathF.Sqrt(1f - 4f * t * t)) * 0.5f
+                    : (MathF.Sqrt(1f - Pow(-2f * t + 2f, 2)) + 1f) * 0.5f;
+            case Ease.InElastic: return -Elastic(t - 1f, overshoot, 0.3f, 10f);
+            case Ease.OutElastic: return Elastic(t, overshoot, 0.3f, -10f) + 1f;
+            case Ease.InOutElastic:
+                return t < 0.5f
+                    ? -0.5f * Elastic(2f * t - 1f, overshoot, 0.45f, 10f)
+                    : 0.5f * Elastic(2f * t - 1f, overshoot, 0.45f, -10f) + 1f;
+            case Ease.InBack: return InBack(t, BackOvershoot(overshoot));
+            case Ease.OutBack: return 1f - InBack(1f - t, BackOvershoot(overshoot));
+            case Ease.InOutBack:
+            {
+                float s = BackOvershoot(overshoot) * 1.525f;
+                return t < 0.5f ? InBack(2f * t, s) * 0.5f : 1f - InBack(2f - 2f * t, s) * 0.5f;
+            }
+            case Ease.InBounce: return 1f - OutBounce(1f - t);
+            case Ease.OutBounce: return OutBounce(t);
+            case Ease.InOutBounce:
+                return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) * 0.5f : (1f + OutBounce(2f * t - 1f)) * 0.5f;
+            default: return t;
+        }
+    }
+
+    private static float Pow(float x, int n)
+    {
+        float r = x;
+        for (int i = 1; i < n; i++) r *= x;
+        return r;
+    }
+
+    private static float InOutPower(float t, int n) =>
+        t < 0.5f ? Pow(2f, n - 1) * Pow(t, n) : 1f - Pow(-2f * t + 2f, n) * 0.5f;
+
+    private static float BackOvershoot(float overshoot) => float.IsNaN(overshoot) ? DefaultOvershoot : overshoot;
+
+    private static float InBack(float t, float s) => t * t * ((s + 1f) * t - s);
+
+    // The damped sine shared by the elastic curves: a * 2^(decay * u) * sin((u - s) * 2pi / period).
+    private static float Elastic(float u, float amplitude, float period, float decay)
+    {
+        float a = float.IsNaN(amplitude) || amplitude < 1f ? 1f : amplitude;
+        float s = a == 1f ? period / 4f : period / TwoPi * MathF.Asin(1f / a);
+        return a * MathF.Pow(2f, decay * u) * MathF.Sin((u - s) * TwoPi / period);
+    }
+
+    private static float OutBounce(float t)
+    {
+        const float n = 7.5625f, d = 2.75f;
+        if (t < 1f / d) return n * t * t;
+        if (t < 2f / d) { t -= 1.5f / d; return n * t * t + 0.75f; }
+        if (t < 2.5f / d) { t -= 2.25f / d; return n * t * t + 0.9375f; }
+        t -= 2.625f / d;
+        return n * t * t + 0.984375f;
+    }
+}
