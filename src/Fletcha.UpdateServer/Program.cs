@@ -1,4 +1,4 @@
-var builder = WebApplication.CreateBuilder(args);
-var app = builder.Build();
-app.MapGet("/", () => "Fletcha update server");
-app.Run();
+using Fletcha.UpdateServer;
+
+// dotnet Fletcha.UpdateServer.dll --folder DIR [--urls http://127.0.0.1:5080]
+UpdateServerApp.Create(args).Run();

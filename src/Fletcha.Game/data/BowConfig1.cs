@@ -1,0 +1,13 @@
+namespace Fletcha.Game.data;
+
+/// <summary>A bow of the catalogue, or an owned copy of one in the profile.</summary>
+public record struct BowConfig1
+{
+    public int id;
+    public string Name;
+    /// <summary>Range, in the unit of a level's target distance.</summary>
+    public int Power;
+    public int Price;
+    /// <summary>Seconds of ownership left; -1 owned for good (catalogue rows are always -1).</summary>
+    public float lastTime;
+}

@@ -1,0 +1,113 @@
+using System.Text.Json;
+
+namespace Fletcha.Game.data;
+
+/// <summary>
+/// Turns a document into the profile's compact JSON file and back. A save never leaves a half-written file:
+/// the text goes to a temporary file that is flushed to disk and then swapped in, and the file it replaces is
+/// kept as a backup (path + ".bak").
+/// </summary>
+public sealed class DataStoreProcessor
+{
+    public const string BackupSuffix = ".bak";
+    public const string TempSuffix = ".tmp";
+
+    private static DataStoreProcessor? _shared;
+
+    /// <summary>The one serializer setup, made once: public fields and properties, maps and floats in the file's form.</summary>
+    internal static readonly JsonSerializerOptions Options = CreateOptions();
+
+    public static DataStoreProcessor SharedInstance => _shared ??= new DataStoreProcessor();
+
+    private DataStoreProcessor() { }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var o = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+        };
+        o.Converters.Add(new IntKeyMapConverterFactory());
+        o.Converters.Add(new FloatTextConverter());
+        o.Converters.Add(new DoubleTextConverter());
+        o.MakeReadOnly(populateMissingResolver: true);
+        return o;
+    }
+
+    /// <summary>The compact JSON text of <paramref name="obj"/> as <paramref name="type"/>, UTF-8 without a byte-order mark.</summary>
+    public byte[] Serialize(Type type, object obj)
+    {
+        try
+        {
+            return JsonSerializer.SerializeToUtf8Bytes(obj, type, Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"The {type.Name} could not be turned into JSON: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="obj"/> to <paramref name="path"/>. A serialization failure is raised before anything
+    /// is written; a write failure is raised with the old file untouched.
+    /// </summary>
+    public void Save(Type type, object obj, string path)
+    {
+        byte[] json = Serialize(type, obj);
+        WriteAtomically(path, json);
+    }
+
+    /// <summary>Replaces the file whole: temporary file, flushed to disk, swapped in; the old one becomes the backup.</summary>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> content)
+    {
+        string tmp = path + TempSuffix;
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            {
+                fs.Write(content);
+                fs.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path)) File.Replace(tmp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            else File.Move(tmp, path);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>A new object read from <paramref name="path"/>, or null when the file is missing or empty.</summary>
+    /// <exception cref="InvalidDataException">The text is not JSON of the expected layout.</exception>
+    public object? Load(Type type, string path)
+    {
+        if (!File.Exists(path)) return null;
+        byte[] bytes = File.ReadAllBytes(path);
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith("\uFEFF"u8)) text = text[3..];
+        if (text.IsEmpty) return null;
+        object? result;
+        try
+        {
+            result = JsonSerializer.Deserialize(text, type, Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            throw new InvalidDataException($"\"{path}\" is not a readable {type.Name}: {e.Message}", e);
+        }
+        return result ?? throw new InvalidDataException($"\"{path}\" holds null instead of a {type.Name}.");
+    }
+
+    public T? Load<T>(string path) where T : class => (T?)Load(typeof(T), path);
+
+    public void Save<T>(T obj, string path) where T : class => Save(typeof(T), obj, path);
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

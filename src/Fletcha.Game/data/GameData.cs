@@ -1,0 +1,207 @@
+using Fletcha.Engine.Hosting;
+using Fletcha.Game.framework;
+
+namespace Fletcha.Game.data;
+
+/// <summary>
+/// The catalogue: bows, arrows, sights, heroes, coin packs, sign-in days and wheel slots, read once at boot from
+/// the working copy of the database in the persistent data folder and answered from memory afterwards.
+/// </summary>
+public sealed class GameData
+{
+    public const string DBFileName = "Fletcha_config.sqlite";
+    private const string VersionKey = "version";
+
+    /// <summary>The profile layout this build writes.</summary>
+    public const int version = 6;
+
+    /// <summary>Development switch: every battle finishes at once with three stars. Off in the game.</summary>
+    public static bool quickUnlock;
+
+    private static GameData? _instance;
+
+    public SqlAccess Sql;
+    public readonly Dictionary<int, BowConfig1> bowData = new();
+    public readonly Dictionary<int, ArrowConfig1> arrowData = new();
+    public readonly Dictionary<int, MiaozhunConfig> miaozhunqiData = new();
+    public readonly Dictionary<int, SignConfig1> SignData = new();
+    public readonly Dictionary<int, LuckyConfig> LuckyData = new();
+    public readonly Dictionary<int, HeroConfig> HeroData = new();
+    public readonly Dictionary<int, CoinConfig> CoinData = new();
+
+    static GameData()
+    {
+        EngineRuntime.RegisterReset(static () =>
+        {
+            _instance = null;
+            quickUnlock = false;
+        });
+    }
+
+    /// <summary>A catalogue over any database file, not loaded yet (also used to check a downloaded copy).</summary>
+    public GameData(string dbPath) => Sql = new SqlAccess(dbPath);
+
+    /// <summary>The catalogue over the working copy; the first call refreshes that copy from the packaged one if needed.</summary>
+    public static GameData GetInstance()
+    {
+        if (_instance != null) return _instance;
+        overrideDBFile(DBFileName);
+        _instance = new GameData(Path.Combine(Application.PersistentDataPath, DBFileName));
+        return _instance;
+    }
+
+    /// <summary>Loads the seven tables. Boot calls it once, before the profile is loaded.</summary>
+    public void GetData()
+    {
+        DealLuckyData();
+        DealCoinData();
+        DealSightData();
+        DealSignData();
+        DealBowData();
+        DealArrowData();
+        DealHeroData();
+    }
+
+    public static int GetLocalVersion() => PlayerPrefs.GetInt(VersionKey, 0);
+    public static void SetLocalVersion(int v) => PlayerPrefs.SetInt(VersionKey, v);
+    public static int GetClientVersion() => version;
+
+    /// <summary>
+    /// Copies the packaged database over the working copy on the first start of a build whose profile layout
+    /// differs from the stored one (the first start after installing, too), and whenever the working copy is gone.
+    /// </summary>
+    public static void overrideDBFile(string fileName)
+    {
+        string source = Path.Combine(Application.StreamingAssetsPath, fileName);
+        string target = Path.Combine(Application.PersistentDataPath, fileName);
+        if (GetClientVersion() == GetLocalVersion() && File.Exists(target)) return;
+        if (!PackagedFile.Copy(source, target) && !PackagedFile.IsUrl(source))
+            Debug.LogError($"{fileName} is missing from the packaged data folder ({Application.StreamingAssetsPath}); copy it there.");
+    }
+
+    public void DealLuckyData() => Load("luckyconfig", "id", LuckyData, static r => new LuckyConfig
+    {
+        id = r.GetInt("id"),
+        rewardId = r.GetInt("reward_id"),
+        rewardType = r.GetInt("reward_type"),
+        rewardNum = r.GetInt("reward_num"),
+        rewardTime = r.GetInt("reward_time"),
+        rewardWeight = r.GetInt("reward_weight"),
+    });
+
+    public void DealCoinData() => Load("coinconfig", "id", CoinData, static r => new CoinConfig
+    {
+        id = r.GetInt("id"),
+        price = r.GetReal("price"),
+        originNum = r.GetInt("origin_num"),
+        realNum = r.GetInt("real_num"),
+        androidId = r.GetText("android_id"),
+        iosId = r.GetText("ios_id"),
+    });
+
+    public void DealSightData() => Load("sightconfig", "id", miaozhunqiData, static r => new MiaozhunConfig
+    {
+        id = r.GetInt("id"),
+        Name = r.GetText("name"),
+        zoom = r.GetInt("zoom"),
+        Price = r.GetInt("price"),
+        lastTime = -1f,
+    });
+
+    public void DealSignData() => Load("signconfig", "day", SignData, static r => new SignConfig1
+    {
+        day = r.GetInt("day"),
+        sign = false,
+        rewardId = r.GetInt("reward_id"),
+        rewardType = r.GetInt("reward_type"),
+        rewardNum = r.GetInt("reward_num"),
+        rewardTime = r.GetInt("reward_time"),
+    });
+
+    public void DealBowData() => Load("bowconfig", "id", bowData, static r => new BowConfig1
+    {
+        id = r.GetInt("id"),
+        Name = r.GetText("name"),
+        Power = r.GetInt("power"),
+        Price = r.GetInt("price"),
+        lastTime = -1f,
+    });
+
+    public void DealArrowData() => Load("arrowconfig", "id", arrowData, static r => new ArrowConfig1
+    {
+        id = r.GetInt("id"),
+        Name = r.GetText("name"),
+        Defend = r.GetReal("defend"),
+        Price = r.GetInt("price"),
+        lastTime = -1f,
+    });
+
+    public void DealHeroData() => Load("heroconfig", "id", HeroData, static r => new HeroConfig
+    {
+        id = r.GetInt("id"),
+        name = r.GetText("name"),
+        price = r.GetInt("price"),
+    });
+
+    /// <summary>Every row in order, stored by key; a repeated key keeps the last row. A bad row stops the load there.</summary>
+    private void Load<T>(string table, string keyColumn, Dictionary<int, T> into, Func<SqlRow, T> make)
+    {
+        foreach (var row in Sql.SelectAll(table))
+        {
+            var record = make(row);
+            into[row.GetInt(keyColumn)] = record;
+        }
+    }
+
+    /// <summary>
+    /// What the game would look up and not find: the ids of every item kind, the seven sign-in days, the twelve
+    /// wheel slots, the video pack and the items that rewards name. Empty for a complete catalogue.
+    /// </summary>
+    public List<string> FindMissingRows()
+    {
+        var missing = new List<string>();
+        Require(bowData, GameShare.BowMax, "bowconfig", missing);
+        Require(arrowData, GameShare.ArrowMax, "arrowconfig", missing);
+        Require(miaozhunqiData, GameShare.SightMax, "sightconfig", missing);
+        Require(HeroData, GameShare.HeroMax, "heroconfig", missing);
+        Require(SignData, 7, "signconfig", missing);
+        Require(LuckyData, 12, "luckyconfig", missing);
+        if (!CoinData.ContainsKey(0)) missing.Add("coinconfig id 0");
+        foreach (var s in SignData.Values) RequireReward("signconfig day " + s.day, s.rewardType, s.rewardId, missing);
+        foreach (var l in LuckyData.Values) RequireReward("luckyconfig id " + l.id, l.rewardType, l.rewardId, missing);
+        return missing;
+    }
+
+    private static void Require<T>(Dictionary<int, T> map, int count, string table, List<string> missing)
+    {
+        for (int id = 1; id <= count; id++)
+            if (!map.ContainsKey(id)) missing.Add($"{table} id {id}");
+    }
+
+    private void RequireReward(string where, int type, int id, List<string> missing)
+    {
+        bool ok = type switch
+        {
+            RewardType.Bow => bowData.ContainsKey(id),
+            RewardType.Arrow => arrowData.ContainsKey(id),
+            RewardType.Sight => miaozhunqiData.ContainsKey(id),
+            _ => true,
+        };
+        if (!ok) missing.Add($"{where}: reward item {id} of kind {type}");
+    }
+
+    /// <summary>The rich-text line of one task for the level panels and the battle HUD.</summary>
+    public static string GetTaskDesc(int type, int num)
+    {
+        bool one = num < 2;
+        return type switch
+        {
+            TaskType.Points => "Get <color=red>" + num + "</color> Points",
+            TaskType.NineOrMore => "Hit <color=red>" + num + (one ? "</color> time \nmore than 9 rings" : "</color> times \nmore than 9 rings"),
+            TaskType.TenOrMore => "Hit <color=red>" + num + (one ? "</color> time \nmore than 10 rings" : "</color> times \nmore than 10 rings"),
+            TaskType.MissesBelow => "Miss less than <color=red>" + num + (one ? "</color> time" : "</color> times"),
+            TaskType.BullsEye => "Hit <color=red>" + num + (one ? "</color> time bull's eye" : "</color> times bull's eye"),
+            _ => "",
+        };
+    }
+}

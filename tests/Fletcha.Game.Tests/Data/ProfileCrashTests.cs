@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Text;
+using Fletcha.Game.data;
+
+namespace Fletcha.Game.Tests.Data;
+
+// A game killed at any moment of a save still finds a readable profile: the old content or the new, never half.
+public sealed class ProfileCrashTests : IDisposable
+{
+    private const int Kills = 200;
+    private const int Workers = 4;
+
+    private readonly DataTestEnv _env = new();
+
+    public void Dispose() => _env.Dispose();
+
+    [Fact]
+    public async Task KillingTheGameMidSaveLeavesTheOldOrTheNewProfile()
+    {
+        var user = _env.Boot();
+        user.UnlockLevel(2);
+        user.UnlockSight(4, 3600);
+        string seed = Text(user.userData);
+
+        var failures = new List<string>();
+        var tasks = Enumerable.Range(0, Workers).Select(w => Task.Run(() =>
+        {
+            string dir = Path.Combine(_env.Dir, "worker" + w);
+            Directory.CreateDirectory(dir);
+            foreach (var f in new[] { UserData.FileName, "settings.json" }) File.Copy(Path.Combine(_env.Dir, f), Path.Combine(dir, f));
+            var random = new Random(w);
+            int lastSeen = 400;
+            for (int i = 0; i < Kills / Workers; i++)
+            {
+                string? problem = KillOnce(dir, random.Next(0, 25), ref lastSeen, seed);
+                if (problem != null) lock (failures) failures.Add($"worker {w}, kill {i}: {problem}");
+            }
+        })).ToArray();
+        await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(50));
+        Assert.Empty(failures);
+    }
+
+    private static string Text(DataDefine2 doc) => Encoding.UTF8.GetString(DataStoreProcessor.SharedInstance.Serialize(typeof(DataDefine2), doc));
+
+    /// <summary>Starts the save loop, kills it <paramref name="delayMs"/> after it has loaded, and checks the file.</summary>
+    private static string? KillOnce(string dir, int delayMs, ref int lastSeen, string seed)
+    {
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var info = new ProcessStartInfo(host)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Fletcha.SaveLoop.dll"));
+        info.ArgumentList.Add("--save-loop");
+        info.ArgumentList.Add(dir);
+        using var child = Process.Start(info)!;
+        int seen = -1;
+        string? first = child.StandardOutput.ReadLine();
+        if (first == null || !first.StartsWith("loaded ", StringComparison.Ordinal))
+            return "child did not start: " + first + child.StandardError.ReadToEnd();
+        int loaded = int.Parse(first["loaded ".Length..]);
+        if (loaded < lastSeen) return $"loaded {loaded} coins after {lastSeen} had been saved";
+        var reader = Task.Run(() =>
+        {
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) != null)
+                if (line.StartsWith("saved ", StringComparison.Ordinal)) Volatile.Write(ref seen, int.Parse(line["saved ".Length..]));
+        });
+        Thread.Sleep(delayMs);
+        child.Kill(entireProcessTree: true);
+        child.WaitForExit();
+        reader.Wait(TimeSpan.FromSeconds(5));
+        int saved = Math.Max(Volatile.Read(ref seen), loaded);
+
+        DataDefine2? doc;
+        try { doc = DataStoreProcessor.SharedInstance.Load<DataDefine2>(Path.Combine(dir, UserData.FileName)); }
+        catch (InvalidDataException e) { return "unreadable: " + e.Message; }
+        if (doc == null) return "the profile is gone";
+        if (doc.Coin < saved) return $"file has {doc.Coin} coins, {saved} were saved";
+        // Apart from the coins, every save wrote the same document.
+        int coins = doc.Coin;
+        doc.Coin = 400;
+        if (Text(doc) != seed) return "the content differs from what was saved";
+        lastSeen = coins;
+        return null;
+    }
+}
