@@ -1,0 +1,7 @@
+namespace Fletcha.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}
