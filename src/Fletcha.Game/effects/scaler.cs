@@ -1,5 +1,7 @@
 namespace Fletcha.Game.effects;
 
+#pragma warning disable CS8981 // the game names this behaviour in lower case
+
 /// <summary>Chooses once how the canvas scales: screens at least 16:9 tall follow the width, wider ones the height.</summary>
 public sealed class scaler : Behaviour
 {

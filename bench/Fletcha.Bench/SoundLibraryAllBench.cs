@@ -1,0 +1,17 @@
+using BenchmarkDotNet.Attributes;
+using Fletcha.Content.Audio;
+
+namespace Fletcha.Bench;
+
+/// <summary>Making every clip of the game once, one after another.</summary>
+[MemoryDiagnoser]
+public class SoundLibraryAllBench
+{
+    [Benchmark]
+    public int MakeAll()
+    {
+        int samples = 0;
+        foreach (var name in SoundLibrary.Names) samples += SoundLibrary.Create(name).SampleCount;
+        return samples;
+    }
+}

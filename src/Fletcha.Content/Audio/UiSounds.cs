@@ -1,0 +1,42 @@
+namespace Fletcha.Content.Audio;
+
+/// <summary>Sounds of the menus: a button tap, buying or equipping in the shop, and the sign-in reward.</summary>
+public static class UiSounds
+{
+    /// <summary>A soft, short button tap.</summary>
+    public static SoundBuffer Tap()
+    {
+        var b = new SoundBuffer(0.08f, 701);
+        Instruments.Click(b, 0f, 0.8f, 1500f);
+        b.Play(new Tone { Freq = 900f, Gain = 0.3f, Env = Envelope.Hit(0.03f) }, 0f);
+        return b.Finish(0.8f);
+    }
+
+    /// <summary>Buy or equip: a latch click, a coin clink and a small rising ping.</summary>
+    public static SoundBuffer Equip()
+    {
+        var b = new SoundBuffer(0.7f, 702);
+        Instruments.Click(b, 0f, 0.6f, 1200f);
+        Instruments.Coin(b, 0.03f, 0.6f, 2600f);
+        Instruments.Coin(b, 0.1f, 0.45f, 3100f);
+        Instruments.Bell(b, 0.15f, Pitch.Hz(91), 0.3f, 0.4f, 2);
+        Instruments.Bell(b, 0.22f, Pitch.Hz(96), 0.3f, 0.4f, 2);
+        return b.Finish(0.85f);
+    }
+
+    /// <summary>The sign-in reward: a bell arpeggio up to a shimmering chord over a pluck, with a shower of coins.</summary>
+    public static SoundBuffer DailyAward()
+    {
+        var b = new SoundBuffer(1.8f, 703);
+        int[] run = { 84, 88, 91, 96 };
+        for (int i = 0; i < run.Length; i++)
+            Instruments.Bell(b, 0.1f * i, Pitch.Hz(run[i]), 0.8f, 0.9f, 3);
+        foreach (int n in new[] { 88, 91, 96 })
+            Instruments.Bell(b, 0.45f, Pitch.Hz(n), 0.45f, 1.2f, 4);
+        b.Pluck(0f, Pitch.Hz(60), 0.5f, 1.2f, 0.5f);
+        b.Pluck(0.45f, Pitch.Hz(67), 0.4f, 1.2f, 0.5f);
+        for (int i = 0; i < 6; i++)
+            Instruments.Coin(b, 0.5f + 0.09f * i + b.Random.Range(0f, 0.03f), 0.3f, b.Random.Range(2400f, 3200f));
+        return b.Finish(0.9f);
+    }
+}

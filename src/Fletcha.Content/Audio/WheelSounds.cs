@@ -1,0 +1,80 @@
+namespace Fletcha.Content.Audio;
+
+/// <summary>The lucky wheel: the spin lever, the ticking turn, the stop and the prize.</summary>
+public static class WheelSounds
+{
+    // The wheel's turn: eight full turns past twelve slots in 7 s.
+    private const float TurnSeconds = 7f;
+    private const float TurnDegrees = 2880f;
+    private const int Slots = 12;
+
+    /// <summary>Starting a spin: a lever clunk and a rising rush.</summary>
+    public static SoundBuffer Spin()
+    {
+        var b = new SoundBuffer(0.7f, 801);
+        Instruments.Click(b, 0f, 0.7f, 700f);
+        b.Play(new Tone { Freq = 160f, FreqEnd = 90f, Gain = 0.5f, Env = Envelope.Hit(0.08f) }, 0f);
+        Instruments.Whoosh(b, 0.03f, 0.62f, 500f, 3500f, 0.7f, 0.6f);
+        return b.Finish(0.85f);
+    }
+
+    /// <summary>
+    /// The turn: the pointer ticks once per slot going past, timed on the wheel's own in-out-circ turn, so the
+    /// ticks speed up, blur into a whirr and slow to a stop with the wheel.
+    /// </summary>
+    public static SoundBuffer Roll()
+    {
+        var b = new SoundBuffer(TurnSeconds + 0.2f, 802);
+        float last = -1f;
+        int ticks = (int)(TurnDegrees / (360f / Slots));
+        for (int k = 1; k <= ticks; k++)
+        {
+            float t = InverseInOutCirc(k / (float)ticks) * TurnSeconds;
+            if (t - last < 0.018f) continue; // the pointer cannot flick back faster than this
+            last = t;
+            float g = b.Random.Range(0.75f, 1f);
+            Instruments.Click(b, t, g, 2200f);
+            b.Play(new Tone { Freq = 900f, Gain = g * 0.4f, Env = Envelope.Hit(0.02f) }, t);
+        }
+        b.Play(new Tone { Wave = Waveform.Noise, Gain = 0.05f, Env = new Envelope(TurnSeconds / 2, TurnSeconds / 2, 0f, 0f), Cutoff = 600f, Filter = FilterMode.BandPass, Q = 1f }, 0f);
+        return b.Finish(0.8f);
+    }
+
+    /// <summary>The wheel stops: a clunk, then a two-bell "ding-ding".</summary>
+    public static SoundBuffer RollOver()
+    {
+        var b = new SoundBuffer(1.2f, 803);
+        Instruments.Click(b, 0f, 0.6f, 600f);
+        b.Play(new Tone { Freq = 150f, FreqEnd = 100f, Gain = 0.5f, Env = Envelope.Hit(0.1f) }, 0f);
+        Instruments.Bell(b, 0.08f, Pitch.Hz(88), 0.8f, 0.9f, 4);
+        Instruments.Bell(b, 0.22f, Pitch.Hz(93), 0.8f, 0.9f, 4);
+        return b.Finish(0.9f);
+    }
+
+    /// <summary>Collecting the prize: a brass "ta-ta-ta-taa" and a shower of coins.</summary>
+    public static SoundBuffer Zhuanpan()
+    {
+        var b = new SoundBuffer(2.0f, 804);
+        for (int i = 0; i < 3; i++)
+            Instruments.Brass(b, 0.13f * i, 0.08f, Pitch.Hz(74), 0.5f);
+        foreach (int n in new[] { 79, 71, 74 })
+            Instruments.Brass(b, 0.4f, 0.9f, Pitch.Hz(n), n == 79 ? 0.5f : 0.3f, 12f);
+        Instruments.Bell(b, 0.4f, Pitch.Hz(91), 0.4f, 1.2f, 4);
+        for (int i = 0; i < 10; i++)
+            Instruments.Coin(b, 0.45f + b.Random.Range(0f, 0.85f), 0.25f, b.Random.Range(2300f, 3300f));
+        return b.Finish(0.9f);
+    }
+
+    // Time share at which an in-out-circ ease reaches share y of its travel.
+    internal static float InverseInOutCirc(float y)
+    {
+        y = Math.Clamp(y, 0f, 1f);
+        if (y < 0.5f)
+        {
+            float a = 1f - 2f * y;
+            return MathF.Sqrt(MathF.Max(0f, 1f - a * a)) / 2f;
+        }
+        float c = 2f * y - 1f;
+        return 1f - MathF.Sqrt(MathF.Max(0f, 1f - c * c)) / 2f;
+    }
+}

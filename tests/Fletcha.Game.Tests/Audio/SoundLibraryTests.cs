@@ -1,0 +1,145 @@
+using Fletcha.Content.Audio;
+
+namespace Fletcha.Game.Tests.Audio;
+
+public class SoundLibraryTests : GameTest
+{
+    private static AudioClip Load(string name)
+    {
+        var clip = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+        Assert.True(clip != null, $"No clip at \"music/{name}\".");
+        return clip!;
+    }
+
+    private static (float Peak, double Rms) Levels(float[] s)
+    {
+        float peak = 0;
+        double sq = 0;
+        foreach (var v in s)
+        {
+            Assert.True(float.IsFinite(v), "A sample is not a number.");
+            peak = MathF.Max(peak, MathF.Abs(v));
+            sq += v * v;
+        }
+        return (peak, Math.Sqrt(sq / s.Length));
+    }
+
+    // Every name the game posts or loads, with the length it should last.
+    [Theory]
+    [InlineData("pull", 0.5, 1.5)]
+    [InlineData("fly", 0.5, 1.5)]
+    [InlineData("target_success", 0.3, 1.0)]
+    [InlineData("boom", 0.4, 1.5)]
+    [InlineData("switch", 0.1, 0.5)]
+    [InlineData("success", 1.5, 4.0)]
+    [InlineData("fail", 1.5, 4.0)]
+    [InlineData("equip", 0.3, 1.0)]
+    [InlineData("dailyaward", 0.8, 2.5)]
+    [InlineData("spin", 0.3, 1.0)]
+    [InlineData("roll", 7.0, 7.5)] // the wheel turns for 7 s
+    [InlineData("rollover", 0.5, 1.5)]
+    [InlineData("zhuanpan", 1.0, 2.5)]
+    [InlineData("perfect", 0.8, 2.0)]
+    [InlineData("miss", 0.4, 1.2)]
+    [InlineData("huanhu", 1.5, 3.0)]
+    [InlineData("zhangsheng", 1.5, 3.0)]
+    [InlineData("jingya", 1.0, 2.5)]
+    [InlineData("tap", 0.03, 0.2)]
+    [InlineData("1", 0.4, 2.0)]
+    [InlineData("2", 0.4, 2.0)]
+    [InlineData("3", 0.4, 2.0)]
+    [InlineData("4", 0.4, 2.0)]
+    [InlineData("5", 0.4, 2.0)]
+    [InlineData("6", 0.4, 2.0)]
+    [InlineData("7", 0.4, 2.0)]
+    [InlineData("8", 0.4, 2.0)]
+    [InlineData("9", 0.4, 2.0)]
+    [InlineData("10", 0.4, 2.0)]
+    public void Each_effect_is_an_audible_unclipped_mono_clip_that_starts_and_ends_silent(string name, double min, double max)
+    {
+        SoundLibrary.RegisterAll();
+        var clip = Load(name);
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(1, clip.Channels);
+        Assert.InRange(clip.Length, min, max);
+        var (peak, rms) = Levels(clip.Samples);
+        Assert.InRange(peak, 0.3f, 0.99f);
+        Assert.True(rms > 0.02, $"RMS {rms:0.000} is next to silent.");
+        // A one-shot that starts or stops away from zero clicks.
+        Assert.InRange(clip.Samples[0], -0.01f, 0.01f);
+        Assert.InRange(clip.Samples[^1], -0.01f, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("BGmenu")]
+    [InlineData("BG1")]
+    [InlineData("BG2")]
+    [InlineData("BG3")]
+    [InlineData("BG6")]
+    [InlineData("BG7")]
+    public void Each_tune_is_an_8_to_16_second_loop_whose_end_runs_into_its_start_without_a_click(string name)
+    {
+        SoundLibrary.RegisterAll();
+        var clip = Load(name);
+        Assert.Equal(1, clip.Channels);
+        Assert.InRange(clip.Length, 8f, 16f);
+        var s = clip.Samples;
+        var (peak, rms) = Levels(s);
+        Assert.InRange(peak, 0.3f, 0.99f);
+        Assert.True(rms > 0.03, $"RMS {rms:0.000} is next to silent.");
+
+        // The step over the seam must look like the steps just before it: a jump there clicks on every loop.
+        float seam = MathF.Abs(s[0] - s[^1]);
+        float before = 0;
+        for (int i = s.Length - 64; i < s.Length - 1; i++) before = MathF.Max(before, MathF.Abs(s[i + 1] - s[i]));
+        Assert.True(seam <= 1.25f * before, $"Seam step {seam:0.0000} against at most {before:0.0000} just before it.");
+    }
+
+    [Fact]
+    public void The_six_tunes_differ_in_length_or_key()
+    {
+        SoundLibrary.RegisterAll();
+        var tunes = new[] { "BGmenu", "BG1", "BG2", "BG3", "BG6", "BG7" }
+            .Select(Load)
+            .Select(c => (c.SampleCount, Pitch: MathF.Round(Spectrum.DominantFrequency(c.Samples, c.Frequency, 60f, 2000f))))
+            .ToArray();
+        Assert.Equal(tunes.Length, tunes.Distinct().Count());
+    }
+
+    [Fact]
+    public void Ring_chimes_rise_in_pitch_with_the_value_and_the_centre_spot_rings_highest()
+    {
+        SoundLibrary.RegisterAll();
+        var names = Enumerable.Range(1, 10).Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append("perfect").ToArray();
+        var pitches = names.Select(n => Spectrum.DominantFrequency(Load(n).Samples, Load(n).Frequency, 200f, 4000f)).ToArray();
+        for (int i = 1; i < pitches.Length; i++)
+            Assert.True(pitches[i] > pitches[i - 1] * 1.03f, $"\"{names[i]}\" rings at {pitches[i]:0} Hz, not above \"{names[i - 1]}\" at {pitches[i - 1]:0} Hz.");
+        Assert.True(pitches[9] >= 2 * pitches[0], $"\"1\" to \"10\" spans only {pitches[0]:0} to {pitches[9]:0} Hz.");
+    }
+
+    [Fact]
+    public void Registering_makes_nothing_and_each_clip_is_made_once_on_first_load()
+    {
+        int before = Resources.FactoryRuns;
+        SoundLibrary.RegisterAll();
+        Assert.Equal(before, Resources.FactoryRuns);
+        var first = Load("BG1");
+        Assert.Same(first, Load("BG1"));
+        Assert.Equal(before + 1, Resources.FactoryRuns);
+        Assert.Null(Resources.Load<AudioClip>(SoundLibrary.PathPrefix + "no_such_sound"));
+        var e = Assert.Throws<ArgumentException>(() => SoundLibrary.Create("no_such_sound"));
+        Assert.Contains("no_such_sound", e.Message);
+    }
+
+    [Theory]
+    [InlineData("BG2")]
+    [InlineData("huanhu")]
+    [InlineData("zhangsheng")]
+    [InlineData("fly")]
+    public void The_same_clip_comes_out_the_same_every_time(string name)
+    {
+        var a = SoundLibrary.Create(name).Samples;
+        var b = SoundLibrary.Create(name).Samples;
+        Assert.Equal(a, b);
+    }
+}
