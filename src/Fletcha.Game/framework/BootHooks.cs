@@ -12,4 +12,9 @@ public sealed class BootHooks
     public Action? ReadRemoveAd;
     public Action? LoadProfile;
     public Action? CreateLoader;
+
+    public void Clear()
+    {
+        CreatePlatform = CreateSound = LoadCatalogue = ReadRemoveAd = LoadProfile = CreateLoader = null;
+    }
 }

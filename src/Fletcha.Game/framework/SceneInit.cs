@@ -19,6 +19,12 @@ public sealed class SceneInit : SceneBase
     /// <summary>Boot steps that later subsystems plug in, run in order at their slot (see <see cref="Boot"/>).</summary>
     public static readonly BootHooks Hooks = new();
 
+    static SceneInit()
+    {
+        // A fresh process starts with no subsystem plugged in; the launcher plugs them in again.
+        Fletcha.Engine.Hosting.EngineRuntime.RegisterReset(static () => Hooks.Clear());
+    }
+
     protected override void Awake()
     {
         Boot();

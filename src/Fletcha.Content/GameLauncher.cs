@@ -1,0 +1,45 @@
+using Fletcha.Content.Audio;
+using Fletcha.Content.Data;
+using Fletcha.Content.Platform;
+using Fletcha.Game.data;
+using Fletcha.Game.framework;
+
+namespace Fletcha.Content;
+
+/// <summary>
+/// Starts the game: registers every scene, template, record and sound by path, plugs the subsystems into the
+/// boot, and opens the title scene. The desktop host and the headless tests both start the game through here.
+/// </summary>
+public static class GameLauncher
+{
+    private static readonly object Gate = new();
+    private static bool _registered;
+
+    /// <summary>Registers all content (once per process; the registrations are code and survive test resets).</summary>
+    public static void RegisterContent()
+    {
+        lock (Gate)
+        {
+            if (_registered) return;
+            _registered = true;
+            ContentData.RegisterAll();
+            SoundLibrary.RegisterAll();
+        }
+    }
+
+    /// <summary>Plugs the subsystems into the boot order, as the options say.</summary>
+    public static void Install(IReadOnlyDictionary<string, string> options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        RegisterContent();
+        PlatformSetup.Install(options);
+        DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
+    }
+
+    /// <summary>Installs everything and opens the title scene at once.</summary>
+    public static void Start(IReadOnlyDictionary<string, string> options)
+    {
+        Install(options);
+        SceneManager.LoadSceneNow(SceneDefine.Scene_Init);
+    }
+}

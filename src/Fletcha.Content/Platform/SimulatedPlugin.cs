@@ -1,0 +1,96 @@
+using System.Globalization;
+using Fletcha.Game.data;
+using Fletcha.Game.platform;
+
+namespace Fletcha.Content.Platform;
+
+/// <summary>
+/// The desktop's stand-in for the Android plug-in. It takes the host-activity calls by name, shows labelled
+/// placeholders for them, and answers only as a real plug-in would: by name, on "sdkmanager".
+/// </summary>
+public sealed class SimulatedPlugin : IAndroidHost
+{
+    public SimulatedPlugin(AdAvailability ads = AdAvailability.Ready) => Ads = ads;
+
+    /// <summary>Never: no video, gift or native ad is ever available (for testing the "not ready" paths).</summary>
+    public AdAvailability Ads { get; set; }
+
+    private bool HasAds => Ads == AdAvailability.Ready;
+
+    public int CallInt(string method, params object[] args)
+    {
+        switch (method)
+        {
+            case "canPlayVideo":
+            case "isGiftAdAvailable":
+            case "canPlayNativeAd":
+                return HasAds ? 1 : 0;
+            default:
+                Unknown(method);
+                return 0;
+        }
+    }
+
+    public void Call(string method, params object[] args)
+    {
+        var ui = PluginOverlay.GetOrCreate();
+        switch (method)
+        {
+            case "showBanner": ui.ShowBanner(); break;
+            case "hideBanner": ui.HideBanner(); break;
+            case "ShowFullScreenAdPause": ui.ShowInterstitial("pause"); break;
+            case "ShowFullScreenAdWin": ui.ShowInterstitial("win"); break;
+            case "ShowFullScreenAdFail": ui.ShowInterstitial("fail"); break;
+            case "showGiftAd":
+                if (HasAds) ui.ShowInterstitial("gift");
+                break;
+            case "playVideo":
+                if (HasAds) ui.PlayVideo(static () => Answer("PlayVedioCallBack", ""));
+                break;
+            case "playNativeAd":
+                if (HasAds && TryInt(args, 0, out int w) && TryInt(args, 1, out int h) && TryInt(args, 2, out int x) && TryInt(args, 3, out int y))
+                    ui.ShowNative(w, h, x, y);
+                else if (HasAds) BadArguments(method, args);
+                break;
+            case "hideNative": ui.HideNative(); break;
+            case "pay":
+                if (args.Length > 0 && args[0] is string id)
+                    ui.ShowPurchase(id, () => Answer("OnPaySuccess", id), () => Answer("OnPayFailed", id));
+                else BadArguments(method, args);
+                break;
+            case "commentApp": ui.ShowRating(); break;
+            case "openQuitAlert": ui.ShowQuit(Quit); break;
+            case "UmengStartLevel":
+            case "UmengFinishLevel":
+            case "UmengFailLevel":
+            case "LevelStar":
+                Debug.Log($"Simulated analytics: {method} {string.Join(" ", args)}");
+                break;
+            default:
+                Unknown(method);
+                break;
+        }
+    }
+
+    private static void Answer(string method, string arg) => NativeCallbacks.Send(SDKManager.ObjectName, method, arg);
+
+    /// <summary>The game saved when it asked to quit; save once more so nothing done since is lost, then end.</summary>
+    private static void Quit()
+    {
+        UserData.Existing?.SaveData();
+        Application.Quit();
+    }
+
+    private static bool TryInt(object[] args, int i, out int value)
+    {
+        value = 0;
+        if (i >= args.Length) return false;
+        if (args[i] is int n) { value = n; return true; }
+        return false;
+    }
+
+    private static void BadArguments(string method, object[] args) =>
+        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"Simulated plug-in: {method} ignored, unexpected arguments ({string.Join(", ", args)})."));
+
+    private static void Unknown(string method) => Debug.LogWarning($"Simulated plug-in: no method named \"{method}\".");
+}
