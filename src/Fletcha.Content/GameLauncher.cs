@@ -1,6 +1,10 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
+using Fletcha.Content.Battle;
 using Fletcha.Content.Platform;
+using Fletcha.Content.Scenery;
+using Fletcha.Content.Scenes;
+using Fletcha.Content.UI.Panels;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 
@@ -24,6 +28,13 @@ public static class GameLauncher
             _registered = true;
             ContentData.RegisterAll();
             SoundLibrary.RegisterAll();
+            SceneryTemplates.RegisterAll();
+            BattleTemplates.RegisterAll();
+            PanelTemplates.RegisterAll();
+            InitScene.Register();
+            LoadingScene.Register();
+            PlaceholderScenes.RegisterMissing();
+            Battle.BattleTemplates.RegisterAll();
         }
     }
 
@@ -34,6 +45,7 @@ public static class GameLauncher
         RegisterContent();
         PlatformSetup.Install(options);
         DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
+        FrameworkBoot.Install();
     }
 
     /// <summary>Installs everything and opens the title scene at once.</summary>

@@ -1,10 +1,15 @@
+using Fletcha.Desktop.Hosting;
+
 namespace Fletcha.Desktop;
 
-public static class Program
+public static partial class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The desktop host is being built.");
-        return 0;
+        RegisterGameBoot();
+        return DesktopHost.RunCommandLine(args);
     }
+
+    /// <summary>Filled in by the file that starts the game (it sets <see cref="GameBoot.Start"/>); without it the host shows its test scene.</summary>
+    static partial void RegisterGameBoot();
 }

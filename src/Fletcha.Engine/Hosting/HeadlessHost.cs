@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fletcha.Engine.Core;
 using Fletcha.Engine.Platform;
+using Fletcha.Engine.UI;
 
 namespace Fletcha.Engine.Hosting;
 
@@ -82,5 +83,60 @@ public sealed class HeadlessHost
         Step();
         Input.Input.SetKey(Input.KeyCode.Escape, false);
         Step();
+    }
+
+    /// <summary>
+    /// The active object with this name, or at this '/'-separated path (each step a direct child, the first step
+    /// any active object), searched in hierarchy order; null when nothing like it is showing.
+    /// </summary>
+    public static GameObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        string first = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        foreach (var root in World.Current.Roots)
+        {
+            var hit = FindIn(root, first, slash < 0 ? null : nameOrPath[(slash + 1)..]);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject go, string first, string? rest)
+    {
+        if (!go.ActiveInHierarchy || !go.IsAliveAndNotDying) return null;
+        if (go.Name == first)
+        {
+            if (rest == null) return go;
+            var t = go.Transform.Find(rest);
+            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        }
+        foreach (var c in go.Transform.Children)
+        {
+            var hit = FindIn(c.GameObject, first, rest);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    public static bool IsShowing(string nameOrPath) => Find(nameOrPath) != null;
+
+    /// <summary>The screen point (pixels, origin bottom-left) at the middle of a UI element.</summary>
+    public static Vector2 CentreOf(string nameOrPath)
+    {
+        var go = Find(nameOrPath) ?? throw new InvalidOperationException($"Nothing named \"{nameOrPath}\" is showing.");
+        if (go.Transform is not RectTransform rt) throw new InvalidOperationException($"\"{nameOrPath}\" is not a UI element.");
+        Span<Vector2> c = stackalloc Vector2[4];
+        rt.GetScreenCorners(c);
+        return (c[0] + c[2]) * 0.5f;
+    }
+
+    /// <summary>Taps the middle of a UI element, as a player would; whatever is on top there gets the tap.</summary>
+    public void Tap(string nameOrPath) => Tap(CentreOf(nameOrPath));
+
+    /// <summary>The text shown by a label (the element itself or its first text below it).</summary>
+    public static string TextOf(string nameOrPath)
+    {
+        var go = Find(nameOrPath) ?? throw new InvalidOperationException($"Nothing named \"{nameOrPath}\" is showing.");
+        return go.GetComponentInChildren<Text>()?.Content ?? throw new InvalidOperationException($"\"{nameOrPath}\" shows no text.");
     }
 }

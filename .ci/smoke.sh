@@ -1,0 +1,46 @@
+#!/usr/bin/env bash
+# Desktop smoke run: the executable draws 120 frames at 540x960 and at 1080x1920 under a virtual display and
+# saves the last one; a missing, wrongly sized or blank (single-colour) picture fails. Without a display the
+# executable must stop with exit code 2 and a message, not crash.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+out=${SMOKE_OUT:-$(mktemp -d)}
+mkdir -p "$out"
+echo "Smoke: building the desktop executable (Release)"
+if ! dotnet build src/Fletcha.Desktop -c Release -nologo >"$out/build.log" 2>&1; then
+  grep -E "error|Error" "$out/build.log" | sort -u | head -n 20
+  echo "Smoke: 0 passed, 1 failed"
+  exit 1
+fi
+dir=$(dotnet msbuild src/Fletcha.Desktop -nologo -p:Configuration=Release -getProperty:TargetDir)
+exe="${dir%/}/Fletcha"
+passed=0
+failed=0
+
+pass() { echo "  ok   $1"; passed=$((passed + 1)); }
+fail() { echo "  FAIL $1"; failed=$((failed + 1)); }
+
+for size in 540x960 1080x1920; do
+  pic="$out/smoke-$size.png"
+  log="$out/smoke-$size.log"
+  rm -f "$pic"
+  xvfb-run -a -s "-screen 0 1280x1024x24" "$exe" --frames 120 --fixed-dt --size "$size" \
+    --screenshot "$pic" --data-dir "$out/data" >"$log" 2>&1
+  code=$?
+  if [ "$code" -ne 0 ]; then fail "$size: exit code $code (log: $log)"; tail -n 20 "$log"; continue; fi
+  if [ ! -s "$pic" ]; then fail "$size: no picture at $pic"; continue; fi
+  dims=$(identify -format '%wx%h' "$pic" 2>/dev/null || echo "unreadable")
+  colours=$(convert "$pic" -format '%k' info: 2>/dev/null || echo 0)
+  if [ "$dims" != "$size" ]; then fail "$size: picture is $dims"; continue; fi
+  if [ "$colours" -le 1 ]; then fail "$size: picture is blank ($colours colour)"; continue; fi
+  pass "$size: $pic, $colours colours"
+done
+
+msg=$(env -u DISPLAY -u WAYLAND_DISPLAY "$exe" --frames 1 2>&1)
+code=$?
+if [ "$code" -eq 2 ] && grep -q "needs a display" <<<"$msg"; then pass "no display: exit 2 with a message"
+else fail "no display: exit $code, said: $msg"; fi
+
+echo "Smoke: $passed passed, $failed failed"
+[ "$failed" -eq 0 ]

@@ -1,0 +1,20 @@
+using Fletcha.Game.framework;
+
+namespace Fletcha.Content.Battle.Screens;
+
+/// <summary>Registers the battle scene and the battle's screens: the HUD, the tip banner, the guide and the end panels.</summary>
+public static class BattleScreens
+{
+    private static bool _registered;
+
+    public static void RegisterAll()
+    {
+        if (_registered) return;
+        _registered = true;
+        SceneManager.Register(SceneDefine.Scene_Battle, GameScene.Build);
+        Resources.RegisterTemplate(GamePanelTemplate.Path, GamePanelTemplate.Build);
+        Resources.RegisterTemplate(TipTemplate.Path, TipTemplate.Build);
+        Resources.RegisterTemplate(GuideTemplate.Path, GuideTemplate.Build);
+        EndPanelTemplates.RegisterAll();
+    }
+}

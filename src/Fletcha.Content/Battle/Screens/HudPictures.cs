@@ -1,0 +1,143 @@
+namespace Fletcha.Content.Battle.Screens;
+
+/// <summary>
+/// The battle HUD's pictures, painted once on first use: twelve grade badges (0 a miss … 10, and 11 the centre
+/// spot), the two arrows-back signs, the arrow-spent sign and the wind arrow.
+/// </summary>
+public static class HudPictures
+{
+    public const int GradeCount = 12;
+    private const int GradeSize = 360;
+
+    private static Sprite[]? _grades;
+    private static Sprite[]? _arrowsBack;
+    private static Sprite? _minusOne;
+    private static Sprite? _windArrow;
+    private static readonly object Gate = new();
+
+    private static readonly Color Outline = new(0.16f, 0.1f, 0.06f);
+    private static readonly Color Gold = Color.Hex(0xFFD23F);
+    private static readonly Color Red = Color.Hex(0xE8413C);
+    private static readonly Color Blue = Color.Hex(0x2E9BE8);
+    private static readonly Color Black = Color.Hex(0x2B2D33);
+    private static readonly Color White = Color.Hex(0xF6F4EE);
+
+    /// <summary>The badge of each grade, indexed by grade.</summary>
+    public static Sprite[] Grades()
+    {
+        lock (Gate) return _grades ??= Enumerable.Range(0, GradeCount).Select(PaintGrade).ToArray();
+    }
+
+    /// <summary>"+1" (index 0) and "+2" (index 1) with an arrow.</summary>
+    public static Sprite[] ArrowsBack()
+    {
+        lock (Gate) return _arrowsBack ??= new[] { PaintArrowsBack(1), PaintArrowsBack(2) };
+    }
+
+    public static Sprite MinusOne()
+    {
+        lock (Gate) return _minusOne ??= PaintMinusOne();
+    }
+
+    /// <summary>An arrow pointing right (+x); the wind sign turns it to point left.</summary>
+    public static Sprite WindArrow()
+    {
+        lock (Gate) return _windArrow ??= PaintWindArrow();
+    }
+
+    /// <summary>The face colour of a ring value, as on the target.</summary>
+    public static Color RingColour(int grade) => grade switch
+    {
+        <= 0 => Color.Hex(0x9AA0A8),
+        1 or 2 => White,
+        3 or 4 => Black,
+        5 or 6 => Blue,
+        7 or 8 => Red,
+        _ => Gold,
+    };
+
+    private static void Lettering(PictureCanvas c, string text, Vector2 centre, float height, float stroke, Color fill, Color outline)
+    {
+        var segs = StrokeFont.Layout(text, centre, height);
+        c.Fill(p => StrokeFont.Distance(p + new Vector2(0f, 5f), segs) - stroke * 0.5f - 5f, new Color(0f, 0f, 0f, 0.3f), 6f);
+        c.Fill(p => StrokeFont.Distance(p, segs) - stroke * 0.5f - stroke * 0.28f, outline);
+        c.Fill(p => StrokeFont.Distance(p, segs) - stroke * 0.5f, fill);
+    }
+
+    private static Sprite PaintGrade(int grade)
+    {
+        var c = new PictureCanvas(GradeSize, GradeSize);
+        var mid = new Vector2(GradeSize / 2f, GradeSize / 2f + 6f);
+        float r = GradeSize * 0.36f;
+        if (grade >= 11)
+        {
+            // The centre spot: a golden burst.
+            var burst = PictureCanvas.Star(mid, GradeSize * 0.49f, GradeSize * 0.36f, 14);
+            c.Badge(p => PictureCanvas.Polygon(p, burst), Color.Hex(0xFF9F1C), Outline, 7f, 8f);
+            c.Badge(p => PictureCanvas.Circle(p, mid, r * 0.98f), Gold, Color.Hex(0xFFF3B0), 8f, 0f);
+            Lettering(c, "X", mid + new Vector2(0f, 28f), 120f, 30f, Red, White);
+            Lettering(c, "PERFECT", mid - new Vector2(0f, 72f), 44f, 13f, White, Red);
+            return c.ToSprite("grade_11");
+        }
+
+        Color face = RingColour(grade);
+        c.Badge(p => PictureCanvas.Circle(p, mid, r), face, Outline, 8f, 10f);
+        // A thin inner ring like the lines between a target's rings.
+        Color line = grade is 3 or 4 ? new Color(1f, 1f, 1f, 0.55f) : new Color(0f, 0f, 0f, 0.25f);
+        c.Fill(p => MathF.Abs(PictureCanvas.Circle(p, mid, r * 0.84f)) - 2.5f, line);
+        c.Fill(p => PictureCanvas.Circle(p, mid + new Vector2(-r * 0.35f, r * 0.42f), r * 0.22f), new Color(1f, 1f, 1f, 0.22f), 18f);
+
+        if (grade <= 0)
+        {
+            Lettering(c, "MISS", mid, 78f, 22f, White, Color.Hex(0x5A6068));
+            return c.ToSprite("grade_0");
+        }
+        Color ink = grade is 1 or 2 or 9 or 10 ? Black : White;
+        Color rim = grade is 1 or 2 or 9 or 10 ? White : Outline;
+        Lettering(c, grade.ToString(System.Globalization.CultureInfo.InvariantCulture), mid, grade == 10 ? 132f : 150f, 34f, ink, rim);
+        return c.ToSprite("grade_" + grade);
+    }
+
+    private static void ArrowShape(PictureCanvas c, Vector2 tail, Vector2 tip, float thick, Color fill)
+    {
+        Vector2 dir = Vector2.Normalize(tip - tail), side = new(-dir.Y, dir.X);
+        float head = thick * 3.2f;
+        var headPts = new[] { tip, tip - dir * head + side * head * 0.55f, tip - dir * head - side * head * 0.55f };
+        var fletch = new[]
+        {
+            tail + side * thick * 0.5f, tail + dir * thick * 2.2f + side * thick * 0.5f, tail + dir * thick * 1.2f + side * thick * 2.1f, tail - dir * thick * 0.6f + side * thick * 2.1f,
+        };
+        var fletch2 = fletch.Select(q => tail + Vector2.Reflect(q - tail, side)).ToArray();
+        Func<Vector2, float> shape = p => Math.Min(
+            Math.Min(PictureCanvas.Segment(p, tail, tip - dir * head * 0.6f) - thick * 0.5f, PictureCanvas.Polygon(p, headPts)),
+            Math.Min(PictureCanvas.Polygon(p, fletch), PictureCanvas.Polygon(p, fletch2)));
+        c.Badge(shape, fill, Outline, 5f, 6f);
+    }
+
+    private static Sprite PaintArrowsBack(int n)
+    {
+        var c = new PictureCanvas(340, 170);
+        var box = new Vector2(170f, 88f);
+        c.Badge(p => PictureCanvas.RoundedBox(p, box, new Vector2(150f, 62f), 60f), Color.Hex(0x3CC45A), Color.Hex(0x1F6B31), 6f, 8f);
+        ArrowShape(c, new Vector2(48f, 68f), new Vector2(176f, 108f), 12f, Color.Hex(0xFFE08A));
+        Lettering(c, "+" + n, new Vector2(252f, 88f), 74f, 20f, White, Color.Hex(0x1F6B31));
+        return c.ToSprite("arrows_back_" + n);
+    }
+
+    private static Sprite PaintMinusOne()
+    {
+        var c = new PictureCanvas(150, 110);
+        Lettering(c, "-1", new Vector2(75f, 57f), 70f, 20f, Red, White);
+        return c.ToSprite("arrow_spent");
+    }
+
+    private static Sprite PaintWindArrow()
+    {
+        var c = new PictureCanvas(160, 90);
+        var body = new Vector2(20f, 45f);
+        var tip = new Vector2(146f, 45f);
+        var head = new[] { tip, new Vector2(104f, 78f), new Vector2(104f, 12f) };
+        c.Badge(p => Math.Min(PictureCanvas.Segment(p, body, new Vector2(112f, 45f)) - 11f, PictureCanvas.Polygon(p, head)), White, Color.Hex(0x1D4E89), 5f, 4f);
+        return c.ToSprite("wind_arrow");
+    }
+}

@@ -1,0 +1,36 @@
+using Fletcha.Content.UI;
+using static Fletcha.Content.Battle.Screens.ScreenBits;
+
+namespace Fletcha.Content.Battle.Screens;
+
+/// <summary>Three task lines, each with a tick and a cross mark, as the task list and the end panels lay them out.</summary>
+internal sealed class TaskRows
+{
+    public readonly Text[] Texts = new Text[3];
+    public readonly GameObject[] Ticks = new GameObject[3];
+    public readonly GameObject[] Crosses = new GameObject[3];
+
+    /// <summary>Rows <paramref name="pitch"/> apart downwards from <paramref name="first"/> (the first row's centre, from the parent's middle).</summary>
+    public static TaskRows Build(RectTransform parent, float pitch, Vector2 first, float width = 860f)
+    {
+        var rows = new TaskRows();
+        var middle = new Vector2(0.5f, 0.5f);
+        for (int i = 0; i < 3; i++)
+        {
+            var row = Place("Task" + (i + 1), parent, middle, new Vector2(width, pitch - 16f), first - new Vector2(0f, pitch * i));
+            Shape(row, UiPalette.Inset, radius: 26f);
+            var mark = Place("Mark", row, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(66f, 0f));
+            Shape(mark, Color.White, ImageShape.Circle).OutlineWidth = 0f;
+            var tick = Fill("gou" + (i + 1), mark);
+            Picture(tick, UiIcons.Tick);
+            var cross = Fill("cha" + (i + 1), mark);
+            Picture(cross, UiIcons.Close);
+            rows.Ticks[i] = tick.GameObject;
+            rows.Crosses[i] = cross.GameObject;
+            var text = Place("task" + (i + 1), row, new Vector2(0f, 0.5f), new Vector2(width - 160f, pitch - 24f), new Vector2(130f + (width - 160f) / 2f, 0f));
+            rows.Texts[i] = Ink(text, "", UiFontSize.Small);
+            rows.Texts[i].HorizontalOverflow = HorizontalWrapMode.Wrap;
+        }
+        return rows;
+    }
+}

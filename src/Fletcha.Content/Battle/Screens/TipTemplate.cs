@@ -1,0 +1,40 @@
+using Fletcha.Content.UI;
+using Fletcha.Game.battle;
+using static Fletcha.Content.Battle.Screens.ScreenBits;
+
+namespace Fletcha.Content.Battle.Screens;
+
+/// <summary>The tip banner "prefab/ui/tip": a ribbon under the HUD's top bar that unrolls to show its text.</summary>
+public static class TipTemplate
+{
+    public const string Path = "prefab/ui/tip";
+
+    public static GameObject Build()
+    {
+        var rt = Node("tip", null);
+        rt.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        rt.SizeDelta = CompleteTip.Folded;
+        rt.AnchoredPosition = new Vector2(0f, -660f);
+        var bg = rt.GameObject.AddComponent<Image>();
+        bg.Shape = ImageShape.RoundedRect;
+        bg.CornerRadius = 44f;
+        bg.Gradient = true;
+        bg.GradientTop = UiPalette.RibbonTop;
+        bg.GradientBottom = UiPalette.RibbonBottom;
+        bg.OutlineWidth = 6f;
+        bg.OutlineColor = Color.White;
+        bg.ShadowOffset = new Vector2(0f, -10f);
+        bg.ShadowColor = UiPalette.CardShadow;
+        bg.RaycastTarget = false;
+        // The text stays hidden while the ribbon is rolled up.
+        rt.GameObject.AddComponent<RectMask2D>();
+        var text = Fill("Text", rt);
+        text.SizeDelta = new Vector2(-60f, -20f);
+        var label = Label(text, "", UiFontSize.Small);
+        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var tip = rt.GameObject.AddComponent<CompleteTip>();
+        tip.myTransform = rt;
+        tip.showTxt = label;
+        return rt.GameObject;
+    }
+}

@@ -1,0 +1,69 @@
+using Fletcha.Content.UI;
+using Fletcha.Game.framework;
+using Fletcha.Game.menus;
+
+namespace Fletcha.Content.Scenes;
+
+/// <summary>The title scene: a range with a target as the tilting backdrop, the launch splash and the start button.</summary>
+public static class InitScene
+{
+    public static void Register() => SceneManager.Register(SceneDefine.Scene_Init, Build);
+
+    private static void Build()
+    {
+        var director = new GameObject("SceneInit");
+        var init = director.AddComponent<SceneInit>();
+
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0f, 1.8f, -8f);
+        cam.Transform.LocalEulerAngles = new Vector3(3f, 0f, 0f);
+        cam.AddComponent<Camera>().FieldOfView = 48f;
+
+        // The whole backdrop tilts as one piece with the device.
+        var cj = GameObject.New("cj");
+        if (Resources.Load<Template>("prefab/cj/scene-1") is { } scenery)
+            scenery.Instantiate(cj.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -8f);
+        if (Resources.Load<Template>("prefab/Target/Target_Basic") is { } target)
+        {
+            var t = target.Instantiate(cj.Transform);
+            t.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
+        }
+        init.cj = cj.Transform;
+
+        var canvas = UiKit.Canvas();
+        init.UIRoot = canvas;
+        BuildView(canvas);
+    }
+
+    private static void BuildView(RectTransform canvas)
+    {
+        var viewRt = UiLayout.Fill("ViewInit", canvas);
+        var view = viewRt.GameObject.AddComponent<ViewInit>();
+
+        var controls = UiLayout.Fill("Controls", viewRt);
+        var group = controls.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        view.canvas = group;
+
+        var logo = UiLayout.Place("Logo", controls, UiLayout.Top, new Vector2(1000f, 420f), new Vector2(0f, -330f));
+        UiKit.Label(UiLayout.Row("Title", logo, 1f, 200f, -100f), "FLETCHA", 170, LabelStyle.Outlined, color: UiPalette.Gold, outline: UiPalette.RibbonShade);
+        UiKit.Label(UiLayout.Row("Tagline", logo, 1f, 90f, -260f), "Draw, breathe, hit the gold", UiFontSize.Body, LabelStyle.Shadowed);
+
+        UiKit.Button(controls, "StartButton", "START", ButtonStyle.Primary, new Vector2(620f, 190f), UiLayout.Bottom,
+            new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play);
+
+        // The splash covers everything on launch and fades away.
+        var splashRt = UiLayout.Fill("Splash", viewRt);
+        var splash = splashRt.GameObject.AddComponent<Image>();
+        splash.Gradient = true;
+        splash.GradientTop = UiPalette.SkyTop;
+        splash.GradientBottom = UiPalette.SkyBottom;
+        var content = UiLayout.Fill("Content", splashRt);
+        content.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        content.GameObject.AddComponent<SplashContentFade>().source = splash;
+        UiKit.Icon(content, "Emblem", UiIcons.Arrow, 360f, UiLayout.Centre, new Vector2(0f, 180f), UiPalette.RibbonBottom);
+        UiKit.Label(UiLayout.Place("Name", content, UiLayout.Centre, new Vector2(1000f, 200f), new Vector2(0f, -120f)),
+            "FLETCHA", UiFontSize.Display, LabelStyle.Outlined, color: UiPalette.Gold, outline: UiPalette.RibbonShade);
+        view.img = splash;
+    }
+}

@@ -1,0 +1,10 @@
+using Fletcha.Content;
+using Fletcha.Desktop.Hosting;
+
+namespace Fletcha.Desktop;
+
+public static partial class Program
+{
+    /// <summary>The window starts the real game: every content registration, the boot hooks, then the title scene.</summary>
+    static partial void RegisterGameBoot() => GameBoot.Start = static options => GameLauncher.Start(options.Extra);
+}

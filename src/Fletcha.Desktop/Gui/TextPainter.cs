@@ -1,0 +1,90 @@
+using System.Text;
+using Fletcha.Desktop.Fonts;
+using Color = Fletcha.Engine.Mathematics.Color;
+using Text = Fletcha.Engine.UI.Text;
+
+namespace Fletcha.Desktop.Gui;
+
+/// <summary>
+/// Draws a text's laid-out runs glyph by glyph, each from the font the stack picks for it, advancing by the very
+/// widths the layout measured with. Shadow and outline are the same glyphs drawn first, offset.
+/// </summary>
+internal sealed class TextPainter
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly FontStack _fonts;
+    private readonly GlyphAtlases _atlases;
+
+    public TextPainter(FontStack fonts, GlyphAtlases atlases)
+    {
+        _fonts = fonts;
+        _atlases = atlases;
+    }
+
+    public void Draw(Text text)
+    {
+        float group = CanvasGroup.EffectiveAlpha(text.Transform);
+        if (group <= 0f) return;
+        var layout = text.Layout;
+        var runs = layout.Runs;
+        if (runs.Count == 0) return;
+        Matrix3x2 m = text.RectTransform.LocalToScreen;
+        float ppu = QuadEmitter.PixelsPerUnit(m);
+        if (ppu <= 0f) return;
+        float size = layout.FontSize;
+        float baseline = _fonts.BaselineFromTop(size);
+        Color colour = text.DrawColor;
+
+        if (text.HasShadow)
+        {
+            Color sc = text.ShadowColor.WithAlpha(text.ShadowColor.a * group);
+            for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], sc, false, text.ShadowOffset, size, baseline, m, ppu);
+        }
+        if (text.OutlineWidth > 0f)
+        {
+            Color oc = text.OutlineColor.WithAlpha(text.OutlineColor.a * group);
+            foreach (var d in OutlineDirections)
+                for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], oc, false, d * text.OutlineWidth, size, baseline, m, ppu);
+        }
+        for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], colour, true, Vector2.Zero, size, baseline, m, ppu);
+    }
+
+    private void DrawRun(in TextRun run, Color textColour, bool resolve, Vector2 offset, float size, float baseline, in Matrix3x2 m, float ppu)
+    {
+        Color c = resolve ? run.Resolve(textColour) : textColour;
+        if (c.a <= 0f) return;
+        if (!_atlases.Covers(run.Text, run.Bold)) _atlases.Learn(run.Text, run.Bold);
+        bool snap = QuadEmitter.AxisAligned(m);
+        float em = size * ppu;
+        float pen = run.X + offset.X;
+        float y = run.Y - baseline + offset.Y;
+        ReadOnlySpan<char> s = run.Text;
+        while (!s.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(s, out Rune r, out int used);
+            s = s[used..];
+            int cp = r.Value;
+            if (cp < 0x20) continue;
+            var (face, drawn) = _fonts.Resolve(cp, run.Bold);
+            if (drawn != ' ' && _atlases.TryGet(face, drawn, em, out var g) && g.Source.Width > 0 && g.Source.Height > 0)
+            {
+                float k = size / g.Em;
+                Vector2 tl = Vector2.Transform(new Vector2(pen + g.OffsetX * k, y - g.OffsetY * k), m);
+                float w = g.Source.Width * k, h = g.Source.Height * k;
+                Vector2 ax = new(m.M11 * w, m.M12 * w), ay = new(m.M21 * h, m.M22 * h);
+                if (snap) tl = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y));
+                float tw = g.Texture.Width, th = g.Texture.Height;
+                var src = g.Source;
+                QuadEmitter.Quad(g.Texture.Id, tl, tl - ay, tl - ay + ax, tl + ax,
+                    new Vector2(src.X / tw, src.Y / th), new Vector2(src.X / tw, (src.Y + src.Height) / th),
+                    new Vector2((src.X + src.Width) / tw, (src.Y + src.Height) / th), new Vector2((src.X + src.Width) / tw, src.Y / th), c);
+            }
+            pen += _fonts.Advance(cp, run.Bold) * size;
+        }
+    }
+}

@@ -1,0 +1,232 @@
+using System.Diagnostics;
+using Fletcha.Desktop.Controls;
+using Fletcha.Desktop.Fonts;
+using Fletcha.Desktop.Gui;
+using Fletcha.Desktop.Graphics;
+using Fletcha.Desktop.Pictures;
+using Fletcha.Desktop.Sound;
+using Raylib_cs;
+using Debug = Fletcha.Engine.Diagnostics.Debug;
+
+namespace Fletcha.Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop: input in, one engine tick, every camera and the UI drawn, pictures saved,
+/// then the frame shown at the frame rate the game asks for.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int ExitOk = 0, ExitUsage = 1, ExitNoDisplay = 2, ExitFailed = 3;
+    private const int SteadyFramesForAllocCheck = 100;
+    private const int WarmupFramesForAllocCheck = 120;
+    private const int SweepEveryFrames = 600;
+
+    private readonly HostOptions _o;
+    private GpuResources? _gpu;
+    private SceneRenderer? _scene;
+    private GlyphAtlases? _atlases;
+    private UiRenderer? _ui;
+    private IAudioBackend? _audio;
+    private bool _focused = true, _minimised;
+    private int _targetFps = int.MinValue;
+
+    public DesktopHost(HostOptions options) => _o = options;
+
+    /// <summary>Parses the command line and runs; the exit code says how it went.</summary>
+    public static int RunCommandLine(string[] args)
+    {
+        HostOptions o;
+        try { o = HostOptionsParser.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("Try --help for the options.");
+            return ExitUsage;
+        }
+        if (o.Help)
+        {
+            Console.WriteLine(HostOptionsParser.Usage);
+            return ExitOk;
+        }
+        return new DesktopHost(o).Run();
+    }
+
+    public int Run()
+    {
+        string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable);
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitNoDisplay;
+        }
+        if (_o.DataDir != null)
+        {
+            try
+            {
+                Directory.CreateDirectory(_o.DataDir);
+                Application.PersistentDataPath = _o.DataDir;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"--data-dir \"{_o.DataDir}\" cannot be used: {e.Message}");
+                return ExitUsage;
+            }
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_o.Width, _o.Height, "Fletcha");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.WindowFailed);
+            return ExitNoDisplay;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            Raylib.SetWindowMinSize(120, 160);
+            UpdateScreenSize();
+            _gpu = new GpuResources();
+            _scene = new SceneRenderer(_gpu);
+            StartFonts();
+            StartAudio();
+            Boot();
+            return Loop();
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    private void Boot()
+    {
+        if (GameBoot.Start != null) GameBoot.Start(_o);
+        else TestScene.TestSceneBuilder.Show();
+    }
+
+    private int Loop()
+    {
+        int limit = _o.Frames ?? int.MaxValue;
+        if (_o.CheckAlloc) limit = Math.Max(_o.Frames ?? 0, WarmupFramesForAllocCheck + SteadyFramesForAllocCheck);
+        int allocStart = limit - SteadyFramesForAllocCheck;
+        long allocBefore = 0;
+        var clock = new Stopwatch();
+        TimeSpan cpuBefore = default;
+        int benchStart = Math.Min(60, limit / 4);
+
+        for (int frame = 1; ; frame++)
+        {
+            bool last = frame >= limit || Raylib.WindowShouldClose() || Application.QuitRequested;
+            if (_o.CheckAlloc && frame == allocStart + 1) allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (_o.BenchFps && frame == benchStart + 1) { clock.Start(); cpuBefore = Process.GetCurrentProcess().TotalProcessorTime; }
+
+            RunFrame(frame, last);
+
+            if (last)
+            {
+                if (_o.CheckAlloc)
+                {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+                    Console.WriteLine($"allocated: {bytes} bytes over {frame - allocStart} steady frames");
+                }
+                if (_o.BenchFps && clock.IsRunning)
+                {
+                    int measured = frame - benchStart;
+                    double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / measured;
+                    Console.WriteLine($"fps: {measured / clock.Elapsed.TotalSeconds:0.0} ({measured} frames in {clock.Elapsed.TotalSeconds:0.000} s, {Screen.Width}x{Screen.Height}, {_scene!.DrawCalls} draw calls, {cpuMs:0.00} ms CPU per frame on all threads)");
+                }
+                if (_gpu != null)
+                    Console.WriteLine($"gpu: {_gpu.MeshUploads} mesh uploads, {_gpu.TextureUploads} texture uploads, {_gpu.TargetsMade} render targets");
+                return ExitOk;
+            }
+        }
+    }
+
+    private void RunFrame(int frame, bool last)
+    {
+        UpdateScreenSize();
+        UpdateWindowState();
+        UpdateFrameRate();
+        InputBridge.Feed(Screen.Height);
+
+        float dt = _o.FixedDt ? 1f / 60f : Raylib.GetFrameTime();
+        var world = World.Current;
+        world.BeginFrame(dt);
+
+        Raylib.BeginDrawing();
+        _scene!.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _ui!.Render(Screen.Width, Screen.Height);
+
+        if (_o.ScreenshotPath != null)
+        {
+            if (ScreenshotNames.IsNumberedFrame(frame, _o.ScreenshotEvery)) Screenshot.Save(ScreenshotNames.Numbered(_o.ScreenshotPath, frame));
+            if (last) Screenshot.Save(_o.ScreenshotPath);
+        }
+        Raylib.EndDrawing();
+        world.EndFrame();
+
+        if (frame % SweepEveryFrames == 0) _gpu!.Sweep();
+    }
+
+    private static void UpdateScreenSize()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    private void UpdateWindowState()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused) { _focused = focused; Application.SetFocused(focused); }
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised) { _minimised = minimised; Application.SetPaused(minimised); }
+    }
+
+    private void UpdateFrameRate()
+    {
+        int want = _o.BenchFps || _o.CheckAlloc ? 0 : Math.Max(0, Application.TargetFrameRate);
+        if (want == _targetFps) return;
+        _targetFps = want;
+        Raylib.SetTargetFPS(want);
+    }
+
+    private void StartFonts()
+    {
+        var fonts = FontStack.FromSystem(_o.FontPath);
+        foreach (var p in fonts.Problems) Debug.LogWarning("Fonts: " + p);
+        if (fonts.HasFonts) Debug.Log("Fonts: " + string.Join(", ", fonts.Faces.Select(f => Path.GetFileName(f.Path))));
+        else Debug.LogWarning("Fonts: no usable font file found; text uses raylib's built-in font.");
+        Text.Measurer = fonts;
+        _atlases = new GlyphAtlases(fonts);
+        _ui = new UiRenderer(_gpu!, fonts, _atlases);
+    }
+
+    private void StartAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            _audio = new RaylibAudioBackend();
+            Debug.Log("Audio: playing through the system's audio device.");
+        }
+        else
+        {
+            _audio = new SilentAudioBackend();
+            Debug.Log("Audio: no audio device found; the game runs silently.");
+        }
+        AudioSystem.Backend = _audio;
+    }
+
+    private void Shutdown()
+    {
+        if (!Application.QuitRequested) Application.Quit();
+        (_audio as IDisposable)?.Dispose();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        _ui?.Dispose();
+        _atlases?.Dispose();
+        _scene?.Dispose();
+        _gpu?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Fletcha.Desktop.Hosting;
+
+/// <summary>What the command line asked of the desktop host; options it does not know are kept in <see cref="Extra"/> for the game.</summary>
+public sealed class HostOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDir { get; set; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Where the last frame is saved (a .png path).</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>With a screenshot path, also save every K-th frame with its number in the name; 0 for none.</summary>
+    public int ScreenshotEvery { get; set; }
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    public string? FontPath { get; set; }
+
+    /// <summary>Advance game time by exactly 1/60 s per frame, for pictures that come out the same every run.</summary>
+    public bool FixedDt { get; set; }
+
+    public bool Help { get; set; }
+
+    /// <summary>Run uncapped and print the frame rate at the end.</summary>
+    public bool BenchFps { get; set; }
+
+    /// <summary>Measure managed allocations over steady frames and print the figure.</summary>
+    public bool CheckAlloc { get; set; }
+
+    /// <summary>Options for the game ("--plugin android" is Extra["plugin"] = "android"; a bare flag maps to "").</summary>
+    public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
+}

@@ -1,0 +1,289 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RlSound = Raylib_cs.Sound;
+
+namespace Fletcha.Desktop.Sound;
+
+/// <summary>
+/// Plays sources on raylib's audio device. A looping source streams its clip (refilled each frame, so the loop
+/// has no gap); everything else plays from a small pool of sound aliases per clip, so one-shots overlap, and
+/// when the pool is busy the oldest voice is taken.
+/// </summary>
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private const int AliasesPerClip = 4;
+    private const int StreamFrames = 4096;
+    private const int MaxChannels = 8;
+
+    private sealed class ClipData
+    {
+        public required AudioClip Clip;
+        public RlSound Sound;
+        public bool Valid;
+        public RlSound[] Aliases = new RlSound[AliasesPerClip];
+        public Voice?[] Owners = new Voice?[AliasesPerClip];
+        public long[] StartedAt = new long[AliasesPerClip];
+        public float* Pcm;
+    }
+
+    private sealed class Voice
+    {
+        public required AudioSource Source;
+        public ClipData? Main;
+        public int MainAlias = -1;
+        public bool HasStream;
+        public AudioStream Stream;
+        public int StreamChannels, StreamRate;
+        public bool Streaming;
+        public int StreamPos;
+        public readonly List<(ClipData data, int alias)> Shots = new(4);
+    }
+
+    private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ClipData> _clips = new();
+    private readonly float* _scratch;
+    private long _plays;
+
+    public string Name => "raylib";
+    public bool IsAvailable => true;
+
+    public RaylibAudioBackend()
+    {
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        _scratch = (float*)NativeMemory.Alloc((nuint)(StreamFrames * MaxChannels * sizeof(float)));
+    }
+
+    public void Play(AudioSource source)
+    {
+        var v = VoiceOf(source);
+        StopMain(v);
+        var clip = source.Clip;
+        if (clip == null) return;
+        var data = Data(clip);
+        if (!data.Valid) return;
+        v.Main = data;
+        if (source.Loop && clip.Channels <= MaxChannels)
+        {
+            EnsureStream(v, clip);
+            EnsurePcm(data);
+            v.StreamPos = 0;
+            v.Streaming = true;
+            Raylib.SetAudioStreamVolume(v.Stream, source.EffectiveVolume);
+            Raylib.SetAudioStreamPitch(v.Stream, MathF.Max(0.01f, MathF.Abs(source.Pitch)));
+            Refill(v);
+            Raylib.PlayAudioStream(v.Stream);
+        }
+        else
+        {
+            v.MainAlias = TakeAlias(data, v);
+            var s = data.Aliases[v.MainAlias];
+            Raylib.SetSoundVolume(s, source.EffectiveVolume);
+            Raylib.SetSoundPitch(s, MathF.Max(0.01f, MathF.Abs(source.Pitch)));
+            Raylib.PlaySound(s);
+        }
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    {
+        var data = Data(clip);
+        if (!data.Valid) return;
+        var v = VoiceOf(source);
+        int a = TakeAlias(data, v);
+        v.Shots.Add((data, a));
+        var s = data.Aliases[a];
+        Raylib.SetSoundVolume(s, volume);
+        Raylib.SetSoundPitch(s, MathF.Max(0.01f, MathF.Abs(source.Pitch)));
+        Raylib.PlaySound(s);
+    }
+
+    public void Pause(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var v)) return;
+        if (v.Streaming) Raylib.PauseAudioStream(v.Stream);
+        if (Owns(v, v.Main, v.MainAlias)) Raylib.PauseSound(v.Main!.Aliases[v.MainAlias]);
+        foreach (var (d, a) in v.Shots) if (Owns(v, d, a)) Raylib.PauseSound(d.Aliases[a]);
+    }
+
+    public void Resume(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var v)) return;
+        if (v.Streaming) Raylib.ResumeAudioStream(v.Stream);
+        if (Owns(v, v.Main, v.MainAlias)) Raylib.ResumeSound(v.Main!.Aliases[v.MainAlias]);
+        foreach (var (d, a) in v.Shots) if (Owns(v, d, a)) Raylib.ResumeSound(d.Aliases[a]);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var v)) return;
+        StopMain(v);
+        foreach (var (d, a) in v.Shots)
+            if (Owns(v, d, a)) { Raylib.StopSound(d.Aliases[a]); d.Owners[a] = null; }
+        v.Shots.Clear();
+    }
+
+    public void VolumeChanged(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var v)) return;
+        if (v.Streaming) Raylib.SetAudioStreamVolume(v.Stream, source.EffectiveVolume);
+        if (Owns(v, v.Main, v.MainAlias)) Raylib.SetSoundVolume(v.Main!.Aliases[v.MainAlias], source.EffectiveVolume);
+    }
+
+    public bool IsPlaying(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var v)) return false;
+        if (v.Streaming && Raylib.IsAudioStreamPlaying(v.Stream)) return true;
+        if (Owns(v, v.Main, v.MainAlias) && Raylib.IsSoundPlaying(v.Main!.Aliases[v.MainAlias])) return true;
+        for (int i = v.Shots.Count - 1; i >= 0; i--)
+        {
+            var (d, a) = v.Shots[i];
+            if (Owns(v, d, a) && Raylib.IsSoundPlaying(d.Aliases[a])) return true;
+            v.Shots.RemoveAt(i);
+        }
+        return false;
+    }
+
+    public void Update()
+    {
+        foreach (var kv in _voices)
+        {
+            var v = kv.Value;
+            if (!kv.Key.IsAlive)
+            {
+                Stop(kv.Key);
+                if (v.HasStream) Raylib.UnloadAudioStream(v.Stream);
+                _voices.Remove(kv.Key);
+                continue;
+            }
+            if (v.Streaming) Refill(v);
+        }
+    }
+
+    // ---- pieces -------------------------------------------------------------------
+
+    private Voice VoiceOf(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var v))
+        {
+            v = new Voice { Source = source };
+            _voices.Add(source, v);
+        }
+        return v;
+    }
+
+    private static bool Owns(Voice v, ClipData? d, int alias) => d != null && alias >= 0 && d.Owners[alias] == v;
+
+    private void StopMain(Voice v)
+    {
+        if (v.Streaming) { Raylib.StopAudioStream(v.Stream); v.Streaming = false; }
+        if (Owns(v, v.Main, v.MainAlias))
+        {
+            Raylib.StopSound(v.Main!.Aliases[v.MainAlias]);
+            v.Main.Owners[v.MainAlias] = null;
+        }
+        v.Main = null;
+        v.MainAlias = -1;
+    }
+
+    /// <summary>A free alias of the clip, or the one that started longest ago.</summary>
+    private int TakeAlias(ClipData d, Voice v)
+    {
+        int pick = -1;
+        for (int i = 0; i < AliasesPerClip; i++)
+            if (d.Owners[i] == null || !Raylib.IsSoundPlaying(d.Aliases[i])) { pick = i; break; }
+        if (pick < 0)
+        {
+            pick = 0;
+            for (int i = 1; i < AliasesPerClip; i++) if (d.StartedAt[i] < d.StartedAt[pick]) pick = i;
+            Raylib.StopSound(d.Aliases[pick]);
+        }
+        d.Owners[pick] = v;
+        d.StartedAt[pick] = ++_plays;
+        return pick;
+    }
+
+    private ClipData Data(AudioClip clip)
+    {
+        if (clip.HostHandle is ClipData existing) return existing;
+        var d = new ClipData { Clip = clip };
+        int frames = clip.SampleCount;
+        if (frames > 0)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)frames, // raylib's frame count, under its older name
+                SampleRate = (uint)clip.Frequency,
+                SampleSize = 32,
+                Channels = (uint)clip.Channels,
+                Data = Raylib.MemAlloc((uint)(clip.Samples.Length * sizeof(float))),
+            };
+            clip.Samples.AsSpan().CopyTo(new Span<float>(wave.Data, clip.Samples.Length));
+            d.Sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            d.Valid = Raylib.IsSoundValid(d.Sound);
+            if (d.Valid) for (int i = 0; i < AliasesPerClip; i++) d.Aliases[i] = Raylib.LoadSoundAlias(d.Sound);
+            else Debug.LogWarning($"Sound \"{clip.Name}\" could not be loaded by the audio device.");
+        }
+        clip.HostHandle = d;
+        _clips.Add(d);
+        return d;
+    }
+
+    private static void EnsurePcm(ClipData d)
+    {
+        if (d.Pcm != null) return;
+        var s = d.Clip.Samples;
+        d.Pcm = (float*)NativeMemory.Alloc((nuint)(s.Length * sizeof(float)));
+        s.AsSpan().CopyTo(new Span<float>(d.Pcm, s.Length));
+    }
+
+    private static void EnsureStream(Voice v, AudioClip clip)
+    {
+        if (v.HasStream && v.StreamChannels == clip.Channels && v.StreamRate == clip.Frequency) return;
+        if (v.HasStream) Raylib.UnloadAudioStream(v.Stream);
+        v.Stream = Raylib.LoadAudioStream((uint)clip.Frequency, 32, (uint)clip.Channels);
+        v.StreamChannels = clip.Channels;
+        v.StreamRate = clip.Frequency;
+        v.HasStream = true;
+    }
+
+    /// <summary>Tops up the stream's free buffers with the next stretch of the looping clip.</summary>
+    private void Refill(Voice v)
+    {
+        var d = v.Main;
+        if (d == null || d.Pcm == null) return;
+        int ch = d.Clip.Channels, total = d.Clip.SampleCount;
+        while (Raylib.IsAudioStreamProcessed(v.Stream))
+        {
+            for (int f = 0; f < StreamFrames; f++)
+            {
+                float* src = d.Pcm + (long)v.StreamPos * ch;
+                float* dst = _scratch + (long)f * ch;
+                for (int c = 0; c < ch; c++) dst[c] = src[c];
+                if (++v.StreamPos >= total) v.StreamPos = 0;
+            }
+            Raylib.UpdateAudioStream(v.Stream, _scratch, StreamFrames);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices.Values)
+        {
+            StopMain(v);
+            if (v.HasStream) Raylib.UnloadAudioStream(v.Stream);
+        }
+        _voices.Clear();
+        foreach (var d in _clips)
+        {
+            if (d.Valid)
+            {
+                for (int i = 0; i < AliasesPerClip; i++) Raylib.UnloadSoundAlias(d.Aliases[i]);
+                Raylib.UnloadSound(d.Sound);
+            }
+            if (d.Pcm != null) NativeMemory.Free(d.Pcm);
+            d.Clip.HostHandle = null;
+        }
+        _clips.Clear();
+        NativeMemory.Free(_scratch);
+    }
+}

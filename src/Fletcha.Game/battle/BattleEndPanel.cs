@@ -1,0 +1,66 @@
+using Fletcha.Game.framework;
+using Fletcha.Game.platform;
+
+namespace Fletcha.Game.battle;
+
+/// <summary>
+/// What the win, lose and pause panels share: the three task lines with ticks and crosses, the three stars, the
+/// native-advert layout switch (that layout appears in place) and the advert calls at the end of an exit.
+/// </summary>
+public abstract class BattleEndPanel : PopupPanel
+{
+    public Text? task1, task2, task3;
+    public GameObject? gou1, gou2, gou3;
+    public GameObject? cha1, cha2, cha3;
+    public GameObject? star1, star2, star3;
+    /// <summary>Set on the templates laid out around a native advert.</summary>
+    public bool Native;
+
+    protected override bool AnimatesEntry => !Native;
+
+    protected static MSGCenter Bus => MSGCenter.GetInstance();
+
+    protected void FillTasks()
+    {
+        TaskMarks.Line(1, task1, gou1, cha1);
+        TaskMarks.Line(2, task2, gou2, cha2);
+        TaskMarks.Line(3, task3, gou3, cha3);
+    }
+
+    protected void ShowStars(bool one, bool two, bool three)
+    {
+        star1?.SetActive(one);
+        star2?.SetActive(two);
+        star3?.SetActive(three);
+    }
+
+    /// <summary>Stars by the count the result earned.</summary>
+    protected void ShowStars(int stars) => ShowStars(stars >= 1, stars >= 2, stars >= 3);
+
+    /// <summary>The win and lose panels' banner rule with a native advert.</summary>
+    protected static void NativeBanner()
+    {
+        if (SDKManager.GetNativeWithBanner()) SDKManager.ShowBanner();
+        else SDKManager.HideBanner();
+    }
+
+    /// <summary>Closes the panel; at the end of the exit the native advert goes, the banner comes back, then <paramref name="then"/>.</summary>
+    protected bool Close(Action? then = null) => OutToAct(() =>
+    {
+        SDKManager.HideNative();
+        SDKManager.ShowBanner();
+        then?.Invoke();
+    });
+
+    protected static void PostStartAnim() => Bus.RunListener(MsgDefine.Msg_StartAnim);
+
+    protected static void GoToMenu() => Bus.RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Start);
+
+    /// <summary>The win and lose panels give the music back its volume and stop the fanfare when they go.</summary>
+    protected static void RestoreSound()
+    {
+        var sound = SoundManager.GetInstance();
+        sound.SetBGMVolume(1f);
+        sound.StopEffect();
+    }
+}

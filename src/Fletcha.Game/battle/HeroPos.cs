@@ -1,0 +1,31 @@
+using Fletcha.Game.framework;
+
+namespace Fletcha.Game.battle;
+
+/// <summary>Puts the full-body archer on its start spot when a battle is set up or retried.</summary>
+public sealed class HeroPos : Behaviour
+{
+    public Transform? StartCamera;
+    public int sex = 1;
+
+    private bool _enabledOnce;
+
+    protected override void Awake()
+    {
+        MSGCenter.GetInstance().Register(MsgDefine.Msg_HeroPos, SetHeroAndStartPos);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_enabledOnce) return;
+        _enabledOnce = true;
+        SetHeroAndStartPos(null);
+    }
+
+    protected override void OnDestroy()
+    {
+        MSGCenter.Existing?.Remove(MsgDefine.Msg_HeroPos, SetHeroAndStartPos);
+    }
+
+    public void SetHeroAndStartPos(object? data) => Transform.Position = new Vector3(0.66f, 0.1f, -GameConfig.PreLen);
+}

@@ -1,0 +1,312 @@
+using System.Collections;
+using Fletcha.Game.data;
+using Fletcha.Game.framework;
+using Fletcha.Game.platform;
+
+namespace Fletcha.Game.battle;
+
+/// <summary>
+/// The battle HUD: arrows and shots left, the score toward task one, the distance, the wind, the stars, the
+/// short-lived labels (start, finish, grade, arrow spent, arrows back, tips) and the pause and aim-assist buttons.
+/// The back key pauses the battle.
+/// </summary>
+public sealed class ViewGame : Behaviour, LayerOderInterface
+{
+    public const string Guide1Key = "guide1";
+    public const string SceneName = "GameLayer";
+    /// <summary>Where the arrow-spent sign starts and where it floats to.</summary>
+    public static readonly Vector2 DecreaseFrom = new(-914f, -230f), DecreaseTo = new(-914f, -154f);
+
+    public Text? TargetScore;
+    public GameObject? star1, star2, star3;
+    public GameObject? Item2;
+    public Button? pause;
+    public Text? ArrowTxt;
+    public Text? BullTxt;
+    public Text? Distance;
+    public Button? miaozhun;
+    public GameObject? warn;
+    public GameObject? Grade;
+    public GameObject? arrowRecyle;
+    public GameObject? start;
+    public GameObject? finish;
+    public GameObject? WindBg;
+    public GameObject? InfoPanel;
+    public RectTransform? Decrease;
+    public GameObject? QuickBtn;
+    public GameObject? ColorSwitch;
+    public AudioSource? source;
+
+    private bool _enabledOnce;
+    private Sequence? _decrease;
+
+    private static GameConfig Battle => GameConfig.GetInstance();
+
+    private (string msg, MsgDelegate handler)[] Handlers => _handlers ??= new (string, MsgDelegate)[]
+    {
+        (MsgDefine.Msg_EnableBlank, EnableItemBlank),
+        (MsgDefine.Msg_ArrowNum, UpdateArrowNum),
+        (MsgDefine.Msg_HitNum, UpdateHitNum),
+        (MsgDefine.Msg_DecreaseArrowNum, OnDecreaseArrowNum),
+        (MsgDefine.Msg_BullNum, UpdateBullNum),
+        (MsgDefine.Msg_Tips, ShowTips),
+        (MsgDefine.Msg_TaskComplte, TaskCompleteTips),
+        (MsgDefine.Msg_GameUIRefresh, RefreshUI),
+        (MsgDefine.Msg_HitResultSp, OnSpecialResult),
+        (MsgDefine.Msg_HitResult, OnHitResult),
+        (MsgDefine.Msg_ChangeWind, OnWindChange),
+        (MsgDefine.Msg_ArrowBack, OnArrowRecyle),
+        (MsgDefine.Msg_EnableBuff, EnableBuff),
+        (MsgDefine.Msg_VideoSuccess, OnVideoSuccess),
+        (MsgDefine.Msg_DetecGuide, OnDetecGuide),
+    };
+    private (string, MsgDelegate)[]? _handlers;
+
+    protected override void Awake()
+    {
+        var bus = MSGCenter.GetInstance();
+        foreach (var (msg, handler) in Handlers) bus.Register(msg, handler);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_enabledOnce) return;
+        _enabledOnce = true;
+        UpdateArrowNum(null);
+        UpdateHitNum(null);
+        UpdateBullNum(null);
+        RefreshUI(null);
+        LayerOderManager.GetInstance().Push(this);
+        SDKManager.EnterScene(SceneName);
+        SDKManager.StartLevel(GameConfig.config.levelId);
+    }
+
+    protected override void OnDestroy()
+    {
+        var bus = MSGCenter.Existing;
+        if (bus != null)
+            foreach (var (msg, handler) in Handlers) bus.Remove(msg, handler);
+        LayerOderManager.GetInstance().Remove(this);
+        SDKManager.ExitScene(SceneName);
+    }
+
+    // ---- controls --------------------------------------------------------------------------------------
+
+    public void EnableItemBlank(object? data)
+    {
+        bool b = data is true;
+        if (!Battle.IsSpLevel())
+        {
+            Item2?.SetActive(b);
+            warn?.SetActive(b && !Battle.BowRangeEnough);
+        }
+        if (pause != null) pause.Interactable = b;
+        QuickBtn?.SetActive(b && GameData.quickUnlock);
+    }
+
+    public void EnableBuff(object? data) => ColorSwitch?.SetActive(Battle.IsSpLevel() && data is true);
+
+    public void OnPauseClick()
+    {
+        if (pause != null && !pause.Interactable) return;
+        ManagerScene.CurScene?.GetComponent<SceneGame>()?.InitPauseView();
+    }
+
+    public void OnBack() => OnPauseClick();
+
+    /// <summary>The aim-assist guide runs on level 6 until it has been completed once.</summary>
+    public static bool IsGuide1() => GameConfig.config.levelId == 6 && PlayerPrefs.GetInt(Guide1Key, 0) == 0;
+
+    /// <summary>The aim-assist item's price at a level.</summary>
+    public static int MiaozhunPrice(int levelId, int mode) =>
+        mode == 2 ? 300 + (int)((levelId * 1000 - 1000000) * 0.5) : 300 + 50 * levelId;
+
+    public void OnClickMiaozhun()
+    {
+        if (IsGuide1())
+        {
+            UserData.GetInstance().AddMiaozhun();
+            Item2?.Transform.SetParent(Transform, false);
+            var bus = MSGCenter.GetInstance();
+            bus.RunListener(MsgDefine.Msg_RemoveGuide);
+            bus.RunListener(MsgDefine.Msg_GameUIRefresh);
+            PlayerPrefs.SetInt(Guide1Key, 1);
+            return;
+        }
+        int price = MiaozhunPrice(GameConfig.config.levelId, GameShare.CurMode);
+        PanelOpener.Open<Behaviour>("prefab/ui/buySurePanel", Transform.Parent, p => BuySureSetup?.Invoke(p.GameObject, 2, 2, price));
+    }
+
+    /// <summary>
+    /// Fills a just-opened purchase confirmation with buy type, item id and price; set by the shop, which owns
+    /// that panel.
+    /// </summary>
+    public static Action<GameObject, int, int, int>? BuySureSetup;
+
+    public void OnTouchTopBar() => InfoPanel?.SetActive(true);
+
+    public void OnReleaseTopBar() => InfoPanel?.SetActive(false);
+
+    public void OnclickQuick() => MSGCenter.GetInstance().RunListener(MsgDefine.Msg_Ready);
+
+    public void OnClickBack() => MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Map);
+
+    // ---- texts -----------------------------------------------------------------------------------------
+
+    public void UpdateArrowNum(object? data) => ShowArrowLine();
+
+    public void UpdateHitNum(object? data) => ShowArrowLine();
+
+    private void ShowArrowLine()
+    {
+        if (ArrowTxt != null) ArrowTxt.Content = Battle.ArrowNum + "/" + Battle.HitNum;
+    }
+
+    public void UpdateBullNum(object? data)
+    {
+        if (BullTxt == null) return;
+        var battle = Battle;
+        BullTxt.Content = battle.IsSpLevel()
+            ? battle.TotalBull.ToString()
+            : battle.TotalBull + "/" + GameConfig.config.taskOneScore;
+    }
+
+    public void RefreshUI(object? data)
+    {
+        var battle = Battle;
+        var level = GameConfig.config;
+        if (Distance != null) Distance.Content = "Distance: " + (int)level.TargetDistance + " m";
+        if (battle.IsSpLevel())
+        {
+            Item2?.SetActive(false);
+            if (TargetScore != null) TargetScore.Content = "";
+        }
+        else if (TargetScore != null)
+        {
+            TargetScore.Content = "Target score: " + level.taskOneScore + " score";
+        }
+        if (miaozhun != null) miaozhun.Interactable = !UserData.GetInstance().HaveMiaozhun() || IsGuide1();
+        warn?.SetActive(!battle.BowRangeEnough);
+        star1?.SetActive(battle.CurData.OneComplete);
+        star2?.SetActive(battle.CurData.TwoComplete);
+        star3?.SetActive(battle.CurData.ThreeComplete);
+    }
+
+    public void OnWindChange(object? data)
+    {
+        if (WindBg == null) return;
+        if (GameConfig.config.WindMax <= 0f)
+        {
+            WindBg.SetActive(false);
+            return;
+        }
+        WindBg.SetActive(true);
+        WindBg.GetComponent<Animator>()?.Play(0);
+        WindBg.GetComponent<Wind>()?.FreshWind();
+    }
+
+    // ---- short-lived signs -----------------------------------------------------------------------------
+
+    public void ShowStartLabel() => ShowBriefly(start);
+
+    public void ShowFinishLabel() => ShowBriefly(finish);
+
+    public void OnArrowRecyle(object? data) => ShowBriefly(arrowRecyle);
+
+    private void ShowBriefly(GameObject? sign)
+    {
+        if (sign == null) return;
+        sign.SetActive(true);
+        StartCoroutine(DelayHide(sign));
+    }
+
+    private static IEnumerator DelayHide(GameObject sign)
+    {
+        yield return new WaitForSeconds(1.5f);
+        if (sign.IsAlive) sign.SetActive(false);
+    }
+
+    public void OnDecreaseArrowNum(object? data)
+    {
+        if (Decrease == null) return;
+        var img = Decrease.GetComponent<Image>();
+        _decrease?.Kill();
+        Decrease.AnchoredPosition = DecreaseFrom;
+        Decrease.GameObject.SetActive(true);
+        var seq = Tweens.Sequence().Append(Decrease.DOAnchorPos(DecreaseTo, 0.3f));
+        if (img != null)
+        {
+            img.Color = Color.White;
+            seq.Append(img.DOColor(new Color(1f, 1f, 1f, 0f), 0.5f));
+        }
+        var sign = Decrease.GameObject;
+        _decrease = seq.AppendCallback(() => sign.SetActive(false)).SetAutoKill(true);
+    }
+
+    public void OnSpecialResult(object? data) { }
+
+    /// <summary>The effects of a grade: the immediate one, and the crowd's reaction a moment later.</summary>
+    public static (string now, string? later) GradeSounds(int grade, bool bonus)
+    {
+        if (bonus) return (grade > 9 ? "huanhu" : "zhangsheng", null);
+        if (grade > 10) return ("perfect", "huanhu");
+        if (grade >= 1) return (RingCalls[grade], "jingya");
+        return ("miss", null);
+    }
+
+    private static readonly string[] RingCalls = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
+
+    public void OnHitResult(object? data)
+    {
+        ShowBriefly(Grade);
+        var (now, later) = GradeSounds(GameShare.CurGrade, Battle.IsSpLevel());
+        PlayEff(now);
+        if (later != null) StartCoroutine(DelayEff(later));
+    }
+
+    private static void PlayEff(string clip) =>
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData(clip, false));
+
+    private IEnumerator DelayEff(string clip)
+    {
+        yield return new WaitForSecondsRealtime(0.4f);
+        var sound = SoundManager.GetInstance();
+        if (source == null || !sound.isEffectOpen()) yield break;
+        var audio = sound.GetAudioClip(clip);
+        if (audio != null) source.PlayOneShot(audio);
+    }
+
+    // ---- tips, tasks, guide, revive --------------------------------------------------------------------
+
+    public void ShowTips(object? data)
+    {
+        if (data is not TipInfo tip) return;
+        PanelOpener.Open<CompleteTip>("prefab/ui/tip", Transform, t => t.txt = tip.txt);
+    }
+
+    public void TaskCompleteTips(object? data)
+    {
+        int t = data is int i ? i : 3;
+        var star = t switch { 1 => star1, 2 => star2, _ => star3 };
+        star?.SetActive(true);
+        TipsManager.GetInstance().PushTip(TaskMarks.Desc(t), 2);
+    }
+
+    public void OnDetecGuide(object? data)
+    {
+        if (!IsGuide1()) return;
+        var guide = PanelOpener.Open<GuidePanel>("prefab/ui/guide", Transform.Parent, g => g.mode = 1, onTop: true);
+        if (guide != null && Item2 != null)
+        {
+            Item2.Transform.SetParent(guide.Transform, false);
+            Item2.Transform.SetAsFirstSibling();
+        }
+    }
+
+    public void OnVideoSuccess(object? data)
+    {
+        if (SDKManager.videoPos != "revive") return;
+        PanelOpener.Open<Behaviour>("prefab/ui/earnPanel", Transform.Parent);
+        Transform.SetAsLastSibling();
+    }
+}

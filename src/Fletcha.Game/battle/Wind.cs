@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Fletcha.Game.battle;
+
+/// <summary>The HUD's wind sign: an arrow pointing the way the wind blows and its strength.</summary>
+public sealed class Wind : Behaviour
+{
+    /// <summary>The arrow of the sign.</summary>
+    public GameObject? wind;
+    /// <summary>The strength, one decimal.</summary>
+    public Text? num;
+
+    private bool _enabledOnce;
+
+    protected override void OnEnable()
+    {
+        if (_enabledOnce) return;
+        _enabledOnce = true;
+        FreshWind();
+    }
+
+    public void FreshWind()
+    {
+        if (num == null) return;
+        var gc = GameConfig.GetInstance();
+        if (wind != null) wind.Transform.LocalEulerAngles = gc.WindDir != 0 ? Vector3.Zero : new Vector3(0f, 0f, 180f);
+        num.Content = string.Format(CultureInfo.InvariantCulture, "{0:N1}", gc.Wind);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Fletcha.Game.framework;
+
+/// <summary>Clicks with the "tap" sound when its button (or, without one, its toggle) is pressed, if effects are on.</summary>
+public sealed class ButtonSound : Behaviour, IPointerDownHandler
+{
+    public const string TapClip = "tap";
+
+    public AudioSource? source;
+    public AudioClip? clip;
+    public Button? btn;
+    public Toggle? tg;
+
+    private bool _ready;
+
+    protected override void OnEnable()
+    {
+        if (_ready) return;
+        _ready = true;
+        source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        clip = SoundManager.GetInstance().GetAudioClip(TapClip);
+        source.Clip = clip;
+        source.Loop = false;
+        btn = GetComponent<Button>();
+        if (btn == null) tg = GetComponent<Toggle>();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.Button != 0 || source == null || source.Clip == null) return;
+        if (!SoundManager.GetInstance().isEffectOpen()) return;
+        bool interactable = btn != null ? btn.IsInteractable() : tg != null && tg.IsInteractable();
+        if (interactable) source.Play();
+    }
+}

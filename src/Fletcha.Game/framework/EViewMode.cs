@@ -1,0 +1,7 @@
+namespace Fletcha.Game.framework;
+
+public enum EViewMode
+{
+    Unique = 0,
+    Pop = 1,
+}

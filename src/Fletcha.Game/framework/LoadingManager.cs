@@ -1,0 +1,230 @@
+using System.Collections;
+using Fletcha.Game.battle;
+using Fletcha.Game.data;
+
+namespace Fletcha.Game.framework;
+
+/// <summary>
+/// The view loader. Moving to another view always goes through the "loading" scene: the next view's resources
+/// are counted into the cache one per frame, then the left view's are released, and only then is the next
+/// view's scene loaded. Screens get their templates through <see cref="GetObject"/>.
+/// </summary>
+public sealed class LoadingManager : Behaviour
+{
+    public const string ObjectName = "loadingManager";
+
+    /// <summary>Battle views preload five resources more than their list: environment, arrow, bow, sight, target.</summary>
+    public const int BattleExtras = 5;
+
+    public static string lastView = "";
+    public static string curView = "";
+    public static string nextView = "";
+    public static LoadingManager? _instance;
+
+    /// <summary>Each view's preload list, filled by <see cref="Init"/>.</summary>
+    public static readonly Dictionary<string, List<string>> loadData = new(StringComparer.Ordinal);
+
+    public int resNum;
+    public bool startLoad;
+    public int loadIndex = -1;
+    public string loadName = "";
+    public bool CurResLoaded;
+
+    private static readonly string[] GuideExtras =
+    {
+        "prefab/cj/scene-1", "prefab/arrow/arrow_1", "prefab/bow/gong_1", "prefab/miaozhun/maozhun_1", "prefab/Target/Target_Basic",
+    };
+
+    static LoadingManager()
+    {
+        EngineRuntime.RegisterReset(static () =>
+        {
+            lastView = "";
+            curView = "";
+            nextView = "";
+            _instance = null;
+            loadData.Clear();
+        });
+    }
+
+    /// <summary>The loader; the first call makes the persistent "loadingManager" object and fills the lists.</summary>
+    public static LoadingManager GetInstance()
+    {
+        if (_instance != null && _instance.IsAliveAndNotDying) return _instance;
+        var go = new GameObject(ObjectName);
+        var loader = go.AddComponent<LoadingManager>();
+        DontDestroyOnLoad(go);
+        _instance = loader;
+        loader.Init();
+        return loader;
+    }
+
+    protected override void Awake() => MSGCenter.GetInstance().Register(MsgDefine.Msg_GoTo, OnGotoMsg);
+
+    protected override void OnDestroy()
+    {
+        MSGCenter.Existing?.Remove(MsgDefine.Msg_GoTo, OnGotoMsg);
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    public void Init()
+    {
+        lastView = "";
+        curView = "";
+        nextView = "";
+        InitGameView();
+        InitGuideView();
+        InitStartView();
+        InitMapView();
+        InitInitView();
+        InitSuperMapView();
+    }
+
+    private static readonly string[] BattleList =
+    {
+        "prefab/hero/bones", "prefab/hero/Hand", "prefab/hero/hero_1", "prefab/hero/hero_2", "prefab/ui/shopPanel",
+        "prefab/ui/buySurePanel", "prefab/ui/winPanel", "prefab/ui/losePanel", "prefab/ui/winPanel1", "prefab/ui/losePanel1",
+        "prefab/ui/gamePanel", "prefab/ui/pausePanel", "prefab/ui/pausePanel1", "prefab/ui/revivePanel", "prefab/ui/earnPanel",
+        "prefab/ui/bowRangePanel", "prefab/ui/ratePanel", "prefab/ui/guide",
+    };
+
+    private static readonly string[] MapList = { "prefab/ui/stageinfoPanel", "prefab/ui/settingPanel", "prefab/ui/giftPanel" };
+
+    private static void InitGameView() => loadData[SceneDefine.Scene_Battle] = new List<string>(BattleList);
+
+    private static void InitGuideView()
+    {
+        var list = new List<string>(BattleList);
+        list.Remove("prefab/hero/hero_2");
+        loadData[SceneDefine.Scene_Guide] = list;
+    }
+
+    private static void InitStartView() => loadData[SceneDefine.Scene_Start] = new List<string>
+    {
+        "prefab/ui/equipPanel", "prefab/ui/settingPanel", "prefab/ui/shopPanel", "prefab/ui/dailyPanel",
+        "prefab/ui/buySurePanel", "prefab/ui/luckyPanel",
+    };
+
+    private static void InitMapView() => loadData[SceneDefine.Scene_Map] = new List<string>(MapList);
+
+    private static void InitInitView() => loadData[SceneDefine.Scene_Init] = new List<string>();
+
+    private static void InitSuperMapView() => loadData[SceneDefine.Scene_SuperMap] = new List<string>(MapList);
+
+    // ---- transitions -------------------------------------------------------------------------------------
+
+    /// <summary>Switches to the loading scene; the next view is set before that scene's director starts.</summary>
+    public static void ToStartLoad(string view)
+    {
+        SceneManager.LoadScene(SceneDefine.Scene_Loading);
+        nextView = view;
+    }
+
+    public void OnGotoMsg(object? data)
+    {
+        if (data is string view) ToStartLoad(view);
+        else Debug.LogError($"\"{MsgDefine.Msg_GoTo}\" needs a view name, got {data ?? "nothing"}.");
+    }
+
+    /// <summary>Called by the loading scene when it opens.</summary>
+    public void StartLoad()
+    {
+        startLoad = true;
+        CurResLoaded = true;
+        loadIndex = -1;
+        resNum = GetLoadresNum(nextView);
+    }
+
+    public static int GetLoadresNum(string view)
+    {
+        int n = loadData.TryGetValue(view, out var list) ? list.Count : 0;
+        return IsBattleView(view) ? n + BattleExtras : n;
+    }
+
+    private static bool IsBattleView(string view) => view == SceneDefine.Scene_Battle || view == SceneDefine.Scene_Guide;
+
+    /// <summary>The cached template or asset, else a direct load that is not entered into the cache.</summary>
+    public static object? GetObject(string path)
+    {
+        var cached = ResourcesManager.GetObject(path);
+        return cached?.res ?? Resources.Load(path);
+    }
+
+    /// <summary>Releases what the view that was left had preloaded, then sweeps assets nothing holds.</summary>
+    public static void UnLoadLastViewRes()
+    {
+        if (!loadData.TryGetValue(lastView, out var list)) return;
+        foreach (var path in list) ResourcesManager.GetObject(path)?.Release();
+        Resources.UnloadUnusedAssets();
+    }
+
+    // ---- the preload sequence -----------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        if (!startLoad || nextView.Length == 0 || !CurResLoaded) return;
+        if (nextView == SceneDefine.Scene_Battle) LoadGameSceneRes();
+        else if (nextView == SceneDefine.Scene_Guide) LoadGuideRes();
+        else LoadNormalSceneRes();
+    }
+
+    public void LoadGameSceneRes() => LoadNext(GameExtra);
+
+    public void LoadGuideRes() => LoadNext(static k => GuideExtras[k]);
+
+    public void LoadNormalSceneRes() => LoadNext(null);
+
+    private void LoadNext(Func<int, string>? extra)
+    {
+        int i = loadIndex + 1;
+        if (i == resNum)
+        {
+            AllLoaded();
+            return;
+        }
+        loadIndex = i;
+        var list = loadData.TryGetValue(nextView, out var l) ? l : null;
+        int listed = list?.Count ?? 0;
+        string path = i < listed ? list![i] : extra?.Invoke(i - (resNum - BattleExtras)) ?? "";
+        loadName = path;
+        StartCoroutine(LoadSingle(path));
+    }
+
+    /// <summary>The battle extras, computed when their turn comes.</summary>
+    private static string GameExtra(int k)
+    {
+        var user = UserData.GetInstance();
+        return k switch
+        {
+            0 => GameConfig.GetInstance().SelectCJ,
+            1 => "prefab/arrow/arrow_" + user.GetEquipArrow(),
+            2 => "prefab/bow/gong_" + user.GetEquipBow(),
+            3 => "prefab/miaozhun/maozhun_" + user.GetEquipSight(),
+            _ => GameConfig.GetInstance().JianBa,
+        };
+    }
+
+    public IEnumerator LoadSingle(string path)
+    {
+        CurResLoaded = false;
+        if (path.Length != 0) yield return ResourcesManager.LoadAsync(path);
+        CurResLoaded = true;
+    }
+
+    public void AllLoaded()
+    {
+        startLoad = false;
+        lastView = curView;
+        curView = nextView;
+        nextView = "";
+        CurResLoaded = true;
+        loadIndex = -1;
+        StartCoroutine(LoadComplete());
+    }
+
+    public IEnumerator LoadComplete()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_LoadDone);
+    }
+}
