@@ -1,6 +1,7 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
 using Fletcha.Content.Battle;
+using Fletcha.Content.Battle.Screens;
 using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
 using Fletcha.Content.Scenes;
@@ -31,10 +32,10 @@ public static class GameLauncher
             SceneryTemplates.RegisterAll();
             BattleTemplates.RegisterAll();
             PanelTemplates.RegisterAll();
+            BattleScreens.RegisterAll();
             InitScene.Register();
             LoadingScene.Register();
             PlaceholderScenes.RegisterMissing();
-            Battle.BattleTemplates.RegisterAll();
         }
     }
 

@@ -11,6 +11,7 @@ public static class LoadingScene
 {
     public const string Caption = "LOADING";
     public const string GameName = "FLETCHA";
+    private const float LetterGap = 14f;
 
     public static void Register() => SceneManager.Register(SceneDefine.Scene_Loading, Build);
 
@@ -27,39 +28,29 @@ public static class LoadingScene
         UiKit.Label(UiLayout.Row("Logo", panel, 0.88f, 220f), GameName, 150, LabelStyle.Outlined, outline: UiPalette.SecondaryShade);
         UiKit.Label(UiLayout.Row("Tagline", panel, 0.815f, 80f), "Draw. Aim. Bullseye!", UiFontSize.Body, LabelStyle.Shadowed);
 
-        Emblem(UiLayout.Place("Emblem", panel, new Vector2(0.5f, 0.6f), new Vector2(520f, 520f)));
+        var emblem = UiLayout.Place("Emblem", panel, new Vector2(0.5f, 0.6f), new Vector2(520f, 520f));
+        UiKit.TargetEmblem(emblem, 520f);
+        UiKit.StuckArrow(emblem, 330f);
 
         var caption = UiLayout.Row("LoadingText", panel, 0.2f, 160f);
         var text = caption.GameObject.AddComponent<LoadingText>();
-        const float pitch = 96f;
+        // Letters sit at their own widths, so the word reads evenly while each one hops.
+        var letters = new Text[Caption.Length];
+        float total = 0f;
         for (int i = 0; i < Caption.Length; i++)
         {
-            float x = (i - (Caption.Length - 1) * 0.5f) * pitch;
-            var letter = UiLayout.Place("Letter" + (i + 1), caption, UiLayout.Centre, new Vector2(pitch, 150f), new Vector2(x, 0f));
-            UiKit.Label(letter, Caption[i].ToString(), UiFontSize.Display, LabelStyle.Outlined, outline: UiPalette.SecondaryShade);
+            var letter = UiLayout.Place("Letter" + (i + 1), caption, UiLayout.Centre, new Vector2(140f, 150f));
+            letters[i] = UiKit.Label(letter, Caption[i].ToString(), UiFontSize.Display, LabelStyle.Outlined, outline: UiPalette.SecondaryShade);
+            letters[i].HorizontalOverflow = HorizontalWrapMode.Overflow;
+            total += letters[i].PreferredWidth + LetterGap;
             text.sprites[i] = letter;
         }
-    }
-
-    /// <summary>A target face in the standard archery colours with an arrow in the gold.</summary>
-    private static void Emblem(RectTransform rt)
-    {
-        Color[] rings = { Color.Hex(0xF4F4F4), Color.Hex(0x2B2B2B), Color.Hex(0x2F8FE8), Color.Hex(0xE83A36), Color.Hex(0xFFD21F) };
-        for (int i = 0; i < rings.Length; i++)
+        float x = -(total - LetterGap) * 0.5f;
+        foreach (var letter in letters)
         {
-            float size = 520f * (1f - i * 0.18f);
-            var img = UiLayout.Place("Ring" + (i + 1), rt, UiLayout.Centre, new Vector2(size, size)).GameObject.AddComponent<Image>();
-            img.Shape = ImageShape.Circle;
-            img.Color = rings[i];
-            img.OutlineWidth = 4f;
-            img.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
-            img.RaycastTarget = false;
-            if (i == 0)
-            {
-                img.ShadowOffset = new Vector2(0f, -18f);
-                img.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
-            }
+            float w = letter.PreferredWidth;
+            letter.RectTransform.AnchoredPosition = new Vector2(x + w * 0.5f, 0f);
+            x += w + LetterGap;
         }
-        UiKit.Icon(rt, "Arrow", UiIcons.Arrow, 300f, UiLayout.Centre, new Vector2(110f, 110f), UiPalette.Ink);
     }
 }

@@ -11,7 +11,14 @@ public sealed class PlaceholderDirector : SceneBase, LayerOderInterface
     /// <summary>What the back button and the back key do; nothing when null.</summary>
     public Action? back;
 
-    protected override void Awake() => ManagerScene.CurScene = Transform;
+    /// <summary>The ladder this screen stands for (1 normal, 2 challenge), set as the current one; 0 leaves it.</summary>
+    public int mode;
+
+    protected override void Awake()
+    {
+        ManagerScene.CurScene = Transform;
+        if (mode != 0) GameShare.CurMode = mode;
+    }
 
     protected override void OnEnable()
     {

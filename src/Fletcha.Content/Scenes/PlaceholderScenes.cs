@@ -14,12 +14,12 @@ public static class PlaceholderScenes
     /// <summary>Registers a stand-in for each of these views that has no scene yet.</summary>
     public static void RegisterMissing()
     {
-        Add(SceneDefine.Scene_Start, () => Build("Home", "Pick a ladder to play", null,
+        Add(SceneDefine.Scene_Start, () => Build("Home", "Pick a ladder to play", null, 0,
             ("Levels", ButtonStyle.Primary, () => GoTo(SceneDefine.Scene_Map)),
             ("Challenge", ButtonStyle.Secondary, () => GoTo(SceneDefine.Scene_SuperMap))));
-        Add(SceneDefine.Scene_Map, () => Build("Level Map", "The normal ladder", () => GoTo(SceneDefine.Scene_Start)));
-        Add(SceneDefine.Scene_SuperMap, () => Build("Challenge Map", "The challenge ladder", () => GoTo(SceneDefine.Scene_Start)));
-        Add(SceneDefine.Scene_Guide, () => Build("Tutorial", "Your first shots", null,
+        Add(SceneDefine.Scene_Map, () => Build("Level Map", "The normal ladder", () => GoTo(SceneDefine.Scene_Start), 1));
+        Add(SceneDefine.Scene_SuperMap, () => Build("Challenge Map", "The challenge ladder", () => GoTo(SceneDefine.Scene_Start), 2));
+        Add(SceneDefine.Scene_Guide, () => Build("Tutorial", "Your first shots", null, 0,
             ("Skip", ButtonStyle.Neutral, () => LoadingManager.ToStartLoad(SceneDefine.Scene_Start))));
     }
 
@@ -30,19 +30,22 @@ public static class PlaceholderScenes
 
     private static void GoTo(string view) => MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, view);
 
-    private static void Build(string title, string subtitle, Action? back, params (string caption, ButtonStyle style, Action click)[] buttons)
+    private static void Build(string title, string subtitle, Action? back, int mode, params (string caption, ButtonStyle style, Action click)[] buttons)
     {
         var canvas = UiKit.Canvas();
         var director = GameObject.New("Director").AddComponent<PlaceholderDirector>();
         director.UIRoot = canvas;
         director.back = back;
+        director.mode = mode;
         UiKit.SkyBackground(canvas);
 
         var card = UiLayout.Place("Card", canvas, new Vector2(0.5f, 0.56f), new Vector2(900f, 700f + buttons.Length * 190f));
         UiKit.Card(card);
         UiKit.Ribbon(card, title);
         UiKit.Label(UiLayout.Row("Subtitle", card, 1f, 90f, -170f, 60f), subtitle, UiFontSize.Body, LabelStyle.Plain, color: UiPalette.InkSoft);
-        UiKit.Icon(card, "Emblem", UiIcons.Arrow, 220f, UiLayout.Top, new Vector2(0f, -360f), UiPalette.RibbonBottom);
+        var emblem = UiLayout.Place("Emblem", card, UiLayout.Top, new Vector2(260f, 260f), new Vector2(0f, -380f));
+        UiKit.TargetEmblem(emblem, 260f);
+        UiKit.StuckArrow(emblem, 170f);
 
         var size = new Vector2(560f, UiKit.ButtonHeight);
         float y = 110f + (buttons.Length - 1) * 190f;

@@ -25,6 +25,7 @@ public static class UiIcons
     public static Sprite Gear => Get("gear", PaintGear);
     public static Sprite Play => Get("play", PaintPlay);
     public static Sprite Arrow => Get("arrow", PaintArrow);
+    public static Sprite Bow => Get("bow", PaintBow);
 
     /// <summary>How many icon pictures have been painted so far (each is painted once).</summary>
     public static int Painted { get; private set; }
@@ -137,13 +138,39 @@ public static class UiIcons
         p.Fill(q => Sdf.Polygon(q, tri) - 0.04f, Color.White);
     }
 
+    private static void PaintBow(IconPainter p)
+    {
+        // The limbs: a band of a wide circle, thickest at the grip, with small knobs at the tips.
+        p.Fill(q => Sdf.Intersect(Sdf.Ring(q, V(0.95f, 0.5f), 0.62f, 0.022f + 0.028f * (1f - MathF.Abs(q.Y - 0.5f) * 2.5f)),
+            Sdf.Intersect(MathF.Abs(q.Y - 0.5f) - 0.4f, q.X - 0.6f)), Color.White);
+        p.Fill(q => Sdf.Union(Sdf.Circle(q, V(0.478f, 0.9f), 0.03f), Sdf.Circle(q, V(0.478f, 0.1f), 0.03f)), Color.White);
+        p.Fill(q => Sdf.Segment(q, V(0.478f, 0.1f), V(0.478f, 0.9f), 0.011f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.35f, 0.5f), V(0.05f, 0.1f), 0.035f), Color.White);
+        // An arrow on the string, pointing right.
+        p.Fill(q => Sdf.Segment(q, V(0.47f, 0.5f), V(0.86f, 0.5f), 0.016f), Color.White);
+        var head = new[] { V(0.96f, 0.5f), V(0.84f, 0.565f), V(0.84f, 0.435f) };
+        p.Fill(q => Sdf.Polygon(q, head) - 0.008f, Color.White);
+        Fletching(p, V(0.52f, 0.5f), V(1f, 0f), 0.75f);
+    }
+
     private static void PaintArrow(IconPainter p)
     {
-        p.Fill(q => Sdf.Segment(q, V(0.2f, 0.2f), V(0.74f, 0.74f), 0.035f), Color.White);
-        var head = new[] { V(0.86f, 0.86f), V(0.62f, 0.78f), V(0.78f, 0.62f) };
+        var along = Vector2.Normalize(V(1f, 1f));
+        p.Fill(q => Sdf.Segment(q, V(0.16f, 0.16f), V(0.74f, 0.74f), 0.035f), Color.White);
+        var head = new[] { V(0.88f, 0.88f), V(0.6f, 0.79f), V(0.79f, 0.6f) };
         p.Fill(q => Sdf.Polygon(q, head) - 0.015f, Color.White);
-        var f1 = new[] { V(0.22f, 0.22f), V(0.1f, 0.36f), V(0.06f, 0.26f), V(0.14f, 0.14f) };
-        var f2 = new[] { V(0.22f, 0.22f), V(0.36f, 0.1f), V(0.26f, 0.06f), V(0.14f, 0.14f) };
-        p.Fill(q => Sdf.Union(Sdf.Polygon(q, f1), Sdf.Polygon(q, f2)) - 0.01f, Color.White);
+        Fletching(p, V(0.17f, 0.17f), along, 1.3f);
+    }
+
+    /// <summary>Two feathers swept back from an arrow's tail, either side of the shaft.</summary>
+    private static void Fletching(IconPainter p, Vector2 tail, Vector2 along, float scale)
+    {
+        var side = new Vector2(-along.Y, along.X);
+        foreach (float s in new[] { 1f, -1f })
+        {
+            Vector2 P(float u, float v) => tail + along * (u * scale) + side * (v * s * scale);
+            var feather = new[] { P(0.17f, 0.02f), P(0.05f, 0.1f), P(-0.03f, 0.1f), P(0.03f, 0.02f) };
+            p.Fill(q => Sdf.Polygon(q, feather) - 0.004f, Color.White);
+        }
     }
 }

@@ -45,11 +45,16 @@ public static class UiKit
         sky.GradientTop = UiPalette.SkyTop;
         sky.GradientBottom = UiPalette.SkyBottom;
         sky.RaycastTarget = false;
-        var hill = UiLayout.Place("Hill", parent, UiLayout.Bottom, new Vector2(2600f, 1100f), new Vector2(0f, -280f));
-        var h = hill.GameObject.AddComponent<Image>();
+        Hill(parent, "FarHill", new Vector2(0.2f, 0f), new Vector2(1900f, 900f), -230f, Color.Hex(0x8AD463));
+        Hill(parent, "Hill", new Vector2(0.85f, 0f), new Vector2(2300f, 1000f), -330f, UiPalette.Grass);
+    }
+
+    private static void Hill(Transform parent, string name, Vector2 anchor, Vector2 size, float y, Color top)
+    {
+        var h = UiLayout.Place(name, parent, anchor, size, new Vector2(0f, y)).GameObject.AddComponent<Image>();
         h.Shape = ImageShape.Circle;
         h.Gradient = true;
-        h.GradientTop = UiPalette.Grass;
+        h.GradientTop = top.WithAlpha(1f);
         h.GradientBottom = UiPalette.GrassDeep;
         h.RaycastTarget = false;
     }
@@ -208,6 +213,36 @@ public static class UiKit
         return stars;
     }
 
+    /// <summary>A round target face in the standard archery colours, <paramref name="size"/> across.</summary>
+    public static void TargetEmblem(RectTransform rt, float size, bool shadow = true)
+    {
+        Color[] rings = { Color.Hex(0xF4F4F4), Color.Hex(0x2B2B2B), Color.Hex(0x2F8FE8), Color.Hex(0xE83A36), Color.Hex(0xFFD21F) };
+        for (int i = 0; i < rings.Length; i++)
+        {
+            float d = size * (1f - i * 0.18f);
+            var img = UiLayout.Place("Ring" + (i + 1), rt, UiLayout.Centre, new Vector2(d, d)).GameObject.AddComponent<Image>();
+            img.Shape = ImageShape.Circle;
+            img.Color = rings[i];
+            img.OutlineWidth = MathF.Max(2f, size / 130f);
+            img.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
+            img.RaycastTarget = false;
+            if (i == 0 && shadow)
+            {
+                img.ShadowOffset = new Vector2(0f, -size / 28f);
+                img.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
+            }
+        }
+    }
+
+    /// <summary>An arrow stuck in the middle of <paramref name="rt"/>, its shaft rising to the upper right.</summary>
+    public static Image StuckArrow(RectTransform rt, float size, Color? tint = null)
+    {
+        // The icon's head is at (0.86, 0.86) of its square; turned half round, it points into the middle.
+        var img = Icon(rt, "Arrow", UiIcons.Arrow, size, UiLayout.Centre, new Vector2(size * 0.33f, size * 0.33f), tint ?? UiPalette.Ink);
+        img.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        return img;
+    }
+
     // ---- buttons ---------------------------------------------------------------------------------------
 
     public static (Color top, Color bottom, Color shade) Colours(ButtonStyle style) => style switch
@@ -243,6 +278,7 @@ public static class UiKit
             UiLayout.Inset(labelRt, left + iconSize + 16f, 0f, pad * 0.5f, 0f);
         }
         var label = Label(labelRt, caption, UiFontSize.Button, LabelStyle.Outlined, icon != null ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, outline: shade);
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.BestFit = true;
         label.MaxSize = UiFontSize.Button;
         label.MinSize = 30;

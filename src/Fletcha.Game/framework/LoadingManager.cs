@@ -116,6 +116,12 @@ public sealed class LoadingManager : Behaviour
     /// <summary>Switches to the loading scene; the next view is set before that scene's director starts.</summary>
     public static void ToStartLoad(string view)
     {
+        // Without its scene the loading screen could never be left; stay where we are instead.
+        if (!SceneManager.Has(view))
+        {
+            Debug.LogError($"There is no view named \"{view}\" to go to.");
+            return;
+        }
         SceneManager.LoadScene(SceneDefine.Scene_Loading);
         nextView = view;
     }
@@ -160,7 +166,8 @@ public sealed class LoadingManager : Behaviour
 
     // ---- the preload sequence -----------------------------------------------------------------------------
 
-    protected override void Update()
+    // After the routines, so a resource that finished this frame lets the next one start in the same frame.
+    protected override void LateUpdate()
     {
         if (!startLoad || nextView.Length == 0 || !CurResLoaded) return;
         if (nextView == SceneDefine.Scene_Battle) LoadGameSceneRes();

@@ -221,4 +221,19 @@ public sealed class LoaderTests : ScreensTest
         Assert.True(hide >= 0);
         Assert.Equal("playNativeAd(933,576,73,351)", plugin.Calls[plugin.Calls.FindIndex(hide + 1, c => c.StartsWith("playNativeAd", StringComparison.Ordinal))]);
     }
+
+    [Fact]
+    public void Asking_for_a_view_that_has_no_scene_stays_on_the_current_screen_and_says_why()
+    {
+        var log = new List<string>();
+        Debug.Captured = log;
+        GoTo("map");
+
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, "nowhere");
+        Frames(3);
+
+        Debug.Captured = null;
+        Assert.Equal("map", SceneManager.ActiveSceneName);
+        Assert.Contains(log, l => l.Contains("\"nowhere\"", StringComparison.Ordinal));
+    }
 }
