@@ -87,9 +87,10 @@ public static unsafe class Program
 
         var clock = new Stopwatch();
         TimeSpan cpuBefore = default;
+        double mainBefore = 0;
         for (int f = 1; f <= frames; f++)
         {
-            if (f == 61) { clock.Start(); cpuBefore = Process.GetCurrentProcess().TotalProcessorTime; }
+            if (f == 61) { clock.Start(); cpuBefore = Process.GetCurrentProcess().TotalProcessorTime; mainBefore = Fletcha.Desktop.Hosting.ThreadCpu.Milliseconds(); }
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(new RlColor(43, 76, 126, 255));
             Raylib.BeginMode3D(previewCam);
@@ -126,7 +127,8 @@ public static unsafe class Program
         }
         int measured = frames - 60;
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / measured;
-        Console.WriteLine($"fps: {measured / clock.Elapsed.TotalSeconds:0.0} ({measured} frames in {clock.Elapsed.TotalSeconds:0.000} s, {w}x{h}, bare raylib, {cpuMs:0.00} ms CPU per frame on all threads)");
+        double mainMs = (Fletcha.Desktop.Hosting.ThreadCpu.Milliseconds() - mainBefore) / measured;
+        Console.WriteLine($"fps: {measured / clock.Elapsed.TotalSeconds:0.0} ({measured} frames in {clock.Elapsed.TotalSeconds:0.000} s, {w}x{h}, bare raylib, {cpuMs:0.00} ms CPU per frame on all threads, {mainMs:0.00} ms on the main thread)");
         Raylib.CloseWindow();
         return 0;
     }

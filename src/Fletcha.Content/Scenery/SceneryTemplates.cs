@@ -13,7 +13,7 @@ public static class SceneryTemplates
     public const string PathPrefix = "prefab/cj/scene-";
     public const string SunName = "sun";
 
-    private static readonly RangeSpec[] Specs =
+    private static readonly RangeRecipe[] Recipes =
     {
         new(MeadowRange.Theme, RangeBuild.RollingHills(7f, 10f), MeadowRange.GroundColor, Color.Hex(0x7FCC58), Color.Hex(0x6EBB4B), MeadowRange.Fill),
         new(ForestRange.Theme, RangeBuild.RollingHills(9f, 12f), ForestRange.GroundColor, Color.Hex(0xC99C62), Color.Hex(0xBD9058), ForestRange.Fill),
@@ -26,7 +26,7 @@ public static class SceneryTemplates
 
     public static string PathOf(int id) => PathPrefix + id;
 
-    public static SceneryTheme ThemeOf(int id) => Spec(id).Theme;
+    public static SceneryTheme ThemeOf(int id) => RecipeOf(id).Theme;
 
     /// <summary>Registers the seven ranges as object templates.</summary>
     public static void RegisterAll()
@@ -41,14 +41,14 @@ public static class SceneryTemplates
     /// <summary>A fresh tree of range <paramref name="id"/> (1 to 7); its meshes are built once and shared.</summary>
     public static GameObject Build(int id)
     {
-        var spec = Spec(id);
-        var meshes = MeshCache.Get("scene/" + id, () => Make(id, spec));
+        var recipe = RecipeOf(id);
+        var meshes = MeshCache.Get("scene/" + id, () => Make(id, recipe));
         var root = GameObject.New("scene-" + id);
-        root.AddComponent<SceneryLook>().Theme = spec.Theme;
-        var sun = ModelKit.Node(SunName, root.Transform, new Vector3(0, 50, 0), spec.Theme.SunEuler);
+        root.AddComponent<SceneryLook>().Theme = recipe.Theme;
+        var sun = ModelKit.Node(SunName, root.Transform, new Vector3(0, 50, 0), recipe.Theme.SunEuler);
         var light = sun.AddComponent<Light>();
-        light.Color = spec.Theme.SunColor;
-        light.Intensity = spec.Theme.SunIntensity;
+        light.Color = recipe.Theme.SunColor;
+        light.Intensity = recipe.Theme.SunIntensity;
         ModelKit.Part("ground", root.Transform, meshes.Ground, Vector3.Zero);
         ModelKit.Part("lane", root.Transform, meshes.Lane, Vector3.Zero);
         ModelKit.Part("props", root.Transform, meshes.Props, Vector3.Zero);
@@ -56,20 +56,20 @@ public static class SceneryTemplates
         return root;
     }
 
-    private static RangeSpec Spec(int id)
+    private static RangeRecipe RecipeOf(int id)
     {
         if (id < 1 || id > Count) throw new ArgumentOutOfRangeException(nameof(id), id, $"Scenery ids run from 1 to {Count}.");
-        return Specs[id - 1];
+        return Recipes[id - 1];
     }
 
     private sealed record RangeMeshes(Mesh Ground, Mesh Lane, Mesh Props, Mesh Sky);
 
-    private static RangeMeshes Make(int id, RangeSpec spec)
+    private static RangeMeshes Make(int id, RangeRecipe recipe)
     {
-        var r = new RangeBuild(id * 7919, spec.Height);
-        spec.Fill(r);
+        var r = new RangeBuild(id * 7919, recipe.Height);
+        recipe.Fill(r);
         string k = "scene/" + id + "/";
-        return new RangeMeshes(r.Ground(k + "ground", spec.GroundColor), RangeBuild.Lane(k + "lane", spec.LaneA, spec.LaneB),
+        return new RangeMeshes(r.Ground(k + "ground", recipe.GroundColor), RangeBuild.Lane(k + "lane", recipe.LaneA, recipe.LaneB),
             r.Props.Build(k + "props"), r.Sky.Build(k + "sky"));
     }
 }

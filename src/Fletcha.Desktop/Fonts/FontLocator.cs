@@ -43,9 +43,22 @@ public static class FontLocator
         string? bold = FcMatch("DejaVu Sans:style=Bold", "DejaVu") ?? FirstExisting(BoldFiles);
         string? book = FcMatch("DejaVu Sans:style=Book", "DejaVu") ?? FirstExisting(BookFiles);
         var fallbacks = new List<string>();
-        foreach (var f in FallbackFiles) if (File.Exists(f) && !fallbacks.Contains(f)) fallbacks.Add(f);
-        foreach (var f in FcList(":charset=ff1a")) if (!fallbacks.Contains(f)) fallbacks.Add(f);
+        foreach (var f in FallbackFiles.Where(File.Exists).Concat(FcList(":charset=ff1a")))
+        {
+            string real = RealPath(f);
+            if (fallbacks.Count < MaxFallbacks && !fallbacks.Contains(real)) fallbacks.Add(real);
+        }
         return (bold, book, fallbacks);
+    }
+
+    /// <summary>Fallbacks are read whole into memory, so only the first few are kept.</summary>
+    private const int MaxFallbacks = 3;
+
+    /// <summary>The file a path finally points to (font folders are full of links to one another).</summary>
+    private static string RealPath(string path)
+    {
+        try { return new FileInfo(path).ResolveLinkTarget(true)?.FullName ?? Path.GetFullPath(path); }
+        catch (IOException) { return Path.GetFullPath(path); }
     }
 
     private static string? FirstExisting(string[] files)

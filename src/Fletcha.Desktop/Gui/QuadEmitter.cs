@@ -12,19 +12,25 @@ internal static class QuadEmitter
     public static int ScreenHeight;
 
     public static void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
-        Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color tint)
+        Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color tint) =>
+        Quad(texture, tl, bl, br, tr, uvTl, uvBl, uvBr, uvTr, tint, tint);
+
+    /// <summary>A quad whose colour runs from <paramref name="top"/> (top corners) to <paramref name="bottom"/>.</summary>
+    public static void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
+        Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color top, Color bottom)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(Byte(tint.r), Byte(tint.g), Byte(tint.b), Byte(tint.a));
-        Rlgl.TexCoord2f(uvTl.X, uvTl.Y); Rlgl.Vertex2f(tl.X, ScreenHeight - tl.Y);
-        Rlgl.TexCoord2f(uvBl.X, uvBl.Y); Rlgl.Vertex2f(bl.X, ScreenHeight - bl.Y);
+        Colour(top); Rlgl.TexCoord2f(uvTl.X, uvTl.Y); Rlgl.Vertex2f(tl.X, ScreenHeight - tl.Y);
+        Colour(bottom); Rlgl.TexCoord2f(uvBl.X, uvBl.Y); Rlgl.Vertex2f(bl.X, ScreenHeight - bl.Y);
         Rlgl.TexCoord2f(uvBr.X, uvBr.Y); Rlgl.Vertex2f(br.X, ScreenHeight - br.Y);
-        Rlgl.TexCoord2f(uvTr.X, uvTr.Y); Rlgl.Vertex2f(tr.X, ScreenHeight - tr.Y);
+        Colour(top); Rlgl.TexCoord2f(uvTr.X, uvTr.Y); Rlgl.Vertex2f(tr.X, ScreenHeight - tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private static void Colour(Color c) => Rlgl.Color4ub(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 

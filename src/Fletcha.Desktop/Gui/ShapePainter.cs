@@ -95,8 +95,32 @@ internal sealed class ShapePainter : IDisposable
 
         Set(VariantFor(shape, texMode, outline.a > 0f, shadow.a > 0f, fillKind), half, img.CornerRadius, img.RingThickness, top, bottom, img.OutlineWidth, outline,
             img.ShadowOffset, shadow, soft, uv, border, borderFrac, fill, img.FillAmount, img.FillClockwise);
-        Emit(r, m, img.HasShadow ? img.ShadowOffset : Vector2.Zero, soft, tex);
+
+        // An opaque, untextured box has a middle that is plain gradient: only the band round its edge needs the
+        // shape shader, the middle goes through raylib's plain one (a software rasteriser pays per pixel).
+        float ppu = QuadEmitter.PixelsPerUnit(m);
+        float inset = MathF.Max(shape == 1 ? MathF.Min(img.CornerRadius, MathF.Min(half.X, half.Y)) : 0f, img.OutlineWidth) + 2f / MathF.Max(ppu, 1e-4f);
+        bool split = shape <= 1 && texMode == 0 && fill < 0 && top.a >= 0.999f && bottom.a >= 0.999f
+            && half.X > inset * 2f && half.Y > inset * 2f && half.X * half.Y * ppu * ppu > MinSplitPixels;
+        if (!split)
+        {
+            Emit(r, m, img.HasShadow ? img.ShadowOffset : Vector2.Zero, soft, tex);
+            return;
+        }
+        Vector2 core = half - new Vector2(inset);
+        EmitFrame(r, m, img.HasShadow ? img.ShadowOffset : Vector2.Zero, soft, core);
+        End();
+        Vector2 c0 = r.Center;
+        float upper = (core.Y + half.Y) / (2f * half.Y), lower = (half.Y - core.Y) / (2f * half.Y);
+        Color coreTop = Color.LerpUnclamped(bottom, top, upper), coreBottom = Color.LerpUnclamped(bottom, top, lower);
+        QuadEmitter.Quad(Rlgl.GetTextureIdDefault(),
+            Vector2.Transform(c0 + new Vector2(-core.X, core.Y), m), Vector2.Transform(c0 - core, m),
+            Vector2.Transform(c0 + new Vector2(core.X, -core.Y), m), Vector2.Transform(c0 + core, m),
+            Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, coreTop, coreBottom);
     }
+
+    /// <summary>Boxes smaller than this (in pixels) are drawn in one piece: splitting them saves less than the extra draw costs.</summary>
+    private const float MinSplitPixels = 6000f;
 
     public void Draw(RawImage raw)
     {
@@ -170,6 +194,34 @@ internal sealed class ShapePainter : IDisposable
             lo = Vector2.Min(lo, -half + shadowOffset - grow);
             hi = Vector2.Max(hi, half + shadowOffset + grow);
         }
+        Vector2 tl = new(lo.X, hi.Y), bl = lo, br = new(hi.X, lo.Y), tr = hi;
+        QuadEmitter.Quad(tex,
+            Vector2.Transform(c + tl, m), Vector2.Transform(c + bl, m), Vector2.Transform(c + br, m), Vector2.Transform(c + tr, m),
+            tl, bl, br, tr, Color.White);
+    }
+
+    /// <summary>The quad of <see cref="Emit"/> less the middle rect of half-size <paramref name="core"/>: four bands round it.</summary>
+    private static void EmitFrame(Rect r, Matrix3x2 m, Vector2 shadowOffset, float soft, Vector2 core)
+    {
+        float ppu = QuadEmitter.PixelsPerUnit(m);
+        float margin = 2f / ppu;
+        Vector2 half = r.Size * 0.5f, c = r.Center;
+        Vector2 lo = -half - new Vector2(margin), hi = half + new Vector2(margin);
+        if (shadowOffset != Vector2.Zero)
+        {
+            Vector2 grow = new(soft + margin);
+            lo = Vector2.Min(lo, -half + shadowOffset - grow);
+            hi = Vector2.Max(hi, half + shadowOffset + grow);
+        }
+        uint tex = Rlgl.GetTextureIdDefault();
+        Band(c, m, tex, new Vector2(lo.X, core.Y), hi);                        // top, full width
+        Band(c, m, tex, lo, new Vector2(hi.X, -core.Y));                       // bottom, full width
+        Band(c, m, tex, new Vector2(lo.X, -core.Y), new Vector2(-core.X, core.Y)); // left
+        Band(c, m, tex, new Vector2(core.X, -core.Y), new Vector2(hi.X, core.Y));  // right
+    }
+
+    private static void Band(Vector2 c, Matrix3x2 m, uint tex, Vector2 lo, Vector2 hi)
+    {
         Vector2 tl = new(lo.X, hi.Y), bl = lo, br = new(hi.X, lo.Y), tr = hi;
         QuadEmitter.Quad(tex,
             Vector2.Transform(c + tl, m), Vector2.Transform(c + bl, m), Vector2.Transform(c + br, m), Vector2.Transform(c + tr, m),

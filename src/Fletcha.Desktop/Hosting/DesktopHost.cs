@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private IAudioBackend? _audio;
     private bool _focused = true, _minimised;
     private int _targetFps = int.MinValue;
+    private long _screenshotBytes;
 
     public DesktopHost(HostOptions options) => _o = options;
 
@@ -101,7 +102,7 @@ public sealed class DesktopHost
 
     private void Boot()
     {
-        if (GameBoot.Start != null) GameBoot.Start(_o);
+        if (GameBoot.Start != null && !_o.TestScene) GameBoot.Start(_o);
         else TestScene.TestSceneBuilder.Show();
     }
 
@@ -111,15 +112,21 @@ public sealed class DesktopHost
         if (_o.CheckAlloc) limit = Math.Max(_o.Frames ?? 0, WarmupFramesForAllocCheck + SteadyFramesForAllocCheck);
         int allocStart = limit - SteadyFramesForAllocCheck;
         long allocBefore = 0;
+        int uploadsBefore = 0;
         var clock = new Stopwatch();
         TimeSpan cpuBefore = default;
+        double mainBefore = 0;
         int benchStart = Math.Min(60, limit / 4);
 
         for (int frame = 1; ; frame++)
         {
             bool last = frame >= limit || Raylib.WindowShouldClose() || Application.QuitRequested;
-            if (_o.CheckAlloc && frame == allocStart + 1) allocBefore = GC.GetAllocatedBytesForCurrentThread();
-            if (_o.BenchFps && frame == benchStart + 1) { clock.Start(); cpuBefore = Process.GetCurrentProcess().TotalProcessorTime; }
+            if (_o.CheckAlloc && frame == allocStart + 1)
+            {
+                uploadsBefore = Uploads();
+                allocBefore = GC.GetAllocatedBytesForCurrentThread() - _screenshotBytes;
+            }
+            if (_o.BenchFps && frame == benchStart + 1) { clock.Start(); cpuBefore = Process.GetCurrentProcess().TotalProcessorTime; mainBefore = ThreadCpu.Milliseconds(); }
 
             RunFrame(frame, last);
 
@@ -127,21 +134,28 @@ public sealed class DesktopHost
             {
                 if (_o.CheckAlloc)
                 {
-                    long bytes = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - _screenshotBytes - allocBefore;
                     Console.WriteLine($"allocated: {bytes} bytes over {frame - allocStart} steady frames");
+                    Console.WriteLine($"uploads: {Uploads() - uploadsBefore} during those frames");
                 }
                 if (_o.BenchFps && clock.IsRunning)
                 {
                     int measured = frame - benchStart;
                     double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / measured;
-                    Console.WriteLine($"fps: {measured / clock.Elapsed.TotalSeconds:0.0} ({measured} frames in {clock.Elapsed.TotalSeconds:0.000} s, {Screen.Width}x{Screen.Height}, {_scene!.DrawCalls} draw calls, {cpuMs:0.00} ms CPU per frame on all threads)");
+                    double mainMs = (ThreadCpu.Milliseconds() - mainBefore) / measured;
+                    Console.WriteLine($"fps: {measured / clock.Elapsed.TotalSeconds:0.0} ({measured} frames in {clock.Elapsed.TotalSeconds:0.000} s, {Screen.Width}x{Screen.Height}, {_scene!.DrawCalls} draw calls, {cpuMs:0.00} ms CPU per frame on all threads, {mainMs:0.00} ms on the main thread)");
                 }
+                if (_audio is RaylibAudioBackend ra) Console.WriteLine($"audio: {ra.Name}, {ra.OneShots} one-shots, {ra.Refills} stream refills");
+                else if (_audio != null) Console.WriteLine($"audio: {_audio.Name}");
                 if (_gpu != null)
-                    Console.WriteLine($"gpu: {_gpu.MeshUploads} mesh uploads, {_gpu.TextureUploads} texture uploads, {_gpu.TargetsMade} render targets");
+                    Console.WriteLine($"gpu: {_gpu.MeshUploads} mesh uploads, {_gpu.TextureUploads} texture uploads, {_gpu.TargetsMade} render targets, {_atlases!.Bakes} font atlases");
                 return ExitOk;
             }
         }
     }
+
+    /// <summary>Every upload to the GPU so far: meshes, textures, render targets and font atlases.</summary>
+    private int Uploads() => _gpu!.MeshUploads + _gpu.TextureUploads + _gpu.TargetsMade + _atlases!.Bakes;
 
     private void RunFrame(int frame, bool last)
     {
@@ -160,8 +174,11 @@ public sealed class DesktopHost
 
         if (_o.ScreenshotPath != null)
         {
+            // Saving pictures is not play: its allocations are kept out of the steady-frame figure.
+            long before = GC.GetAllocatedBytesForCurrentThread();
             if (ScreenshotNames.IsNumberedFrame(frame, _o.ScreenshotEvery)) Screenshot.Save(ScreenshotNames.Numbered(_o.ScreenshotPath, frame));
             if (last) Screenshot.Save(_o.ScreenshotPath);
+            _screenshotBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Raylib.EndDrawing();
         world.EndFrame();

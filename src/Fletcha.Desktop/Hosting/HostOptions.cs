@@ -29,6 +29,9 @@ public sealed class HostOptions
     /// <summary>Run uncapped and print the frame rate at the end.</summary>
     public bool BenchFps { get; set; }
 
+    /// <summary>Show the host's own test scene even when the game is plugged in.</summary>
+    public bool TestScene { get; set; }
+
     /// <summary>Measure managed allocations over steady frames and print the figure.</summary>
     public bool CheckAlloc { get; set; }
 

@@ -21,12 +21,13 @@ public static class HostOptionsParser
           --fixed-dt              advance game time by 1/60 s per frame
           --bench-fps             run uncapped and print the frame rate
           --check-alloc           print the bytes allocated over 100 steady frames
+          --test-scene            show the host's own test scene instead of the game
           --help                  show this text
 
         Any other --option [value] is passed to the game.
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "fixed-dt", "help", "bench-fps", "check-alloc" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "fixed-dt", "help", "bench-fps", "check-alloc", "test-scene" };
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -57,6 +58,7 @@ public static class HostOptionsParser
                     case "help": o.Help = true; break;
                     case "bench-fps": o.BenchFps = true; break;
                     case "check-alloc": o.CheckAlloc = true; break;
+                    case "test-scene": o.TestScene = true; break;
                 }
                 continue;
             }

@@ -44,6 +44,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly float* _scratch;
     private long _plays;
 
+    /// <summary>One-shots started and stream buffers refilled so far (the device takes the data at its own pace).</summary>
+    public int OneShots { get; private set; }
+    public int Refills { get; private set; }
+
     public string Name => "raylib";
     public bool IsAvailable => true;
 
@@ -90,6 +94,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var v = VoiceOf(source);
         int a = TakeAlias(data, v);
         v.Shots.Add((data, a));
+        OneShots++;
         var s = data.Aliases[a];
         Raylib.SetSoundVolume(s, volume);
         Raylib.SetSoundPitch(s, MathF.Max(0.01f, MathF.Abs(source.Pitch)));
@@ -262,6 +267,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 if (++v.StreamPos >= total) v.StreamPos = 0;
             }
             Raylib.UpdateAudioStream(v.Stream, _scratch, StreamFrames);
+            Refills++;
         }
     }
 

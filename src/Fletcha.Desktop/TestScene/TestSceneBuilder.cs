@@ -10,6 +10,7 @@ public static class TestSceneBuilder
 {
     public const string SceneName = "desktop-test";
     public const int PreviewLayer = 8;
+    public const int OverlayLayer = 9;
     public const float FaceRadius = 0.5f;
     public const float TargetDistance = 6f;
     public const float TargetHeight = 1.25f;
@@ -42,7 +43,7 @@ public static class TestSceneBuilder
         cam.FieldOfView = 34f;
         cam.NearClipPlane = 0.05f;
         cam.FarClipPlane = 400f;
-        cam.CullingMask = ~(1 << PreviewLayer);
+        cam.CullingMask = ~(1 << PreviewLayer | 1 << OverlayLayer);
         cam.ClearFlags = CameraClearFlags.Skybox;
 
         var sun = new GameObject("Sun");
@@ -73,9 +74,14 @@ public static class TestSceneBuilder
         foreach (var (x, z, r, h, c) in hills)
             Renderer("Hill", RangeMeshes.Hill(r, h, Color.White), new Material("Standard", Color.Hex(c)) { Name = "hill" }).Transform.Position = new Vector3(x, 0, z);
 
+        var sound = new GameObject("Sound");
+        sound.AddComponent<AudioSource>();
+        sound.AddComponent<Metronome>();
+
         BuildFlag();
         BuildWindMarker();
         BuildPreview();
+        BuildOverlay();
         TestSceneUi.Build(Preview!);
     }
 
@@ -112,6 +118,33 @@ public static class TestSceneBuilder
         var marker = Renderer("Wind marker", b.Build("marker"), new Material("Transparent", Color.Hex(0x9AD8FF).WithAlpha(0.45f)) { Name = "glass" });
         marker.Transform.Position = new Vector3(1.05f, 2.3f, 8f);
         marker.AddComponent<Spinner>().DegreesPerSecond = 30f;
+    }
+
+    /// <summary>
+    /// A wind arrow drawn by a second camera over the first after clearing only depth: its own camera sees it
+    /// 20 m away, yet it shows in front of the much nearer lawn.
+    /// </summary>
+    private static void BuildOverlay()
+    {
+        LayerMask.Define(OverlayLayer, "Overlay");
+        var stage = new GameObject("Overlay stage") { Layer = OverlayLayer };
+        stage.Transform.Position = new Vector3(-200f, 0f, 0f);
+        var b = new MeshBuilder();
+        b.Box(new Vector3(-0.25f, 0, 0), new Vector3(0.9f, 0.18f, 0.18f), Color.Hex(0xFFC83D));
+        b.Box(new Vector3(0.35f, 0, 0), new Vector3(0.3f, 0.42f, 0.42f), Color.Hex(0xFF8A3D));
+        var arrow = Renderer("Wind arrow", b.Build("wind arrow"), new Material("Standard", Color.White) { Name = "wind arrow" });
+        arrow.Layer = OverlayLayer;
+        arrow.Transform.SetParent(stage.Transform, false);
+        arrow.Transform.LocalPosition = new Vector3(2.5f, -1.3f, 20f);
+        arrow.AddComponent<Spinner>().DegreesPerSecond = 40f;
+
+        var camGo = GameObject.New("Overlay camera", stage.Transform);
+        camGo.Layer = OverlayLayer;
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 34f;
+        cam.CullingMask = 1 << OverlayLayer;
+        cam.ClearFlags = CameraClearFlags.Depth;
+        cam.Depth = 1f;
     }
 
     private static void BuildPreview()

@@ -62,7 +62,10 @@ internal static class TestSceneUi
         frameImg.Shape = ImageShape.RoundedRect;
         frameImg.CornerRadius = 24;
         frameImg.Color = new Color(1, 1, 1, 0.9f);
-        var pic = Box("Preview", frame.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-24, -24));
+        // The picture is larger than its window; the window's mask clips it.
+        var window = Box("Preview window", frame.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-24, -24));
+        window.AddComponent<RectMask2D>();
+        var pic = Box("Preview", window.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(60, 60));
         pic.AddComponent<RawImage>().RenderTexture = preview;
 
         // The button.

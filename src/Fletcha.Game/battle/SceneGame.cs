@@ -35,6 +35,7 @@ public sealed class SceneGame : SceneBase
     public GameObject? pausePanel;
 
     private bool _enabledOnce;
+    private Coroutine? _sight;
 
     private static MSGCenter Bus => MSGCenter.GetInstance();
     private static GameConfig Battle => GameConfig.GetInstance();
@@ -169,7 +170,7 @@ public sealed class SceneGame : SceneBase
     {
         gamePanel = Make("prefab/ui/gamePanel", UIRoot, false);
         gamePanel?.Transform.SetAsFirstSibling();
-        StartCoroutine(Sight());
+        StartSight();
     }
 
     private void ResetCameraPos()
@@ -192,7 +193,22 @@ public sealed class SceneGame : SceneBase
         View?.ShowStartLabel();
     }
 
-    public void StartManAnimate(object? data) => StartCoroutine(Sight());
+    public void StartManAnimate(object? data) => StartSight();
+
+    // A pan started while another runs (a retry's panel posts one more as it leaves) takes over from it, so two
+    // pans never fight over the camera, nor one outlive the switch to the eye view.
+    private void StartSight()
+    {
+        StopSight();
+        _sight = StartCoroutine(Sight());
+    }
+
+    private void StopSight()
+    {
+        if (_sight != null) StopCoroutine(_sight);
+        _sight = null;
+        if (ShootCamera != null) Tweens.Kill(ShootCamera);
+    }
 
     // ---- the entry and each arrow ----------------------------------------------------------------------
 
@@ -206,6 +222,7 @@ public sealed class SceneGame : SceneBase
     /// <summary>The switch to the archer's eye view.</summary>
     public void Ruchang()
     {
+        StopSight();
         if (ShootCamera != null)
         {
             ShootCamera.LocalPosition = ReadyPos;
@@ -390,7 +407,7 @@ public sealed class SceneGame : SceneBase
         bus.RunListener(MsgDefine.Msg_HeroPos);
     }
 
-    private void RetryUI() => StartCoroutine(Sight());
+    private void RetryUI() => StartSight();
 
     public void ChangeArrow(object? data)
     {

@@ -143,7 +143,13 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     /// </summary>
     public static Action<GameObject, int, int, int>? BuySureSetup;
 
-    public void OnTouchTopBar() => InfoPanel?.SetActive(true);
+    public void OnTouchTopBar()
+    {
+        if (InfoPanel == null) return;
+        InfoPanel.SetActive(true);
+        // Above any tip banner unrolled meanwhile.
+        InfoPanel.Transform.SetAsLastSibling();
+    }
 
     public void OnReleaseTopBar() => InfoPanel?.SetActive(false);
 

@@ -19,11 +19,11 @@ public sealed class TrueTypeInfoTests : IDisposable
         var dejavu = TrueTypeInfo.Load(DejaVuBold);
         var vl = TrueTypeInfo.Load(VlGothic);
         var droid = TrueTypeInfo.Load(Droid);
-        // (character, DejaVu has it, VL Gothic has it, Droid Sans Fallback has it)
+        // (character, DejaVu has it, VL Gothic has it, Droid Sans Fallback has it), as fc-list ':charset=X' reports them.
         (int cp, bool d, bool v, bool f)[] table =
         [
             ('S', true, true, false), ('é', true, true, false), (FullWidthColon, false, true, true),
-            (0x4E2D /* 中 */, false, true, true), (0x1F600 /* emoji, beyond 16 bits */, false, false, false), (0x10FFFF, false, false, false),
+            (0x4E2D /* 中 */, false, true, true), (0x1F600 /* beyond 16 bits */, true, true, false), (0x1D11E, false, false, false), (0x10FFFF, false, false, false),
         ];
         foreach (var (cp, d, v, f) in table)
         {

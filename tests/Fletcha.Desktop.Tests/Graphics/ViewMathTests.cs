@@ -1,6 +1,7 @@
 using Fletcha.Desktop.Graphics;
 using Fletcha.Engine.Hosting;
 using Raylib_cs;
+using Mesh = Fletcha.Engine.Rendering.Mesh;
 
 namespace Fletcha.Desktop.Tests.Graphics;
 

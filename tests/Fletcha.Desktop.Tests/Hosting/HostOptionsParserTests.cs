@@ -65,7 +65,7 @@ public class HostOptionsParserTests
     [Fact]
     public void Usage_names_every_host_option()
     {
-        foreach (var name in new[] { "--data-dir", "--frames", "--screenshot", "--screenshot-every", "--size", "--font", "--fixed-dt", "--help", "--bench-fps", "--check-alloc" })
+        foreach (var name in new[] { "--data-dir", "--frames", "--screenshot", "--screenshot-every", "--size", "--font", "--fixed-dt", "--help", "--bench-fps", "--check-alloc", "--test-scene" })
             Assert.Contains(name, HostOptionsParser.Usage);
     }
 

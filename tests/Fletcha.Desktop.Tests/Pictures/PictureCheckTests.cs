@@ -1,6 +1,7 @@
 using Fletcha.Desktop.Pictures;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
 
 namespace Fletcha.Desktop.Tests.Pictures;
 
@@ -55,7 +56,7 @@ public sealed class PictureCheckTests : IDisposable
     public void Every_kth_frame_is_numbered(int frame, int every, bool expected) =>
         Assert.Equal(expected, ScreenshotNames.IsNumberedFrame(frame, every));
 
-    private unsafe string Write(string name, int w, int h, Func<int, int, RlColor> colour)
+    private string Write(string name, int w, int h, Func<int, int, RlColor> colour)
     {
         Image img = Raylib.GenImageColor(w, h, RlColor.Black);
         for (int y = 0; y < h; y++)

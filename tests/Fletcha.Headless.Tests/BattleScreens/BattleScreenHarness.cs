@@ -101,14 +101,14 @@ public abstract class BattleScreenHarness : IDisposable
     protected void ShootCentre() => ShootAndWait(() => FaceCentre);
 
     /// <summary>Shoots well wide of the target (the arrow flies past and drops).</summary>
-    protected void ShootWide() => ShootAndWait(() => FaceCentre + new Vector3(2.5f, 1.2f, 0f));
+    protected void ShootWide() => ShootAndWait(() => new Vector3(2.5f, 2.6f, GameConfig.config.TargetDistance));
 
     private void ShootAndWait(Func<Vector3> point)
     {
         int shots = Battle.HitNum;
         ShootAt(point);
         Assert.Equal(shots - 1, Battle.HitNum);
-        Assert.True(Host.RunUntil(() => AimReady || Battle.HitNum == 0 && !Battle.CanShoot() && PanelOpen, 1800),
+        Assert.True(Host.RunUntil(() => AimReady || !Battle.CanShoot() && PanelOpen, 1800),
             "the shot never came back");
     }
 

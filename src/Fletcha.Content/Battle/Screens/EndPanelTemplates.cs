@@ -14,7 +14,7 @@ public static class EndPanelTemplates
     /// <summary>The suffix of the native-advert layouts.</summary>
     public const string NativeSuffix = "1";
 
-    private static readonly Vector2 Button3 = new(270f, UiKit.ButtonHeight);
+    private static readonly Vector2 Button3 = new(290f, UiKit.ButtonHeight);
     private static readonly Vector2 Button2 = new(380f, UiKit.ButtonHeight);
 
     public static void RegisterAll()
@@ -32,44 +32,44 @@ public static class EndPanelTemplates
 
     private static GameObject BuildWin(bool native)
     {
-        var (root, panel, head, buttons, taskArea) = Frame<WinPanel>("winPanel", native, "Level Complete!", 1560f);
+        var (root, panel, head, buttons, taskArea) = Frame<WinPanel>("winPanel", native, "Level Complete!", 1440f, 380f);
         panel.level = root.GetComponentInChildren<Text>();
         Stars(panel, head, native ? -150f : -120f);
 
-        var coins = UiLayout.Place("Reward", head, UiLayout.Top, new Vector2(820f, 170f), new Vector2(0f, native ? -345f : -300f));
+        var coins = UiLayout.Place("Reward", head, UiLayout.Top, new Vector2(820f, 170f), new Vector2(0f, native ? -345f : -290f));
         UiKit.Inset(coins);
         panel.Coin = UiKit.CoinAmount(UiLayout.Place("Coins", coins, UiLayout.Left, new Vector2(400f, 110f), new Vector2(240f, 0f)), "0");
         panel.Video = UiKit.Button(coins, "Video", "x2", ButtonStyle.Video, new Vector2(300f, 124f), UiLayout.Right, new Vector2(-170f, 0f), panel.OnClickVideo);
 
         if (taskArea != null) Tasks(panel, taskArea);
-        UiKit.Button(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button3, UiLayout.Centre, new Vector2(-300f, 0f), panel.OnClickMenu);
-        UiKit.Button(buttons, "Retry", "Retry", ButtonStyle.Secondary, Button3, UiLayout.Centre, new Vector2(0f, 0f), panel.OnClickRetry);
-        panel.Next = UiKit.Button(buttons, "Next", "Next", ButtonStyle.Primary, Button3, UiLayout.Centre, new Vector2(300f, 0f), panel.OnClickNext).GameObject;
+        Btn(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button3, new Vector2(-305f, 0f), panel.OnClickMenu);
+        Btn(buttons, "Retry", "Retry", ButtonStyle.Secondary, Button3, new Vector2(0f, 0f), panel.OnClickRetry);
+        panel.Next = Btn(buttons, "Next", "Next", ButtonStyle.Primary, Button3, new Vector2(305f, 0f), panel.OnClickNext).GameObject;
         return root;
     }
 
     private static GameObject BuildLose(bool native)
     {
-        var (root, panel, head, buttons, taskArea) = Frame<LosePanel>("losePanel", native, "Level Failed", 1320f);
+        var (root, panel, head, buttons, taskArea) = Frame<LosePanel>("losePanel", native, "Level Failed", 1200f, 260f);
         Stars(panel, head, native ? -150f : -120f);
         if (taskArea != null) Tasks(panel, taskArea);
         else UiKit.Label(UiLayout.Place("Cheer", head, UiLayout.Top, new Vector2(820f, 120f), new Vector2(0f, -330f)),
             "So close! Give it another go.", UiFontSize.Body);
-        UiKit.Button(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button2, UiLayout.Centre, new Vector2(-210f, 0f), panel.OnClickMenu);
-        UiKit.Button(buttons, "Retry", "Retry", ButtonStyle.Primary, Button2, UiLayout.Centre, new Vector2(210f, 0f), panel.OnClickRetry);
+        Btn(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button2, new Vector2(-210f, 0f), panel.OnClickMenu);
+        Btn(buttons, "Retry", "Retry", ButtonStyle.Primary, Button2, new Vector2(210f, 0f), panel.OnClickRetry);
         return root;
     }
 
     private static GameObject BuildPause(bool native)
     {
-        var (root, panel, head, buttons, taskArea) = Frame<PausePanel>("pausePanel", native, "Paused", 1320f);
+        var (root, panel, head, buttons, taskArea) = Frame<PausePanel>("pausePanel", native, "Paused", 1200f, 260f);
         Stars(panel, head, native ? -150f : -120f);
         if (taskArea != null) Tasks(panel, taskArea);
         else UiKit.Label(UiLayout.Place("Note", head, UiLayout.Top, new Vector2(820f, 120f), new Vector2(0f, -330f)),
             "Take a breath.", UiFontSize.Body);
-        UiKit.Button(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button3, UiLayout.Centre, new Vector2(-300f, 0f), panel.OnClickMenu);
-        UiKit.Button(buttons, "Retry", "Retry", ButtonStyle.Secondary, Button3, UiLayout.Centre, new Vector2(0f, 0f), panel.OnClickRetry);
-        UiKit.Button(buttons, "Resume", "Resume", ButtonStyle.Primary, Button3, UiLayout.Centre, new Vector2(300f, 0f), panel.OnClickResume);
+        Btn(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button3, new Vector2(-305f, 0f), panel.OnClickMenu);
+        Btn(buttons, "Retry", "Retry", ButtonStyle.Secondary, Button3, new Vector2(0f, 0f), panel.OnClickRetry);
+        Btn(buttons, "Resume", "Resume", ButtonStyle.Primary, Button3, new Vector2(305f, 0f), panel.OnClickResume);
         return root;
     }
 
@@ -81,25 +81,33 @@ public static class EndPanelTemplates
         UiKit.Inset(box);
         UiKit.Label(UiLayout.Fill("Text", box, 30f, 16f, 30f, 16f), "Watch a short video for\n3 more arrows and 3 more shots!", UiFontSize.Body);
         f.Close!.OnClick.AddListener(f.Panel.OnClickNo);
-        UiKit.Button(f.Body, "No", "No, thanks", ButtonStyle.Neutral, Button2, UiLayout.Bottom, new Vector2(-200f, 80f), f.Panel.OnClickNo);
+        UiKit.Button(f.Body, "No", "Give up", ButtonStyle.Neutral, Button2, UiLayout.Bottom, new Vector2(-200f, 80f), f.Panel.OnClickNo);
         UiKit.Button(f.Body, "Revive", "Revive", ButtonStyle.Video, Button2, UiLayout.Bottom, new Vector2(200f, 80f), f.Panel.OnClickVideo);
         return f.Root;
     }
 
     // ---- shared parts ----------------------------------------------------------------------------------
 
+    /// <summary>A kit button whose caption shrinks to fit rather than wrapping.</summary>
+    private static Button Btn(RectTransform row, string name, string caption, ButtonStyle style, Vector2 size, Vector2 offset, Action onClick)
+    {
+        var b = UiKit.Button(row, name, caption, style, size, UiLayout.Centre, offset, onClick);
+        foreach (var t in b.GetComponentsInChildren<Text>()) t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return b;
+    }
+
     /// <summary>
     /// The panel's tree. Plain: a card (the animated <c>bg</c>) with a title ribbon, a header area, the task rows and
     /// the buttons at its foot. Native: a card above the advert's band and the buttons below it, nothing moving.
     /// </summary>
     private static (GameObject root, T panel, RectTransform head, RectTransform buttons, RectTransform? tasks) Frame<T>(
-        string name, bool native, string title, float cardHeight) where T : BattleEndPanel, new()
+        string name, bool native, string title, float cardHeight, float taskTop) where T : BattleEndPanel, new()
     {
         if (!native)
         {
-            var f = UiKit.Popup<T>(name, new Vector2(960f, cardHeight), title, close: false);
+            var f = UiKit.Popup<T>(name, new Vector2(1000f, cardHeight), title, close: false);
             var head = UiLayout.Row("Head", f.Body, 1f, 1f);
-            var tasks = UiLayout.Fill("Tasks", f.Body, 0f, 200f, 0f, 470f);
+            var tasks = UiLayout.Fill("Tasks", f.Body, 0f, 190f, 0f, taskTop);
             var foot = UiLayout.Row("Buttons", f.Body, 0f, UiKit.ButtonHeight, 90f);
             return (f.Root, f.Panel, head, foot, tasks);
         }
@@ -112,7 +120,7 @@ public static class EndPanelTemplates
         var frame = UiLayout.Fill("bg", root.Transform);
         panel.bg = frame;
         // The advert takes the band from about 40 % to 75 % of the screen's height, from the top.
-        var card = UiLayout.Place("Card", frame, UiLayout.Top, new Vector2(960f, 560f), new Vector2(0f, -430f));
+        var card = UiLayout.Place("Card", frame, UiLayout.Top, new Vector2(1000f, 560f), new Vector2(0f, -430f));
         UiKit.Card(card);
         UiKit.Ribbon(card, title);
         var buttons = UiLayout.Row("Buttons", frame, 0f, UiKit.ButtonHeight, 260f);

@@ -20,17 +20,23 @@ internal sealed class TaskRows
             var row = Place("Task" + (i + 1), parent, middle, new Vector2(width, pitch - 16f), first - new Vector2(0f, pitch * i));
             Shape(row, UiPalette.Inset, radius: 26f);
             var mark = Place("Mark", row, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(66f, 0f));
-            Shape(mark, Color.White, ImageShape.Circle).OutlineWidth = 0f;
-            var tick = Fill("gou" + (i + 1), mark);
-            Picture(tick, UiIcons.Tick);
-            var cross = Fill("cha" + (i + 1), mark);
-            Picture(cross, UiIcons.Close);
-            rows.Ticks[i] = tick.GameObject;
-            rows.Crosses[i] = cross.GameObject;
+            rows.Ticks[i] = Mark(mark, "gou" + (i + 1), UiPalette.PrimaryBottom, UiIcons.Tick);
+            rows.Crosses[i] = Mark(mark, "cha" + (i + 1), UiPalette.NeutralBottom, UiIcons.Close);
             var text = Place("task" + (i + 1), row, new Vector2(0f, 0.5f), new Vector2(width - 160f, pitch - 24f), new Vector2(130f + (width - 160f) / 2f, 0f));
             rows.Texts[i] = Ink(text, "", UiFontSize.Small);
             rows.Texts[i].HorizontalOverflow = HorizontalWrapMode.Wrap;
         }
         return rows;
+    }
+
+    /// <summary>A round badge with a white sign: green with a tick for a task done, grey with a cross for one not done.</summary>
+    private static GameObject Mark(RectTransform slot, string name, Color colour, Sprite sign)
+    {
+        var badge = Fill(name, slot);
+        var img = Shape(badge, colour, ImageShape.Circle);
+        img.OutlineWidth = 4f;
+        img.OutlineColor = Color.White;
+        Picture(Place("Sign", badge, new Vector2(0.5f, 0.5f), new Vector2(56f, 56f)), sign);
+        return badge.GameObject;
     }
 }
