@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Desktop smoke run: the executable draws 120 frames at 540x960 and at 1080x1920 under a virtual display and
-# saves the last one; a missing, wrongly sized or blank (single-colour) picture fails. Without a display the
+# Desktop smoke run: the executable draws 120 frames at 540x960 and at 1080x1920 under a virtual display, of the
+# game and of the host's test scene, and saves the last one; a missing, wrongly sized or blank (single-colour)
+# picture fails. Without a display the
 # executable must stop with exit code 2 and a message, not crash.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -21,20 +22,26 @@ failed=0
 pass() { echo "  ok   $1"; passed=$((passed + 1)); }
 fail() { echo "  FAIL $1"; failed=$((failed + 1)); }
 
-for size in 540x960 1080x1920; do
-  pic="$out/smoke-$size.png"
-  log="$out/smoke-$size.log"
-  rm -f "$pic"
-  xvfb-run -a -s "-screen 0 1280x1024x24" "$exe" --frames 120 --fixed-dt --size "$size" \
-    --screenshot "$pic" --data-dir "$out/data" >"$log" 2>&1
-  code=$?
-  if [ "$code" -ne 0 ]; then fail "$size: exit code $code (log: $log)"; tail -n 20 "$log"; continue; fi
-  if [ ! -s "$pic" ]; then fail "$size: no picture at $pic"; continue; fi
-  dims=$(identify -format '%wx%h' "$pic" 2>/dev/null || echo "unreadable")
-  colours=$(convert "$pic" -format '%k' info: 2>/dev/null || echo 0)
-  if [ "$dims" != "$size" ]; then fail "$size: picture is $dims"; continue; fi
-  if [ "$colours" -le 1 ]; then fail "$size: picture is blank ($colours colour)"; continue; fi
-  pass "$size: $pic, $colours colours"
+# The game as it starts, then the host's own test scene (every drawing feature of the host on one screen).
+for scene in game test-scene; do
+  for size in 540x960 1080x1920; do
+    name="$scene-$size"
+    pic="$out/smoke-$name.png"
+    log="$out/smoke-$name.log"
+    extra=()
+    [ "$scene" = test-scene ] && extra=(--test-scene)
+    rm -f "$pic"
+    xvfb-run -a -s "-screen 0 1280x1024x24" "$exe" --frames 120 --fixed-dt --size "$size" \
+      --screenshot "$pic" --data-dir "$out/data-$name" "${extra[@]}" >"$log" 2>&1
+    code=$?
+    if [ "$code" -ne 0 ]; then fail "$name: exit code $code (log: $log)"; tail -n 20 "$log"; continue; fi
+    if [ ! -s "$pic" ]; then fail "$name: no picture at $pic"; continue; fi
+    dims=$(identify -format '%wx%h' "$pic" 2>/dev/null || echo "unreadable")
+    colours=$(convert "$pic" -format '%k' info: 2>/dev/null || echo 0)
+    if [ "$dims" != "$size" ]; then fail "$name: picture is $dims"; continue; fi
+    if [ "$colours" -le 1 ]; then fail "$name: picture is blank ($colours colour)"; continue; fi
+    pass "$name: $pic, $colours colours"
+  done
 done
 
 msg=$(env -u DISPLAY -u WAYLAND_DISPLAY "$exe" --frames 1 2>&1)

@@ -14,17 +14,19 @@ namespace Fletcha.BareRaylib;
 /// <summary>
 /// The desktop host's test scene drawn with raylib alone, for comparing frame rates: the same meshes and shader,
 /// a gradient sky, the preview texture and a UI of the same shapes and texts, with nothing of the engine in the frame loop.
-/// Usage: Fletcha.BareRaylib [--frames N] [--size WxH]
+/// Usage: Fletcha.BareRaylib [--frames N] [--size WxH] [--screenshot PATH]
 /// </summary>
 public static unsafe class Program
 {
-    private sealed record Item(RlMesh Mesh, Fletcha.Engine.Rendering.Material Mat, Matrix4x4 Model, bool Preview);
+    private sealed record Item(RlMesh Mesh, Fletcha.Engine.Rendering.Material Mat, Matrix4x4 Model, int Layer);
 
     public static int Main(string[] args)
     {
         int frames = 600, w = 540, h = 960;
+        string? shot = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
+            if (args[i] == "--screenshot") shot = args[i + 1];
             if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
             if (args[i] == "--size") { var p = args[i + 1].Split('x'); w = int.Parse(p[0], CultureInfo.InvariantCulture); h = int.Parse(p[1], CultureInfo.InvariantCulture); }
         }
@@ -35,10 +37,10 @@ public static unsafe class Program
         // Build the scene once through the engine, then keep only what raylib needs.
         TestSceneBuilder.Show();
         var items = new List<Item>();
-        Camera? main = null, preview = null;
+        Camera? main = null, preview = null, overlay = null;
         Light? sun = null;
         var textures = new Dictionary<Fletcha.Engine.Rendering.Texture2D, Raylib_cs.Texture2D>();
-        foreach (var root in World.Current.Roots) Collect(root, items, ref main, ref preview, ref sun);
+        foreach (var root in World.Current.Roots) Collect(root, items, ref main, ref preview, ref overlay, ref sun);
         var mirror = Matrix4x4.CreateScale(1, 1, -1);
 
         Shader scene = Raylib.LoadShaderFromMemory(ShaderSources.SceneVertex, ShaderSources.SceneFragment);
@@ -68,13 +70,14 @@ public static unsafe class Program
         };
         var mainCam = Cam(main!);
         var previewCam = Cam(preview!);
+        var overlayCam = Cam(overlay!);
         Rlgl.SetClipPlanes(0.05, 400);
 
-        void DrawItems(bool previewLayer)
+        void DrawItems(int layer)
         {
             foreach (var it in items)
             {
-                if (it.Preview != previewLayer) continue;
+                if (it.Layer != layer) continue;
                 if (it.Mat.IsTransparent) Rlgl.DisableDepthMask();
                 mat.Maps[0].Color = new RlColor((byte)(it.Mat.Color.r * 255), (byte)(it.Mat.Color.g * 255), (byte)(it.Mat.Color.b * 255), (byte)(it.Mat.Color.a * 255));
                 mat.Maps[0].Texture = it.Mat.MainTexture != null ? Texture(it.Mat.MainTexture, textures) : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -93,8 +96,9 @@ public static unsafe class Program
             if (f == 61) { clock.Start(); cpuBefore = Process.GetCurrentProcess().TotalProcessorTime; mainBefore = Fletcha.Desktop.Hosting.ThreadCpu.Milliseconds(); }
             Raylib.BeginTextureMode(rt);
             Raylib.ClearBackground(new RlColor(43, 76, 126, 255));
+            Raylib.SetShaderValue(scene, viewPosLoc, previewCam.Position, ShaderUniformDataType.Vec3);
             Raylib.BeginMode3D(previewCam);
-            DrawItems(true);
+            DrawItems(TestSceneBuilder.PreviewLayer);
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
 
@@ -103,7 +107,13 @@ public static unsafe class Program
             Raylib.DrawRectangleGradientV(0, 0, w, h / 2, new RlColor(60, 142, 230, 255), new RlColor(207, 233, 255, 255));
             Raylib.SetShaderValue(scene, viewPosLoc, mainCam.Position, ShaderUniformDataType.Vec3);
             Raylib.BeginMode3D(mainCam);
-            DrawItems(false);
+            DrawItems(0);
+            Raylib.EndMode3D();
+            Raylib.SetShaderValue(scene, viewPosLoc, overlayCam.Position, ShaderUniformDataType.Vec3);
+            Rlgl.DrawRenderBatchActive();
+            DepthClear.Run(); // raylib has no depth-only clear: the same glClear call as the host
+            Raylib.BeginMode3D(overlayCam);
+            DrawItems(TestSceneBuilder.OverlayLayer);
             Raylib.EndMode3D();
 
             // The same UI, in raylib's own shapes and text.
@@ -123,6 +133,13 @@ public static unsafe class Program
             Raylib.DrawRectangleRounded(new Rectangle(140 * s, 30 * s, 260 * s, 65 * s), 0.3f, 12, new RlColor(255, 244, 214, 230));
             Raylib.DrawTextEx(bold, "Level 1 · 10 m", new Vector2(160 * s, 40 * s), bold.BaseSize, 0, new RlColor(90, 58, 18, 255));
             Raylib.DrawRing(new Vector2(62 * s, 62 * s), 25 * s, 33 * s, 0, 270, 48, new RlColor(255, 138, 61, 255));
+            if (f == frames && shot != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                var img = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(img, shot);
+                Raylib.UnloadImage(img);
+            }
             Raylib.EndDrawing();
         }
         int measured = frames - 60;
@@ -133,17 +150,22 @@ public static unsafe class Program
         return 0;
     }
 
-    private static void Collect(GameObject go, List<Item> items, ref Camera? main, ref Camera? preview, ref Light? sun)
+    private static void Collect(GameObject go, List<Item> items, ref Camera? main, ref Camera? preview, ref Camera? overlay, ref Light? sun)
     {
         if (!go.ActiveSelf) return;
         sun ??= go.GetComponent<Light>();
         var cam = go.GetComponent<Camera>();
-        if (cam != null) { if (cam.TargetTexture != null) preview = cam; else main = cam; }
+        if (cam != null)
+        {
+            if (cam.TargetTexture != null) preview = cam;
+            else if (go.Tag == "MainCamera") main = cam;
+            else overlay = cam;
+        }
         var mr = go.GetComponent<MeshRenderer>();
         if (mr?.Mesh != null)
             for (int sub = 0; sub < mr.Mesh.SubMeshCount && sub < mr.Materials.Length; sub++)
-                items.Add(new Item(Upload(mr.Mesh, sub), mr.Materials[sub], go.Transform.LocalToWorldMatrix, go.Layer == TestSceneBuilder.PreviewLayer));
-        foreach (var c in go.Transform.Children) Collect(c.GameObject, items, ref main, ref preview, ref sun);
+                items.Add(new Item(Upload(mr.Mesh, sub), mr.Materials[sub], go.Transform.LocalToWorldMatrix, go.Layer));
+        foreach (var c in go.Transform.Children) Collect(c.GameObject, items, ref main, ref preview, ref overlay, ref sun);
     }
 
     private static RlMesh Upload(EMesh src, int sub)

@@ -6,6 +6,7 @@ using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
 using Fletcha.Content.Scenes;
 using Fletcha.Content.UI.Panels;
+using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 
@@ -49,10 +50,16 @@ public static class GameLauncher
         FrameworkBoot.Install();
     }
 
-    /// <summary>Installs everything and opens the title scene at once.</summary>
-    public static void Start(IReadOnlyDictionary<string, string> options)
+    /// <summary>
+    /// Installs everything and opens the title scene at once; with "--level N" goes on into that battle.
+    /// Returns a message for the player when an option could not be used (the game still starts).
+    /// </summary>
+    public static string? Start(IReadOnlyDictionary<string, string> options)
     {
         Install(options);
         SceneManager.LoadSceneNow(SceneDefine.Scene_Init);
+        string? problem = LevelShortcut.Start(options);
+        if (problem != null) Debug.LogWarning(problem);
+        return problem;
     }
 }

@@ -6,7 +6,7 @@ namespace Fletcha.Bench.BattleScreens;
 
 /// <summary>
 /// The whole battle scene headless (director, HUD, loader, tips, sound, plug-in stand-in, the battle itself) for
-/// one frame: before the first tap, while aiming and while an arrow flies. None should allocate.
+/// one frame: waiting for the first tap after the opening pan, while aiming and while an arrow flies. None should allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleSceneBench
@@ -14,7 +14,7 @@ public class BattleSceneBench
     private const float Dt = 1f / 60f;
     private string _dir = "";
 
-    [Params("opening", "aiming", "flying")]
+    [Params("waiting", "aiming", "flying")]
     public string Phase { get; set; } = "aiming";
 
     [GlobalSetup]
@@ -22,7 +22,7 @@ public class BattleSceneBench
     {
         _dir = BattleBoot.Start("frame");
         var director = BattleBoot.OpenBattle();
-        if (Phase != "opening")
+        if (Phase != "waiting")
         {
             while (!director.canRuchang) Step(1);
             BattleBoot.Tap(new Vector2(540f, 700f));
@@ -34,9 +34,10 @@ public class BattleSceneBench
             Input.SetMousePosition(centre + new Vector2(30f, -20f));
             Step(90);
         }
+        ArrowCotrl? arrow = null;
         if (Phase == "flying")
         {
-            var arrow = director.arrows[^1].GetComponent<ArrowCotrl>()!;
+            arrow = director.arrows[^1].GetComponent<ArrowCotrl>()!;
             Input.SetMousePosition(new Vector2(540f, 960f));
             Step(1);
             Input.SetMouseButton(0, false);
@@ -44,12 +45,12 @@ public class BattleSceneBench
             // Slow the arrow right down so the measured frames all lie in the flight.
             arrow.speed = 0.0001f;
         }
-        Step(Phase == "opening" ? 5 : 120);
+        Step(120);
         bool ok = Phase switch
         {
-            "opening" => !director.ruchang,
+            "waiting" => director.canRuchang && !director.ruchang,
             "aiming" => GameShare.Hand!.GetComponent<HeroContrl>()!.validTouch,
-            _ => director.arrows[^2].GetComponent<ArrowCotrl>()! is { shoot: true, stay: false },
+            _ => arrow is { shoot: true, stay: false },
         };
         if (!ok) throw new InvalidOperationException($"The battle is not {Phase} when the measured frames start.");
     }

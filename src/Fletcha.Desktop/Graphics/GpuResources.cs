@@ -48,7 +48,14 @@ internal sealed unsafe class GpuResources : IDisposable
             MeshUploader.Unload(old);
             _meshes.Remove(old);
         }
-        var made = MeshUploader.Upload(mesh, byBone ? boneOfVertex : null);
+        GpuMesh made;
+        try { made = MeshUploader.Upload(mesh, byBone ? boneOfVertex : null); }
+        catch (InvalidDataException e)
+        {
+            // Drawn as nothing until the mesh changes again, so one bad mesh neither stops the game nor floods the log.
+            Debug.LogError(e.Message);
+            made = new GpuMesh(mesh, mesh.Version, byBone, Array.Empty<GpuMesh.Chunk>(), Vector3.Zero, 0f);
+        }
         mesh.HostHandle = made;
         _meshes.Add(made);
         MeshUploads++;

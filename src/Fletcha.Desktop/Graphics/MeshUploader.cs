@@ -14,8 +14,23 @@ internal static unsafe class MeshUploader
 {
     public const int MaxChunkVertices = 65535;
 
+    /// <summary>Why a mesh cannot be drawn (a triangle pointing past its vertices), or null when it can.</summary>
+    public static string? Problem(Mesh mesh)
+    {
+        int n = mesh.Vertices.Length;
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var tris = mesh.GetTriangles(s);
+            if (tris.Length % 3 != 0) return $"Mesh \"{mesh.Name}\" is not drawn: sub-mesh {s} has {tris.Length} indices, not whole triangles.";
+            foreach (int i in tris)
+                if ((uint)i >= (uint)n) return $"Mesh \"{mesh.Name}\" is not drawn: sub-mesh {s} has the index {i}, outside its {n} vertices.";
+        }
+        return null;
+    }
+
     public static GpuMesh Upload(Mesh mesh, int[]? boneOfVertex)
     {
+        if (Problem(mesh) is { } problem) throw new InvalidDataException(problem);
         var verts = mesh.Vertices;
         var normals = mesh.Normals.Length == verts.Length ? mesh.Normals : SmoothNormals(mesh);
         var colors = mesh.Colors.Length == verts.Length ? mesh.Colors : null;
@@ -35,8 +50,6 @@ internal static unsafe class MeshUploader
                 for (int t = 0; t + 2 < tris.Length; t += 3)
                 {
                     if (bone >= 0 && boneOfVertex![tris[t]] != bone) continue;
-                    if ((uint)tris[t] >= (uint)verts.Length || (uint)tris[t + 1] >= (uint)verts.Length || (uint)tris[t + 2] >= (uint)verts.Length)
-                        throw new InvalidDataException($"Mesh \"{mesh.Name}\" sub-mesh {s} has a triangle index outside its {verts.Length} vertices.");
                     if (used.Count + 3 > MaxChunkVertices)
                     {
                         chunks.Add(Make(verts, normals, colors, uv, used, indices, s, bone));

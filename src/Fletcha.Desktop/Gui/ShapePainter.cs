@@ -58,7 +58,7 @@ internal sealed class ShapePainter : IDisposable
         Color c = img.DrawColor;
         Color top = img.Gradient ? img.GradientTop * c : c, bottom = img.Gradient ? img.GradientBottom * c : c;
         Color outline = img.OutlineWidth > 0f ? img.OutlineColor.WithAlpha(img.OutlineColor.a * group * img.Tint.a) : Color.Clear;
-        Color shadow = img.HasShadow && Environment.GetEnvironmentVariable("NOSHADOW") == null ? img.ShadowColor.WithAlpha(img.ShadowColor.a * group) : Color.Clear;
+        Color shadow = img.HasShadow ? img.ShadowColor.WithAlpha(img.ShadowColor.a * group) : Color.Clear;
         if (top.a <= 0f && bottom.a <= 0f && outline.a <= 0f && shadow.a <= 0f) return;
 
         Rect r = img.DrawRect;

@@ -85,6 +85,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            if (Environment.GetEnvironmentVariable("MULTIBATCH") != null) UseBatch();
             Raylib.SetWindowMinSize(120, 160);
             UpdateScreenSize();
             _gpu = new GpuResources();
@@ -93,6 +94,11 @@ public sealed class DesktopHost
             StartAudio();
             Boot();
             return Loop();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Fletcha stopped on an error: {e}");
+            return ExitFailed;
         }
         finally
         {
@@ -206,6 +212,13 @@ public sealed class DesktopHost
         if (want == _targetFps) return;
         _targetFps = want;
         Raylib.SetTargetFPS(want);
+    }
+
+    private Raylib_cs.RenderBatch _batch;
+    private unsafe void UseBatch()
+    {
+        _batch = Rlgl.LoadRenderBatch(int.Parse(Environment.GetEnvironmentVariable("MULTIBATCH")!), 4096);
+        fixed (Raylib_cs.RenderBatch* b = &_batch) Rlgl.SetRenderBatchActive(b);
     }
 
     private void StartFonts()

@@ -122,7 +122,7 @@ public static class TestSceneBuilder
 
     /// <summary>
     /// A wind arrow drawn by a second camera over the first after clearing only depth: its own camera sees it
-    /// 20 m away, yet it shows in front of the much nearer lawn.
+    /// 40 m away (farther, in its depth range, than the lawn is in the main camera's), yet it shows in front of the lawn.
     /// </summary>
     private static void BuildOverlay()
     {
@@ -135,7 +135,8 @@ public static class TestSceneBuilder
         var arrow = Renderer("Wind arrow", b.Build("wind arrow"), new Material("Standard", Color.White) { Name = "wind arrow" });
         arrow.Layer = OverlayLayer;
         arrow.Transform.SetParent(stage.Transform, false);
-        arrow.Transform.LocalPosition = new Vector3(2.5f, -1.3f, 20f);
+        arrow.Transform.LocalPosition = new Vector3(5f, -2.6f, 40f);
+        arrow.Transform.LocalScale = new Vector3(2f);
         arrow.AddComponent<Spinner>().DegreesPerSecond = 40f;
 
         var camGo = GameObject.New("Overlay camera", stage.Transform);

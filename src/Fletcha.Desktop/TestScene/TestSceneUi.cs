@@ -63,9 +63,9 @@ internal static class TestSceneUi
         frameImg.CornerRadius = 24;
         frameImg.Color = new Color(1, 1, 1, 0.9f);
         // The picture is larger than its window; the window's mask clips it.
-        var window = Box("Preview window", frame.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-24, -24));
+        var window = Box("Preview window", frame.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-24, -24), pivot: new Vector2(0.5f, 0.5f));
         window.AddComponent<RectMask2D>();
-        var pic = Box("Preview", window.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(60, 60));
+        var pic = Box("Preview", window.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(60, 60), pivot: new Vector2(0.5f, 0.5f));
         pic.AddComponent<RawImage>().RenderTexture = preview;
 
         // The button.
@@ -106,7 +106,7 @@ internal static class TestSceneUi
         var timerBack = timer.AddComponent<Image>();
         timerBack.Shape = ImageShape.Circle;
         timerBack.Color = new Color(0, 0, 0, 0.35f);
-        var fill = Box("Fill", timer.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var fill = Box("Fill", timer.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
         var fillImg = fill.AddComponent<Image>();
         fillImg.Shape = ImageShape.Ring;
         fillImg.RingThickness = 16;

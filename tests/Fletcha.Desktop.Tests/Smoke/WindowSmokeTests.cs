@@ -9,24 +9,6 @@ using Text = Fletcha.Engine.UI.Text;
 
 namespace Fletcha.Desktop.Tests.Smoke;
 
-/// <summary>One real run of the executable's test scene under Xvfb, shared by the checks below.</summary>
-public sealed class TestSceneRun : IDisposable
-{
-    public readonly string Dir = Directory.CreateTempSubdirectory("fletcha-smoke").FullName;
-    public string Shot => Path.Combine(Dir, "shot.png");
-    public int Code { get; }
-    public string Output { get; } = "";
-
-    public TestSceneRun()
-    {
-        if (!OperatingSystem.IsLinux() || HostRun.FindOnPath("xvfb-run") == null) return;
-        (Code, Output) = HostRun.Run(true, null, "--test-scene", "--check-alloc", "--fixed-dt", "--screenshot", Shot,
-            "--screenshot-every", "100", "--data-dir", Path.Combine(Dir, "data"));
-    }
-
-    public void Dispose() => Directory.Delete(Dir, true);
-}
-
 public sealed class WindowSmokeTests : IClassFixture<TestSceneRun>
 {
     private const int W = 540, H = 960;
@@ -113,10 +95,9 @@ public sealed class WindowSmokeTests : IClassFixture<TestSceneRun>
         Assert.True(int.Parse(n.Groups[2].Value) >= 1, line);
     }
 
-    [Fact]
+    [LinuxFact]
     public void Without_a_display_it_stops_with_code_2_and_says_why()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var (code, output) = HostRun.Run(false, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "1");
         Assert.Equal(2, code);
         Assert.Contains("needs a display", output);

@@ -38,7 +38,7 @@ public static class GamePanelTemplate
         view.ColorSwitch = Switch(root);
         view.InfoPanel = TaskList(root);
 
-        var grade = Place("Grade", root, Middle, new Vector2(360f, 360f), new Vector2(0f, 430f));
+        var grade = Place("Grade", root, Middle, new Vector2(300f, 300f), new Vector2(0f, 520f));
         var gradeAnim = grade.GameObject.AddComponent<GradeAnim>();
         gradeAnim.img = Picture(grade, null);
         gradeAnim.sprites = HudPictures.Grades();
@@ -46,7 +46,7 @@ public static class GamePanelTemplate
         grade.GameObject.SetActive(false);
         view.Grade = grade.GameObject;
 
-        var back = Place("arrowRecyle", root, Middle, new Vector2(340f, 170f), new Vector2(0f, 170f));
+        var back = Place("arrowRecyle", root, TopLeft, new Vector2(340f, 170f), new Vector2(200f, -430f));
         var backAnim = back.GameObject.AddComponent<AddArrowAnim>();
         backAnim.img = Picture(back, null);
         backAnim.sprites = HudPictures.ArrowsBack();

@@ -7,7 +7,9 @@ namespace Fletcha.Content.Battle.Screens;
 public static class HudPictures
 {
     public const int GradeCount = 12;
-    private const int GradeSize = 360;
+    private const int GradeSize = 300;
+    /// <summary>Lettering and strokes were laid out for a 360-pixel badge.</summary>
+    private const float K = GradeSize / 360f;
 
     private static Sprite[]? _grades;
     private static Sprite[]? _arrowsBack;
@@ -21,6 +23,15 @@ public static class HudPictures
     private static readonly Color Blue = Color.Hex(0x2E9BE8);
     private static readonly Color Black = Color.Hex(0x2B2D33);
     private static readonly Color White = Color.Hex(0xF6F4EE);
+
+    /// <summary>Paints every picture on a worker thread, so the first battle does not wait for them.</summary>
+    public static Task WarmUp() => Task.Run(static () =>
+    {
+        Grades();
+        ArrowsBack();
+        MinusOne();
+        WindArrow();
+    });
 
     /// <summary>The badge of each grade, indexed by grade.</summary>
     public static Sprite[] Grades()
@@ -58,43 +69,44 @@ public static class HudPictures
 
     private static void Lettering(PictureCanvas c, string text, Vector2 centre, float height, float stroke, Color fill, Color outline)
     {
-        var segs = StrokeFont.Layout(text, centre, height);
-        c.Fill(p => StrokeFont.Distance(p + new Vector2(0f, 5f), segs) - stroke * 0.5f - 5f, new Color(0f, 0f, 0f, 0.3f), 6f);
-        c.Fill(p => StrokeFont.Distance(p, segs) - stroke * 0.5f - stroke * 0.28f, outline);
-        c.Fill(p => StrokeFont.Distance(p, segs) - stroke * 0.5f, fill);
+        var field = c.Field(StrokeFont.Layout(text, centre, height), stroke + 16f);
+        int drop = Math.Max(1, (int)MathF.Round(stroke * 0.15f));
+        c.Fill(p => c.Sample(field, p, 0, drop) - stroke * 0.65f - drop, new Color(0f, 0f, 0f, 0.3f), 6f);
+        c.Fill(p => c.Sample(field, p) - stroke * 0.78f, outline);
+        c.Fill(p => c.Sample(field, p) - stroke * 0.5f, fill);
     }
 
     private static Sprite PaintGrade(int grade)
     {
         var c = new PictureCanvas(GradeSize, GradeSize);
-        var mid = new Vector2(GradeSize / 2f, GradeSize / 2f + 6f);
+        var mid = new Vector2(GradeSize / 2f, GradeSize / 2f + 6f * K);
         float r = GradeSize * 0.36f;
         if (grade >= 11)
         {
             // The centre spot: a golden burst.
             var burst = PictureCanvas.Star(mid, GradeSize * 0.49f, GradeSize * 0.36f, 14);
-            c.Badge(p => PictureCanvas.Polygon(p, burst), Color.Hex(0xFF9F1C), Outline, 7f, 8f);
-            c.Badge(p => PictureCanvas.Circle(p, mid, r * 0.98f), Gold, Color.Hex(0xFFF3B0), 8f, 0f);
-            Lettering(c, "X", mid + new Vector2(0f, 28f), 120f, 30f, Red, White);
-            Lettering(c, "PERFECT", mid - new Vector2(0f, 72f), 44f, 13f, White, Red);
+            c.Badge(p => PictureCanvas.Polygon(p, burst), Color.Hex(0xFF9F1C), Outline, 7f * K, 8f * K);
+            c.Badge(p => PictureCanvas.Circle(p, mid, r * 0.98f), Gold, Color.Hex(0xFFF3B0), 8f * K, 0f);
+            Lettering(c, "X", mid + new Vector2(0f, 28f * K), 120f * K, 30f * K, Red, White);
+            Lettering(c, "PERFECT", mid - new Vector2(0f, 72f * K), 44f * K, 13f * K, White, Red);
             return c.ToSprite("grade_11");
         }
 
         Color face = RingColour(grade);
-        c.Badge(p => PictureCanvas.Circle(p, mid, r), face, Outline, 8f, 10f);
+        c.Badge(p => PictureCanvas.Circle(p, mid, r), face, Outline, 8f * K, 10f * K);
         // A thin inner ring like the lines between a target's rings.
         Color line = grade is 3 or 4 ? new Color(1f, 1f, 1f, 0.55f) : new Color(0f, 0f, 0f, 0.25f);
-        c.Fill(p => MathF.Abs(PictureCanvas.Circle(p, mid, r * 0.84f)) - 2.5f, line);
-        c.Fill(p => PictureCanvas.Circle(p, mid + new Vector2(-r * 0.35f, r * 0.42f), r * 0.22f), new Color(1f, 1f, 1f, 0.22f), 18f);
+        c.Fill(p => MathF.Abs(PictureCanvas.Circle(p, mid, r * 0.84f)) - 2.5f * K, line);
+        c.Fill(p => PictureCanvas.Circle(p, mid + new Vector2(-r * 0.35f, r * 0.42f), r * 0.22f), new Color(1f, 1f, 1f, 0.22f), 18f * K);
 
         if (grade <= 0)
         {
-            Lettering(c, "MISS", mid, 78f, 22f, White, Color.Hex(0x5A6068));
+            Lettering(c, "MISS", mid, 78f * K, 22f * K, White, Color.Hex(0x5A6068));
             return c.ToSprite("grade_0");
         }
         Color ink = grade is 1 or 2 or 9 or 10 ? Black : White;
         Color rim = grade is 1 or 2 or 9 or 10 ? White : Outline;
-        Lettering(c, grade.ToString(System.Globalization.CultureInfo.InvariantCulture), mid, grade == 10 ? 132f : 150f, 34f, ink, rim);
+        Lettering(c, grade.ToString(System.Globalization.CultureInfo.InvariantCulture), mid, (grade == 10 ? 132f : 150f) * K, 34f * K, ink, rim);
         return c.ToSprite("grade_" + grade);
     }
 

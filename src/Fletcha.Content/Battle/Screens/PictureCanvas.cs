@@ -22,7 +22,8 @@ internal sealed class PictureCanvas
     public void Fill(Func<Vector2, float> distance, Color color, float soft = 1f)
     {
         float half = Math.Max(soft, 1f) * 0.5f;
-        for (int y = 0; y < Height; y++)
+        // Rows are independent; painting them in parallel keeps the first battle's load short.
+        Parallel.For(0, Height, y =>
         {
             for (int x = 0; x < Width; x++)
             {
@@ -31,7 +32,44 @@ internal sealed class PictureCanvas
                 if (cover <= 0f) continue;
                 Blend(ref _px[y * Width + x], color, cover);
             }
+        });
+    }
+
+    /// <summary>
+    /// The distance of every pixel to the nearest of <paramref name="segments"/>, measured once so several layers
+    /// (shadow, outline, face) can be laid from it; pixels farther than <paramref name="reach"/> read as far away.
+    /// </summary>
+    public float[] Field(List<(Vector2 a, Vector2 b)> segments, float reach)
+    {
+        var field = new float[Width * Height];
+        Array.Fill(field, float.MaxValue);
+        if (segments.Count == 0) return field;
+        Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
+        foreach (var (a, b) in segments)
+        {
+            lo = Vector2.Min(lo, Vector2.Min(a, b));
+            hi = Vector2.Max(hi, Vector2.Max(a, b));
         }
+        int x0 = Math.Max(0, (int)(lo.X - reach)), x1 = Math.Min(Width - 1, (int)(hi.X + reach));
+        int y0 = Math.Max(0, (int)(lo.Y - reach)), y1 = Math.Min(Height - 1, (int)(hi.Y + reach));
+        Parallel.For(y0, y1 + 1, y =>
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float best = float.MaxValue;
+                foreach (var (a, b) in segments) best = Math.Min(best, Segment(p, a, b));
+                field[y * Width + x] = best;
+            }
+        });
+        return field;
+    }
+
+    /// <summary>The distance read from a field made by <see cref="Field"/>, shifted by whole pixels.</summary>
+    public float Sample(float[] field, Vector2 p, int dx = 0, int dy = 0)
+    {
+        int x = (int)p.X + dx, y = (int)p.Y + dy;
+        return x < 0 || y < 0 || x >= Width || y >= Height ? float.MaxValue : field[y * Width + x];
     }
 
     /// <summary>A shape with a dark outline and a soft drop shadow below it.</summary>

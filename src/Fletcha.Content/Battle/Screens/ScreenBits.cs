@@ -5,25 +5,20 @@ namespace Fletcha.Content.Battle.Screens;
 /// <summary>Layout shorthands for the battle screens' templates (reference canvas 1080 × 1920, y up).</summary>
 internal static class ScreenBits
 {
+    /// <summary>A template's root node (no parent yet), or a child node.</summary>
     public static RectTransform Node(string name, Transform? parent) => (RectTransform)GameObject.NewUI(name, parent).Transform;
 
-    /// <summary>A node covering its parent.</summary>
+    /// <summary>A node covering its parent (a template's root when there is no parent yet).</summary>
     public static RectTransform Fill(string name, Transform? parent)
     {
-        var rt = Node(name, parent);
+        if (parent != null) return UiLayout.Fill(name, parent);
+        var rt = Node(name, null);
         rt.Stretch();
         return rt;
     }
 
-    /// <summary>A node of a fixed size at <paramref name="offset"/> from an anchor point of its parent (fractions; 0.5, 0.5 the middle).</summary>
-    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
-    {
-        var rt = Node(name, parent);
-        rt.SetAnchors(anchor, anchor);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = offset;
-        return rt;
-    }
+    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
+        UiLayout.Place(name, parent, anchor, size, offset);
 
     public static Image Picture(RectTransform rt, Sprite? sprite, bool raycast = false)
     {

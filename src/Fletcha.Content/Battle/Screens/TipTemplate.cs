@@ -14,7 +14,7 @@ public static class TipTemplate
         var rt = Node("tip", null);
         rt.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rt.SizeDelta = CompleteTip.Folded;
-        rt.AnchoredPosition = new Vector2(0f, -660f);
+        rt.AnchoredPosition = new Vector2(0f, -700f);
         var bg = rt.GameObject.AddComponent<Image>();
         bg.Shape = ImageShape.RoundedRect;
         bg.CornerRadius = 44f;
