@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Fletcha.Content.Audio;
 
-namespace Fletcha.Bench;
+namespace Fletcha.Bench.Audio;
 
 /// <summary>What making the synthesized sounds costs: each is made on its first load, so this is the hitch a first play can cause.</summary>
 [MemoryDiagnoser]

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Fletcha.Content.Audio;
 
-namespace Fletcha.Bench;
+namespace Fletcha.Bench.Audio;
 
 /// <summary>Making every clip of the game once, one after another.</summary>
 [MemoryDiagnoser]
