@@ -123,12 +123,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         switch (cam.ClearFlags)
         {
-            case CameraClearFlags.Skybox: Raylib.ClearBackground(ToRl(RenderSettings.SkyHorizon)); DrawSky(cam, width, height, aspect); break;
+            case CameraClearFlags.Skybox: Raylib.ClearBackground(ToRl(RenderSettings.SkyHorizon)); break;
             case CameraClearFlags.SolidColor: Raylib.ClearBackground(ToRl(cam.BackgroundColor)); break;
             case CameraClearFlags.Depth: Rlgl.DrawRenderBatchActive(); DepthClear.Run(); break;
         }
 
         Collect(cam.CullingMask, view * proj, camPos);
+        bool sky = cam.ClearFlags == CameraClearFlags.Skybox;
+        // The gradient goes behind everything at the far plane after the opaque meshes, so it only fills what
+        // they left uncovered; a scene with its own background meshes gets it first, under them.
+        bool skyFirst = sky && (_count == 0 || _items[0].Pass.Queue == ShaderPass.QueueBackground);
+        if (skyFirst) DrawSky(cam, width, height, aspect, false);
         if (_count == 0) return;
 
         Rlgl.DrawRenderBatchActive();
@@ -141,8 +146,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool culling = true, front = true, depthWrite = true;
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
-        for (int i = 0; i < _count; i++)
+        bool skyDone = !sky || skyFirst;
+        for (int i = 0; i <= _count; i++)
         {
+            if (!skyDone && (i == _count || _items[i].Pass.Queue == ShaderPass.QueueTransparent))
+            {
+                Rlgl.SetMatrixProjection(savedProj);
+                Rlgl.SetMatrixModelView(savedView);
+                Rlgl.DisableBackfaceCulling();
+                DrawSky(cam, width, height, aspect, true);
+                if (culling) Rlgl.EnableBackfaceCulling();
+                Rlgl.SetMatrixProjection(ViewMath.ToRaylib(proj));
+                Rlgl.SetMatrixModelView(ViewMath.ToRaylib(view));
+                skyDone = true;
+            }
+            if (i == _count) break;
             ref DrawItem it = ref _items[i];
             var m = it.Material;
             bool wantCull = !m.DoubleSided;
@@ -300,8 +318,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// coloured by the height of its view ray (horizon to zenith above, a short fade to the ground below).
     /// Colours between corners are interpolated, so the sky costs no per-pixel work.
     /// </summary>
-    private static void DrawSky(Camera cam, int width, int height, float aspect)
+    private static void DrawSky(Camera cam, int width, int height, float aspect, bool behindMeshes)
     {
+        // In raylib's 2D projection (depth range 0..1 over z 0..-1) this z lands a hair in front of the far plane.
+        float z = behindMeshes ? SkyDepthZ : 0f;
+        if (behindMeshes) { Rlgl.EnableDepthTest(); Rlgl.DisableDepthMask(); }
         Transform t = cam.Transform;
         Vector3 right = t.Right, up = t.Up, forward = t.Forward;
         float tan = MathF.Tan(Math.Clamp(cam.FieldOfView, 0.1f, 179f) * 0.5f * MathF.PI / 180f);
@@ -315,24 +336,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int col = 0; col < SkyColumns; col++)
             {
                 float x0 = col / (float)SkyColumns, x1 = (col + 1) / (float)SkyColumns;
-                SkyVertex(x0, y0, right, up, forward, tan, aspect, top, horizon, ground, width, height);
-                SkyVertex(x0, y1, right, up, forward, tan, aspect, top, horizon, ground, width, height);
-                SkyVertex(x1, y1, right, up, forward, tan, aspect, top, horizon, ground, width, height);
-                SkyVertex(x1, y0, right, up, forward, tan, aspect, top, horizon, ground, width, height);
+                SkyVertex(x0, y0, z, right, up, forward, tan, aspect, top, horizon, ground, width, height);
+                SkyVertex(x0, y1, z, right, up, forward, tan, aspect, top, horizon, ground, width, height);
+                SkyVertex(x1, y1, z, right, up, forward, tan, aspect, top, horizon, ground, width, height);
+                SkyVertex(x1, y0, z, right, up, forward, tan, aspect, top, horizon, ground, width, height);
             }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (behindMeshes) Rlgl.EnableDepthMask();
     }
 
-    private static void SkyVertex(float fx, float fy, Vector3 right, Vector3 up, Vector3 forward, float tan, float aspect,
+    private const float SkyDepthZ = -0.9999995f;
+
+    private static void SkyVertex(float fx, float fy, float z, Vector3 right, Vector3 up, Vector3 forward, float tan, float aspect,
         Color top, Color horizon, Color ground, int width, int height)
     {
         Vector3 dir = Vector3.Normalize(forward + (fx * 2f - 1f) * tan * aspect * right + (1f - fy * 2f) * tan * up);
         Color c = SkyColour(dir.Y, top, horizon, ground);
         Rlgl.Color4ub(MeshUploader.ToByte(c.r), MeshUploader.ToByte(c.g), MeshUploader.ToByte(c.b), 255);
-        Rlgl.Vertex2f(fx * width, fy * height);
+        Rlgl.Vertex3f(fx * width, fy * height, z);
     }
 
     /// <summary>Sky colour for a view ray of height <paramref name="y"/> (-1 straight down, 1 straight up).</summary>

@@ -85,7 +85,6 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-            if (Environment.GetEnvironmentVariable("MULTIBATCH") != null) UseBatch();
             Raylib.SetWindowMinSize(120, 160);
             UpdateScreenSize();
             _gpu = new GpuResources();
@@ -212,13 +211,6 @@ public sealed class DesktopHost
         if (want == _targetFps) return;
         _targetFps = want;
         Raylib.SetTargetFPS(want);
-    }
-
-    private Raylib_cs.RenderBatch _batch;
-    private unsafe void UseBatch()
-    {
-        _batch = Rlgl.LoadRenderBatch(int.Parse(Environment.GetEnvironmentVariable("MULTIBATCH")!), 4096);
-        fixed (Raylib_cs.RenderBatch* b = &_batch) Rlgl.SetRenderBatchActive(b);
     }
 
     private void StartFonts()
