@@ -22,16 +22,19 @@ failed=0
 pass() { echo "  ok   $1"; passed=$((passed + 1)); }
 fail() { echo "  FAIL $1"; failed=$((failed + 1)); }
 
-# The game as it starts, then the host's own test scene (every drawing feature of the host on one screen).
-for scene in game test-scene; do
+# The game as it starts, a battle (its first level), then the host's own test scene (every drawing feature of
+# the host on one screen).
+for scene in game battle test-scene; do
   for size in 540x960 1080x1920; do
     name="$scene-$size"
     pic="$out/smoke-$name.png"
     log="$out/smoke-$name.log"
     extra=()
+    frames=120
     [ "$scene" = test-scene ] && extra=(--test-scene)
+    [ "$scene" = battle ] && extra=(--level 1) && frames=300
     rm -f "$pic"
-    xvfb-run -a -s "-screen 0 1280x1024x24" "$exe" --frames 120 --fixed-dt --size "$size" \
+    xvfb-run -a -s "-screen 0 1280x1024x24" "$exe" --frames "$frames" --fixed-dt --size "$size" \
       --screenshot "$pic" --data-dir "$out/data-$name" "${extra[@]}" >"$log" 2>&1
     code=$?
     if [ "$code" -ne 0 ]; then fail "$name: exit code $code (log: $log)"; tail -n 20 "$log"; continue; fi
