@@ -1,3 +1,5 @@
+using Fletcha.Content.UI;
+
 namespace Fletcha.Content.Platform;
 
 /// <summary>The few UI pieces the simulated plug-in's overlays are made of: cards with shadows, labels, buttons.</summary>
@@ -10,30 +12,10 @@ internal static class OverlayKit
     public static readonly Color Neutral = new(0.55f, 0.58f, 0.64f);
     public static readonly Color Tag = new(1f, 0.75f, 0.16f);
 
-    public static RectTransform Node(string name, Transform parent) => (RectTransform)GameObject.NewUI(name, parent).Transform;
-
-    /// <summary>A node covering its parent.</summary>
-    public static RectTransform Fill(string name, Transform parent)
-    {
-        var rt = Node(name, parent);
-        rt.Stretch();
-        return rt;
-    }
-
-    /// <summary>A node of a fixed size, centred on a point of its parent given in fractions (0.5, 0.5 is the middle).</summary>
-    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
-    {
-        var rt = Node(name, parent);
-        rt.SetAnchors(anchor, anchor);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = offset;
-        return rt;
-    }
-
     /// <summary>A full-cover dim layer that also keeps taps from reaching the game underneath.</summary>
     public static Image Backdrop(string name, Transform parent, Color color)
     {
-        var img = Fill(name, parent).GameObject.AddComponent<Image>();
+        var img = UiLayout.Fill(name, parent).GameObject.AddComponent<Image>();
         img.Color = color;
         return img;
     }
@@ -65,7 +47,7 @@ internal static class OverlayKit
     /// <summary>A label that fills <paramref name="parent"/> with some margin.</summary>
     public static Text Caption(string name, Transform parent, string content, int size, Color color, bool bold = true)
     {
-        var rt = Fill(name, parent);
+        var rt = UiLayout.Fill(name, parent);
         rt.SizeDelta = new Vector2(-24f, 0f);
         return Label(rt, content, size, color, TextAnchor.MiddleCenter, bold);
     }
@@ -85,7 +67,7 @@ internal static class OverlayKit
     /// <summary>The yellow tag that marks everything the stand-in draws as not real.</summary>
     public static void SimulatedTag(Transform parent, string caption, Vector2 anchor, Vector2 offset)
     {
-        var rt = Place("SimulatedTag", parent, anchor, new Vector2(caption.Length * 19f + 56f, 60f), offset);
+        var rt = UiLayout.Place("SimulatedTag", parent, anchor, new Vector2(caption.Length * 19f + 56f, 60f), offset);
         var img = rt.GameObject.AddComponent<Image>();
         img.Shape = ImageShape.RoundedRect;
         img.CornerRadius = 30f;

@@ -1,3 +1,4 @@
+using Fletcha.Content.UI;
 using System.Globalization;
 using Fletcha.Engine.Hosting;
 
@@ -59,9 +60,9 @@ public sealed class PluginOverlay : Behaviour
 
     private void Build()
     {
-        _bannerLayer = OverlayKit.Fill("Banners", Transform);
-        _nativeLayer = OverlayKit.Fill("NativeAds", Transform);
-        _modalLayer = OverlayKit.Fill("Modals", Transform);
+        _bannerLayer = UiLayout.Fill("Banners", Transform);
+        _nativeLayer = UiLayout.Fill("NativeAds", Transform);
+        _modalLayer = UiLayout.Fill("Modals", Transform);
     }
 
     public bool IsBannerShown => _banner != null && _banner.ActiveSelf;
@@ -84,7 +85,7 @@ public sealed class PluginOverlay : Behaviour
 
     private GameObject BuildBanner()
     {
-        var rt = OverlayKit.Node("SimulatedBanner", _bannerLayer);
+        var rt = UiLayout.Node("SimulatedBanner", _bannerLayer);
         rt.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.SizeDelta = new Vector2(0f, BannerHeight);
@@ -95,7 +96,7 @@ public sealed class PluginOverlay : Behaviour
         img.ShadowOffset = new Vector2(0f, 6f);
         img.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
         OverlayKit.SimulatedTag(rt, "SIMULATED", new Vector2(0f, 0.5f), new Vector2(140f, 0f));
-        var text = OverlayKit.Place("Text", rt, new Vector2(0.5f, 0.5f), new Vector2(640f, BannerHeight), new Vector2(150f, 0f));
+        var text = UiLayout.Place("Text", rt, new Vector2(0.5f, 0.5f), new Vector2(640f, BannerHeight), new Vector2(150f, 0f));
         OverlayKit.Label(text, "Banner ad", 44, Color.White);
         return rt.GameObject;
     }
@@ -111,7 +112,7 @@ public sealed class PluginOverlay : Behaviour
         HideNative();
         var canvas = GetComponent<Canvas>()!;
         float k = canvas.ScaleFactor;
-        var rt = OverlayKit.Node("SimulatedNativeAd", _nativeLayer);
+        var rt = UiLayout.Node("SimulatedNativeAd", _nativeLayer);
         rt.SetAnchors(Vector2.Zero, Vector2.Zero);
         rt.Pivot = Vector2.Zero;
         rt.AnchoredPosition = new Vector2(x, Screen.Height - y - h) / k;
@@ -120,11 +121,11 @@ public sealed class PluginOverlay : Behaviour
         card.OutlineWidth = 4f;
         card.OutlineColor = OverlayKit.Tag;
         OverlayKit.SimulatedTag(rt, "SIMULATED AD", new Vector2(0f, 1f), new Vector2(180f, -60f));
-        var title = OverlayKit.Place("Title", rt, new Vector2(0.5f, 0.5f), new Vector2(rt.SizeDelta.X - 60f, 90f), new Vector2(0f, 30f));
+        var title = UiLayout.Place("Title", rt, new Vector2(0.5f, 0.5f), new Vector2(rt.SizeDelta.X - 60f, 90f), new Vector2(0f, 30f));
         OverlayKit.Label(title, "Native ad", 54, OverlayKit.Ink);
-        var body = OverlayKit.Place("Body", rt, new Vector2(0.5f, 0.5f), new Vector2(rt.SizeDelta.X - 60f, 60f), new Vector2(0f, -40f));
+        var body = UiLayout.Place("Body", rt, new Vector2(0.5f, 0.5f), new Vector2(rt.SizeDelta.X - 60f, 60f), new Vector2(0f, -40f));
         OverlayKit.Label(body, string.Create(CultureInfo.InvariantCulture, $"{w} × {h} px at ({x}, {y})"), 34, OverlayKit.Muted, bold: false);
-        var close = OverlayKit.Place("NativeClose", rt, new Vector2(1f, 1f), new Vector2(170f, 76f), new Vector2(-120f, -60f));
+        var close = UiLayout.Place("NativeClose", rt, new Vector2(1f, 1f), new Vector2(170f, 76f), new Vector2(-120f, -60f));
         OverlayKit.Button(close, "Close", OverlayKit.Neutral, HideNative);
         _native = rt.GameObject;
     }
@@ -145,14 +146,14 @@ public sealed class PluginOverlay : Behaviour
         OverlayKit.SimulatedTag(card, "SIMULATED AD", new Vector2(0.5f, 1f), new Vector2(0f, -70f));
         Line(card, "Title", "Interstitial ad", 64, OverlayKit.Ink, 380f);
         Line(card, "Place", "Shown at: " + place, 40, OverlayKit.Muted, 300f, bold: false);
-        var art = OverlayKit.Place("Art", card, new Vector2(0.5f, 0.5f), new Vector2(760f, 520f), new Vector2(0f, -40f));
+        var art = UiLayout.Place("Art", card, new Vector2(0.5f, 0.5f), new Vector2(760f, 520f), new Vector2(0f, -40f));
         var img = OverlayKit.Card(art, Color.White, 28f);
         img.Gradient = true;
         img.GradientTop = new Color(0.36f, 0.62f, 0.98f);
         img.GradientBottom = new Color(0.55f, 0.34f, 0.9f);
         img.ShadowColor = Color.Clear;
         OverlayKit.Caption("Text", art, "Your advert here", 56, Color.White);
-        var close = OverlayKit.Place("AdClose", card, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 110f));
+        var close = UiLayout.Place("AdClose", card, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 110f));
         OverlayKit.Button(close, "Close", OverlayKit.Neutral, () => Destroy(root));
     }
 
@@ -176,13 +177,13 @@ public sealed class PluginOverlay : Behaviour
         var (root, card) = Modal(name, new Vector2(860f, 660f));
         OverlayKit.SimulatedTag(card, "SIMULATED", new Vector2(0.5f, 1f), new Vector2(0f, -64f));
         Line(card, "Title", title, 60, OverlayKit.Ink, 150f);
-        var body = OverlayKit.Place("Message", card, new Vector2(0.5f, 0.5f), new Vector2(760f, 180f), new Vector2(0f, -10f));
+        var body = UiLayout.Place("Message", card, new Vector2(0.5f, 0.5f), new Vector2(760f, 180f), new Vector2(0f, -10f));
         OverlayKit.Label(body, message, 42, OverlayKit.Muted, bold: false);
         float width = 340f, gap = 40f;
         float x = -(buttons.Length - 1) * (width + gap) * 0.5f;
         foreach (var b in buttons)
         {
-            var rt = OverlayKit.Place(b.name, card, new Vector2(0.5f, 0f), new Vector2(width, 110f), new Vector2(x, 105f));
+            var rt = UiLayout.Place(b.name, card, new Vector2(0.5f, 0f), new Vector2(width, 110f), new Vector2(x, 105f));
             var then = b.then;
             OverlayKit.Button(rt, b.caption, b.color, () =>
             {
@@ -206,16 +207,16 @@ public sealed class PluginOverlay : Behaviour
     /// <summary>A dimmed cover with a centred card, on top of everything else the overlay shows.</summary>
     private (GameObject root, RectTransform card) Modal(string name, Vector2 size)
     {
-        var root = OverlayKit.Fill(name, _modalLayer);
+        var root = UiLayout.Fill(name, _modalLayer);
         OverlayKit.Backdrop("Backdrop", root, OverlayKit.Dim);
-        var card = OverlayKit.Place("Card", root, new Vector2(0.5f, 0.5f), size);
+        var card = UiLayout.Place("Card", root, new Vector2(0.5f, 0.5f), size);
         OverlayKit.Card(card, Color.White);
         return (root.GameObject, card);
     }
 
     private static void Line(RectTransform card, string name, string text, int size, Color color, float fromCentre, bool bold = true)
     {
-        var rt = OverlayKit.Place(name, card, new Vector2(0.5f, 0.5f), new Vector2(card.SizeDelta.X - 80f, size * 1.6f), new Vector2(0f, fromCentre));
+        var rt = UiLayout.Place(name, card, new Vector2(0.5f, 0.5f), new Vector2(card.SizeDelta.X - 80f, size * 1.6f), new Vector2(0f, fromCentre));
         OverlayKit.Label(rt, text, size, color, bold: bold);
     }
 
@@ -232,37 +233,37 @@ public sealed class PluginOverlay : Behaviour
         _videoLeft = VideoSeconds;
         _shownSecond = -1;
 
-        var root = OverlayKit.Fill("SimulatedVideo", _modalLayer);
+        var root = UiLayout.Fill("SimulatedVideo", _modalLayer);
         var bg = OverlayKit.Backdrop("Backdrop", root, Color.White);
         bg.Gradient = true;
         bg.GradientTop = new Color(0.12f, 0.16f, 0.3f);
         bg.GradientBottom = new Color(0.03f, 0.04f, 0.09f);
         OverlayKit.SimulatedTag(root, "SIMULATED AD", new Vector2(0f, 1f), new Vector2(190f, -90f));
-        var close = OverlayKit.Place("VideoClose", root, new Vector2(1f, 1f), new Vector2(220f, 96f), new Vector2(-150f, -90f));
+        var close = UiLayout.Place("VideoClose", root, new Vector2(1f, 1f), new Vector2(220f, 96f), new Vector2(-150f, -90f));
         OverlayKit.Button(close, "Close", new Color(1f, 1f, 1f, 0.2f), CloseVideo);
 
-        var title = OverlayKit.Place("Title", root, new Vector2(0.5f, 0.5f), new Vector2(960f, 110f), new Vector2(0f, 420f));
+        var title = UiLayout.Place("Title", root, new Vector2(0.5f, 0.5f), new Vector2(960f, 110f), new Vector2(0f, 420f));
         OverlayKit.Label(title, "Rewarded video", 72, Color.White);
-        var sub = OverlayKit.Place("Subtitle", root, new Vector2(0.5f, 0.5f), new Vector2(960f, 70f), new Vector2(0f, 330f));
+        var sub = UiLayout.Place("Subtitle", root, new Vector2(0.5f, 0.5f), new Vector2(960f, 70f), new Vector2(0f, 330f));
         OverlayKit.Label(sub, "Watch to the end to get your reward", 40, new Color(0.75f, 0.8f, 0.92f), bold: false);
 
-        var disc = OverlayKit.Place("Countdown", root, new Vector2(0.5f, 0.5f), new Vector2(340f, 340f), new Vector2(0f, 20f));
+        var disc = UiLayout.Place("Countdown", root, new Vector2(0.5f, 0.5f), new Vector2(340f, 340f), new Vector2(0f, 20f));
         var discImg = disc.GameObject.AddComponent<Image>();
         discImg.Shape = ImageShape.Circle;
         discImg.Color = new Color(1f, 1f, 1f, 0.1f);
-        var ring = OverlayKit.Fill("Ring", disc).GameObject.AddComponent<Image>();
+        var ring = UiLayout.Fill("Ring", disc).GameObject.AddComponent<Image>();
         ring.Shape = ImageShape.Ring;
         ring.RingThickness = 16f;
         ring.Color = OverlayKit.Tag;
         ring.RaycastTarget = false;
         _videoCount = OverlayKit.Caption("Seconds", disc, "", 170, Color.White);
 
-        var track = OverlayKit.Place("Track", root, new Vector2(0.5f, 0.5f), new Vector2(VideoBarWidth, 24f), new Vector2(0f, -260f));
+        var track = UiLayout.Place("Track", root, new Vector2(0.5f, 0.5f), new Vector2(VideoBarWidth, 24f), new Vector2(0f, -260f));
         var trackImg = track.GameObject.AddComponent<Image>();
         trackImg.Shape = ImageShape.RoundedRect;
         trackImg.CornerRadius = 12f;
         trackImg.Color = new Color(1f, 1f, 1f, 0.15f);
-        _videoBar = OverlayKit.Node("Progress", track);
+        _videoBar = UiLayout.Node("Progress", track);
         _videoBar.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));
         _videoBar.Pivot = new Vector2(0f, 0.5f);
         _videoBar.SizeDelta = new Vector2(0f, 0f);
@@ -272,7 +273,7 @@ public sealed class PluginOverlay : Behaviour
         bar.Color = OverlayKit.Tag;
         bar.RaycastTarget = false;
 
-        var note = OverlayKit.Place("Note", root, new Vector2(0.5f, 0.5f), new Vector2(960f, 70f), new Vector2(0f, -330f));
+        var note = UiLayout.Place("Note", root, new Vector2(0.5f, 0.5f), new Vector2(960f, 70f), new Vector2(0f, -330f));
         _videoNote = OverlayKit.Label(note, "", 40, new Color(0.75f, 0.8f, 0.92f), bold: false);
 
         _video = root.GameObject;
