@@ -51,19 +51,6 @@ public static class BattlePreviews
     /// <summary>Sky, sun and a meadow when the level's scenery is not there.</summary>
     private static void Stage()
     {
-        if (Resources.Exists("prefab/cj/scene-1")) return;
-        RenderSettings.Reset();
-        RenderSettings.SkyTop = Color.Hex(0x59A8F0);
-        RenderSettings.SkyHorizon = Color.Hex(0xD8F0FF);
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
-        var sun = GameObject.New("sun");
-        sun.Transform.LocalEulerAngles = new Vector3(48, 25, 0);
-        sun.AddComponent<Light>().Intensity = 1.05f;
-        var ground = GameObject.New("ground");
-        ModelKit.Draw(ground, ModelKit.Cached("battle-preview/ground", b =>
-        {
-            b.Jitter = 0.05f;
-            b.Disc(new Vector3(0, -0.002f, 10), Vec.Up, 60f, 40, Color.Hex(0x7CC657));
-        }));
+        if (!Resources.Exists("prefab/cj/scene-1")) PreviewScenes.Backdrop();
     }
 }

@@ -29,6 +29,20 @@ public static class PreviewScenes
 
     private static Camera Stage(Vector3 eye, Vector3 lookAt, float fov = 60f)
     {
+        Backdrop();
+        var camGo = GameObject.New("Main Camera");
+        camGo.Tag = "MainCamera";
+        camGo.Transform.Position = eye;
+        camGo.Transform.LookAt(lookAt);
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = fov;
+        cam.NearClipPlane = 0.05f;
+        return cam;
+    }
+
+    /// <summary>A bright sky, a sun and a meadow disc: the stage for previews without scenery.</summary>
+    public static void Backdrop()
+    {
         RenderSettings.Reset();
         RenderSettings.SkyTop = Color.Hex(0x59A8F0);
         RenderSettings.SkyHorizon = Color.Hex(0xD8F0FF);
@@ -42,14 +56,6 @@ public static class PreviewScenes
             b.Jitter = 0.05f;
             b.Disc(new Vector3(0, -0.002f, 10), Vec.Up, 60f, 40, Color.Hex(0x7CC657));
         }));
-        var camGo = GameObject.New("Main Camera");
-        camGo.Tag = "MainCamera";
-        camGo.Transform.Position = eye;
-        camGo.Transform.LookAt(lookAt);
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = fov;
-        cam.NearClipPlane = 0.05f;
-        return cam;
     }
 
     /// <summary>Puts a face on every mount of a target tree, as the target does when it is made.</summary>
