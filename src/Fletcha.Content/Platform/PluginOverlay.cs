@@ -155,6 +155,7 @@ public sealed class PluginOverlay : Behaviour
         OverlayKit.Caption("Text", art, "Your advert here", 56, Color.White);
         var close = UiLayout.Place("AdClose", card, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 110f));
         OverlayKit.Button(close, "Close", OverlayKit.Neutral, () => Destroy(root));
+        root.AddComponent<OverlayBack>().onBack = () => Destroy(root);
     }
 
     /// <summary>The store's confirmation: Buy or Cancel, naming the product.</summary>
@@ -179,6 +180,13 @@ public sealed class PluginOverlay : Behaviour
         Line(card, "Title", title, 60, OverlayKit.Ink, 150f);
         var body = UiLayout.Place("Message", card, new Vector2(0.5f, 0.5f), new Vector2(760f, 180f), new Vector2(0f, -10f));
         OverlayKit.Label(body, message, 42, OverlayKit.Muted, bold: false);
+        // Back answers like the first button (Cancel, or OK when that is the only one).
+        var first = buttons[0].then;
+        root.AddComponent<OverlayBack>().onBack = () =>
+        {
+            Destroy(root);
+            first?.Invoke();
+        };
         float width = 340f, gap = 40f;
         float x = -(buttons.Length - 1) * (width + gap) * 0.5f;
         foreach (var b in buttons)
@@ -277,6 +285,7 @@ public sealed class PluginOverlay : Behaviour
         _videoNote = OverlayKit.Label(note, "", 40, new Color(0.75f, 0.8f, 0.92f), bold: false);
 
         _video = root.GameObject;
+        _video.AddComponent<OverlayBack>().onBack = CloseVideo;
         ShowVideoTime();
     }
 

@@ -36,16 +36,28 @@ public sealed class StandInPluginTests : PlatformHarness
         Assert.Equal(1, daily.Rewards);
     }
 
-    [Fact]
-    public void A_video_closed_early_grants_nothing()
+    private sealed class CountingView : LayerOderInterface
+    {
+        public int Backs;
+        public void OnBack() => Backs++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_closed_early_grants_nothing(bool byBackKey)
     {
         Boot();
+        var view = new CountingView();
+        LayerOderManager.GetInstance().Push(view);
         var coin = RewardListener.Make("coin");
         Assert.True(coin.AskForVideo());
         Host.Advance(2f);
-        Tap("VideoClose");
+        if (byBackKey) Host.PressBack();
+        else Tap("VideoClose");
         Host.Advance(PluginOverlay.VideoSeconds + 1f);
         Assert.False(Showing("SimulatedVideo"));
+        Assert.Equal(0, view.Backs); // the overlay takes the back key before the screen under it
         Assert.Equal(0, Posted(MsgDefine.Msg_VideoSuccess));
         Assert.Equal(0, coin.Rewards);
 
@@ -95,7 +107,13 @@ public sealed class StandInPluginTests : PlatformHarness
         Assert.True(Showing("QuitDialog"));
         Assert.True(PlayerPrefs.GetString("offline_time").Length > 0); // saved before asking
         Host.Advance(1f);
-        Host.PressBack(); // asked again while the question is open: still one question
+        Host.PressBack(); // back while the question is open answers it as Cancel, as a phone's dialog would
+        Host.Step();
+        Assert.False(Showing("QuitDialog"));
+        Assert.False(Application.QuitRequested);
+
+        Host.Advance(1f);
+        Host.PressBack();
         Assert.Equal(1, Overlay.OpenModals);
         Tap("CancelButton");
         Host.Step();
