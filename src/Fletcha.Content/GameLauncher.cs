@@ -1,5 +1,6 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
+using Fletcha.Content.Models;
 using Fletcha.Content.Battle;
 using Fletcha.Content.Battle.Screens;
 using Fletcha.Content.Platform;
@@ -58,8 +59,23 @@ public static class GameLauncher
     {
         Install(options);
         SceneManager.LoadSceneNow(SceneDefine.Scene_Init);
-        string? problem = LevelShortcut.Start(options);
+        string? problem = options.TryGetValue(SceneOption, out var scene) ? ShowPreview(scene) : LevelShortcut.Start(options);
         if (problem != null) Debug.LogWarning(problem);
         return problem;
+    }
+
+    /// <summary>"--scene NAME": after the boot, one of the model, scenery or battle preview scenes (for pictures).</summary>
+    public const string SceneOption = "scene";
+
+    private static string? ShowPreview(string name)
+    {
+        PreviewScenes.RegisterAll();
+        SceneryPreview.RegisterAll();
+        BattlePreviews.RegisterAll();
+        if (!name.StartsWith("preview-", StringComparison.Ordinal) && !name.StartsWith("battle-", StringComparison.Ordinal)
+            || !SceneManager.Has(name))
+            return $"--{SceneOption} {name}: there is no preview scene of that name.";
+        SceneManager.LoadScene(name);
+        return null;
     }
 }
