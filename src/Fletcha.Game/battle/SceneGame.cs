@@ -229,6 +229,7 @@ public sealed class SceneGame : SceneBase
             ShootCamera.LocalEulerAngles = Vector3.Zero;
         }
         gamePanel?.SetActive(true);
+        View?.HideStartLabel();
         Hero?.SetActive(false);
         GameShare.Hand?.GameObject.SetActive(true);
         GameShare.HandBreath?.ShowHero();

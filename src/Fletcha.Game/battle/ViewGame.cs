@@ -215,6 +215,9 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     public void ShowStartLabel() => ShowBriefly(start);
 
+    /// <summary>The entry caption goes as soon as the player taps, so it never lies under the guide or the aim.</summary>
+    public void HideStartLabel() => start?.SetActive(false);
+
     public void ShowFinishLabel() => ShowBriefly(finish);
 
     public void OnArrowRecyle(object? data) => ShowBriefly(arrowRecyle);

@@ -66,7 +66,9 @@ public static class GamePanelTemplate
         finish.GameObject.SetActive(false);
         view.finish = finish.GameObject;
 
-        var decrease = Place("Decrease", root, TopRight, new Vector2(150f, 110f), ViewGame.DecreaseFrom);
+        // The sign's path is fixed in anchored units; this anchor (beyond the top-right corner) makes it end just
+        // right of the arrow counter instead of over its digits.
+        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(100f, 70f), ViewGame.DecreaseFrom);
         Picture(decrease, HudPictures.MinusOne());
         decrease.GameObject.SetActive(false);
         view.Decrease = decrease;

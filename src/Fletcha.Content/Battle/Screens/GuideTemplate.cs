@@ -12,6 +12,8 @@ public static class GuideTemplate
 {
     public const string Path = "prefab/ui/guide";
 
+    private const float CardWidth = 920f, TextInset = 50f, TextTop = 160f, BottomPad = 70f, MinCardHeight = 420f;
+
     public static GameObject Build()
     {
         var root = Fill("guide", null);
@@ -30,7 +32,15 @@ public static class GuideTemplate
     private static GameObject Page(RectTransform root, string name, string title, string body, Vector2 pointAnchor, Vector2 pointAt, float pointTurn)
     {
         var page = Fill(name, root);
-        var card = Place("Card", page, new Vector2(0.5f, 0.5f), new Vector2(920f, 520f), new Vector2(0f, 120f));
+        var card = Place("Card", page, new Vector2(0.5f, 0.5f), new Vector2(CardWidth, 0f), new Vector2(0f, 120f));
+        var text = Place("Text", card, new Vector2(0.5f, 1f), new Vector2(CardWidth - 2f * TextInset, 0f));
+        var t = Ink(text, body, UiFontSize.Body, TextAnchor.MiddleCenter);
+        t.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // The card grows with its message, so a longer text or a wider font never loses its last line.
+        float textHeight = MathF.Ceiling(t.PreferredHeight);
+        text.SizeDelta = new Vector2(text.SizeDelta.X, textHeight);
+        text.AnchoredPosition = new Vector2(0f, -TextTop - textHeight * 0.5f);
+        card.SizeDelta = new Vector2(CardWidth, MathF.Max(MinCardHeight, TextTop + textHeight + BottomPad));
         var bg = Shape(card, UiPalette.CardTop, radius: 40f);
         bg.Gradient = true;
         bg.GradientTop = UiPalette.CardTop;
@@ -39,11 +49,8 @@ public static class GuideTemplate
         bg.OutlineColor = UiPalette.CardEdge;
         bg.ShadowOffset = new Vector2(0f, -14f);
         bg.ShadowColor = UiPalette.CardShadow;
-        var head = Place("Title", card, new Vector2(0.5f, 1f), new Vector2(820f, 100f), new Vector2(0f, -80f));
+        var head = Place("Title", card, new Vector2(0.5f, 1f), new Vector2(CardWidth - 2f * TextInset, 100f), new Vector2(0f, -80f));
         Label(head, title, UiFontSize.Title, UiPalette.RibbonBottom);
-        var text = Place("Text", card, new Vector2(0.5f, 0.5f), new Vector2(820f, 320f), new Vector2(0f, -60f));
-        var t = Ink(text, body, UiFontSize.Body, TextAnchor.MiddleCenter);
-        t.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var pointer = Place("Pointer", page, pointAnchor, new Vector2(150f, 150f), pointAt);
         Picture(pointer, UiIcons.ArrowRight);
         pointer.LocalEulerAngles = new Vector3(0f, 0f, pointTurn);
