@@ -222,11 +222,15 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     public void OnArrowRecyle(object? data) => ShowBriefly(arrowRecyle);
 
+    // The pending hide of each sign: showing a sign again restarts its time instead of letting an old timer cut it short.
+    private readonly Dictionary<GameObject, Coroutine> _hides = new();
+
     private void ShowBriefly(GameObject? sign)
     {
         if (sign == null) return;
+        if (_hides.TryGetValue(sign, out var pending)) StopCoroutine(pending);
         sign.SetActive(true);
-        StartCoroutine(DelayHide(sign));
+        _hides[sign] = StartCoroutine(DelayHide(sign));
     }
 
     private static IEnumerator DelayHide(GameObject sign)

@@ -41,6 +41,22 @@ public sealed class HudTests : BattleScreenHarness
     }
 
     [Fact]
+    public void A_sign_shown_again_keeps_its_full_time_on_screen()
+    {
+        Boot();
+        var view = StartLevel(2).View!;
+        Enter();
+        GameShare.CurGrade = 9;
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_HitResult, 9);
+        Host.Advance(1.0f);
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_HitResult, 9);
+        Host.Advance(0.8f); // past the first showing's 1.5 s
+        Assert.True(view.Grade!.ActiveSelf);
+        Host.Advance(1.0f);
+        Assert.False(view.Grade.ActiveSelf);
+    }
+
+    [Fact]
     public void The_wind_sign_shows_only_on_windy_levels_with_the_strength_to_one_decimal()
     {
         Boot();
