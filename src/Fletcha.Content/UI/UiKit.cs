@@ -282,7 +282,9 @@ public static class UiKit
         label.BestFit = true;
         label.MaxSize = UiFontSize.Button;
         label.MinSize = 30;
-        return Wire(rt, face, onClick);
+        var button = Wire(rt, face, onClick);
+        button.Label = caption;
+        return button;
     }
 
     /// <summary>A round button showing only an icon (arrows, settings, play).</summary>
@@ -292,7 +294,9 @@ public static class UiKit
         var rt = UiLayout.Place(name, parent, anchor, new Vector2(size, size), offset);
         var face = Face(rt, style, size * 0.5f);
         Icon(face, "Icon", icon, size * 0.56f, UiLayout.Centre);
-        return Wire(rt, face, onClick);
+        var button = Wire(rt, face, onClick);
+        button.Label = name;
+        return button;
     }
 
     /// <summary>The red round close button at a card's top-right corner.</summary>

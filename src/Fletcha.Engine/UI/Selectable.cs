@@ -16,6 +16,12 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// A short English name for the control: its caption, or for an icon-only control what it does ("Settings",
+    /// "Close"). Tools, testers and the desktop tooltip read it.
+    /// </summary>
+    public string Label { get; set; } = "";
+
     public Color NormalColor { get; set; } = Color.White;
     public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
