@@ -5,6 +5,7 @@ using Fletcha.Content.Battle;
 using Fletcha.Content.Battle.Screens;
 using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
+using Fletcha.Content.Shop;
 using Fletcha.Content.Scenes;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
@@ -34,6 +35,7 @@ public static class GameLauncher
             SceneryTemplates.RegisterAll();
             BattleTemplates.RegisterAll();
             PanelTemplates.RegisterAll();
+            ShopTemplates.RegisterAll();
             BattleScreens.RegisterAll();
             InitScene.Register();
             LoadingScene.Register();
@@ -49,6 +51,7 @@ public static class GameLauncher
         PlatformSetup.Install(options);
         DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
         FrameworkBoot.Install();
+        ShopTemplates.Install();
     }
 
     /// <summary>
