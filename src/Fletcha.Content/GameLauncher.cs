@@ -6,6 +6,7 @@ using Fletcha.Content.Battle.Screens;
 using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
 using Fletcha.Content.Scenes;
+using Fletcha.Content.Tutorial;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
@@ -35,6 +36,7 @@ public static class GameLauncher
             BattleTemplates.RegisterAll();
             PanelTemplates.RegisterAll();
             BattleScreens.RegisterAll();
+            GuideScreens.RegisterAll();
             InitScene.Register();
             LoadingScene.Register();
             PlaceholderScenes.RegisterMissing();

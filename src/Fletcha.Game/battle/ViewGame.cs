@@ -109,7 +109,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public void OnPauseClick()
     {
         if (pause != null && !pause.Interactable) return;
-        ManagerScene.CurScene?.GetComponent<SceneGame>()?.InitPauseView();
+        ManagerScene.CurScene?.GetComponent<BattleDirector>()?.InitPauseView();
     }
 
     public void OnBack() => OnPauseClick();
