@@ -104,7 +104,7 @@ public static class GamePanelTemplate
         view.ArrowTxt = Label(Place("ArrowTxt", arrows, new Vector2(0f, 0.5f), new Vector2(170f, 100f), new Vector2(180f, 0f)), "5/5", UiFontSize.Title);
 
         view.BullTxt = Label(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
-        view.TargetScore = Label(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10 score", 36);
+        view.TargetScore = Label(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
 
         var stars = new GameObject?[3];
         for (int i = 0; i < 3; i++)
@@ -154,7 +154,8 @@ public static class GamePanelTemplate
         for (int i = 0; i < 3; i++)
         {
             var slot = Place("Slot" + i, panel, Middle, new Vector2(104f, 104f), new Vector2((i - 1) * 126f, 0f));
-            Shape(slot, new Color(1f, 1f, 1f, 0.18f), ImageShape.Circle);
+            // A dim slot of the lamp's own colour, so all three colours read even while unlit.
+            Shape(slot, colours[i].WithAlpha(0.3f), ImageShape.Circle);
             var lamp = Fill(i switch { 0 => "Red", 1 => "Yellow", _ => "Blue" }, slot);
             var img = Shape(lamp, colours[i], ImageShape.Circle);
             img.OutlineWidth = 6f;
