@@ -22,6 +22,7 @@ public static class GamePanelTemplate
         var view = go.AddComponent<ViewGame>();
         view.source = go.AddComponent<AudioSource>();
 
+        AimPoint(root);
         TopBar(root, view);
 
         var distance = Place("Distance", root, TopLeft, new Vector2(520f, 64f), new Vector2(300f, -300f));
@@ -82,6 +83,26 @@ public static class GamePanelTemplate
         quick.GameObject.SetActive(false);
         view.QuickBtn = quick.GameObject;
         return go;
+    }
+
+    /// <summary>The sight's aiming point: a fine dot in a broken crosshair, placed each frame by <see cref="AimMark"/>.</summary>
+    private static void AimPoint(RectTransform root)
+    {
+        var aim = root.GameObject.AddComponent<AimMark>();
+        var mark = Place("AimPoint", root, Vector2.Zero, new Vector2(80f, 80f));
+        var dot = Place("Dot", mark, Middle, new Vector2(4f, 4f));
+        aim.dotImage = Shape(dot, Color.Hex(0xFF3B30), ImageShape.Circle);
+        aim.dot = dot;
+        var armColour = new Color(0.08f, 0.08f, 0.1f, 0.85f);
+        aim.arms = new[] { "Right", "Left", "Up", "Down" }.Select(n =>
+        {
+            var arm = Place("Arm" + n, mark, Middle, new Vector2(22f, 2f));
+            Shape(arm, armColour);
+            return arm;
+        }).ToArray();
+        aim.sightColours = Enumerable.Range(1, Fletcha.Content.Models.SightModels.Count).Select(Fletcha.Content.Models.SightModels.DotColour).ToArray();
+        aim.mark = mark;
+        mark.GameObject.SetActive(false);
     }
 
     private static void TopBar(RectTransform root, ViewGame view)
