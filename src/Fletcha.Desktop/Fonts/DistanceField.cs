@@ -37,14 +37,10 @@ internal static class DistanceField
                 float c = cov[i];
                 bool inside = c >= 0.5f;
                 bool edge = c > 0f && c < 1f;
+                // A hard step between two plain neighbours is an edge too (next to a grey pixel, that one knows better).
                 if (!edge)
-                {
-                    // A hard step between neighbours is an edge too.
-                    if (x > 0 && cov[i - 1] >= 0.5f != inside) edge = true;
-                    else if (x < W - 1 && cov[i + 1] >= 0.5f != inside) edge = true;
-                    else if (y > 0 && cov[i - W] >= 0.5f != inside) edge = true;
-                    else if (y < H - 1 && cov[i + W] >= 0.5f != inside) edge = true;
-                }
+                    edge = Step(cov, i - 1, x > 0, inside) || Step(cov, i + 1, x < W - 1, inside)
+                        || Step(cov, i - W, y > 0, inside) || Step(cov, i + W, y < H - 1, inside);
                 if (!edge) { ex[i] = Far; ey[i] = Far; continue; }
                 // Coverage rises towards the inside; the outline lies where it crosses one half.
                 float gx = At(cov, W, H, x + 1, y - 1) + 2f * At(cov, W, H, x + 1, y) + At(cov, W, H, x + 1, y + 1)
@@ -103,6 +99,9 @@ internal static class DistanceField
             }
         }
     }
+
+    private static bool Step(float[] cov, int j, bool exists, bool inside) =>
+        exists && (cov[j] >= 0.5f) != inside && (cov[j] == 0f || cov[j] == 1f);
 
     private static float At(float[] cov, int W, int H, int x, int y) =>
         (uint)x < (uint)W && (uint)y < (uint)H ? cov[y * W + x] : 0f;

@@ -154,6 +154,7 @@ internal sealed unsafe class GlyphAtlases : IDisposable
             for (int i = 0; i < cps.Length; i++)
             {
                 Image im = glyphs[i].Image;
+                if (Blank(im)) { spots[i] = (-1, -1); continue; }
                 int cw = im.Width + 2 * Pad, ch = im.Height + 2 * Pad;
                 if (penX + cw > AtlasWidth) { penX = 0; penY += shelf; shelf = 0; }
                 spots[i] = (penX, penY);
@@ -171,13 +172,14 @@ internal sealed unsafe class GlyphAtlases : IDisposable
                 GlyphInfo g = glyphs[i];
                 Image im = g.Image;
                 var (x, y) = spots[i];
-                if (im.Width > 0 && im.Height > 0 && im.Data != null)
+                if (x < 0)
                 {
-                    var coverage = new ReadOnlySpan<byte>(im.Data, im.Width * im.Height);
-                    DistanceField.Build(coverage, im.Width, im.Height, Pad, Spread, pixels.AsSpan(y * AtlasWidth + x), AtlasWidth, _scratch);
+                    f.Cells[g.Value] = new Cell(default, 0f, 0f);
+                    continue;
                 }
+                var coverage = new ReadOnlySpan<byte>(im.Data, im.Width * im.Height);
+                DistanceField.Build(coverage, im.Width, im.Height, Pad, Spread, pixels.AsSpan(y * AtlasWidth + x), AtlasWidth, _scratch);
                 var source = new Rectangle(x, y, im.Width + 2 * Pad, im.Height + 2 * Pad);
-                if (im.Width == 0 || im.Height == 0) source = new Rectangle(x, y, 0, 0);
                 f.Cells[g.Value] = new Cell(source, g.OffsetX - Pad, g.OffsetY - Pad - baselineFromTop);
             }
             if (f.Texture.Id != 0) Unload(f);
@@ -191,6 +193,13 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         {
             Raylib.UnloadFontData(glyphs, cps.Length);
         }
+    }
+
+    /// <summary>A glyph with nothing to draw (a space): raylib still hands over an empty picture of its width.</summary>
+    private static bool Blank(Image im)
+    {
+        if (im.Width <= 0 || im.Height <= 0 || im.Data == null) return true;
+        return !new ReadOnlySpan<byte>(im.Data, im.Width * im.Height).ContainsAnyExcept((byte)0);
     }
 
     private void Unload(Face f)
