@@ -7,6 +7,7 @@ using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
 using Fletcha.Content.Shop;
 using Fletcha.Content.Scenes;
+using Fletcha.Content.Tutorial;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
@@ -37,6 +38,7 @@ public static class GameLauncher
             PanelTemplates.RegisterAll();
             ShopTemplates.RegisterAll();
             BattleScreens.RegisterAll();
+            GuideScreens.RegisterAll();
             InitScene.Register();
             LoadingScene.Register();
             PlaceholderScenes.RegisterMissing();
