@@ -50,7 +50,7 @@ public static class InitScene
         UiKit.Label(UiLayout.Row("Tagline", logo, 1f, 90f, -260f), "Draw, breathe, hit the gold", UiFontSize.Body, LabelStyle.Shadowed);
 
         UiKit.Button(controls, "StartButton", "START", ButtonStyle.Primary, new Vector2(620f, 190f), UiLayout.Bottom,
-            new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play);
+            new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play).Label = "Start";
 
         // The splash covers everything on launch and fades away.
         var splashRt = UiLayout.Fill("Splash", viewRt);
