@@ -51,6 +51,6 @@ public static class BattlePreviews
     /// <summary>Sky, sun and a meadow when the level's scenery is not there.</summary>
     private static void Stage()
     {
-        if (!Resources.Exists("prefab/cj/scene-1")) PreviewScenes.Backdrop();
+        if (!Resources.Exists(PrefabPath.ScenePrefix + "1")) PreviewScenes.Backdrop();
     }
 }

@@ -137,7 +137,7 @@ public sealed class SceneGame : SceneBase
     /// <summary>The next arrow, parked under the ground until it is shot.</summary>
     public void SetArrow()
     {
-        var arrow = Make("prefab/arrow/arrow_" + Battle.DefWind.id, Transform, true);
+        var arrow = Make(PrefabPath.ArrowPrefix + Battle.DefWind.id, Transform, true);
         if (arrow == null) return;
         arrows.Add(arrow);
         arrow.Transform.Position = new Vector3(0f, -5f, 0f);
@@ -145,7 +145,7 @@ public sealed class SceneGame : SceneBase
 
     private void SetHand()
     {
-        var rig = Make("prefab/hero/bones", null, true);
+        var rig = Make(PrefabPath.HeroBones, null, true);
         if (rig == null) return;
         GameShare.Hand = rig.Transform;
         rig.Transform.SetParent(Transform, true);
@@ -159,7 +159,7 @@ public sealed class SceneGame : SceneBase
     private void SetMan()
     {
         if (Hero != null) Destroy(Hero);
-        Hero = Make("prefab/hero/hero_" + UserData.GetInstance().GetEquipHero(), null, true);
+        Hero = Make(PrefabPath.HeroPrefix + UserData.GetInstance().GetEquipHero(), null, true);
         if (Hero == null) return;
         Hero.SetActive(true);
         HeroAnimator = Hero.GetComponentInChildren<Animator>();
@@ -168,7 +168,7 @@ public sealed class SceneGame : SceneBase
 
     private void SetUI()
     {
-        gamePanel = Make("prefab/ui/gamePanel", UIRoot, false);
+        gamePanel = Make(PrefabPath.GamePanel, UIRoot, false);
         gamePanel?.Transform.SetAsFirstSibling();
         StartSight();
     }
@@ -244,7 +244,7 @@ public sealed class SceneGame : SceneBase
         if (!Battle.BowRangeEnough)
         {
             // The range notice enables the HUD again when it closes.
-            OpenPanel("prefab/ui/bowRangePanel");
+            OpenPanel(PrefabPath.BowRangePanel);
             return;
         }
         Bus.RunListener(MsgDefine.Msg_EnableBlank, true);
@@ -283,7 +283,7 @@ public sealed class SceneGame : SceneBase
             SDKManager.winNUm++;
             if (ShouldAskRating(levelId, exceptLevel30: true)) ShowComment();
             else if (levelId < 30 || UserData.GetInstance().IsSuperLevelUnlock(1001)) ShowWinPanelSp();
-            else OpenPanel("prefab/ui/unlockSuperPanel");
+            else OpenPanel(PrefabPath.UnlockSuperPanel);
             return;
         }
 
@@ -350,7 +350,7 @@ public sealed class SceneGame : SceneBase
         if (sp) Battle.CalResultSp();
         else Battle.CalResult();
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
-        winPanel = OpenPanel(NativeOr("prefab/ui/winPanel"));
+        winPanel = OpenPanel(NativeOr(PrefabPath.WinPanel));
     }
 
     public void ShowLosePanel(object? data)
@@ -360,17 +360,17 @@ public sealed class SceneGame : SceneBase
         Bus.RunListener(MsgDefine.PLAY_EFFECT, new MicData("fail", false));
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
-        losePanel = OpenPanel(NativeOr("prefab/ui/losePanel"));
+        losePanel = OpenPanel(NativeOr(PrefabPath.LosePanel));
     }
 
-    public void ShowVideo() => OpenPanel("prefab/ui/revivePanel");
+    public void ShowVideo() => OpenPanel(PrefabPath.RevivePanel);
 
-    public void ShowComment() => OpenPanel("prefab/ui/ratePanel");
+    public void ShowComment() => OpenPanel(PrefabPath.RatePanel);
 
     public void InitPauseView()
     {
         SDKManager.pauseNum++;
-        pausePanel = OpenPanel(NativeOr("prefab/ui/pausePanel"));
+        pausePanel = OpenPanel(NativeOr(PrefabPath.PausePanel));
         pausePanel?.Transform.SetSiblingIndex(2);
     }
 

@@ -15,7 +15,7 @@ public sealed class Target : Behaviour
     public static string wayRootName = "waypoint";
 
     /// <summary>Resource path of the ring face every form carries.</summary>
-    public const string SurfacePath = "prefab/Target/Surface_1";
+    public const string SurfacePath = PrefabPath.SurfacePrefix + "1";
 
     /// <summary>Outer radius of each ring, centre spot first; ring i grades 11 − i.</summary>
     public static readonly float[] RingRadii = { 0.058f, 0.09f, 0.155f, 0.229f, 0.318f, 0.399f, 0.491f, 0.566f, 0.654f, 0.732f, 0.814f };

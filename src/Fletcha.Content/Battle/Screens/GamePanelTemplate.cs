@@ -1,5 +1,6 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using static Fletcha.Content.Battle.Screens.ScreenBits;
 
 namespace Fletcha.Content.Battle.Screens;
@@ -11,7 +12,7 @@ namespace Fletcha.Content.Battle.Screens;
 /// </summary>
 public static class GamePanelTemplate
 {
-    public const string Path = "prefab/ui/gamePanel";
+    public const string Path = PrefabPath.GamePanel;
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Middle = new(0.5f, 0.5f);
     private static readonly Color Pill = new(0.07f, 0.1f, 0.2f, 0.55f);
 
