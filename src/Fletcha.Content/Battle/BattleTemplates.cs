@@ -23,7 +23,7 @@ public static class BattleTemplates
         {
             int arrow = id;
             Resources.RegisterTemplate(PrefabPath.ArrowPrefix + arrow, () => BuildArrow(arrow));
-            Resources.RegisterTemplate(PrefabPath.Arrow + "_" + arrow, () => ArrowModels.BuildDisplayArrow(arrow));
+            Resources.RegisterTemplate(PrefabPath.ArrowModelPrefix + arrow, () => ArrowModels.BuildDisplayArrow(arrow));
             Resources.RegisterTemplate(PrefabPath.Arrow + arrow, () => ArrowModels.BuildDisplayArrow(arrow, "jian" + arrow));
         }
         for (int kind = 0; kind < ArrowModels.TrailKinds; kind++)
@@ -138,7 +138,7 @@ public static class BattleTemplates
     public static GameObject BuildTarget(string form)
     {
         var root = TargetModels.Build(form);
-        var type = Enum.Parse<FrameType>(form);
+        var type = TargetForms.Named(form).Type;
         var target = root.AddComponent<Target>();
         target.SelfType = type;
         GameObject? mover = Fletcha.Game.data.GameUtil.FindChild(root, Target.rotateName);

@@ -76,7 +76,7 @@ public sealed class GameConfig
 
     public string JianBa => IsSpLevel() ? PrefabPath.Jiazi : PrefabPath.TargetPrefix + config.TargetType;
 
-    public string GetShowArrow() => PrefabPath.Arrow + "_" + DefWind.id;
+    public string GetShowArrow() => PrefabPath.ArrowModelPrefix + DefWind.id;
 
     public string GetBow() => PrefabPath.BowModelPrefix + UserData.GetInstance().GetEquipBow();
 

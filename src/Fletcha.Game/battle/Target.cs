@@ -40,18 +40,9 @@ public sealed class Target : Behaviour
     /// <summary>Which face the arrow and the camera aim at; nothing changes it.</summary>
     public int index { get; set; }
 
-    public static int FaceCount(FrameType type) => type == FrameType.Windmill ? 4 : 1;
+    public static int FaceCount(FrameType type) => TargetForms.Of(type).Faces;
 
-    public static TargetMoveType MovementOf(FrameType type) => type switch
-    {
-        >= FrameType.Flower and <= FrameType.SixPointStar => TargetMoveType.RepeatMove,
-        >= FrameType.S and <= FrameType.CubeLRCover => TargetMoveType.PingpongMove,
-        FrameType.BarYeg => TargetMoveType.FBYeg,
-        FrameType.TriangleYeg => TargetMoveType.LRYeg,
-        FrameType.Windmill => TargetMoveType.Rotate,
-        FrameType.BarMove => TargetMoveType.LRMove,
-        _ => TargetMoveType.Fix,
-    };
+    public static TargetMoveType MovementOf(FrameType type) => TargetForms.Of(type).Movement;
 
     protected override void Awake()
     {
