@@ -16,7 +16,7 @@ namespace Fletcha.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    public const int ExitOk = 0, ExitUsage = 1, ExitNoDisplay = 2, ExitFailed = 3;
+    public const int ExitOk = 0, ExitUsage = 2, ExitNoDisplay = 2, ExitFailed = 3;
     private const int SteadyFramesForAllocCheck = 100;
     private const int WarmupFramesForAllocCheck = 120;
     private const int SweepEveryFrames = 600;
@@ -30,6 +30,8 @@ public sealed class DesktopHost
     private bool _focused = true, _minimised;
     private int _targetFps = int.MinValue;
     private long _screenshotBytes;
+    private UiDumpWriter? _dump;
+    private Tooltips? _tooltips;
 
     public DesktopHost(HostOptions options) => _o = options;
 
@@ -41,7 +43,6 @@ public sealed class DesktopHost
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Try --help for the options.");
             return ExitUsage;
         }
         if (o.Help)
@@ -92,6 +93,8 @@ public sealed class DesktopHost
             _scene = new SceneRenderer(_gpu);
             StartFonts();
             StartAudio();
+            if (_o.UiDumpPath != null) _dump = new UiDumpWriter(_o.UiDumpPath);
+            _tooltips = new Tooltips();
             Boot();
             return Loop();
         }
@@ -173,6 +176,7 @@ public sealed class DesktopHost
         float dt = _o.FixedDt ? 1f / 60f : Raylib.GetFrameTime();
         var world = World.Current;
         world.BeginFrame(dt);
+        _tooltips!.Update(Raylib.GetFrameTime());
 
         Raylib.BeginDrawing();
         _scene!.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -189,6 +193,7 @@ public sealed class DesktopHost
         Raylib.EndDrawing();
         world.EndFrame();
 
+        _dump?.Tick(frame, last);
         if (frame % SweepEveryFrames == 0) _gpu!.Sweep();
     }
 
