@@ -70,7 +70,7 @@ public static class GamePanelTemplate
 
         // The sign's path is fixed in anchored units; this anchor (beyond the top-right corner) makes it end just
         // right of the arrow counter instead of over its digits.
-        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(100f, 70f), ViewGame.DecreaseFrom);
+        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(154f, 70f), ViewGame.DecreaseFrom);
         Picture(decrease, HudPictures.MinusOne());
         decrease.GameObject.SetActive(false);
         view.Decrease = decrease;
@@ -124,6 +124,8 @@ public static class GamePanelTemplate
         Shape(arrows, Pill);
         Picture(Place("Icon", arrows, new Vector2(0f, 0.5f), new Vector2(86f, 86f), new Vector2(58f, 0f)), UiIcons.Arrow);
         view.ArrowTxt = Label(Place("ArrowTxt", arrows, new Vector2(0f, 0.5f), new Vector2(170f, 100f), new Vector2(180f, 0f)), "5/5", UiFontSize.Title);
+        // What the two numbers count.
+        Label(Place("ArrowLegend", bar, TopLeft, new Vector2(300f, 40f), new Vector2(166f, -190f)), "arrows / shots", 28, new Color(0.85f, 0.92f, 1f));
 
         view.BullTxt = Label(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
         view.TargetScore = Label(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
