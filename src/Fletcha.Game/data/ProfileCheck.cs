@@ -52,7 +52,8 @@ public static class ProfileCheck
     }
 
     /// <summary>Null when the text has every member of the current layout with its kind; otherwise what is wrong.</summary>
-    public static string? ShapeProblem(JsonElement root)
+    /// <param name="challengeRequired">The stored version is 6 or later, so the challenge ladder must be there too.</param>
+    public static string? ShapeProblem(JsonElement root, bool challengeRequired)
     {
         if (root.ValueKind != JsonValueKind.Object) return "it is not a JSON object";
         string? p = Members(root, Root, "the profile");
@@ -61,7 +62,9 @@ public static class ProfileCheck
             ?? MapOf(root, "UnlockLevels", Level) ?? MapOf(root, "SignData", Sign) ?? MapOf(root, "HeroData", Hero);
         if (p != null) return p;
         // The challenge ladder came with layout 6; a layout-5 file has none.
-        return root.TryGetProperty("UnlockSuperLevels", out _) ? MapOf(root, "UnlockSuperLevels", Level) : null;
+        if (!root.TryGetProperty("UnlockSuperLevels", out var super))
+            return challengeRequired ? "the profile lacks \"UnlockSuperLevels\"" : null;
+        return Is(super, Kind.Map) ? MapOf(root, "UnlockSuperLevels", Level) : "\"UnlockSuperLevels\" is not a map";
     }
 
     /// <summary>Null when the oldest layout's coins (all that is read of it) are there and sound.</summary>

@@ -79,7 +79,7 @@ public static class ProfileReader
                 _ => ProfileLayout.Current,
             };
             if (layout == null) return "does not look like a saved game";
-            string? shape = layout == ProfileLayout.Oldest ? ProfileCheck.OldestProblem(root) : ProfileCheck.ShapeProblem(root);
+            string? shape = layout == ProfileLayout.Oldest ? ProfileCheck.OldestProblem(root) : ProfileCheck.ShapeProblem(root, storedVersion >= GameData.version);
             if (shape != null) return "is damaged: " + shape;
         }
         try
