@@ -60,6 +60,8 @@ public static class ProfileReader
         current = null;
         oldest = null;
         ProfileLayout? layout;
+        // The JSON reader leaves names unchecked until they are read; a flipped high bit must not surface later.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) return "is not UTF-8 text";
         JsonDocument doc;
         try
         {
@@ -79,7 +81,7 @@ public static class ProfileReader
                 _ => ProfileLayout.Current,
             };
             if (layout == null) return "does not look like a saved game";
-            string? shape = layout == ProfileLayout.Oldest ? ProfileCheck.OldestProblem(root) : ProfileCheck.ShapeProblem(root, storedVersion >= GameData.version);
+            string? shape = layout == ProfileLayout.Oldest ? ProfileCheck.OldestProblem(root) : ProfileCheck.ShapeProblem(root);
             if (shape != null) return "is damaged: " + shape;
         }
         try
