@@ -1,5 +1,6 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
+using Fletcha.Content.Home;
 using Fletcha.Content.Models;
 using Fletcha.Content.Battle;
 using Fletcha.Content.Battle.Screens;
@@ -36,6 +37,7 @@ public static class GameLauncher
             PanelTemplates.RegisterAll();
             BattleScreens.RegisterAll();
             InitScene.Register();
+            HomeScene.Register();
             LoadingScene.Register();
             PlaceholderScenes.RegisterMissing();
         }
@@ -49,6 +51,7 @@ public static class GameLauncher
         PlatformSetup.Install(options);
         DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
         FrameworkBoot.Install();
+        Fletcha.Game.rewards.RewardsBoot.Install();
     }
 
     /// <summary>
