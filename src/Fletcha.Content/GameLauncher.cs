@@ -6,7 +6,9 @@ using Fletcha.Content.Battle;
 using Fletcha.Content.Battle.Screens;
 using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
+using Fletcha.Content.Shop;
 using Fletcha.Content.Scenes;
+using Fletcha.Content.Tutorial;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
@@ -35,7 +37,9 @@ public static class GameLauncher
             SceneryTemplates.RegisterAll();
             BattleTemplates.RegisterAll();
             PanelTemplates.RegisterAll();
+            ShopTemplates.RegisterAll();
             BattleScreens.RegisterAll();
+            GuideScreens.RegisterAll();
             InitScene.Register();
             HomeScene.Register();
             LoadingScene.Register();
@@ -52,6 +56,7 @@ public static class GameLauncher
         DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
         FrameworkBoot.Install();
         Fletcha.Game.rewards.RewardsBoot.Install();
+        ShopTemplates.Install();
     }
 
     /// <summary>

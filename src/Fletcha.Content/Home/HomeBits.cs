@@ -79,6 +79,7 @@ public static class HomeBits
         amount.BestFit = true;
         amount.MaxSize = UiFontSize.Heading;
         amount.MinSize = 32;
+        amount.GameObject.AddComponent<Fletcha.Game.shop.CoinUpdater>().coin = amount;
         var plus = UiLayout.Place("Plus", rt, UiLayout.Right, new Vector2(84f, 84f), new Vector2(-56f, 0f));
         var disc = plus.GameObject.AddComponent<Image>();
         disc.Shape = ImageShape.Circle;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
@@ -23,7 +22,7 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
     /// <summary>Time left until the next free spin; empty while a free spin waits.</summary>
     public Text? LuckyTime;
 
-    /// <summary>The player's coins.</summary>
+    /// <summary>The player's coins (kept up to date by its own coin updater).</summary>
     public Text? CoinText;
     /// <summary>Dots over the buttons where something waits: an unclaimed day, a free spin.</summary>
     public GameObject? DailyBadge, LuckyBadge;
@@ -37,7 +36,6 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
     {
         var bus = MSGCenter.GetInstance();
         bus.Register(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
-        bus.Register(MsgDefine.Msg_CoinUpdate, OnCoinChange);
     }
 
     protected override void OnDestroy()
@@ -45,7 +43,6 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
         SDKManager.ExitScene(HomeLayer);
         var bus = MSGCenter.Existing;
         bus?.Remove(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
-        bus?.Remove(MsgDefine.Msg_CoinUpdate, OnCoinChange);
         LayerOderManager.GetInstance().Remove(this);
     }
 
@@ -58,7 +55,6 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
         SDKManager.EnterScene(HomeLayer);
         SDKManager.ShowBanner();
         SetChallengeOpen(UserData.GetInstance().IsSuperLevelUnlock(1001));
-        OnCoinChange(null);
         RefreshBadges();
         var user = UserData.GetInstance();
         if (!user.IsSign(user.GetSignDayIndex()) && SDKManager.IsVedioAble()) OnClickDaily();
@@ -88,11 +84,6 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
     {
         if (SuperBtn != null) SuperBtn.Interactable = open;
         Cover?.SetActive(!open);
-    }
-
-    private void OnCoinChange(object? data)
-    {
-        if (CoinText != null) CoinText.Content = UserData.GetInstance().GetCoin().ToString(CultureInfo.InvariantCulture);
     }
 
     // ---- buttons ---------------------------------------------------------------------------------------

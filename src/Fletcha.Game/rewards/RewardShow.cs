@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.shop;
 
 namespace Fletcha.Game.rewards;
 
@@ -67,14 +68,13 @@ public static class RewardShow
             PanelOpener.ShowTips("You got " + (ItemName(rewardType, id) ?? "a new item") + "!", parent);
             return;
         }
-        PanelOpener.Open<Behaviour>(PrefabPath.EquipPanel, parent, onTop: true);
+        PanelOpener.Open<ShowEquipPanel>(PrefabPath.EquipPanel, parent, p =>
+        {
+            p.EquipType = rewardType;
+            p.EquipId = id;
+        }, onTop: true);
     }
 
     /// <summary>The shop, on the coin store (layer 1) or the equipment (layer 2).</summary>
-    public static GameObject? OpenShop(Transform? parent, int layer)
-    {
-        var shop = PanelOpener.Open<Behaviour>(PrefabPath.ShopPanel, parent, onTop: true);
-        if (shop != null && layer != 1) MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ShopChangeLayer, layer);
-        return shop?.GameObject;
-    }
+    public static GameObject? OpenShop(Transform? parent, int layer) => shopPanel.Open(parent, layer)?.GameObject;
 }

@@ -25,7 +25,7 @@ public sealed class HomeHubTests : HomeTest
         Settle();
         foreach (var label in new[] { "Levels", "Challenge", "Shop", "Coins", "Daily", "Wheel", "Missions", "Settings", "Back" })
             Assert.True(GameFixture.FindLabel(label) != null, $"no \"{label}\" on the home hub");
-        Assert.Equal(User.GetCoin().ToString(System.Globalization.CultureInfo.InvariantCulture), GameFixture.Find("Coins/Amount")!.GetComponent<Text>()!.Content);
+        Assert.Equal(Fletcha.Game.shop.ShopFormat.Grouped(User.GetCoin()), GameFixture.Find("Coins/Amount")!.GetComponent<Text>()!.Content);
     }
 
     [Theory]
