@@ -1,5 +1,6 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
+using Fletcha.Content.Home;
 using Fletcha.Content.Models;
 using Fletcha.Content.Battle;
 using Fletcha.Content.Battle.Screens;
@@ -40,6 +41,7 @@ public static class GameLauncher
             BattleScreens.RegisterAll();
             GuideScreens.RegisterAll();
             InitScene.Register();
+            HomeScene.Register();
             LoadingScene.Register();
             PlaceholderScenes.RegisterMissing();
         }
@@ -53,6 +55,7 @@ public static class GameLauncher
         PlatformSetup.Install(options);
         DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
         FrameworkBoot.Install();
+        Fletcha.Game.rewards.RewardsBoot.Install();
         ShopTemplates.Install();
     }
 

@@ -6,7 +6,7 @@ using Fletcha.Game.menus;
 namespace Fletcha.Content.Scenes;
 
 /// <summary>
-/// Simple stand-ins for the home screen and the two level maps, each with a title and its ways
+/// Simple stand-ins for the two level maps, each with a title and its ways
 /// out, used until the real screens are registered.
 /// </summary>
 public static class PlaceholderScenes
@@ -14,10 +14,6 @@ public static class PlaceholderScenes
     /// <summary>Registers a stand-in for each of these views that has no scene yet.</summary>
     public static void RegisterMissing()
     {
-        Add(SceneDefine.Scene_Start, () => Build("Home", "Pick a ladder to play", null, 0,
-            ("Levels", ButtonStyle.Primary, () => GoTo(SceneDefine.Scene_Map)),
-            ("Challenge", ButtonStyle.Secondary, () => GoTo(SceneDefine.Scene_SuperMap)),
-            ("Shop", ButtonStyle.Coin, () => Fletcha.Game.shop.shopPanel.Open(ManagerScene.CurUIRoot, 2))));
         Add(SceneDefine.Scene_Map, () => Build("Level Map", "The normal ladder", () => GoTo(SceneDefine.Scene_Start), 1));
         Add(SceneDefine.Scene_SuperMap, () => Build("Challenge Map", "The challenge ladder", () => GoTo(SceneDefine.Scene_Start), 2));
     }
