@@ -16,7 +16,8 @@ public static class PlaceholderScenes
     {
         Add(SceneDefine.Scene_Start, () => Build("Home", "Pick a ladder to play", null, 0,
             ("Levels", ButtonStyle.Primary, () => GoTo(SceneDefine.Scene_Map)),
-            ("Challenge", ButtonStyle.Secondary, () => GoTo(SceneDefine.Scene_SuperMap))));
+            ("Challenge", ButtonStyle.Secondary, () => GoTo(SceneDefine.Scene_SuperMap)),
+            ("Shop", ButtonStyle.Coin, () => Fletcha.Game.shop.shopPanel.Open(ManagerScene.CurUIRoot, 2))));
         Add(SceneDefine.Scene_Map, () => Build("Level Map", "The normal ladder", () => GoTo(SceneDefine.Scene_Start), 1));
         Add(SceneDefine.Scene_SuperMap, () => Build("Challenge Map", "The challenge ladder", () => GoTo(SceneDefine.Scene_Start), 2));
     }
