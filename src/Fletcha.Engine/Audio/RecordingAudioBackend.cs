@@ -31,7 +31,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
         Record(AudioEventKind.Play, source, source.Clip?.Name ?? "", source.EffectiveVolume, source.Loop);
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
     {
         var v = VoiceOf(source);
         v.Prune(Now, source.Pitch);
