@@ -85,6 +85,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            InputBridge.Hook();
             Raylib.SetWindowMinSize(120, 160);
             UpdateScreenSize();
             _gpu = new GpuResources();
