@@ -8,11 +8,15 @@ public static class Loudness
 {
     public const double Silence = -120;
 
-    /// <summary>Frames of each channel of an interleaved buffer, K-weighted, squared.</summary>
-    private static double[] WeightedPower(ReadOnlySpan<float> samples, int channels, int rate, double highPassHz)
+    /// <summary>
+    /// The K-weighted power summed over the channels, in consecutive slices of <paramref name="slice"/> frames
+    /// (the last partial slice dropped unless it is the only one), without keeping a value per frame.
+    /// </summary>
+    private static double[] SlicePower(ReadOnlySpan<float> samples, int channels, int rate, double highPassHz, int slice)
     {
         int frames = samples.Length / channels;
-        var power = new double[frames];
+        int count = Math.Max(1, frames / slice);
+        var sums = new double[count];
         for (int c = 0; c < channels; c++)
         {
             var shelf = Biquad.KShelf(rate);
@@ -23,10 +27,11 @@ public static class Loudness
                 double x = samples[i * channels + c];
                 if (highPassHz > 0) x = cut2.Process(cut1.Process(x));
                 double y = hp.Process(shelf.Process(x));
-                power[i] += y * y;
+                int k = i / slice;
+                if (k < count) sums[k] += y * y;
             }
         }
-        return power;
+        return sums;
     }
 
     private static double Lufs(double meanPower) => meanPower <= 1e-12 ? Silence : -0.691 + 10 * Math.Log10(meanPower);
@@ -38,30 +43,41 @@ public static class Loudness
     /// </summary>
     public static double MaxMomentary(ReadOnlySpan<float> samples, int channels, int rate, double highPassHz = 0, double windowSeconds = 0.4)
     {
-        var p = WeightedPower(samples, channels, rate, highPassHz);
-        int window = Math.Max(1, (int)(windowSeconds * rate)), hop = Math.Max(1, Math.Min(window / 4, rate / 10));
-        if (p.Length <= window)
+        int window = Math.Max(1, (int)(windowSeconds * rate));
+        int hop = Math.Max(1, Math.Min(window / 4, rate / 10));
+        int per = Math.Max(1, window / hop);
+        window = per * hop;
+        var slices = SlicePower(samples, channels, rate, highPassHz, hop);
+        if (slices.Length <= per)
         {
-            double sum = 0;
-            foreach (var v in p) sum += v;
-            return Lufs(sum / window);
+            double all = 0;
+            foreach (var v in slices) all += v;
+            return Lufs(all / window);
         }
-        double best = 0;
-        var prefix = Prefix(p);
-        for (int s = 0; s + window <= p.Length; s += hop)
-            best = Math.Max(best, (prefix[s + window] - prefix[s]) / window);
+        double best = 0, run = 0;
+        for (int k = 0; k < slices.Length; k++)
+        {
+            run += slices[k];
+            if (k >= per) run -= slices[k - per];
+            if (k >= per - 1) best = Math.Max(best, run / window);
+        }
         return Lufs(best);
     }
 
     /// <summary>The gated average loudness of a whole piece (blocks of 400 ms, gates at −70 LUFS and 10 LU under the mean).</summary>
     public static double Integrated(ReadOnlySpan<float> samples, int channels, int rate)
     {
-        var p = WeightedPower(samples, channels, rate, 0);
-        var prefix = Prefix(p);
-        int window = (int)(0.4 * rate), hop = Math.Max(1, window / 4);
-        var blocks = new List<double>();
-        for (int s = 0; s + window <= p.Length; s += hop) blocks.Add((prefix[s + window] - prefix[s]) / window);
-        if (blocks.Count == 0) return MaxMomentary(samples, channels, rate);
+        int hop = Math.Max(1, rate / 10), per = 4, window = hop * per;
+        var slices = SlicePower(samples, channels, rate, 0, hop);
+        if (slices.Length < per) return MaxMomentary(samples, channels, rate);
+        var blocks = new double[slices.Length - per + 1];
+        double run = 0;
+        for (int k = 0; k < slices.Length; k++)
+        {
+            run += slices[k];
+            if (k >= per) run -= slices[k - per];
+            if (k >= per - 1) blocks[k - per + 1] = Math.Max(0, run) / window;
+        }
         double absGate = Math.Pow(10, (-70 + 0.691) / 10);
         double Mean(double gate)
         {
@@ -71,15 +87,7 @@ public static class Loudness
         }
         double ungated = Mean(absGate);
         if (ungated <= 0) return Silence;
-        double relGate = ungated * Math.Pow(10, -1.0);
-        return Lufs(Mean(Math.Max(absGate, relGate)));
-    }
-
-    private static double[] Prefix(double[] p)
-    {
-        var prefix = new double[p.Length + 1];
-        for (int i = 0; i < p.Length; i++) prefix[i + 1] = prefix[i] + p[i];
-        return prefix;
+        return Lufs(Mean(Math.Max(absGate, ungated * 0.1)));
     }
 
     /// <summary>The largest absolute sample.</summary>

@@ -34,13 +34,14 @@ public static class Mastering
     public static void Limit(float[] samples, int channels, int rate, float ceiling, bool loop)
     {
         int frames = samples.Length / channels;
-        var need = new float[frames];
+        // One array: first the gain each frame needs, then the smoothed gain.
+        var gain = new float[frames];
         bool any = false;
         for (int f = 0; f < frames; f++)
         {
             float peak = 0;
             for (int c = 0; c < channels; c++) peak = MathF.Max(peak, MathF.Abs(samples[f * channels + c]));
-            need[f] = peak > ceiling ? ceiling / peak : 1f;
+            gain[f] = peak > ceiling ? ceiling / peak : 1f;
             any |= peak > ceiling;
         }
         if (!any) return;
@@ -48,16 +49,14 @@ public static class Mastering
         int ahead = Math.Max(1, (int)(LookAhead * rate));
         float attackStep = 1f / ahead;
         float release = 1f - MathF.Exp(-1f / (Release * rate));
-        var gain = new float[frames];
-        Array.Fill(gain, 1f);
         // Backwards: the gain falls in a straight ramp over the look-ahead before each peak, and meets it exactly.
         int laps = loop ? 2 : 1;
         float g = 1f;
         for (int k = laps * frames - 1; k >= 0; k--)
         {
             int f = k % frames;
-            g = MathF.Min(need[f], g + attackStep);
-            gain[f] = MathF.Min(gain[f], g);
+            g = MathF.Min(gain[f], g + attackStep);
+            gain[f] = g;
         }
         // Forwards: after a peak the gain recovers slowly.
         g = 1f;

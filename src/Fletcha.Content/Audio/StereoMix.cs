@@ -29,18 +29,19 @@ internal static class StereoMix
             }
         }
         if (wet <= 0) return outp;
+        var room = new float[n];
         for (int side = 0; side < 2; side++)
         {
-            var room = Room(send, rate, decay, side == 0 ? 0f : RightSpread);
+            Room(send, room, rate, decay, side == 0 ? 0f : RightSpread);
             for (int i = 0; i < n; i++) outp[2 * i + side] += room[i] * wet;
         }
         return outp;
     }
 
-    private static float[] Room(float[] input, int rate, float decay, float spread)
+    private static void Room(float[] input, float[] sum, int rate, float decay, float spread)
     {
         int n = input.Length;
-        var sum = new float[n];
+        Array.Clear(sum);
         foreach (float s in CombSeconds)
         {
             int len = Math.Max(1, (int)((s + spread) * rate));
@@ -63,19 +64,18 @@ internal static class StereoMix
         {
             int len = Math.Max(1, (int)((s + spread * 0.5f) * rate));
             var line = new float[len];
-            var copy = (float[])sum.Clone();
             int p = 0;
+            // In the second lap each cell is read before it is overwritten, so it still holds the combs' sum.
             for (int k = 0; k < 2 * n; k++)
             {
                 int i = k % n;
                 float buf = line[p];
-                float x = copy[i];
+                float x = sum[i];
                 float y = buf - 0.5f * x;
                 line[p] = x + 0.5f * buf;
                 if (++p == len) p = 0;
                 if (k >= n) sum[i] = y;
             }
         }
-        return sum;
     }
 }

@@ -26,7 +26,7 @@ public sealed class MasterLimiter
             for (int c = 0; c < channels; c++) peak = MathF.Max(peak, MathF.Abs(interleaved[f + c]));
             _gain += (1f - _gain) * _recover;
             if (peak * _gain > Ceiling) _gain = Ceiling / peak;
-            if (_gain >= 0.99999f) { _gain = 1f; continue; }
+            if (_gain >= 0.999f) { _gain = 1f; continue; }
             for (int c = 0; c < channels; c++) interleaved[f + c] *= _gain;
         }
     }
