@@ -1,5 +1,6 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
+using Fletcha.Content.Map;
 using Fletcha.Content.Models;
 using Fletcha.Content.Battle;
 using Fletcha.Content.Battle.Screens;
@@ -35,6 +36,8 @@ public static class GameLauncher
             BattleTemplates.RegisterAll();
             PanelTemplates.RegisterAll();
             BattleScreens.RegisterAll();
+            MapTemplates.RegisterAll();
+            MapScenes.Register();
             InitScene.Register();
             LoadingScene.Register();
             PlaceholderScenes.RegisterMissing();

@@ -6,7 +6,7 @@ using Fletcha.Game.menus;
 namespace Fletcha.Content.Scenes;
 
 /// <summary>
-/// Simple stand-ins for the home screen, the two level maps and the tutorial, each with a title and its ways
+/// Simple stand-ins for the home screen and the tutorial, each with a title and its ways
 /// out, used until the real screens are registered.
 /// </summary>
 public static class PlaceholderScenes
@@ -17,8 +17,6 @@ public static class PlaceholderScenes
         Add(SceneDefine.Scene_Start, () => Build("Home", "Pick a ladder to play", null, 0,
             ("Levels", ButtonStyle.Primary, () => GoTo(SceneDefine.Scene_Map)),
             ("Challenge", ButtonStyle.Secondary, () => GoTo(SceneDefine.Scene_SuperMap))));
-        Add(SceneDefine.Scene_Map, () => Build("Level Map", "The normal ladder", () => GoTo(SceneDefine.Scene_Start), 1));
-        Add(SceneDefine.Scene_SuperMap, () => Build("Challenge Map", "The challenge ladder", () => GoTo(SceneDefine.Scene_Start), 2));
         Add(SceneDefine.Scene_Guide, () => Build("Tutorial", "Your first shots", null, 0,
             ("Skip", ButtonStyle.Neutral, () => LoadingManager.ToStartLoad(SceneDefine.Scene_Start))));
     }

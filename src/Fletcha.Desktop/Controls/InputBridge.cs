@@ -28,6 +28,7 @@ internal static class InputBridge
     {
         Vector2 m = Raylib.GetMousePosition();
         Input.SetMousePosition(new Vector2(m.X, screenHeight - m.Y));
+        Input.AddMouseScroll(Raylib.GetMouseWheelMoveV());
         for (int b = 0; b < Buttons.Length; b++)
         {
             bool down = Raylib.IsMouseButtonDown(Buttons[b]);
