@@ -11,6 +11,7 @@ using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.menus;
 
 namespace Fletcha.Content;
 
@@ -36,7 +37,6 @@ public static class GameLauncher
             BattleTemplates.RegisterAll();
             PanelTemplates.RegisterAll();
             BattleScreens.RegisterAll();
-            MapTemplates.RegisterAll();
             MapScenes.Register();
             InitScene.Register();
             LoadingScene.Register();
@@ -52,6 +52,7 @@ public static class GameLauncher
         PlatformSetup.Install(options);
         DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
         FrameworkBoot.Install();
+        MapBoot.Install();
     }
 
     /// <summary>

@@ -46,11 +46,11 @@ public static class MapBars
         var settings = UiKit.IconButton(bar, "Settings", UiIcons.Gear, ButtonStyle.Neutral, 124f, UiLayout.Right, new Vector2(-100f, 10f), view.OnClickSetting);
         settings.Label = "Settings";
 
-        var shop = UiKit.Button(viewRt, "Shop", "Shop", ButtonStyle.Coin, new Vector2(300f, 140f), new Vector2(1f, 0f), new Vector2(-190f, 120f),
+        var shop = UiKit.Button(viewRt, "Shop", "Shop", ButtonStyle.Coin, new Vector2(300f, 140f), new Vector2(1f, 0f), new Vector2(-190f, 270f),
             view.OnClickEquipShop, UiIcons.Bow);
         shop.Label = "Shop";
 
-        var name = UiLayout.Place("Ladder", viewRt, new Vector2(0f, 0f), new Vector2(420f, 110f), new Vector2(250f, 115f));
+        var name = UiLayout.Place("Ladder", viewRt, new Vector2(0f, 0f), new Vector2(420f, 110f), new Vector2(250f, 265f));
         Pill(name);
         UiKit.Label(UiLayout.Fill("Text", name, 20f, 0f, 20f, 0f), challenge ? "CHALLENGE" : "LEVELS", 50, LabelStyle.Outlined,
             color: challenge ? Color.Hex(0xFFB38A) : UiPalette.Light);

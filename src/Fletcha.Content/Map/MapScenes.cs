@@ -12,8 +12,10 @@ namespace Fletcha.Content.Map;
 /// </summary>
 public static class MapScenes
 {
+    /// <summary>Registers both scenes and their popups.</summary>
     public static void Register()
     {
+        MapTemplates.RegisterAll();
         SceneManager.Register(SceneDefine.Scene_Map, () => Build(false));
         SceneManager.Register(SceneDefine.Scene_SuperMap, () => Build(true));
     }

@@ -84,10 +84,10 @@ public static class StageButtonBuilder
         img.Sprite = MapPictures.Pin;
         img.PreserveAspect = true;
         img.RaycastTarget = false;
-        var shadow = UiLayout.Place("PinShadow", pin, UiLayout.Centre, new Vector2(70f, 22f), new Vector2(0f, -48f - 30f));
+        var shadow = UiLayout.Place("PinShadow", pin, UiLayout.Centre, new Vector2(64f, 20f), new Vector2(0f, -56f));
         var s = shadow.GameObject.AddComponent<Image>();
         s.Shape = ImageShape.Circle;
-        s.Color = new Color(0f, 0f, 0f, 0.3f);
+        s.Color = new Color(0f, 0f, 0f, 0.2f);
         s.RaycastTarget = false;
         var bob = pin.GameObject.AddComponent<MapIconAnimCtrl>();
         bob.Shadow = shadow;

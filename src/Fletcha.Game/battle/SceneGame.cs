@@ -1,6 +1,7 @@
 using System.Collections;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.menus;
 using Fletcha.Game.platform;
 
 namespace Fletcha.Game.battle;
@@ -103,6 +104,7 @@ public sealed class SceneGame : SceneBase
 
     public void InitGame()
     {
+        MapView.ClearArrivalFlags();
         Battle.InitCurData();
         SetCJ();
         SetJianBa();

@@ -32,16 +32,8 @@ public sealed class StageButton : Behaviour
 
     private Sprite? _lockSprite;
     private Vector2 _lockSize;
+    private bool _lockKept;
     private bool _bound;
-
-    protected override void Awake()
-    {
-        if (Lock != null)
-        {
-            _lockSprite = Lock.Sprite;
-            _lockSize = Lock.RectTransform.SizeDelta;
-        }
-    }
 
     protected override void OnEnable()
     {
@@ -83,6 +75,13 @@ public sealed class StageButton : Behaviour
             Show(LevelTxt?.GameObject, false);
             if (Lock != null)
             {
+                // The plain lock is whatever the template gave the image before any video swap.
+                if (!_lockKept)
+                {
+                    _lockKept = true;
+                    _lockSprite = Lock.Sprite;
+                    _lockSize = Lock.RectTransform.SizeDelta;
+                }
                 bool video = UserData.GetInstance().IsCurentLevelNext(LevelId) && videoSprite != null;
                 Lock.Sprite = video ? videoSprite : _lockSprite;
                 if (video) Lock.SetNativeSize();
