@@ -103,4 +103,54 @@ public sealed class MapFlowTests : IDisposable
         Assert.InRange(view.rect!.HorizontalNormalizedPosition, 0.9f, 1f);
         Assert.True(OnScreen("Level 135", _game));
     }
+
+    [Fact]
+    public void Dragging_scrolls_the_map_which_coasts_on_and_stops_at_both_ends()
+    {
+        var view = OpenMap();
+        var scroll = view.rect!;
+        var from = new Vector2(_game.Width * 0.8f, _game.Height * 0.3f);
+        _game.Drag(from, from - new Vector2(700f, 0f), steps: 6);
+        float released = scroll.HorizontalNormalizedPosition;
+        Assert.True(released > 0.02f, $"the map follows the drag ({released})");
+        _game.Step(10);
+        float coasted = scroll.HorizontalNormalizedPosition;
+        Assert.True(coasted > released, "it coasts on after the release");
+        _game.WaitUntil(() => scroll.Velocity == Vector2.Zero, "the map to come to rest", 600);
+        float rest = scroll.HorizontalNormalizedPosition;
+        _game.Step(5);
+        Assert.Equal(rest, scroll.HorizontalNormalizedPosition);
+
+        // Fling to the far end and beyond: it stops exactly at the end, and so at the start.
+        for (int i = 0; i < 40; i++) _game.Drag(from, from - new Vector2(800f, 0f), steps: 3);
+        _game.Advance(2f);
+        Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 4);
+        Assert.True(GameFixture.CentreOf("Level 135").X < _game.Width);
+        for (int i = 0; i < 40; i++) _game.Drag(from - new Vector2(800f, 0f), from, steps: 3);
+        _game.Advance(2f);
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_map_but_not_while_a_popup_is_over_it()
+    {
+        var view = OpenMap();
+        var scroll = view.rect!;
+        Input.AddMouseScroll(new Vector2(0f, -3f));
+        _game.Advance(2f);
+        float after = scroll.HorizontalNormalizedPosition;
+        Assert.True(after > 0.01f, $"wheel down moves the map on ({after})");
+        Input.AddMouseScroll(new Vector2(0f, 1f));
+        _game.Advance(2f);
+        Assert.True(scroll.HorizontalNormalizedPosition < after, "wheel up moves it back");
+        Input.AddMouseScroll(new Vector2(0f, 40f));
+        _game.Advance(3f);
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
+
+        _game.Tap("Level 1");
+        _game.WaitForShowing("stageinfoPanel", 30);
+        Input.AddMouseScroll(new Vector2(0f, -3f));
+        _game.Advance(1f);
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
+    }
 }
