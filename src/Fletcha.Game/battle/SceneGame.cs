@@ -1,6 +1,7 @@
 using System.Collections;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.menus;
 using Fletcha.Game.platform;
 
 namespace Fletcha.Game.battle;
@@ -74,6 +75,7 @@ public sealed class SceneGame : BattleDirector
 
     public void InitGame()
     {
+        MapView.ClearArrivalFlags();
         Battle.InitCurData();
         var level = GameConfig.config;
         SetCJ(Battle.SelectCJ);
