@@ -23,8 +23,8 @@ public sealed class ShopStage
     public required Transform SightPivot { get; init; }
     public required Transform HeroPivot { get; init; }
 
-    /// <summary>Where the bow carousel puts its pivot: the bows hang 0.4 in front of it, side on to the camera, their curve centred.</summary>
-    public static Vector3 BowPivotPos => Origin + new Vector3(-0.47f, -0.08f, 0.059f);
+    /// <summary>Where the bow carousel puts its pivot: the bows hang 0.4 in front of it, side on to the camera, the grip centred.</summary>
+    public static Vector3 BowPivotPos => Origin + new Vector3(-0.4f, -0.08f, 0.059f);
 
     public static ShopStage Build(string name)
     {
@@ -65,6 +65,8 @@ public sealed class ShopStage
         var sight = Pivot("sightRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
         sight.LocalScale = new Vector3(1.7f);
         var hero = Pivot("heroRoot", root.Transform, new Vector3(0f, 0f, 0f), Vector3.Zero);
+        // The archer turns slowly on the spot, to be seen from every side.
+        hero.GameObject.AddComponent<BowAround>().degreesPerFrame = 0.4f;
         return new ShopStage
         {
             Root = root, Camera = shopCam, Texture = texture,
