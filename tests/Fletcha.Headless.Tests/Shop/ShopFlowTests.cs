@@ -231,4 +231,23 @@ public class ShopFlowTests
         game.Advance(2f);
         Assert.Equal(cam.originArrowPos, cam.Transform.Position);
     }
+
+    [Fact]
+    public void Leaving_a_tab_while_its_models_load_and_coming_back_finishes_the_load()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        game.Advance(2.4f);
+        var shop = shopPanel.Open(ManagerScene.CurUIRoot, 2)!;
+        game.Step(4);
+        var bows = shop.BowPanel!.GetComponent<BowPanel>()!;
+        Assert.False(bows.Loaded);
+        shop.OnTabChange(2);
+        game.Step(4);
+        shop.OnTabChange(1);
+        game.WaitUntil(() => bows.Loaded, "the bows loaded", 120);
+        Assert.Equal(12, bows.models.Count);
+        Assert.True(bows.canvas!.Interactable);
+        Assert.Single(bows.models, m => m.ActiveSelf);
+    }
 }
