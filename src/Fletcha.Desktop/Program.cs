@@ -1,15 +1,11 @@
+using Fletcha.Content;
 using Fletcha.Desktop.Hosting;
 
 namespace Fletcha.Desktop;
 
-public static partial class Program
+public static class Program
 {
-    public static int Main(string[] args)
-    {
-        RegisterGameBoot();
-        return DesktopHost.RunCommandLine(args);
-    }
-
-    /// <summary>Filled in by the file that starts the game (it sets <see cref="GameBoot.Start"/>); without it the host shows its test scene.</summary>
-    static partial void RegisterGameBoot();
+    /// <summary>The window starts the real game: every content registration, the boot hooks, then the title scene.</summary>
+    public static int Main(string[] args) =>
+        DesktopHost.RunCommandLine(args, static options => GameLauncher.Start(options.Extra));
 }
