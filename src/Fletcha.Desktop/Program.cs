@@ -6,7 +6,6 @@ public static partial class Program
 {
     public static int Main(string[] args)
     {
-        if (Sound.SoundExport.TryRun(args, Console.Out, Console.Error, out int exported)) return exported;
         RegisterGameBoot();
         return DesktopHost.RunCommandLine(args);
     }

@@ -53,6 +53,7 @@ public sealed class DesktopHost
             Console.WriteLine(HostOptionsParser.Usage);
             return ExitOk;
         }
+        if (o.ExportSoundsDir != null) return Sound.SoundExport.Run(o.ExportSoundsDir, Console.Out, Console.Error);
         return new DesktopHost(o).Run();
     }
 
