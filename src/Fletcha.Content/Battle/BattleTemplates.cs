@@ -116,6 +116,7 @@ public static class BattleTemplates
         anim.AddTransition(Animator.AnyState, "she", "she", true);
         anim.AddTransition(Animator.AnyState, "stand", "idle", true);
         bones.GameObject.AddComponent<Breath>();
+        bones.GameObject.AddComponent<BowCreak>();
         return root;
     }
 

@@ -47,6 +47,8 @@ public static class HostOptionsParser
                 : throw new ArgumentException($"--{PluginPreview.OptionKey} must be one of {string.Join(", ", PluginPreview.Kinds)}, not \"{v}\".")),
         new("ui-dump", "PATH", "keep PATH holding a JSON description of the UI shown (rewritten every 0.25 s and at exit)",
             static (o, v) => o.UiDumpPath = FileInExistingFolder("ui-dump", v, null)),
+        new("export-sounds", "DIR", "write every sound of the game into DIR as a 16-bit WAV file named after it, then exit",
+            static (o, v) => o.ExportSoundsDir = NotEmpty("export-sounds", v)),
         new("test-scene", null, "show the host's own test scene instead of the game",
             static (o, _) => o.TestScene = true),
         new("bench-fps", null, "run uncapped and print the frame rate",

@@ -109,7 +109,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public void OnPauseClick()
     {
         if (pause != null && !pause.Interactable) return;
-        ManagerScene.CurScene?.GetComponent<SceneGame>()?.InitPauseView();
+        ManagerScene.CurScene?.GetComponent<BattleDirector>()?.InitPauseView();
     }
 
     public void OnBack() => OnPauseClick();
@@ -189,7 +189,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         }
         else if (TargetScore != null)
         {
-            TargetScore.Content = "Target score: " + level.taskOneScore + " score";
+            TargetScore.Content = "Target score: " + level.taskOneScore;
         }
         if (miaozhun != null) miaozhun.Interactable = !UserData.GetInstance().HaveMiaozhun() || IsGuide1();
         warn?.SetActive(!battle.BowRangeEnough);

@@ -96,6 +96,8 @@ public sealed class LoadingManager : Behaviour
     {
         var list = new List<string>(BattleList);
         list.Remove(PrefabPath.HeroPrefix + "2");
+        // The practice wears its own HUD.
+        list[list.IndexOf(PrefabPath.GamePanel)] = PrefabPath.GuidePanel;
         loadData[SceneDefine.Scene_Guide] = list;
     }
 

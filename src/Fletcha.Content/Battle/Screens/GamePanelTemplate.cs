@@ -24,6 +24,7 @@ public static class GamePanelTemplate
         var view = go.AddComponent<ViewGame>();
         view.source = go.AddComponent<AudioSource>();
 
+        AimPoint(root);
         TopBar(root, view);
 
         var distance = Place("Distance", root, TopLeft, new Vector2(520f, 64f), new Vector2(300f, -300f));
@@ -70,7 +71,7 @@ public static class GamePanelTemplate
 
         // The sign's path is fixed in anchored units; this anchor (beyond the top-right corner) makes it end just
         // right of the arrow counter instead of over its digits.
-        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(100f, 70f), ViewGame.DecreaseFrom);
+        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(154f, 70f), ViewGame.DecreaseFrom);
         Picture(decrease, HudPictures.MinusOne());
         decrease.GameObject.SetActive(false);
         view.Decrease = decrease;
@@ -84,6 +85,26 @@ public static class GamePanelTemplate
         quick.GameObject.SetActive(false);
         view.QuickBtn = quick.GameObject;
         return go;
+    }
+
+    /// <summary>The sight's aiming point: a fine dot in a broken crosshair, placed each frame by <see cref="AimMark"/>.</summary>
+    private static void AimPoint(RectTransform root)
+    {
+        var aim = root.GameObject.AddComponent<AimMark>();
+        var mark = Place("AimPoint", root, Vector2.Zero, new Vector2(80f, 80f));
+        var dot = Place("Dot", mark, Middle, new Vector2(4f, 4f));
+        aim.dotImage = Shape(dot, Color.Hex(0xFF3B30), ImageShape.Circle);
+        aim.dot = dot;
+        var armColour = new Color(0.08f, 0.08f, 0.1f, 0.85f);
+        aim.arms = new[] { "Right", "Left", "Up", "Down" }.Select(n =>
+        {
+            var arm = Place("Arm" + n, mark, Middle, new Vector2(22f, 2f));
+            Shape(arm, armColour);
+            return arm;
+        }).ToArray();
+        aim.sightColours = Enumerable.Range(1, Fletcha.Content.Models.SightModels.Count).Select(Fletcha.Content.Models.SightModels.DotColour).ToArray();
+        aim.mark = mark;
+        mark.GameObject.SetActive(false);
     }
 
     private static void TopBar(RectTransform root, ViewGame view)
@@ -104,9 +125,11 @@ public static class GamePanelTemplate
         Shape(arrows, Pill);
         Picture(Place("Icon", arrows, new Vector2(0f, 0.5f), new Vector2(86f, 86f), new Vector2(58f, 0f)), UiIcons.Arrow);
         view.ArrowTxt = HudLabel(Place("ArrowTxt", arrows, new Vector2(0f, 0.5f), new Vector2(170f, 100f), new Vector2(180f, 0f)), "5/5", UiFontSize.Title);
+        // What the two numbers count.
+        HudLabel(Place("ArrowLegend", bar, TopLeft, new Vector2(300f, 40f), new Vector2(166f, -190f)), "arrows / shots", 28, new Color(0.85f, 0.92f, 1f));
 
         view.BullTxt = HudLabel(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
-        view.TargetScore = HudLabel(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10 score", 36);
+        view.TargetScore = HudLabel(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
 
         var stars = new GameObject?[3];
         for (int i = 0; i < 3; i++)
@@ -156,7 +179,8 @@ public static class GamePanelTemplate
         for (int i = 0; i < 3; i++)
         {
             var slot = Place("Slot" + i, panel, Middle, new Vector2(104f, 104f), new Vector2((i - 1) * 126f, 0f));
-            Shape(slot, new Color(1f, 1f, 1f, 0.18f), ImageShape.Circle);
+            // A dim slot of the lamp's own colour, so all three colours read even while unlit.
+            Shape(slot, colours[i].WithAlpha(0.3f), ImageShape.Circle);
             var lamp = Fill(i switch { 0 => "Red", 1 => "Yellow", _ => "Blue" }, slot);
             var img = Shape(lamp, colours[i], ImageShape.Circle);
             img.OutlineWidth = 6f;

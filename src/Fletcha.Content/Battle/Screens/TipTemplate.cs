@@ -28,7 +28,7 @@ public static class TipTemplate
         bg.ShadowOffset = new Vector2(0f, -10f);
         bg.ShadowColor = UiPalette.CardShadow;
         bg.RaycastTarget = false;
-        // The text stays hidden while the ribbon is rolled up.
+        // The text stays inside the ribbon while it unrolls.
         rt.GameObject.AddComponent<RectMask2D>();
         var text = Fill("Text", rt);
         text.SizeDelta = new Vector2(-60f, -20f);
@@ -37,6 +37,7 @@ public static class TipTemplate
         var tip = rt.GameObject.AddComponent<CompleteTip>();
         tip.myTransform = rt;
         tip.showTxt = label;
+        tip.group = rt.GameObject.AddComponent<CanvasGroup>();
         return rt.GameObject;
     }
 }
