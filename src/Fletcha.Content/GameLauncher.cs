@@ -1,15 +1,20 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
+using Fletcha.Content.Home;
+using Fletcha.Content.Map;
 using Fletcha.Content.Models;
 using Fletcha.Content.Battle;
 using Fletcha.Content.Battle.Screens;
 using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
+using Fletcha.Content.Shop;
 using Fletcha.Content.Scenes;
+using Fletcha.Content.Tutorial;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.menus;
 
 namespace Fletcha.Content;
 
@@ -34,10 +39,13 @@ public static class GameLauncher
             SceneryTemplates.RegisterAll();
             BattleTemplates.RegisterAll();
             PanelTemplates.RegisterAll();
+            ShopTemplates.RegisterAll();
             BattleScreens.RegisterAll();
+            GuideScreens.RegisterAll();
+            MapScenes.Register();
             InitScene.Register();
+            HomeScene.Register();
             LoadingScene.Register();
-            PlaceholderScenes.RegisterMissing();
         }
     }
 
@@ -49,6 +57,9 @@ public static class GameLauncher
         PlatformSetup.Install(options);
         DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
         FrameworkBoot.Install();
+        Fletcha.Game.rewards.RewardsBoot.Install();
+        ShopTemplates.Install();
+        MapBoot.Install();
     }
 
     /// <summary>
@@ -72,6 +83,7 @@ public static class GameLauncher
         PreviewScenes.RegisterAll();
         SceneryPreview.RegisterAll();
         BattlePreviews.RegisterAll();
+        ShopPreview.RegisterAll();
         if (!name.StartsWith("preview-", StringComparison.Ordinal) && !name.StartsWith("battle-", StringComparison.Ordinal)
             || !SceneManager.Has(name))
             return $"--{SceneOption} {name}: there is no preview scene of that name.";

@@ -29,6 +29,9 @@ public sealed class GameData
     public readonly Dictionary<int, HeroConfig> HeroData = new();
     public readonly Dictionary<int, CoinConfig> CoinData = new();
 
+    /// <summary>True once <see cref="GetData"/> has run (the profile's checks need the tables).</summary>
+    public bool Loaded { get; private set; }
+
     static GameData()
     {
         EngineRuntime.RegisterReset(static () =>
@@ -53,6 +56,7 @@ public sealed class GameData
     /// <summary>Loads the seven tables. Boot calls it once, before the profile is loaded.</summary>
     public void GetData()
     {
+        Loaded = true;
         DealLuckyData();
         DealCoinData();
         DealSightData();

@@ -1,5 +1,6 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using static Fletcha.Content.Battle.Screens.ScreenBits;
 
 namespace Fletcha.Content.Battle.Screens;
@@ -11,7 +12,7 @@ namespace Fletcha.Content.Battle.Screens;
 /// </summary>
 public static class GamePanelTemplate
 {
-    public const string Path = "prefab/ui/gamePanel";
+    public const string Path = PrefabPath.GamePanel;
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Middle = new(0.5f, 0.5f);
     private static readonly Color Pill = new(0.07f, 0.1f, 0.2f, 0.55f);
 
@@ -80,7 +81,7 @@ public static class GamePanelTemplate
         var quick = Place("QuickBtn", root, new Vector2(0f, 0f), new Vector2(220f, 100f), new Vector2(150f, 300f));
         var quickBg = Shape(quick, new Color(0.3f, 0.3f, 0.35f, 0.85f), raycast: true);
         Label(Fill("Text", quick), "Finish", UiFontSize.Small);
-        Button(quick, quickBg, view.OnclickQuick);
+        Button(quick, quickBg, view.OnclickQuick, "Finish");
         quick.GameObject.SetActive(false);
         view.QuickBtn = quick.GameObject;
         return go;
@@ -172,7 +173,7 @@ public static class GamePanelTemplate
         pauseBg.ShadowOffset = new Vector2(0f, -6f);
         pauseBg.ShadowColor = UiPalette.CardShadow;
         for (int i = 0; i < 2; i++) Shape(Place("Bar" + i, pause, Middle, new Vector2(20f, 58f), new Vector2(i == 0 ? -17f : 17f, 0f)), Color.White, radius: 6f);
-        view.pause = Button(pause, pauseBg, view.OnPauseClick);
+        view.pause = Button(pause, pauseBg, view.OnPauseClick, "Pause");
         view.pause.Interactable = false;
     }
 
@@ -248,7 +249,7 @@ public static class GamePanelTemplate
         Shape(Place("Dot", button, Middle, new Vector2(22f, 22f)), Color.Hex(0xE8413C), ImageShape.Circle);
         Shape(Place("H", button, Middle, new Vector2(120f, 8f)), Color.White, radius: 4f);
         Shape(Place("V", button, Middle, new Vector2(8f, 120f)), Color.White, radius: 4f);
-        view.miaozhun = Button(button, bg, view.OnClickMiaozhun);
+        view.miaozhun = Button(button, bg, view.OnClickMiaozhun, "Aim assist");
         Label(Place("Caption", group, new Vector2(0.5f, 0f), new Vector2(240f, 50f), new Vector2(0f, 26f)), "Aim assist", 34);
         group.GameObject.SetActive(false);
         view.Item2 = group.GameObject;

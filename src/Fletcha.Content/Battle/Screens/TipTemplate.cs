@@ -1,5 +1,6 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using static Fletcha.Content.Battle.Screens.ScreenBits;
 
 namespace Fletcha.Content.Battle.Screens;
@@ -7,7 +8,7 @@ namespace Fletcha.Content.Battle.Screens;
 /// <summary>The tip banner "prefab/ui/tip": a ribbon under the HUD's top bar that unrolls to show its text.</summary>
 public static class TipTemplate
 {
-    public const string Path = "prefab/ui/tip";
+    public const string Path = PrefabPath.Tip;
 
     public static GameObject Build()
     {
