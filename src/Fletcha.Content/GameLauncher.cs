@@ -6,6 +6,7 @@ using Fletcha.Content.Battle.Screens;
 using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
 using Fletcha.Content.Scenes;
+using Fletcha.Content.UI.Notices;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
@@ -59,6 +60,7 @@ public static class GameLauncher
     {
         Install(options);
         SceneManager.LoadSceneNow(SceneDefine.Scene_Init);
+        SaveWarning.GetOrCreate();
         string? problem = options.TryGetValue(SceneOption, out var scene) ? ShowPreview(scene) : LevelShortcut.Start(options);
         if (problem != null) Debug.LogWarning(problem);
         return problem;
