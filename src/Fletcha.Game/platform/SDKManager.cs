@@ -313,8 +313,9 @@ public sealed class SDKManager : Behaviour
 
     // ---- the platform forms -------------------------------------------------------------------------------
 
-    private static bool IsAndroid => (int)Application.Platform == plat;
-    private static bool IsIOS => (int)Application.Platform == platIOS;
+    private static RuntimePlatform Form => PluginHosts.Form ?? Application.Platform;
+    private static bool IsAndroid => (int)Form == plat;
+    private static bool IsIOS => (int)Form == platIOS;
     private static bool AdsRemoved => RemoveAD != 0;
 
     private static void AndroidCall(string method, params object[] args) => Activity()?.Call(method, args);

@@ -1,0 +1,26 @@
+using Fletcha.Content.Platform;
+using Fletcha.Game.data;
+using Fletcha.Game.platform;
+using Fletcha.Testing;
+
+namespace Fletcha.Headless.Tests.Platform;
+
+// The bridge's form is only how the game talks to the plug-in: with the default Android form the desktop game
+// still is the desktop (its frame rate and update channel), while the stand-in plug-in answers the bridge.
+public sealed class DesktopPlatformTests
+{
+    [Theory]
+    [InlineData("android")]
+    [InlineData("ios")]
+    [InlineData("none")]
+    public void TheDesktopStaysTheDesktopWhateverTheBridgeSpeaks(string plugin)
+    {
+        using var game = new GameFixture();
+        game.Boot(("plugin", plugin));
+        Assert.Equal(RuntimePlatform.Desktop, Application.Platform);
+        Assert.Equal(60, Application.TargetFrameRate);
+        Assert.Equal("ios", DataUpdater.GetChanal()); // "Google" belongs to the Android store only
+        Assert.Equal(plugin == "android", SDKManager.IsVedioAble());
+        Assert.Equal(plugin == "android", PlatformSetup.Plugin != null);
+    }
+}
