@@ -1,5 +1,6 @@
 using Fletcha.Content.Platform;
 using Fletcha.Game.data;
+using Fletcha.Game.framework;
 using Fletcha.Game.platform;
 using Fletcha.Testing;
 
@@ -22,5 +23,26 @@ public sealed class DesktopPlatformTests
         Assert.Equal("ios", DataUpdater.GetChanal()); // "Google" belongs to the Android store only
         Assert.Equal(plugin == "android", SDKManager.IsVedioAble());
         Assert.Equal(plugin == "android", PlatformSetup.Plugin != null);
+    }
+
+    // The stand-in plug-in is ours, not an ad network's: a plain run offers only what a player opts into.
+    [Theory]
+    [InlineData("", true, false)]
+    [InlineData("ready", true, false)]
+    [InlineData("all", true, true)]
+    [InlineData("never", false, false)]
+    public void AdvertsAppearOnlyWhenAskedFor(string ads, bool videos, bool adverts)
+    {
+        using var game = new GameFixture();
+        if (ads.Length == 0) game.Boot();
+        else game.Boot(("ads", ads));
+        game.Advance(2.4f);
+        Assert.Equal(videos, SDKManager.IsVedioAble());
+        Assert.Equal(adverts, SDKManager.IsNativeAble());
+        Assert.Equal(adverts, SDKManager.IsGiftAvilable());
+        Assert.Equal(adverts, PluginOverlay.Current?.IsBannerShown == true); // the title asks for its banner
+        SDKManager.ShowFullScreenAdPause();
+        game.Step();
+        Assert.Equal(adverts, GameFixture.Showing("SimulatedInterstitial"));
     }
 }
