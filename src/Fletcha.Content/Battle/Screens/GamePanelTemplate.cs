@@ -103,7 +103,7 @@ public static class GamePanelTemplate
         fb.popups = Enumerable.Range(0, 3).Select(i =>
         {
             var rt = Place("Points" + i, root, Vector2.Zero, new Vector2(320f, 150f));
-            var t = Label(rt, "+10", 104, UiPalette.Gold);
+            var t = HudLabel(rt, "+10", 104, UiPalette.Gold);
             t.OutlineWidth = 9f;
             return t;
         }).ToArray();
