@@ -25,7 +25,7 @@ internal static class PointerHand
             lock (Gate)
             {
                 if (_sprite != null) return _sprite;
-                var p = new IconPainter(256);
+                var p = new SdfPainter(256, 256, 256);
                 Paint(p);
                 _sprite = new Sprite(p.ToTexture("icon-pointer-hand"), name: "pointer-hand");
                 return _sprite;
@@ -45,7 +45,7 @@ internal static class PointerHand
         return Sdf.Union(Sdf.Union(finger, palm), thumb);
     }
 
-    private static void Paint(IconPainter p)
+    private static void Paint(SdfPainter p)
     {
         var ink = UiPalette.Ink;
         // A soft shadow, the dark outline, then the glove.

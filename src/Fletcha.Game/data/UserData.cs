@@ -127,7 +127,6 @@ public sealed class UserData
                 LoadProblem = Problem("Your saved game could not be read, so a new game was started.", aside ?? bakAside, false, stored);
         }
         if (LoadProblem != null) Debug.LogError("Profile: " + LoadProblem.Message + " (" + LoadProblem.Detail + ")");
-        else foreach (var p in stored.Problems) Debug.LogWarning($"Profile: {p}.");
         GameData.SetLocalVersion(GameData.version);
     }
 
@@ -434,9 +433,13 @@ public sealed class UserData
         }
     }
 
-    /// <summary>Claims today's reward; <paramref name="mode"/> 2 doubles it (after a rewarded video).</summary>
-    public void Sign(int mode)
+    /// <summary>
+    /// Claims today's reward; <paramref name="mode"/> 2 doubles it (after a rewarded video). False, and nothing
+    /// granted, when today is already claimed.
+    /// </summary>
+    public bool Sign(int mode)
     {
+        if (IsSignToday()) return false;
         int d = GetSignDayIndex();
         var catalogue = GameData.GetInstance();
         var row = catalogue.SignData[d] with { sign = true };
@@ -464,6 +467,7 @@ public sealed class UserData
                 else UnlockSight(row.rewardId, row.rewardTime * mode);
                 break;
         }
+        return true;
     }
 
     /// <summary>What an item already owned pays instead, per claim: a quarter of its price, cut toward zero.</summary>

@@ -24,7 +24,7 @@ public sealed class GuideTests : IDisposable
     {
         _game.Boot(("plugin", "none"));
         _game.Advance(2.4f);
-        _game.Tap("START");
+        _game.Tap("Start");
         _game.WaitForScene(SceneDefine.Scene_Guide);
         _game.Step();
         _game.Watch(MsgDefine.Msg_HitPos, MsgDefine.Msg_Shoot);
@@ -210,7 +210,7 @@ public sealed class GuideTests : IDisposable
         _game.Restart(("plugin", "none"));
         _game.Watch(MsgDefine.Msg_GoTo);
         _game.Advance(2.4f);
-        _game.Tap("START");
+        _game.Tap("Start");
         _game.WaitForScene(SceneDefine.Scene_Start);
         Assert.DoesNotContain(_game.Posted, p => p.msg == MsgDefine.Msg_GoTo && (string?)p.data == SceneDefine.Scene_Guide);
     }
