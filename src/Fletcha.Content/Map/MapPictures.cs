@@ -34,12 +34,12 @@ public static class MapPictures
     public static Sprite GiftLid => Get("gift-lid", PaintGiftLid, 256);
     public static Sprite Rays => Get("rays", PaintRays, 256);
 
-    private static Sprite Get(string name, Action<IconPainter> paint, int size = Size)
+    private static Sprite Get(string name, Action<SdfPainter> paint, int size = Size)
     {
         lock (Gate)
         {
             if (Cache.TryGetValue(name, out var sprite)) return sprite;
-            var painter = new IconPainter(size);
+            var painter = new SdfPainter(size, size, size);
             paint(painter);
             sprite = new Sprite(painter.ToTexture("map-" + name), name: name);
             Cache[name] = sprite;
@@ -49,7 +49,7 @@ public static class MapPictures
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    private static void PaintRoundTree(IconPainter p, Color leaf, Color leafDark)
+    private static void PaintRoundTree(SdfPainter p, Color leaf, Color leafDark)
     {
         p.Fill(q => Sdf.Box(q, V(0.5f, 0.2f), V(0.06f, 0.18f), 0.03f), Trunk, TrunkDark);
         float crown(Vector2 q) => Sdf.Union(Sdf.Union(Sdf.Circle(q, V(0.5f, 0.62f), 0.3f), Sdf.Circle(q, V(0.3f, 0.48f), 0.2f)), Sdf.Circle(q, V(0.7f, 0.48f), 0.2f));
@@ -57,7 +57,7 @@ public static class MapPictures
         p.Fill(q => Sdf.Intersect(crown(q) + 0.06f, Sdf.Circle(q, V(0.42f, 0.72f), 0.2f)), Color.White.WithAlpha(0.22f));
     }
 
-    private static void PaintPine(IconPainter p, Color leaf, Color leafDark, bool snow)
+    private static void PaintPine(SdfPainter p, Color leaf, Color leafDark, bool snow)
     {
         p.Fill(q => Sdf.Box(q, V(0.5f, 0.1f), V(0.05f, 0.1f), 0.02f), Trunk, TrunkDark);
         for (int i = 0; i < 3; i++)
@@ -73,7 +73,7 @@ public static class MapPictures
         }
     }
 
-    private static void PaintCactus(IconPainter p)
+    private static void PaintCactus(SdfPainter p)
     {
         Color g = Color.Hex(0x5BB35A), d = Color.Hex(0x2F7F3A);
         float shape(Vector2 q) => Sdf.Union(Sdf.Union(
@@ -85,7 +85,7 @@ public static class MapPictures
         p.Fill(q => Sdf.Circle(q, V(0.5f, 0.88f), 0.045f), Color.Hex(0xFF6F91));
     }
 
-    private static void PaintPalm(IconPainter p)
+    private static void PaintPalm(SdfPainter p)
     {
         p.Fill(q => Sdf.Segment(q, V(0.46f, 0.04f), V(0.54f, 0.7f), 0.045f), Color.Hex(0xA8763E), Color.Hex(0x7A5228));
         Color leaf = Color.Hex(0x3FAE4A), dark = Color.Hex(0x22803A);
@@ -98,7 +98,7 @@ public static class MapPictures
         p.Fill(q => Sdf.Union(Sdf.Circle(q, V(0.5f, 0.66f), 0.04f), Sdf.Circle(q, V(0.58f, 0.66f), 0.04f)), Color.Hex(0x7A4A1E));
     }
 
-    private static void PaintDeadTree(IconPainter p)
+    private static void PaintDeadTree(SdfPainter p)
     {
         Color c = Color.Hex(0x4A3A3A);
         float shape(Vector2 q) => Sdf.Union(Sdf.Union(
@@ -108,7 +108,7 @@ public static class MapPictures
         p.Fill(shape, c);
     }
 
-    private static void PaintBush(IconPainter p, Color leaf, Color dark)
+    private static void PaintBush(SdfPainter p, Color leaf, Color dark)
     {
         float shape(Vector2 q) => Sdf.Intersect(
             Sdf.Union(Sdf.Union(Sdf.Circle(q, V(0.3f, 0.3f), 0.2f), Sdf.Circle(q, V(0.7f, 0.3f), 0.2f)), Sdf.Circle(q, V(0.5f, 0.42f), 0.25f)),
@@ -117,7 +117,7 @@ public static class MapPictures
         p.Fill(q => Sdf.Circle(q, V(0.45f, 0.5f), 0.1f), Color.White.WithAlpha(0.2f));
     }
 
-    private static void PaintRock(IconPainter p, Color light, Color dark)
+    private static void PaintRock(SdfPainter p, Color light, Color dark)
     {
         var rock = new[] { V(0.1f, 0.1f), V(0.9f, 0.1f), V(0.82f, 0.42f), V(0.6f, 0.6f), V(0.36f, 0.55f), V(0.18f, 0.36f) };
         p.Fill(q => Sdf.Polygon(q, rock) - 0.03f, light, dark, 0.1f, 0.6f);
@@ -125,7 +125,7 @@ public static class MapPictures
         p.Fill(q => Sdf.Polygon(q, face) - 0.01f, Color.White.WithAlpha(0.25f));
     }
 
-    private static void PaintCrag(IconPainter p)
+    private static void PaintCrag(SdfPainter p)
     {
         var spires = new[] { V(0.04f, 0.04f), V(0.22f, 0.62f), V(0.33f, 0.4f), V(0.5f, 0.96f), V(0.66f, 0.42f), V(0.78f, 0.7f), V(0.96f, 0.04f) };
         p.Fill(q => Sdf.Polygon(q, spires), Color.Hex(0x6B5A6E), Color.Hex(0x2E2433), 0.04f, 0.96f);
@@ -133,21 +133,21 @@ public static class MapPictures
         p.Fill(q => Sdf.Polygon(q, lit), Color.Hex(0xE0705A).WithAlpha(0.45f));
     }
 
-    private static void PaintCloud(IconPainter p)
+    private static void PaintCloud(SdfPainter p)
     {
         float shape(Vector2 q) => Sdf.Union(Sdf.Union(Sdf.Circle(q, V(0.3f, 0.42f), 0.18f), Sdf.Circle(q, V(0.72f, 0.42f), 0.17f)),
             Sdf.Union(Sdf.Circle(q, V(0.5f, 0.55f), 0.24f), Sdf.Box(q, V(0.51f, 0.33f), V(0.38f, 0.1f), 0.1f)));
         p.Fill(shape, Color.White, Color.Hex(0xDDE8F5), 0.23f, 0.8f);
     }
 
-    private static void PaintSparkle(IconPainter p)
+    private static void PaintSparkle(SdfPainter p)
     {
         var star = Sdf.StarPoints(V(0.5f, 0.5f), 0.48f, 0.1f, 4);
         p.Fill(q => Sdf.Polygon(q, star), Color.White);
         p.Fill(q => Sdf.Circle(q, V(0.5f, 0.5f), 0.12f), Color.White);
     }
 
-    private static void PaintPin(IconPainter p)
+    private static void PaintPin(SdfPainter p)
     {
         var tip = new[] { V(0.5f, 0.04f), V(0.26f, 0.46f), V(0.74f, 0.46f) };
         float shape(Vector2 q) => Sdf.Union(Sdf.Circle(q, V(0.5f, 0.62f), 0.3f), Sdf.Polygon(q, tip));
@@ -157,7 +157,7 @@ public static class MapPictures
         p.Fill(q => Sdf.Circle(q, V(0.5f, 0.62f), 0.075f), Color.Hex(0xFFC933));
     }
 
-    private static void PaintVideoLock(IconPainter p)
+    private static void PaintVideoLock(SdfPainter p)
     {
         p.Fill(q => Sdf.Box(q, V(0.5f, 0.5f), V(0.46f, 0.46f), 0.16f), Color.White);
         p.Fill(q => Sdf.Box(q, V(0.5f, 0.5f), V(0.41f, 0.41f), 0.13f), UiPalette.VideoTop, UiPalette.VideoBottom, 0.1f, 0.9f);
@@ -170,7 +170,7 @@ public static class MapPictures
 
     private static readonly Color GiftRed = Color.Hex(0xFF5B6E), GiftRedDark = Color.Hex(0xC8284A);
 
-    private static void PaintGiftBody(IconPainter p)
+    private static void PaintGiftBody(SdfPainter p)
     {
         p.Fill(q => Sdf.Box(q, V(0.5f, 0.36f), V(0.38f, 0.3f), 0.05f), GiftRed, GiftRedDark, 0.06f, 0.66f);
         p.Fill(q => Sdf.Box(q, V(0.5f, 0.36f), V(0.08f, 0.3f), 0f), UiPalette.Gold, UiPalette.GoldDeep, 0.06f, 0.66f);
@@ -178,7 +178,7 @@ public static class MapPictures
         p.Fill(q => Sdf.Box(q, V(0.3f, 0.36f), V(0.04f, 0.26f), 0.03f), Color.White.WithAlpha(0.15f));
     }
 
-    private static void PaintGiftLid(IconPainter p)
+    private static void PaintGiftLid(SdfPainter p)
     {
         // The lid sits in the lower part of its picture, the bow above it.
         p.Fill(q => Sdf.Union(Sdf.Circle(q, V(0.36f, 0.5f), 0.11f), Sdf.Circle(q, V(0.64f, 0.5f), 0.11f)), UiPalette.GoldDeep);
@@ -188,7 +188,7 @@ public static class MapPictures
         p.Fill(q => Sdf.Circle(q, V(0.5f, 0.44f), 0.06f), UiPalette.Gold);
     }
 
-    private static void PaintRays(IconPainter p)
+    private static void PaintRays(SdfPainter p)
     {
         var c = V(0.5f, 0.5f);
         p.Fill(q =>

@@ -1,28 +1,15 @@
 using Fletcha.Game.framework;
+using Fletcha.Game.shop;
 
 namespace Fletcha.Game.menus;
 
-/// <summary>
-/// How screens outside the shop open it: the shop panel's template, prepared before its first frame for the layer
-/// it should show (the shop plugs in <see cref="Prepare"/>). Without a shop template nothing opens.
-/// </summary>
+/// <summary>How the maps open the shop: on a layer (1 coins, 2 equipment), the bow tab stepping on to the next bow when asked.</summary>
 public static class ShopHook
 {
     public const int CoinLayer = 1;
     public const int EquipLayer = 2;
 
-    /// <summary>
-    /// Prepares a just-made shop panel: its root, the layer to show first (1 coins, 2 equipment) and whether the
-    /// bow carousel should step on to the next bow.
-    /// </summary>
-    public static Action<GameObject, int, bool>? Prepare;
-
-    static ShopHook()
-    {
-        EngineRuntime.RegisterReset(static () => Prepare = null);
-    }
-
-    /// <summary>Opens the shop under <paramref name="parent"/>, last among its siblings; null when there is no shop.</summary>
+    /// <summary>Opens the shop under <paramref name="parent"/>, last among its siblings; null when there is no shop in this build.</summary>
     public static GameObject? Open(Transform? parent, int layer, bool scrollToNextBow = false)
     {
         if (!Resources.Exists(PrefabPath.ShopPanel))
@@ -30,7 +17,8 @@ public static class ShopHook
             Debug.LogWarning("The shop is not available in this build.");
             return null;
         }
-        var panel = PanelOpener.Open<Behaviour>(PrefabPath.ShopPanel, parent, p => Prepare?.Invoke(p.GameObject, layer, scrollToNextBow), onTop: true);
+        if (scrollToNextBow) BowPanel.scroll2Next = true;
+        var panel = layer == CoinLayer ? shopPanel.OpenCoinStore(parent) : shopPanel.Open(parent, layer);
         return panel?.GameObject;
     }
 }

@@ -125,10 +125,16 @@ public sealed class MapArrivalTests : IDisposable
         Assert.False(View!.canvas!.Interactable);
         _game.Advance(0.4f);
         Assert.True(View.canvas.Interactable);
-        // With or without the shop in this build, the map stays usable.
+        // The notice's shop opens on the equipment layer; too few coins then brings the coin store over it.
+        _game.WaitForShowing("Bows", 120);
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PopCoinNotEnough);
-        _game.Step(2);
+        _game.WaitForShowing("$0.99", 120);
         Assert.Equal(scene, _game.Scene);
+        for (int i = 0; i < 4 && GameFixture.Showing("Close"); i++)
+        {
+            _game.Tap("Close");
+            _game.Advance(0.8f);
+        }
         _game.Tap("Level 1");
         _game.WaitUntil(() => Info != null, "the stage info", 30);
     }

@@ -27,6 +27,10 @@ public sealed class MapFlowTests : IDisposable
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Start);
         _game.WaitForScene(SceneDefine.Scene_Start);
         _game.WaitForShowing(challenge ? "Challenge" : "Levels");
+        // Home offers the day's reward by itself when a video is ready: put it away first.
+        _game.Step(30);
+        if (GameFixture.Showing("Claim")) _game.Tap("Close");
+        _game.Step(40);
         _game.Tap(challenge ? "Challenge" : "Levels");
         _game.WaitForScene(challenge ? SceneDefine.Scene_SuperMap : SceneDefine.Scene_Map);
         _game.Step(2);
