@@ -153,11 +153,11 @@ public static class HomeTemplates
         panel.canvas = f.Bg.GameObject.AddComponent<CanvasGroup>();
         panel.BtnBack = UiKit.IconButton(f.Root.Transform, "Back", UiIcons.ArrowLeft, ButtonStyle.Neutral, 130f, UiLayout.TopLeft, new Vector2(110f, -110f),
             panel.OnClickBack).GameObject;
-        HomeBits.CoinPill(f.Root.Transform, UiLayout.TopRight, new Vector2(-260f, -110f), panel.OnClickShopCoin);
+        HomeBits.CoinPill(f.Root.Transform, UiLayout.Top, new Vector2(0f, -110f), panel.OnClickShopCoin);
         panel.btnCoin = f.Root.Transform.Find("Coins")!.GetComponent<Button>();
 
         // The wheel: the face and its twelve slots turn together; the pointer stays at the top.
-        var holder = UiLayout.Place("Wheel", f.Body, UiLayout.Top, new Vector2(WheelDiameter, WheelDiameter), new Vector2(0f, -WheelDiameter * 0.5f - 20f));
+        var holder = UiLayout.Place("Wheel", f.Body, UiLayout.Top, new Vector2(WheelDiameter, WheelDiameter), new Vector2(0f, -WheelDiameter * 0.5f - 36f));
         var shadow = holder.GameObject.AddComponent<Image>();
         shadow.Shape = ImageShape.Circle;
         shadow.Color = Color.Clear;
@@ -170,7 +170,7 @@ public static class HomeTemplates
         face.RaycastTarget = false;
         panel.Rotate = rotate;
         for (int i = 1; i <= HomeIcons.WheelSlots; i++) Slot(rotate, i);
-        UiKit.Icon(holder, "Pointer", HomeIcons.Pointer, 160f, UiLayout.Top, new Vector2(0f, -22f));
+        UiKit.Icon(holder, "Pointer", HomeIcons.Pointer, 160f, UiLayout.Top, new Vector2(0f, 22f));
 
         var below = UiLayout.Place("Controls", f.Bg, UiLayout.Bottom, new Vector2(980f, 300f), new Vector2(0f, -170f));
         var at = new Vector2(0f, 70f);
@@ -189,7 +189,7 @@ public static class HomeTemplates
         float rad = angle * MathF.PI / 180f;
         float r = WheelDiameter * 0.30f;
         var pos = new Vector2(-MathF.Sin(rad) * r, MathF.Cos(rad) * r);
-        var rt = UiLayout.Place("Slot" + index, wheel, UiLayout.Centre, new Vector2(140f, 250f), pos);
+        var rt = UiLayout.Place("Slot" + index, wheel, UiLayout.Centre, new Vector2(150f, 250f), pos);
         rt.LocalEulerAngles = new Vector3(0f, 0f, angle);
         var glow = rt.GameObject.AddComponent<Image>();
         glow.Shape = ImageShape.RoundedRect;
@@ -204,13 +204,14 @@ public static class HomeTemplates
         item.normal = Color.Clear;
         item.selected = UiPalette.Gold.WithAlpha(0.9f);
         item.equipSprites = EquipSprites();
-        item.Coin = UiKit.Icon(rt, "Coin", UiIcons.Coin, 84f, UiLayout.Centre, new Vector2(0f, 62f)).GameObject;
-        item.Equip = UiKit.Icon(rt, "Equip", UiIcons.Bow, 90f, UiLayout.Centre, new Vector2(0f, 62f), Color.White).GameObject;
-        // Names take two short lines towards the hub, where the slot narrows.
-        item.txt = UiKit.Label(UiLayout.Place("Text", rt, UiLayout.Centre, new Vector2(130f, 96f), new Vector2(0f, -28f)), "", 34, LabelStyle.Outlined);
+        // The name goes on the outer, wider part of the slot, the picture towards the hub.
+        item.Coin = UiKit.Icon(rt, "Coin", UiIcons.Coin, 80f, UiLayout.Centre, new Vector2(0f, -45f)).GameObject;
+        item.Equip = UiKit.Icon(rt, "Equip", UiIcons.Bow, 86f, UiLayout.Centre, new Vector2(0f, -45f), Color.White).GameObject;
+        item.txt = UiKit.Label(UiLayout.Place("Text", rt, UiLayout.Centre, new Vector2(150f, 90f), new Vector2(0f, 52f)), "", 32, LabelStyle.Outlined);
         item.txt.BestFit = true;
-        item.txt.MaxSize = 34;
-        item.txt.MinSize = 22;
+        item.txt.MaxSize = 32;
+        item.txt.MinSize = 18;
+        item.txt.HorizontalOverflow = HorizontalWrapMode.Overflow;
         item.txt.LineSpacing = 0.95f;
     }
 

@@ -165,7 +165,7 @@ public sealed class WheelTests : HomeTest
     {
         GoHome("never", () => OnlySlot(6, new LuckyConfig { rewardType = RewardType.Sight, rewardId = 3, rewardTime = 3600 }));
         OpenWheel();
-        Assert.Equal(GameData.GetInstance().miaozhunqiData[3].Name, GameFixture.Find("Slot6/Text")!.GetComponent<Text>()!.Content);
+        Assert.Equal(GameData.GetInstance().miaozhunqiData[3].Name.Replace(' ', '\n'), GameFixture.Find("Slot6/Text")!.GetComponent<Text>()!.Content);
         Game.Tap("Spin");
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Assert.True(User.HaveOwnSight(3));
