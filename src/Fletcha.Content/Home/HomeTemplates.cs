@@ -8,7 +8,7 @@ namespace Fletcha.Content.Home;
 /// <summary>The daily sign-in, the lucky wheel and the mission popups, registered at their "prefab/ui/" paths.</summary>
 public static class HomeTemplates
 {
-    private static readonly Vector2 HalfButton = new(380f, UiKit.ButtonHeight);
+    private static readonly Vector2 HalfButton = new(410f, UiKit.ButtonHeight);
 
     public static void RegisterAll()
     {
@@ -34,7 +34,7 @@ public static class HomeTemplates
 
     private static GameObject BuildDaily()
     {
-        var f = UiKit.Popup<DailyPanel>("dailyPanel", new Vector2(980f, 1240f), "Daily Reward");
+        var f = UiKit.Popup<DailyPanel>("dailyPanel", new Vector2(980f, 1160f), "Daily Reward");
         var panel = f.Panel;
         f.Close!.Label = "Close";
         f.Close.OnClick.AddListener(panel.OnClickClose);
@@ -54,9 +54,9 @@ public static class HomeTemplates
         }
 
         float y = 90f;
-        panel.BtnObtain = UiKit.Button(f.Body, "Claim", "Claim", ButtonStyle.Primary, HalfButton, UiLayout.Bottom, new Vector2(-200f, y), panel.OnClickSign, UiIcons.Tick);
-        panel.BtnDouble = UiKit.Button(f.Body, "Double", "Claim double", ButtonStyle.Video, HalfButton, UiLayout.Bottom, new Vector2(200f, y), panel.OnClickDouble);
-        UiKit.Label(UiLayout.Place("DoubleHint", f.Body, UiLayout.Bottom, new Vector2(380f, 50f), new Vector2(200f, 195f)), "x2 with a short video", 34,
+        panel.BtnObtain = UiKit.Button(f.Body, "Claim", "Claim", ButtonStyle.Primary, HalfButton, UiLayout.Bottom, new Vector2(-215f, y), panel.OnClickSign, UiIcons.Tick);
+        panel.BtnDouble = UiKit.Button(f.Body, "Double", "Claim double", ButtonStyle.Video, HalfButton, UiLayout.Bottom, new Vector2(215f, y), panel.OnClickDouble);
+        UiKit.Label(UiLayout.Place("DoubleHint", f.Body, UiLayout.Bottom, new Vector2(410f, 50f), new Vector2(215f, 195f)), "x2 with a video", 34,
             LabelStyle.Plain, color: UiPalette.VideoShade);
         return f.Root;
     }
