@@ -1,6 +1,7 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
 using Fletcha.Content.Home;
+using Fletcha.Content.Map;
 using Fletcha.Content.Models;
 using Fletcha.Content.Battle;
 using Fletcha.Content.Battle.Screens;
@@ -13,6 +14,7 @@ using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.menus;
 
 namespace Fletcha.Content;
 
@@ -40,10 +42,10 @@ public static class GameLauncher
             ShopTemplates.RegisterAll();
             BattleScreens.RegisterAll();
             GuideScreens.RegisterAll();
+            MapScenes.Register();
             InitScene.Register();
             HomeScene.Register();
             LoadingScene.Register();
-            PlaceholderScenes.RegisterMissing();
         }
     }
 
@@ -57,6 +59,7 @@ public static class GameLauncher
         FrameworkBoot.Install();
         Fletcha.Game.rewards.RewardsBoot.Install();
         ShopTemplates.Install();
+        MapBoot.Install();
     }
 
     /// <summary>
@@ -80,6 +83,7 @@ public static class GameLauncher
         PreviewScenes.RegisterAll();
         SceneryPreview.RegisterAll();
         BattlePreviews.RegisterAll();
+        ShopPreview.RegisterAll();
         if (!name.StartsWith("preview-", StringComparison.Ordinal) && !name.StartsWith("battle-", StringComparison.Ordinal)
             || !SceneManager.Has(name))
             return $"--{SceneOption} {name}: there is no preview scene of that name.";

@@ -25,12 +25,12 @@ public static class HomeIcons
     /// <summary>The prize wheel's face: twelve coloured slots in a gold rim, slot 1 at the top.</summary>
     public static Sprite WheelFace => Get("wheel-face", WheelSize, PaintWheelFace);
 
-    private static Sprite Get(string name, int size, Action<IconPainter> paint)
+    private static Sprite Get(string name, int size, Action<SdfPainter> paint)
     {
         lock (Gate)
         {
             if (Cache.TryGetValue(name, out var sprite)) return sprite;
-            var painter = new IconPainter(size);
+            var painter = new SdfPainter(size, size, size);
             paint(painter);
             sprite = new Sprite(painter.ToTexture("home-" + name), name: name);
             Cache[name] = sprite;
@@ -41,7 +41,7 @@ public static class HomeIcons
     private static readonly Vector2 C = new(0.5f, 0.5f);
     private static Vector2 V(float x, float y) => new(x, y);
 
-    private static void PaintCalendar(IconPainter p)
+    private static void PaintCalendar(SdfPainter p)
     {
         p.Fill(q => Sdf.Box(q, V(0.5f, 0.44f), V(0.36f, 0.34f), 0.08f), Color.White);
         // The binding rings stand above the page.
@@ -51,7 +51,7 @@ public static class HomeIcons
         p.Fill(q => Sdf.Union(Sdf.Segment(q, V(0.34f, 0.39f), V(0.46f, 0.27f), 0.05f), Sdf.Segment(q, V(0.46f, 0.27f), V(0.67f, 0.5f), 0.05f)), Color.White);
     }
 
-    private static void PaintWheelIcon(IconPainter p)
+    private static void PaintWheelIcon(SdfPainter p)
     {
         p.Fill(q => Sdf.Ring(q, V(0.5f, 0.46f), 0.34f, 0.05f), Color.White);
         for (int i = 0; i < 4; i++)
@@ -65,7 +65,7 @@ public static class HomeIcons
         p.Fill(q => Sdf.Polygon(q, tip) - 0.02f, Color.White);
     }
 
-    private static void PaintScroll(IconPainter p)
+    private static void PaintScroll(SdfPainter p)
     {
         p.Fill(q => Sdf.Box(q, V(0.5f, 0.5f), V(0.28f, 0.36f), 0.05f), Color.White);
         p.Fill(q => Sdf.Union(Sdf.Segment(q, V(0.2f, 0.86f), V(0.8f, 0.86f), 0.06f), Sdf.Segment(q, V(0.2f, 0.14f), V(0.8f, 0.14f), 0.06f)), Color.White);
@@ -75,7 +75,7 @@ public static class HomeIcons
         p.Cut(q => Sdf.Union(Sdf.Segment(q, V(0.3f, 0.64f), V(0.34f, 0.59f), 0.025f), Sdf.Segment(q, V(0.34f, 0.59f), V(0.41f, 0.69f), 0.025f)));
     }
 
-    private static void PaintBag(IconPainter p)
+    private static void PaintBag(SdfPainter p)
     {
         var body = new[] { V(0.2f, 0.66f), V(0.8f, 0.66f), V(0.86f, 0.14f), V(0.14f, 0.14f) };
         p.Fill(q => Sdf.Polygon(q, body) - 0.04f, Color.White);
@@ -83,7 +83,7 @@ public static class HomeIcons
         p.Cut(q => Sdf.Intersect(Sdf.Ring(q, V(0.5f, 0.5f), 0.12f, 0.035f), q.Y - 0.5f));
     }
 
-    private static void PaintTrophy(IconPainter p)
+    private static void PaintTrophy(SdfPainter p)
     {
         // The bowl: the lower part of a circle, flat at the brim.
         p.Fill(q => Sdf.Intersect(Sdf.Circle(q, V(0.5f, 0.76f), 0.27f), q.Y - 0.86f), Color.White);
@@ -94,7 +94,7 @@ public static class HomeIcons
         p.Cut(q => Sdf.Polygon(q, star));
     }
 
-    private static void PaintSight(IconPainter p)
+    private static void PaintSight(SdfPainter p)
     {
         p.Fill(q => Sdf.Ring(q, C, 0.3f, 0.045f), Color.White);
         p.Fill(q => Sdf.Union(Sdf.Union(Sdf.Segment(q, V(0.5f, 0.06f), V(0.5f, 0.32f), 0.035f), Sdf.Segment(q, V(0.5f, 0.68f), V(0.5f, 0.94f), 0.035f)),
@@ -102,10 +102,10 @@ public static class HomeIcons
         p.Fill(q => Sdf.Circle(q, C, 0.06f), Color.White);
     }
 
-    private static void PaintPlus(IconPainter p) =>
+    private static void PaintPlus(SdfPainter p) =>
         p.Fill(q => Sdf.Union(Sdf.Segment(q, V(0.5f, 0.22f), V(0.5f, 0.78f), 0.1f), Sdf.Segment(q, V(0.22f, 0.5f), V(0.78f, 0.5f), 0.1f)), Color.White);
 
-    private static void PaintPointer(IconPainter p)
+    private static void PaintPointer(SdfPainter p)
     {
         var tri = new[] { V(0.5f, 0.06f), V(0.2f, 0.7f), V(0.8f, 0.7f) };
         p.Fill(q => Sdf.Polygon(q, tri) - 0.06f, UiPalette.RibbonShade);
@@ -126,7 +126,7 @@ public static class HomeIcons
     /// </summary>
     public static float SlotAngle(int slot) => (slot - 1) * 360f / WheelSlots;
 
-    private static void PaintWheelFace(IconPainter p)
+    private static void PaintWheelFace(SdfPainter p)
     {
         p.Fill(q => Sdf.Circle(q, C, 0.5f), UiPalette.GoldRim);
         p.Fill(q => Sdf.Circle(q, C, 0.485f), UiPalette.Gold, UiPalette.GoldDeep);

@@ -59,6 +59,7 @@ internal static class OverlayKit
         bg.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
         Caption("Caption", rt, caption, 44, Color.White);
         var b = rt.GameObject.AddComponent<Button>();
+        b.Label = caption;
         b.TargetGraphic = bg;
         b.OnClick.AddListener(onClick);
         return b;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fletcha.Game.data;
 using Fletcha.Game.platform;
 
 namespace Fletcha.Content.Platform;
@@ -74,12 +73,8 @@ public sealed class SimulatedPlugin : IAndroidHost
 
     private static void Answer(string method, string arg) => NativeCallbacks.Send(SDKManager.ObjectName, method, arg);
 
-    /// <summary>The game saved when it asked to quit; save once more so nothing done since is lost, then end.</summary>
-    private static void Quit()
-    {
-        UserData.Existing?.SaveData();
-        Application.Quit();
-    }
+    /// <summary>The player confirmed: the application ends, which runs the game's quit path again (time has passed since it asked).</summary>
+    private static void Quit() => Application.Quit();
 
     private static bool TryInt(object[] args, int i, out int value)
     {

@@ -21,9 +21,9 @@ public static class InitScene
 
         // The whole backdrop tilts as one piece with the device.
         var cj = GameObject.New("cj");
-        if (Resources.Load<Template>("prefab/cj/scene-1") is { } scenery)
+        if (Resources.Load<Template>(PrefabPath.ScenePrefix + "1") is { } scenery)
             scenery.Instantiate(cj.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -8f);
-        if (Resources.Load<Template>("prefab/Target/Target_Basic") is { } target)
+        if (Resources.Load<Template>(PrefabPath.TargetPrefix + "Basic") is { } target)
         {
             var t = target.Instantiate(cj.Transform);
             t.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
@@ -50,7 +50,7 @@ public static class InitScene
         UiKit.Label(UiLayout.Row("Tagline", logo, 1f, 90f, -260f), "Draw, breathe, hit the gold", UiFontSize.Body, LabelStyle.Shadowed);
 
         UiKit.Button(controls, "StartButton", "START", ButtonStyle.Primary, new Vector2(620f, 190f), UiLayout.Bottom,
-            new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play);
+            new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play).Label = "Start";
 
         // The splash covers everything on launch and fades away.
         var splashRt = UiLayout.Fill("Splash", viewRt);

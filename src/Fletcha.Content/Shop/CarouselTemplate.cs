@@ -9,42 +9,37 @@ namespace Fletcha.Content.Shop;
 /// </summary>
 public static class CarouselTemplate
 {
-    public const float Height = 1160f;
+    public const float Height = 1070f;
 
     public static T Build<T>(Transform layer, string name, ShopStage stage, Transform pivot, bool hasDesc, bool timed) where T : EquipCarousel, new()
     {
-        var rt = UiLayout.Row(name, layer, 1f, Height, -(130f + Height * 0.5f));
+        var rt = UiLayout.Row(name, layer, 1f, Height, -(120f + Height * 0.5f));
         var c = rt.GameObject.AddComponent<T>();
         c.pivot = pivot;
         c.canvas = rt.GameObject.AddComponent<CanvasGroup>();
         if (c is BowPanel) c.pivotPos = ShopStage.BowPivotPos;
 
         Showcase(rt, stage);
-        UiKit.IconButton(rt, "Previous", UiIcons.ArrowLeft, ButtonStyle.Secondary, 130f, UiLayout.Top, new Vector2(-400f, -320f), c.OnClickLeft);
-        UiKit.IconButton(rt, "Next", UiIcons.ArrowRight, ButtonStyle.Secondary, 130f, UiLayout.Top, new Vector2(400f, -320f), c.OnClickRight);
+        UiKit.IconButton(rt, "Previous", UiIcons.ArrowLeft, ButtonStyle.Secondary, 130f, UiLayout.Top, new Vector2(-400f, -330f), c.OnClickLeft);
+        UiKit.IconButton(rt, "Next", UiIcons.ArrowRight, ButtonStyle.Secondary, 130f, UiLayout.Top, new Vector2(400f, -330f), c.OnClickRight);
 
-        c.NameLabel = UiKit.Label(UiLayout.Row("Name", rt, 1f, 90f, -700f, 40f), "", UiFontSize.Title, LabelStyle.Outlined, TextAnchor.MiddleCenter,
+        c.NameLabel = UiKit.Label(UiLayout.Row("Name", rt, 1f, 90f, -705f, 40f), "", UiFontSize.Title, LabelStyle.Outlined, TextAnchor.MiddleCenter,
             outline: UiPalette.RibbonShade);
         if (hasDesc)
-            c.Desc = UiKit.Label(UiLayout.Row("Desc", rt, 1f, 64f, -785f, 40f), "", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleCenter, UiPalette.Ink);
+            c.Desc = UiKit.Label(UiLayout.Row("Desc", rt, 1f, 64f, -772f, 40f), "", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleCenter, UiPalette.Ink);
         if (timed)
-            c.RemainTime = UiKit.Label(UiLayout.Row("RemainTime", rt, 1f, 56f, -850f, 40f), "", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleCenter,
+            c.RemainTime = UiKit.Label(UiLayout.Row("RemainTime", rt, 1f, 56f, -826f, 40f), "", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleCenter,
                 UiPalette.InkSoft);
 
         var size = new Vector2(420f, UiKit.ButtonHeight);
-        var buy = UiKit.Button(rt, "Buy", "Buy", ButtonStyle.Coin, size, UiLayout.Bottom, new Vector2(-225f, 95f), c.OnBuyClick, UiIcons.Coin);
+        // The buy button carries the price: a coin and the amount, the whole of what the player pays.
+        var buy = UiKit.Button(rt, "Buy", "00000", ButtonStyle.Coin, size, UiLayout.Bottom, new Vector2(-225f, 85f), c.OnBuyClick, UiIcons.Coin);
+        buy.Label = "Buy";
         c.Buy = buy.GameObject;
-        // The price rides on the buy button, so it shows exactly while the item is for sale.
-        var tag = UiLayout.Place("PriceTag", buy.Transform, UiLayout.Top, new Vector2(330f, 76f), new Vector2(0f, 52f));
-        var tagBg = tag.GameObject.AddComponent<Image>();
-        tagBg.Shape = ImageShape.RoundedRect;
-        tagBg.CornerRadius = 38f;
-        tagBg.Color = Color.Hex(0x5A3A22).WithAlpha(0.85f);
-        tagBg.RaycastTarget = false;
-        c.Price = UiKit.CoinAmount(UiLayout.Fill("Amount", tag, 70f, 0f, 20f, 0f), "", UiFontSize.Small + 4);
+        c.Price = buy.GetComponentInChildren<Text>();
 
-        c.Video = UiKit.Button(rt, "Video", "Watch video", ButtonStyle.Video, size, UiLayout.Bottom, new Vector2(225f, 95f), c.OnClickVideo).GameObject;
-        c.Equip = UiKit.Button(rt, "Equip", "Equip", ButtonStyle.Primary, new Vector2(500f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(0f, 95f),
+        c.Video = UiKit.Button(rt, "Video", "Watch video", ButtonStyle.Video, size, UiLayout.Bottom, new Vector2(225f, 85f), c.OnClickVideo).GameObject;
+        c.Equip = UiKit.Button(rt, "Equip", "Equip", ButtonStyle.Primary, new Vector2(500f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(0f, 85f),
             c.OnEquipClick, UiIcons.Tick).GameObject;
         c.Using = UsingMarker(rt);
         return c;
@@ -80,7 +75,7 @@ public static class CarouselTemplate
 
     private static GameObject UsingMarker(RectTransform rt)
     {
-        var m = UiLayout.Place("Using", rt, UiLayout.Bottom, new Vector2(500f, 130f), new Vector2(0f, 95f));
+        var m = UiLayout.Place("Using", rt, UiLayout.Bottom, new Vector2(500f, 130f), new Vector2(0f, 85f));
         var bg = m.GameObject.AddComponent<Image>();
         bg.Shape = ImageShape.RoundedRect;
         bg.CornerRadius = 65f;

@@ -13,7 +13,7 @@ public static class CoinStoreTemplate
 
     public static CoinLayer Build(Transform layer, Transform card)
     {
-        var rt = UiLayout.Row("CoinLayer", layer, 1f, 1180f, -(130f + 590f));
+        var rt = UiLayout.Row("CoinLayer", layer, 1f, 1180f, -(10f + 590f));
         var coinLayer = rt.GameObject.AddComponent<CoinLayer>();
         coinLayer.canvas = rt.GameObject.AddComponent<CanvasGroup>();
         for (int k = 0; k < PackIds.Length; k++)

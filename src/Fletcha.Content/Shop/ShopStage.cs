@@ -12,7 +12,7 @@ public sealed class ShopStage
     public static readonly Vector3 Origin = new(0f, -500f, 0f);
 
     /// <summary>The showcase picture's size in canvas units; the texture follows the screen's scale.</summary>
-    public const float PictureWidth = 880f, PictureHeight = 620f;
+    public const float PictureWidth = 880f, PictureHeight = 640f;
 
     public required GameObject Root { get; init; }
     public required ShopCamera Camera { get; init; }
@@ -38,7 +38,7 @@ public sealed class ShopStage
         cam.ClearFlags = CameraClearFlags.SolidColor;
         // Clear to nothing: the panel's own backdrop shows through around the model.
         cam.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        cam.FieldOfView = 40f;
+        cam.FieldOfView = 60f;
         cam.NearClipPlane = 0.05f;
         cam.FarClipPlane = 30f;
         cam.Depth = -10f;
@@ -57,10 +57,13 @@ public sealed class ShopStage
         key.AddComponent<Light>().Intensity = 1.05f;
         key.Transform.LocalEulerAngles = new Vector3(35f, 30f, 0f);
 
-        // The bows stand side on (their string faces along −z when unturned); the arrows lie across the view.
+        // The bows stand side on (their string faces along −z when unturned).
         var bow = Pivot("rotate", root.Transform, BowPivotPos - Origin, new Vector3(0f, 90f, 0f));
-        var arrow = Pivot("arrowRoot", root.Transform, new Vector3(0f, -0.1f, 0f), new Vector3(0f, 90f, 0f));
+        var arrow = Pivot("arrowRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
+        // Arrows are slim: shown larger so their heads and fletchings read in the picture.
+        arrow.LocalScale = new Vector3(2.6f);
         var sight = Pivot("sightRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
+        sight.LocalScale = new Vector3(1.7f);
         var hero = Pivot("heroRoot", root.Transform, new Vector3(0f, 0f, 0f), Vector3.Zero);
         return new ShopStage
         {

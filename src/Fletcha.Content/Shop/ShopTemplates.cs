@@ -8,7 +8,7 @@ namespace Fletcha.Content.Shop;
 /// <summary>The shop panel (also the coin store), the aim-assist confirmation and the equipment showcase.</summary>
 public static class ShopTemplates
 {
-    public static readonly Vector2 CardSize = new(1000f, 1640f);
+    public static readonly Vector2 CardSize = new(1000f, 1560f);
 
     public static void RegisterAll()
     {
@@ -35,17 +35,16 @@ public static class ShopTemplates
         p.shopCam = stage.Camera;
         f.Close!.OnClick.AddListener(p.OnClickBack);
 
-        var balance = ShopWidgets.CoinBalance(f.Bg, UiLayout.Top, new Vector2(-250f, -150f), 380f);
-        var add = UiKit.IconButton(balance, "Add coins", UiIcons.Coin, ButtonStyle.Coin, 96f, UiLayout.Right, new Vector2(40f, 0f), p.OnClickCoin);
+        var balance = ShopWidgets.CoinBalance(f.Bg, UiLayout.Top, new Vector2(-30f, -135f), 400f);
+        var add = UiKit.Button(balance, "Add coins", "+", ButtonStyle.Primary, new Vector2(96f, 96f), UiLayout.Right, new Vector2(70f, 2f), p.OnClickCoin);
         add.Label = "Add coins";
 
         var layers = f.Bg.GameObject.AddComponent<ToggleGroup>();
-        var switchSize = new Vector2(290f, 110f);
-        p.CoinTab = ShopWidgets.Tab(f.Bg, "CoinTab", "Coins", layers, switchSize, UiLayout.Top, new Vector2(85f, -150f), true);
-        p.EquiTab = ShopWidgets.Tab(f.Bg, "EquiTab", "Equipment", layers, switchSize, UiLayout.Top, new Vector2(85f + 300f, -150f), false);
-        p.EquiTab.Transform.SetAsLastSibling();
+        var switchSize = new Vector2(440f, 104f);
+        p.CoinTab = ShopWidgets.Tab(f.Bg, "CoinTab", "Coins", layers, switchSize, UiLayout.Top, new Vector2(-225f, -255f), true);
+        p.EquiTab = ShopWidgets.Tab(f.Bg, "EquiTab", "Equipment", layers, switchSize, UiLayout.Top, new Vector2(225f, -255f), false);
 
-        var body = UiLayout.Fill("Layers", f.Bg, 40f, 40f, 40f, 230f);
+        var body = UiLayout.Fill("Layers", f.Bg, 40f, 30f, 40f, 320f);
         p.CoinLayer = CoinStoreTemplate.Build(body, f.Bg).GameObject;
 
         var equip = UiLayout.Fill("EquipLayer", body);
@@ -55,7 +54,7 @@ public static class ShopTemplates
         string[] captions = { "Bows", "Arrows", "Sights", "Archers" };
         var toggles = new Toggle[4];
         for (int k = 0; k < 4; k++)
-            toggles[k] = ShopWidgets.Tab(equip, captions[k] + "Tab", captions[k], tabs, tabSize, UiLayout.Top, new Vector2((k - 1.5f) * 232f, -60f), k == 0);
+            toggles[k] = ShopWidgets.Tab(equip, captions[k] + "Tab", captions[k], tabs, tabSize, UiLayout.Top, new Vector2((k - 1.5f) * 232f, -52f), k == 0);
         (p.BowTab, p.ArrowTab, p.SightTab, p.HeroTab) = (toggles[0], toggles[1], toggles[2], toggles[3]);
 
         p.BowPanel = CarouselTemplate.Build<BowPanel>(equip, "BowPanel", stage, stage.BowPivot, true, true).GameObject;

@@ -20,7 +20,7 @@ public static class GuidePanelTemplate
     /// <summary>The middle of the screen in the eye view: the target.</summary>
     private static readonly Vector2 TargetSpot = new(0f, 20f);
 
-    private const float CardWidth = 960f, CardHeight = 330f;
+    private const float CardWidth = 960f, MinCardHeight = 300f, TextInset = 60f, TextTop = 125f, BottomPad = 50f;
 
     public static GameObject Build()
     {
@@ -42,8 +42,8 @@ public static class GuidePanelTemplate
         var overlay = UiLayout.Fill("Guide", root);
 
         window.welcome = Page(overlay, "welcome", null, "Welcome, archer!",
-            "Two practice arrows and you're ready for the range.");
-        window.step1 = Page(overlay, "step1", PressPoint, "Draw your bow",
+            "Two practice shots and you're ready for the range.");
+        window.step1 = Page(overlay, "step1", PressPoint + new Vector2(0f, 30f), "Draw your bow",
             "Tap to step up to the line, then press and hold anywhere to draw.");
         window.step2 = Page(overlay, "step2", TargetSpot, "Aim and shoot",
             "Keep holding and drag to put the sight on the yellow middle. Let go to shoot!");
@@ -61,7 +61,8 @@ public static class GuidePanelTemplate
         window.skip = UiKit.Button(overlay, "Skip", "Skip", ButtonStyle.Neutral, new Vector2(230f, 110f), UiLayout.TopRight,
             new Vector2(-145f, -110f), window.OnClickSkip, UiIcons.ArrowRight).GameObject;
 
-        window.end = EndPage(overlay, window);
+        // On the HUD's root, so the overlay can lift it above a tip banner that opened meanwhile.
+        window.end = EndPage(root, window);
 
         foreach (var page in new[] { window.step1, window.step2, window.step3, window.step4 }) page!.SetActive(false);
         return go;
@@ -84,11 +85,19 @@ public static class GuidePanelTemplate
         if (focus is { } at) Spotlight(page, at, 230f);
         else BottomShade(page);
 
-        var card = UiLayout.Place("Card", page, UiLayout.Bottom, new Vector2(CardWidth, CardHeight), new Vector2(0f, 60f + CardHeight * 0.5f));
+        var card = UiLayout.Place("Card", page, UiLayout.Bottom, new Vector2(CardWidth, MinCardHeight));
         UiKit.Card(card).RaycastTarget = false;
         UiKit.Label(UiLayout.Place("Title", card, UiLayout.Top, new Vector2(CardWidth - 100f, 90f), new Vector2(0f, -70f)),
             title, UiFontSize.Title, LabelStyle.Plain, color: UiPalette.RibbonBottom);
-        UiKit.Label(UiLayout.Fill("Text", card, 60f, 40f, 60f, 120f), body, UiFontSize.Body, LabelStyle.Plain, color: UiPalette.Ink);
+        var text = UiLayout.Place("Text", card, UiLayout.Top, new Vector2(CardWidth - 2f * TextInset, 100f));
+        var t = UiKit.Label(text, body, UiFontSize.Body, LabelStyle.Plain, color: UiPalette.Ink);
+        // The card grows with its message, so a longer text or a wider font never loses its last line.
+        float textHeight = MathF.Ceiling(t.PreferredHeight);
+        text.SizeDelta = new Vector2(text.SizeDelta.X, textHeight);
+        text.AnchoredPosition = new Vector2(0f, -TextTop - textHeight * 0.5f);
+        float height = MathF.Max(MinCardHeight, TextTop + textHeight + BottomPad);
+        card.SizeDelta = new Vector2(CardWidth, height);
+        card.AnchoredPosition = new Vector2(0f, 60f + height * 0.5f);
         return page.GameObject;
     }
 
@@ -133,7 +142,7 @@ public static class GuidePanelTemplate
     /// </summary>
     private static void WindSign(RectTransform overlay, GuideWindow window)
     {
-        var sign = UiLayout.Place("WindAnim", overlay, UiLayout.Centre, new Vector2(190f, 120f), new Vector2(0f, 0f));
+        var sign = UiLayout.Place("WindAnim", overlay, UiLayout.Centre, new Vector2(180f, 116f), new Vector2(0f, 0f));
         sign.LocalScale = new Vector3(2.2f, 2.2f, 1f);
         var bg = sign.GameObject.AddComponent<Image>();
         bg.Shape = ImageShape.RoundedRect;
@@ -142,10 +151,10 @@ public static class GuidePanelTemplate
         bg.OutlineWidth = 3f;
         bg.OutlineColor = Color.White.WithAlpha(0.8f);
         bg.RaycastTarget = false;
-        window.windText = UiKit.Label(UiLayout.Place("windText", sign, UiLayout.Centre, new Vector2(180f, 54f), new Vector2(0f, 28f)),
-            "Wind", 40, LabelStyle.Outlined);
+        window.windText = UiKit.Label(UiLayout.Place("windText", sign, UiLayout.Centre, new Vector2(170f, 50f), new Vector2(0f, 28f)),
+            "Wind", 36, LabelStyle.Outlined);
         window.windText.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var arrow = UiLayout.Place("windArrow", sign, UiLayout.Centre, new Vector2(110f, 56f), new Vector2(0f, -17f));
+        var arrow = UiLayout.Place("windArrow", sign, UiLayout.Centre, new Vector2(104f, 52f), new Vector2(0f, -17f));
         var img = arrow.GameObject.AddComponent<Image>();
         img.Sprite = HudPictures.WindArrow();
         img.PreserveAspect = true;
@@ -158,9 +167,9 @@ public static class GuidePanelTemplate
 
     // ---- the end page ----------------------------------------------------------------------------------
 
-    private static GameObject EndPage(RectTransform overlay, GuideWindow window)
+    private static GameObject EndPage(RectTransform root, GuideWindow window)
     {
-        var page = UiLayout.Fill("end", overlay);
+        var page = UiLayout.Fill("end", root);
         UiKit.Backdrop(page);
         var card = UiLayout.Place("Card", page, UiLayout.Centre, new Vector2(900f, 900f), new Vector2(0f, 60f));
         UiKit.Card(card);

@@ -25,7 +25,7 @@ internal static class PointerHand
             lock (Gate)
             {
                 if (_sprite != null) return _sprite;
-                var p = new IconPainter(256);
+                var p = new SdfPainter(256, 256, 256);
                 Paint(p);
                 _sprite = new Sprite(p.ToTexture("icon-pointer-hand"), name: "pointer-hand");
                 return _sprite;
@@ -45,7 +45,7 @@ internal static class PointerHand
         return Sdf.Union(Sdf.Union(finger, palm), thumb);
     }
 
-    private static void Paint(IconPainter p)
+    private static void Paint(SdfPainter p)
     {
         var ink = UiPalette.Ink;
         // A soft shadow, the dark outline, then the glove.
@@ -99,8 +99,9 @@ internal static class PointerHand
         img.PreserveAspect = true;
         img.RaycastTarget = false;
 
-        var captionRt = UiLayout.Place("Caption", rig, UiLayout.Centre, new Vector2(360f, 80f), new Vector2(0f, 150f));
-        var caption = UiKit.Label(captionRt, "Press", UiFontSize.Heading, LabelStyle.Outlined, color: UiPalette.Gold);
+        // Beside the press point, clear of the drag's way up to the right.
+        var captionRt = UiLayout.Place("Caption", rig, UiLayout.Centre, new Vector2(300f, 80f), new Vector2(-250f, 10f));
+        var caption = UiKit.Label(captionRt, "Press", UiFontSize.Heading, LabelStyle.Outlined, TextAnchor.MiddleRight, UiPalette.Gold);
 
         var anim = rig.GameObject.AddComponent<Animator>();
         var pose = new Pose(group, finger, ripple, hold, holdTrack, dots, caption);

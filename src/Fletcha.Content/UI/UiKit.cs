@@ -287,15 +287,18 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A round button showing only an icon (arrows, settings, play).</summary>
+    /// <summary>
+    /// A round button showing only an icon (arrows, settings, play); <paramref name="label"/> says what it does (the
+    /// desktop shows it as a tooltip) and defaults to the name.
+    /// </summary>
     public static Button IconButton(Transform parent, string name, Sprite icon, ButtonStyle style, float size,
-        Vector2 anchor, Vector2 offset, Action? onClick = null)
+        Vector2 anchor, Vector2 offset, Action? onClick = null, string? label = null)
     {
         var rt = UiLayout.Place(name, parent, anchor, new Vector2(size, size), offset);
         var face = Face(rt, style, size * 0.5f);
         Icon(face, "Icon", icon, size * 0.56f, UiLayout.Centre);
         var button = Wire(rt, face, onClick);
-        button.Label = name;
+        button.Label = label ?? name;
         return button;
     }
 
@@ -393,6 +396,7 @@ public static class UiKit
         toggle.onGo = SwitchState(rt, "on", true, size);
         toggle.offGo = SwitchState(rt, "off", false, size);
         var b = rt.GameObject.AddComponent<Button>();
+        b.Label = name;
         b.TargetGraphic = hit;
         b.OnClick.AddListener(toggle.OnClick);
         rt.GameObject.AddComponent<ButtonSound>();

@@ -37,6 +37,7 @@ internal static class InputBridge
     {
         Vector2 m = Raylib.GetMousePosition();
         Input.SetMousePosition(new Vector2(m.X, screenHeight - m.Y));
+        Input.AddMouseScroll(Raylib.GetMouseWheelMoveV());
         if (_queued) Drain(Queue);
         else Poll();
         foreach (var (key, code) in Keys)

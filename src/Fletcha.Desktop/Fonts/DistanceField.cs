@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Fletcha.Desktop.Fonts;
 
 /// <summary>
@@ -28,7 +31,9 @@ internal static class DistanceField
             for (int x = 0; x < w; x++)
                 cov[(y + pad) * W + x + pad] = coverage[y * w + x] / 255f;
 
-        const float Far = 1e9f;
+        // Pixels with no outline point yet hold one far away, so every comparison below is a plain one.
+        const float Far = 1e4f;
+        var d2 = scratch.Distance;
         for (int y = 0; y < H; y++)
         {
             for (int x = 0; x < W; x++)
@@ -41,7 +46,7 @@ internal static class DistanceField
                 if (!edge)
                     edge = Step(cov, i - 1, x > 0, inside) || Step(cov, i + 1, x < W - 1, inside)
                         || Step(cov, i - W, y > 0, inside) || Step(cov, i + W, y < H - 1, inside);
-                if (!edge) { ex[i] = Far; ey[i] = Far; continue; }
+                if (!edge) { ex[i] = Far; ey[i] = Far; d2[i] = float.MaxValue; continue; }
                 // Coverage rises towards the inside; the outline lies where it crosses one half.
                 float gx = At(cov, W, H, x + 1, y - 1) + 2f * At(cov, W, H, x + 1, y) + At(cov, W, H, x + 1, y + 1)
                          - At(cov, W, H, x - 1, y - 1) - 2f * At(cov, W, H, x - 1, y) - At(cov, W, H, x - 1, y + 1);
@@ -52,37 +57,45 @@ internal static class DistanceField
                 if (len > 1e-6f) { gx /= len; gy /= len; } else { gx = 0f; gy = 0f; step = 0f; }
                 ex[i] = x + gx * step;
                 ey[i] = y + gy * step;
+                d2[i] = step * step;
             }
         }
 
         // Forward sweep, then backward: each pixel keeps the nearest outline point any neighbour knows.
+        ref float rx = ref MemoryMarshal.GetArrayDataReference(ex);
+        ref float ry = ref MemoryMarshal.GetArrayDataReference(ey);
+        ref float rd = ref MemoryMarshal.GetArrayDataReference(d2);
         for (int y = 0; y < H; y++)
         {
+            int row = y * W;
             for (int x = 0; x < W; x++)
             {
-                Take(ex, ey, W, x, y, x - 1, y);
+                int i = row + x;
+                if (x > 0) Take(ref rx, ref ry, ref rd, i, i - 1, x, y);
                 if (y > 0)
                 {
-                    Take(ex, ey, W, x, y, x, y - 1);
-                    if (x > 0) Take(ex, ey, W, x, y, x - 1, y - 1);
-                    if (x < W - 1) Take(ex, ey, W, x, y, x + 1, y - 1);
+                    Take(ref rx, ref ry, ref rd, i, i - W, x, y);
+                    if (x > 0) Take(ref rx, ref ry, ref rd, i, i - W - 1, x, y);
+                    if (x < W - 1) Take(ref rx, ref ry, ref rd, i, i - W + 1, x, y);
                 }
             }
-            for (int x = W - 2; x >= 0; x--) Take(ex, ey, W, x, y, x + 1, y);
+            for (int x = W - 2; x >= 0; x--) Take(ref rx, ref ry, ref rd, row + x, row + x + 1, x, y);
         }
         for (int y = H - 1; y >= 0; y--)
         {
+            int row = y * W;
             for (int x = W - 1; x >= 0; x--)
             {
-                if (x < W - 1) Take(ex, ey, W, x, y, x + 1, y);
+                int i = row + x;
+                if (x < W - 1) Take(ref rx, ref ry, ref rd, i, i + 1, x, y);
                 if (y < H - 1)
                 {
-                    Take(ex, ey, W, x, y, x, y + 1);
-                    if (x > 0) Take(ex, ey, W, x, y, x - 1, y + 1);
-                    if (x < W - 1) Take(ex, ey, W, x, y, x + 1, y + 1);
+                    Take(ref rx, ref ry, ref rd, i, i + W, x, y);
+                    if (x > 0) Take(ref rx, ref ry, ref rd, i, i + W - 1, x, y);
+                    if (x < W - 1) Take(ref rx, ref ry, ref rd, i, i + W + 1, x, y);
                 }
             }
-            for (int x = 1; x < W; x++) Take(ex, ey, W, x, y, x - 1, y);
+            for (int x = 1; x < W; x++) Take(ref rx, ref ry, ref rd, row + x, row + x - 1, x, y);
         }
 
         float scale = 127f / spread;
@@ -92,8 +105,7 @@ internal static class DistanceField
             for (int x = 0; x < W; x++)
             {
                 int i = y * W + x;
-                float dx = ex[i] - x, dy = ey[i] - y;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float d = MathF.Sqrt(d2[i]);
                 if (cov[i] < 0.5f) d = -d;
                 row[x] = (byte)Math.Clamp((int)MathF.Round(Edge + d * scale), 0, 255);
             }
@@ -106,21 +118,21 @@ internal static class DistanceField
     private static float At(float[] cov, int W, int H, int x, int y) =>
         (uint)x < (uint)W && (uint)y < (uint)H ? cov[y * W + x] : 0f;
 
-    private static void Take(float[] ex, float[] ey, int W, int x, int y, int nx, int ny)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Take(ref float ex, ref float ey, ref float d2, int i, int j, int x, int y)
     {
-        if (nx < 0) return;
-        int i = y * W + x, j = ny * W + nx;
-        float ox = ex[j];
-        if (ox >= 1e8f) return;
-        float oy = ey[j];
-        float cx = ex[i] - x, cy = ey[i] - y, dx = ox - x, dy = oy - y;
-        if (ex[i] >= 1e8f || dx * dx + dy * dy < cx * cx + cy * cy) { ex[i] = ox; ey[i] = oy; }
+        float ox = Unsafe.Add(ref ex, j), oy = Unsafe.Add(ref ey, j);
+        float dx = ox - x, dy = oy - y, d = dx * dx + dy * dy;
+        if (d >= Unsafe.Add(ref d2, i)) return;
+        Unsafe.Add(ref ex, i) = ox;
+        Unsafe.Add(ref ey, i) = oy;
+        Unsafe.Add(ref d2, i) = d;
     }
 
     /// <summary>Working rows kept between glyphs of one bake.</summary>
     public sealed class Scratch
     {
-        public float[] Coverage = [], EdgeX = [], EdgeY = [];
+        public float[] Coverage = [], EdgeX = [], EdgeY = [], Distance = [];
 
         public void Ensure(int n)
         {
@@ -128,6 +140,7 @@ internal static class DistanceField
             Coverage = new float[n];
             EdgeX = new float[n];
             EdgeY = new float[n];
+            Distance = new float[n];
         }
     }
 }

@@ -67,12 +67,17 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         _stack = stack;
         _gpu = uploader ?? new RaylibUploader();
         _faces = new Face[stack.Faces.Count];
+        int bold = stack.HasFonts ? stack.Resolve('A', true).face : -1, book = stack.HasFonts ? stack.Resolve('A', false).face : -1;
         for (int i = 0; i < _faces.Length; i++)
         {
             var f = new Face { Info = stack.Faces[i] };
-            // Latin text is nearly all the game draws; other characters join when first met.
-            for (int cp = 0x20; cp <= 0x7E; cp++) if (f.Info.HasGlyph(cp)) f.Codepoints.Add(cp);
-            for (int cp = 0xA0; cp <= 0xFF; cp++) if (f.Info.HasGlyph(cp)) f.Codepoints.Add(cp);
+            // Latin text is nearly all the game draws; other characters (and the fallback fonts) join when first met.
+            if (i == bold || i == book)
+            {
+                for (int cp = 0x20; cp <= 0x7E; cp++) if (f.Info.HasGlyph(cp)) f.Codepoints.Add(cp);
+                for (int cp = 0xA0; cp <= 0xFF; cp++) if (f.Info.HasGlyph(cp)) f.Codepoints.Add(cp);
+                foreach (char c in "\u2026\u2212\u2013\u2014\u2018\u2019\u201C\u201D\u2022") if (f.Info.HasGlyph(c)) f.Codepoints.Add(c);
+            }
             _faces[i] = f;
         }
         if (!stack.HasFonts)

@@ -200,6 +200,7 @@ public static class PlayerPrefs
         }
         catch (JsonException e) { problem = "it is not valid JSON (" + e.Message + ")"; }
         catch (FormatException e) { problem = e.Message; }
+        catch (InvalidOperationException) { problem = "it is not UTF-8 text"; } // names are only decoded when read
         catch (IOException e) { problem = "it could not be read (" + e.Message + ")"; }
         catch (UnauthorizedAccessException e) { problem = "it could not be read (" + e.Message + ")"; }
 

@@ -106,7 +106,7 @@ public sealed class ArrowCotrl : Behaviour
     public void Shoot(object? data)
     {
         if (stay || shoot) return;
-        var trail = BattleResources.Make("prefab/arrow/tuowei" + UserData.GetInstance().GetEquipArrow() / 4);
+        var trail = BattleResources.Make(PrefabPath.ArrowTrail + UserData.GetInstance().GetEquipArrow() / 4);
         if (trail != null)
         {
             eff = trail;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.menus;
 using Fletcha.Game.platform;
 
 namespace Fletcha.Game.battle;
@@ -74,6 +75,7 @@ public sealed class SceneGame : BattleDirector
 
     public void InitGame()
     {
+        MapView.ClearArrivalFlags();
         Battle.InitCurData();
         var level = GameConfig.config;
         SetCJ(Battle.SelectCJ);
@@ -107,7 +109,7 @@ public sealed class SceneGame : BattleDirector
         if (!Battle.BowRangeEnough)
         {
             // The range notice enables the HUD again when it closes.
-            OpenPanel("prefab/ui/bowRangePanel");
+            OpenPanel(PrefabPath.BowRangePanel);
             return;
         }
         Bus.RunListener(MsgDefine.Msg_EnableBlank, true);
@@ -142,7 +144,7 @@ public sealed class SceneGame : BattleDirector
             SDKManager.winNUm++;
             if (ShouldAskRating(levelId, exceptLevel30: true)) ShowComment();
             else if (levelId < 30 || UserData.GetInstance().IsSuperLevelUnlock(1001)) ShowWinPanelSp();
-            else OpenPanel("prefab/ui/unlockSuperPanel");
+            else OpenPanel(PrefabPath.UnlockSuperPanel);
             return;
         }
 
@@ -204,7 +206,7 @@ public sealed class SceneGame : BattleDirector
         if (sp) Battle.CalResultSp();
         else Battle.CalResult();
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
-        winPanel = OpenPanel(NativeOr("prefab/ui/winPanel"));
+        winPanel = OpenPanel(NativeOr(PrefabPath.WinPanel));
     }
 
     public void ShowLosePanel(object? data)
@@ -214,12 +216,12 @@ public sealed class SceneGame : BattleDirector
         Bus.RunListener(MsgDefine.PLAY_EFFECT, new MicData("fail", false));
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
-        losePanel = OpenPanel(NativeOr("prefab/ui/losePanel"));
+        losePanel = OpenPanel(NativeOr(PrefabPath.LosePanel));
     }
 
-    public void ShowVideo() => OpenPanel("prefab/ui/revivePanel");
+    public void ShowVideo() => OpenPanel(PrefabPath.RevivePanel);
 
-    public void ShowComment() => OpenPanel("prefab/ui/ratePanel");
+    public void ShowComment() => OpenPanel(PrefabPath.RatePanel);
 
     // ---- retry and arrows ------------------------------------------------------------------------------
 

@@ -61,7 +61,10 @@ public static class ProfileCheck
             ?? MapOf(root, "UnlockLevels", Level) ?? MapOf(root, "SignData", Sign) ?? MapOf(root, "HeroData", Hero);
         if (p != null) return p;
         // The challenge ladder came with layout 6; a layout-5 file has none.
-        return root.TryGetProperty("UnlockSuperLevels", out _) ? MapOf(root, "UnlockSuperLevels", Level) : null;
+        // A file without it is read with an empty one, but not when a key one character off stands in its place.
+        if (!root.TryGetProperty("UnlockSuperLevels", out var super))
+            return HasNearMiss(root, "UnlockSuperLevels") ? "the profile lacks \"UnlockSuperLevels\"" : null;
+        return Is(super, Kind.Map) ? MapOf(root, "UnlockSuperLevels", Level) : "\"UnlockSuperLevels\" is not a map";
     }
 
     /// <summary>Null when the oldest layout's coins (all that is read of it) are there and sound.</summary>
@@ -127,6 +130,20 @@ public static class ProfileCheck
     {
         if (text == null) return false;
         return text.Length == 0 || int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+    }
+
+    /// <summary>A key of the same length as <paramref name="name"/> that differs from it in one character (a flipped bit).</summary>
+    private static bool HasNearMiss(JsonElement obj, string name)
+    {
+        foreach (var p in obj.EnumerateObject())
+        {
+            if (p.Name.Length != name.Length) continue;
+            int diff = 0;
+            for (int i = 0; i < name.Length && diff < 2; i++)
+                if (p.Name[i] != name[i]) diff++;
+            if (diff == 1) return true;
+        }
+        return false;
     }
 
     private static string? MapOf(JsonElement root, string name, (string, Kind)[] members)

@@ -60,6 +60,8 @@ public static class ProfileReader
         current = null;
         oldest = null;
         ProfileLayout? layout;
+        // The JSON reader leaves names unchecked until they are read; a flipped high bit must not surface later.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) return "is not UTF-8 text";
         JsonDocument doc;
         try
         {

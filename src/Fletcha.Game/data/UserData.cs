@@ -127,7 +127,6 @@ public sealed class UserData
                 LoadProblem = Problem("Your saved game could not be read, so a new game was started.", aside ?? bakAside, false, stored);
         }
         if (LoadProblem != null) Debug.LogError("Profile: " + LoadProblem.Message + " (" + LoadProblem.Detail + ")");
-        else foreach (var p in stored.Problems) Debug.LogWarning($"Profile: {p}.");
         GameData.SetLocalVersion(GameData.version);
     }
 

@@ -78,11 +78,16 @@ public sealed class SDKManager : Behaviour
         }
         _instance = this;
         DontDestroyOnLoad(GameObject);
+        // However the application ends (window closed, frame limit, a signal, the exit command), the quit path runs.
+        Application.Quitting += OnQuitting;
     }
+
+    private void OnQuitting() => QuitCase();
 
     protected override void OnDestroy()
     {
         if (!ReferenceEquals(_instance, this)) return;
+        Application.Quitting -= OnQuitting;
         _instance = null;
         _time = null;
         Destroy(GameObject);
@@ -235,12 +240,16 @@ public sealed class SDKManager : Behaviour
 
     /// <summary>
     /// The quit flow: the profile and the quit time are saved first; then the Android plug-in asks the player,
-    /// while elsewhere the application ends at once (there is no quit dialog without the plug-in).
+    /// while elsewhere the application ends at once (there is no quit dialog without the plug-in). Ending the
+    /// application runs the quit path itself, so it is not run twice here.
     /// </summary>
     public static void Exit()
     {
-        _instance?.QuitCase();
-        if (IsAndroid) AndroidCall("openQuitAlert");
+        if (IsAndroid)
+        {
+            _instance?.QuitCase();
+            AndroidCall("openQuitAlert");
+        }
         else Application.Quit();
     }
 

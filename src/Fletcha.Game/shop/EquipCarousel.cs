@@ -33,7 +33,7 @@ public abstract class EquipCarousel : Behaviour
 
     private bool _loaded;
     private bool _enabledOnce;
-    private bool _shownOwned;
+    private bool _shownOwned, _shownEquipped;
     private int _shownSeconds = int.MinValue;
     // The item a requested video will pay for; 0 when no video of this carousel is pending.
     private int _videoItem;
@@ -105,7 +105,8 @@ public abstract class EquipCarousel : Behaviour
             model = new GameObject(path);
         }
         else model = template.Instantiate();
-        model.Transform.SetParent(pivot, true);
+        // The template's own placement is kept relative to the pivot, wherever the stage stands.
+        model.Transform.SetParent(pivot, false);
         _kind.SetUpModel(model);
         ShopLayer.MoveTree(model);
         model.SetActive(false);
@@ -167,6 +168,7 @@ public abstract class EquipCarousel : Behaviour
         Equip?.SetActive(owned && !equipped);
         Using?.SetActive(equipped);
         _shownOwned = owned;
+        _shownEquipped = equipped;
         _shownSeconds = int.MinValue;
         ShowRemainTime();
     }
@@ -174,8 +176,10 @@ public abstract class EquipCarousel : Behaviour
     protected override void Update()
     {
         if (!_loaded) return;
-        // A borrowed item that runs out while shown must not stay on offer to equip.
-        if (_kind.Owns(index) != _shownOwned) RefreshUI();
+        // A borrowed item that runs out while shown must not stay on offer to equip; nor may the marker lag
+        // behind an item equipped elsewhere.
+        bool owned = _kind.Owns(index);
+        if (owned != _shownOwned || (owned && _kind.IsEquipped(index) != _shownEquipped)) RefreshUI();
         else ShowRemainTime();
     }
 

@@ -113,7 +113,7 @@ public sealed class ShowEquipPanel : Behaviour, LayerOderInterface
     {
         if (LoadingManager.GetObject(prefix + ShopFormat.Plain(EquipId)) is not Template template) return null;
         var go = template.Instantiate();
-        go.Transform.SetParent(parent, true);
+        go.Transform.SetParent(parent, false);
         ShopLayer.MoveTree(go);
         return go;
     }

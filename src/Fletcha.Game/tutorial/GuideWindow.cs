@@ -205,7 +205,10 @@ public sealed class GuideWindow : Behaviour, LayerOderInterface
 
     public void ShowGuideOver()
     {
-        end?.SetActive(true);
+        if (end == null) return;
+        // Above anything opened over the HUD meanwhile (a task's tip banner).
+        end.Transform.SetAsLastSibling();
+        end.SetActive(true);
         skip?.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Fletcha.Game.data;
+using Xunit.Abstractions;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -10,6 +11,9 @@ namespace Fletcha.Game.Tests.Data;
 public sealed class PowerLossTests : IDisposable
 {
     private readonly DataTestEnv _env = new();
+    private readonly ITestOutputHelper _out;
+
+    public PowerLossTests(ITestOutputHelper output) => _out = output;
 
     public void Dispose()
     {
@@ -38,6 +42,7 @@ public sealed class PowerLossTests : IDisposable
             string? problem = CutOnce(seed, run % (steps + 1) + 1, outcomes);
             if (problem != null) failures.Add($"seed {seed}: {problem}");
         }
+        _out.WriteLine($"{Runs} runs, {steps} steps per save: old profile {outcomes[0]}, new profile {outcomes[1]}, failures {failures.Count}");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
         // Both outcomes must really occur, or the cuts are not landing inside the save.
         Assert.True(outcomes[0] > 0 && outcomes[1] > 0, $"old {outcomes[0]}, new {outcomes[1]}");

@@ -9,12 +9,14 @@ public sealed class HudReadingTests : IDisposable
     private readonly GameFixture _game = new();
 
     [Fact]
-    public void The_target_score_line_names_the_score_once()
+    public void The_score_line_names_the_score_once_and_the_arrow_line_says_what_it_counts()
     {
         _game.Boot();
         _game.StartLevel(1);
         _game.EnterBattle();
         Assert.Equal("Target score: " + GameConfig.config.taskOneScore, GameFixture.Text("TargetScore"));
+        Assert.Equal("5/5", GameFixture.Text("ArrowTxt"));
+        Assert.Equal("arrows / shots", GameFixture.Text("ArrowLegend"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using static Fletcha.Content.Battle.Screens.ScreenBits;
 
 namespace Fletcha.Content.Battle.Screens;
@@ -11,7 +12,7 @@ namespace Fletcha.Content.Battle.Screens;
 /// </summary>
 public static class GamePanelTemplate
 {
-    public const string Path = "prefab/ui/gamePanel";
+    public const string Path = PrefabPath.GamePanel;
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Middle = new(0.5f, 0.5f);
     private static readonly Color Pill = new(0.07f, 0.1f, 0.2f, 0.55f);
 
@@ -69,7 +70,7 @@ public static class GamePanelTemplate
 
         // The sign's path is fixed in anchored units; this anchor (beyond the top-right corner) makes it end just
         // right of the arrow counter instead of over its digits.
-        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(100f, 70f), ViewGame.DecreaseFrom);
+        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(154f, 70f), ViewGame.DecreaseFrom);
         Picture(decrease, HudPictures.MinusOne());
         decrease.GameObject.SetActive(false);
         view.Decrease = decrease;
@@ -79,7 +80,7 @@ public static class GamePanelTemplate
         var quick = Place("QuickBtn", root, new Vector2(0f, 0f), new Vector2(220f, 100f), new Vector2(150f, 300f));
         var quickBg = Shape(quick, new Color(0.3f, 0.3f, 0.35f, 0.85f), raycast: true);
         Label(Fill("Text", quick), "Finish", UiFontSize.Small);
-        Button(quick, quickBg, view.OnclickQuick);
+        Button(quick, quickBg, view.OnclickQuick, "Finish");
         quick.GameObject.SetActive(false);
         view.QuickBtn = quick.GameObject;
         return go;
@@ -123,6 +124,8 @@ public static class GamePanelTemplate
         Shape(arrows, Pill);
         Picture(Place("Icon", arrows, new Vector2(0f, 0.5f), new Vector2(86f, 86f), new Vector2(58f, 0f)), UiIcons.Arrow);
         view.ArrowTxt = Label(Place("ArrowTxt", arrows, new Vector2(0f, 0.5f), new Vector2(170f, 100f), new Vector2(180f, 0f)), "5/5", UiFontSize.Title);
+        // What the two numbers count.
+        Label(Place("ArrowLegend", bar, TopLeft, new Vector2(300f, 40f), new Vector2(166f, -190f)), "arrows / shots", 28, new Color(0.85f, 0.92f, 1f));
 
         view.BullTxt = Label(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
         view.TargetScore = Label(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
@@ -147,7 +150,7 @@ public static class GamePanelTemplate
         pauseBg.ShadowOffset = new Vector2(0f, -6f);
         pauseBg.ShadowColor = UiPalette.CardShadow;
         for (int i = 0; i < 2; i++) Shape(Place("Bar" + i, pause, Middle, new Vector2(20f, 58f), new Vector2(i == 0 ? -17f : 17f, 0f)), Color.White, radius: 6f);
-        view.pause = Button(pause, pauseBg, view.OnPauseClick);
+        view.pause = Button(pause, pauseBg, view.OnPauseClick, "Pause");
         view.pause.Interactable = false;
     }
 
@@ -223,7 +226,7 @@ public static class GamePanelTemplate
         Shape(Place("Dot", button, Middle, new Vector2(22f, 22f)), Color.Hex(0xE8413C), ImageShape.Circle);
         Shape(Place("H", button, Middle, new Vector2(120f, 8f)), Color.White, radius: 4f);
         Shape(Place("V", button, Middle, new Vector2(8f, 120f)), Color.White, radius: 4f);
-        view.miaozhun = Button(button, bg, view.OnClickMiaozhun);
+        view.miaozhun = Button(button, bg, view.OnClickMiaozhun, "Aim assist");
         Label(Place("Caption", group, new Vector2(0.5f, 0f), new Vector2(240f, 50f), new Vector2(0f, 26f)), "Aim assist", 34);
         group.GameObject.SetActive(false);
         view.Item2 = group.GameObject;

@@ -1,5 +1,6 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using static Fletcha.Content.Battle.Screens.ScreenBits;
 
 namespace Fletcha.Content.Battle.Screens;
@@ -10,7 +11,7 @@ namespace Fletcha.Content.Battle.Screens;
 /// </summary>
 public static class GuideTemplate
 {
-    public const string Path = "prefab/ui/guide";
+    public const string Path = PrefabPath.BattleGuide;
 
     private const float CardWidth = 920f, TextInset = 50f, TextTop = 160f, BottomPad = 70f, MinCardHeight = 420f;
 

@@ -70,9 +70,11 @@ internal static class ScreenBits
         return t;
     }
 
-    public static Button Button(RectTransform rt, Graphic target, Action onClick)
+    /// <summary>Makes <paramref name="rt"/> a button; <paramref name="label"/> is its caption, or for an icon what it does.</summary>
+    public static Button Button(RectTransform rt, Graphic target, Action onClick, string label)
     {
         var b = rt.GameObject.AddComponent<Button>();
+        b.Label = label;
         b.TargetGraphic = target;
         b.OnClick.AddListener(onClick);
         return b;
