@@ -27,6 +27,9 @@ public sealed class HostOptions
     /// <summary>Where the UI dump is kept (a JSON file rewritten while the window runs); null for none.</summary>
     public string? UiDumpPath { get; set; }
 
+    /// <summary>"--export-sounds DIR": write every sound as a WAV file into DIR and exit, no window.</summary>
+    public string? ExportSoundsDir { get; set; }
+
     public bool Help { get; set; }
 
     /// <summary>Run uncapped and print the frame rate at the end.</summary>

@@ -27,15 +27,20 @@ public class MasterLimiterTests
         Assert.Equal(0.4f * MathF.Sin(40000 * 0.03f), quiet[80000], 4);
     }
 
-    [Theory]
-    [InlineData(new[] { "--export-sounds" }, 2, "needs a folder")]
-    [InlineData(new[] { "--export-sounds", "--frames", "3" }, 2, "needs a folder")]
-    public void Export_without_a_folder_says_what_it_needs(string[] args, int code, string message)
+    [Fact]
+    public void Export_into_a_place_that_cannot_take_files_says_so_in_one_line()
     {
-        var err = new StringWriter();
-        Assert.True(SoundExport.TryRun(args, TextWriter.Null, err, out int exit));
-        Assert.Equal(code, exit);
-        Assert.Contains(message, err.ToString());
-        Assert.False(SoundExport.TryRun(new[] { "--frames", "3" }, TextWriter.Null, err, out _));
+        string file = Path.GetTempFileName();
+        try
+        {
+            var err = new StringWriter();
+            Assert.Equal(1, SoundExport.Run(Path.Combine(file, "sounds"), TextWriter.Null, err));
+            Assert.StartsWith("--export-sounds: could not write", err.ToString());
+            Assert.Single(err.ToString().Trim().Split('\n'));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }
