@@ -68,7 +68,8 @@ public sealed class CoinCell : Behaviour
     public void Buy()
     {
         SetBlocked(true);
-        switch (Application.Platform)
+        // The store is the one the plug-in's form speaks to (the desktop talks to its stand-in in the Android form).
+        switch (PluginHosts.Form ?? Application.Platform)
         {
             case RuntimePlatform.Android:
                 SDKManager.Buy(config.androidId);
