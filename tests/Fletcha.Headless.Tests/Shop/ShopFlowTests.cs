@@ -250,4 +250,22 @@ public class ShopFlowTests
         Assert.True(bows.canvas!.Interactable);
         Assert.Single(bows.models, m => m.ActiveSelf);
     }
+
+    [Fact]
+    public void The_range_notice_on_level_14_leads_through_the_map_to_the_next_bow_in_the_shop()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        game.StartLevel(14);
+        game.EnterBattle();
+        game.WaitForShowing("bowRangePanel");
+        game.Advance(0.7f);
+        game.Tap("Shop");
+        game.WaitForScene(SceneDefine.Scene_Map);
+        game.WaitUntil(() => Shown()?.Loaded == true, "the shop's bows on the map");
+        Assert.IsType<BowPanel>(Shown());
+        Assert.Equal(2, Shown()!.index);
+        Assert.Equal("Hunter Bow", Line("Name"));
+        Assert.False(BowPanel.scroll2Next);
+    }
 }
