@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Fletcha.Content;
 using Fletcha.Content.Platform;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
@@ -41,7 +42,7 @@ public static class HostOptionsParser
         new("update-server", "URL", "ask this http(s) server for a newer catalogue at start (default: none, no request)",
             static (o, v) => o.Extra["update-server"] = HttpUrl("update-server", v)),
         new("scene", "NAME", "after the boot, a preview scene: preview-target-<Form>, preview-rig, preview-scene-<1..7>[-eye|-start], battle-target-<Form>",
-            static (o, v) => o.Extra["scene"] = NotEmpty("scene", v)),
+            static (o, v) => o.Extra[GameLauncher.SceneOption] = Checked(GameLauncher.PreviewProblem(NotEmpty("scene", v)), v)),
         new("plugin-preview", string.Join('|', PluginPreview.Kinds), "after the boot, open one of the simulated plug-in's windows (for pictures)",
             static (o, v) => o.Extra[PluginPreview.OptionKey] = PluginPreview.Kinds.Contains(v) ? v
                 : throw new ArgumentException($"--{PluginPreview.OptionKey} must be one of {string.Join(", ", PluginPreview.Kinds)}, not \"{v}\".")),
