@@ -108,7 +108,7 @@ public static class HomeBits
         var shade = rt.GameObject.AddComponent<Image>();
         shade.Shape = ImageShape.RoundedRect;
         shade.CornerRadius = over.SizeDelta.Y * 0.5f;
-        shade.Color = new Color(0.1f, 0.08f, 0.16f, 0.93f);
+        shade.Color = new Color(0.12f, 0.1f, 0.19f, 1f);
         shade.OutlineWidth = 5f;
         shade.OutlineColor = Color.White.WithAlpha(0.5f);
         UiKit.Icon(rt, "Lock", UiIcons.Lock, 110f, UiLayout.Left, new Vector2(95f, 4f), Color.White);

@@ -108,11 +108,13 @@ public sealed class DailyTests : HomeTest
         Settle();
         Assert.True(RewardShow.Owns(row.rewardType, row.rewardId));
         Assert.Equal(row.rewardTime, (int)User.GetBowData(row.rewardId).lastTime);
+        var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;
+        Assert.Equal((row.rewardType, row.rewardId, 0), (show.EquipType, show.EquipId, show.RewardCoins));
         Assert.True(GameFixture.Showing("Day2/Mark"));
     }
 
     [Fact]
-    public void A_day_item_already_owned_pays_a_quarter_of_its_price_and_the_confirmation_names_the_coins()
+    public void A_day_item_already_owned_pays_a_quarter_of_its_price_and_the_showcase_names_the_coins()
     {
         GoHome("never", () => SetDay(1, new SignConfig1 { rewardType = RewardType.Bow, rewardId = 3, rewardTime = 86400 }));
         User.UnlockBow(3, -1);
@@ -124,8 +126,10 @@ public sealed class DailyTests : HomeTest
         Game.Tap("Claim");
         Settle();
         Assert.Equal(coins + price / 4, User.GetCoin());
-        Assert.Equal($"You got {price / 4} coins!", TipsText());
-        Assert.False(GameFixture.Showing("equipPanel"));
+        // The showcase shows the coins paid, not the item.
+        var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;
+        Assert.Equal(price / 4, show.RewardCoins);
+        Assert.Contains($"+{price / 4} coins", show.remainTime!.Content);
     }
 
     [Fact]

@@ -61,6 +61,27 @@ public sealed class HomeHubTests : HomeTest
         Assert.Equal(SceneDefine.Scene_Start, Game.Scene);
     }
 
+    [Theory]
+    [InlineData(null, "Shop", 2)]
+    [InlineData(null, "Coins", 1)]
+    [InlineData("Daily", "dailyPanel/bg/Coins", 1)]
+    [InlineData("Wheel", "luckyPanel/Coins", 1)]
+    public void The_shop_opens_on_the_layer_each_button_names(string? popup, string button, int layer)
+    {
+        GoHome("never");
+        if (popup != null)
+        {
+            Game.Tap(popup);
+            Settle();
+        }
+        Game.Tap(button);
+        Game.Advance(1.2f);
+        var shop = Panel<Fletcha.Game.shop.shopPanel>("shopPanel");
+        Assert.NotNull(shop);
+        Assert.Equal(layer, shop!.LayerIndex);
+        Assert.False(GameFixture.Showing("dailyPanel") || GameFixture.Showing("luckyPanel"), "the reward popup gives way to the shop");
+    }
+
     [Fact]
     public void The_challenge_stays_locked_until_a_video_is_watched_on_its_cover()
     {

@@ -153,6 +153,11 @@ public sealed class WheelTests : HomeTest
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Assert.Equal(coins + (int)(price * 0.25), User.GetCoin());
         Assert.Equal(-1f, User.GetBowData(3).lastTime);
+        Assert.Equal($"You won {(int)(price * 0.25)} coins!", Wheel.InfoText!.Content);
+        Game.Tap("Collect");
+        Game.Step(2);
+        var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;
+        Assert.Equal((RewardType.Bow, 3, (int)(price * 0.25)), (show.EquipType, show.EquipId, show.RewardCoins));
     }
 
     [Fact]
@@ -160,11 +165,15 @@ public sealed class WheelTests : HomeTest
     {
         GoHome("never", () => OnlySlot(6, new LuckyConfig { rewardType = RewardType.Sight, rewardId = 3, rewardTime = 3600 }));
         OpenWheel();
-        Assert.Equal(GameData.GetInstance().miaozhunqiData[3].Name, GameFixture.Find("Slot6/Text")!.GetComponent<Text>()!.Content);
+        Assert.Equal(GameData.GetInstance().miaozhunqiData[3].Name.Replace(' ', '\n'), GameFixture.Find("Slot6/Text")!.GetComponent<Text>()!.Content);
         Game.Tap("Spin");
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Assert.True(User.HaveOwnSight(3));
         Assert.InRange(User.GetSightData(3).lastTime, 3590f, 3600f);
+        Assert.Equal($"You won {GameData.GetInstance().miaozhunqiData[3].Name} for 1H!", Wheel.InfoText!.Content);
+        Game.Tap("Collect");
+        Game.Step(2);
+        Assert.Equal(3, Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!.EquipId);
     }
 
     [Fact]

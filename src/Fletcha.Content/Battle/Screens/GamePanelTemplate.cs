@@ -77,6 +77,7 @@ public static class GamePanelTemplate
         view.Decrease = decrease;
 
         AimAssist(root, view);
+        Feedback(root, view);
 
         var quick = Place("QuickBtn", root, new Vector2(0f, 0f), new Vector2(220f, 100f), new Vector2(150f, 300f));
         var quickBg = Shape(quick, new Color(0.3f, 0.3f, 0.35f, 0.85f), raycast: true);
@@ -85,6 +86,28 @@ public static class GamePanelTemplate
         quick.GameObject.SetActive(false);
         view.QuickBtn = quick.GameObject;
         return go;
+    }
+
+    /// <summary>The landing's feedback: ring-coloured sparks, the points popping up and flying into the score.</summary>
+    private static void Feedback(RectTransform root, ViewGame view)
+    {
+        var fb = root.GameObject.AddComponent<HitFeedback>();
+        // Ring colours as on the face; the black rings throw dark grey so the sparks read against the face.
+        fb.ringColours = Enumerable.Range(0, 12).Select(g => g is 3 or 4 ? new Color(0.28f, 0.28f, 0.32f) : HudPictures.RingColour(g)).ToArray();
+        fb.sparkMesh = Fletcha.Content.Models.ModelKit.Cached("hit/spark", b =>
+        {
+            b.SubMesh = Fletcha.Content.Models.MeshBuilder.Glow;
+            b.Sphere(Vector3.Zero, 1f, 4, 2, Color.White); // a small diamond
+        });
+        fb.sparkMaterial = Fletcha.Content.Models.ModelMaterials.Glow;
+        fb.popups = Enumerable.Range(0, 3).Select(i =>
+        {
+            var rt = Place("Points" + i, root, Vector2.Zero, new Vector2(320f, 150f));
+            var t = HudLabel(rt, "+10", 104, UiPalette.Gold);
+            t.OutlineWidth = 9f;
+            return t;
+        }).ToArray();
+        fb.score = (RectTransform)view.BullTxt!.Transform;
     }
 
     /// <summary>The sight's aiming point: a fine dot in a broken crosshair, placed each frame by <see cref="AimMark"/>.</summary>
