@@ -59,6 +59,16 @@ public sealed class LabelTests : IDisposable
         _game.WaitForScene(SceneDefine.Scene_Start);
         _game.Advance(1f);
         AllLabelled("home");
+        foreach (var (button, panel) in new[] { ("Settings", "settingPanel"), ("Daily", "dailyPanel"), ("Wheel", "luckyPanel"), ("Missions", "missionPanel"), ("Shop", "shopPanel") })
+        {
+            _game.Tap(button);
+            _game.WaitForShowing(panel);
+            _game.Advance(1f);
+            AllLabelled(panel);
+            _game.Back();
+            _game.WaitUntil(() => !GameFixture.Showing(panel), panel + " closing");
+            _game.Advance(0.6f);
+        }
 
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Map);
         _game.WaitForScene(SceneDefine.Scene_Map);
