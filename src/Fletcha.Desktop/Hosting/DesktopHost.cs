@@ -16,12 +16,15 @@ namespace Fletcha.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    public const int ExitOk = 0, ExitUsage = 1, ExitNoDisplay = 2, ExitFailed = 3;
+    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2, ExitNoDisplay = 2;
+    /// <summary>Another instance holds the data folder; nothing was written.</summary>
+    public const int ExitAlreadyRunning = 3;
     private const int SteadyFramesForAllocCheck = 100;
     private const int WarmupFramesForAllocCheck = 120;
     private const int SweepEveryFrames = 600;
 
     private readonly HostOptions _o;
+    private readonly Action<HostOptions>? _startGame;
     private GpuResources? _gpu;
     private SceneRenderer? _scene;
     private GlyphAtlases? _atlases;
@@ -30,18 +33,25 @@ public sealed class DesktopHost
     private bool _focused = true, _minimised;
     private int _targetFps = int.MinValue;
     private long _screenshotBytes;
+    private UiDumpWriter? _dump;
+    private Tooltips? _tooltips;
+    private int _stopSignal;
 
-    public DesktopHost(HostOptions options) => _o = options;
+    /// <summary>A host for these options; <paramref name="startGame"/> starts the game once the window, audio and fonts are ready (without it, or with --test-scene, the host shows its own test scene).</summary>
+    public DesktopHost(HostOptions options, Action<HostOptions>? startGame = null)
+    {
+        _o = options;
+        _startGame = startGame;
+    }
 
     /// <summary>Parses the command line and runs; the exit code says how it went.</summary>
-    public static int RunCommandLine(string[] args)
+    public static int RunCommandLine(string[] args, Action<HostOptions>? startGame = null)
     {
         HostOptions o;
         try { o = HostOptionsParser.Parse(args); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Try --help for the options.");
             return ExitUsage;
         }
         if (o.Help)
@@ -49,29 +59,22 @@ public sealed class DesktopHost
             Console.WriteLine(HostOptionsParser.Usage);
             return ExitOk;
         }
-        return new DesktopHost(o).Run();
+        if (o.ExportSoundsDir != null) return Sound.SoundExport.Run(o.ExportSoundsDir, Console.Out, Console.Error);
+        return new DesktopHost(o, startGame).Run();
     }
 
     public int Run()
     {
+        if (!UseDataFolder(out int failed)) return failed;
+        using var folderLock = TakeFolder(out failed);
+        if (folderLock == null) return failed;
+        using var signals = StopOnSignals();
+
         string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable);
         if (noDisplay != null)
         {
             Console.Error.WriteLine(noDisplay);
             return ExitNoDisplay;
-        }
-        if (_o.DataDir != null)
-        {
-            try
-            {
-                Directory.CreateDirectory(_o.DataDir);
-                Application.PersistentDataPath = _o.DataDir;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"--data-dir \"{_o.DataDir}\" cannot be used: {e.Message}");
-                return ExitUsage;
-            }
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -85,12 +88,15 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            InputBridge.Hook();
             Raylib.SetWindowMinSize(120, 160);
             UpdateScreenSize();
             _gpu = new GpuResources();
             _scene = new SceneRenderer(_gpu);
             StartFonts();
             StartAudio();
+            if (_o.UiDumpPath != null) _dump = new UiDumpWriter(_o.UiDumpPath);
+            _tooltips = new Tooltips();
             Boot();
             return Loop();
         }
@@ -105,9 +111,51 @@ public sealed class DesktopHost
         }
     }
 
+    private bool UseDataFolder(out int failed)
+    {
+        failed = ExitOk;
+        if (_o.DataDir == null) return true;
+        try
+        {
+            Directory.CreateDirectory(_o.DataDir);
+            Application.PersistentDataPath = _o.DataDir;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"--data-dir \"{_o.DataDir}\" cannot be used: {e.Message}");
+            failed = ExitUsage;
+            return false;
+        }
+    }
+
+    /// <summary>The data folder's lock; null (with the exit code) when another instance has it.</summary>
+    private static DataFolderLock? TakeFolder(out int failed)
+    {
+        string folder = Application.PersistentDataPath;
+        failed = ExitOk;
+        try
+        {
+            var held = DataFolderLock.TryTake(folder);
+            if (held != null) return held;
+            Console.Error.WriteLine(DataFolderLock.HeldMessage(folder));
+            failed = ExitAlreadyRunning;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {folder} cannot be used: {e.Message}");
+            failed = ExitUsage;
+            return null;
+        }
+    }
+
+    /// <summary>Ctrl+C, SIGTERM and a closed terminal end the game like closing the window: after the frame, with the quit path.</summary>
+    private Signals StopOnSignals() => new(() => Volatile.Write(ref _stopSignal, 1));
+
     private void Boot()
     {
-        if (GameBoot.Start != null && !_o.TestScene) GameBoot.Start(_o);
+        if (_startGame != null && !_o.TestScene) _startGame(_o);
         else TestScene.TestSceneBuilder.Show();
     }
 
@@ -125,7 +173,7 @@ public sealed class DesktopHost
 
         for (int frame = 1; ; frame++)
         {
-            bool last = frame >= limit || Raylib.WindowShouldClose() || Application.QuitRequested;
+            bool last = frame >= limit || Raylib.WindowShouldClose() || Application.QuitRequested || Volatile.Read(ref _stopSignal) == 1;
             if (_o.CheckAlloc && frame == allocStart + 1)
             {
                 uploadsBefore = Uploads();
@@ -172,6 +220,7 @@ public sealed class DesktopHost
         float dt = _o.FixedDt ? 1f / 60f : Raylib.GetFrameTime();
         var world = World.Current;
         world.BeginFrame(dt);
+        _tooltips!.Update(Raylib.GetFrameTime());
 
         Raylib.BeginDrawing();
         _scene!.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -188,6 +237,7 @@ public sealed class DesktopHost
         Raylib.EndDrawing();
         world.EndFrame();
 
+        _dump?.Tick(frame, last);
         if (frame % SweepEveryFrames == 0) _gpu!.Sweep();
     }
 

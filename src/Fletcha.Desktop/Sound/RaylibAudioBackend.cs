@@ -51,11 +51,20 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public string Name => "raylib";
     public bool IsAvailable => true;
 
+    // The device mixes on its own thread; the limiter lives there too.
+    private const int DeviceChannels = 2, DeviceRate = 44100;
+    private static readonly MasterLimiter Limiter = new(DeviceRate);
+
     public RaylibAudioBackend()
     {
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         _scratch = (float*)NativeMemory.Alloc((nuint)(StreamFrames * MaxChannels * sizeof(float)));
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
     }
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static void LimitMix(void* buffer, uint frames) =>
+        Limiter.Process(new Span<float>(buffer, (int)frames * DeviceChannels), DeviceChannels);
 
     public void Play(AudioSource source)
     {
@@ -87,7 +96,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
     {
         var data = Data(clip, sound: true);
         if (!data.Valid) return;
@@ -97,7 +106,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         OneShots++;
         var s = data.Aliases[a];
         Raylib.SetSoundVolume(s, volume);
-        Raylib.SetSoundPitch(s, MathF.Max(0.01f, MathF.Abs(source.Pitch)));
+        Raylib.SetSoundPitch(s, MathF.Max(0.01f, MathF.Abs(pitch)));
         Raylib.PlaySound(s);
     }
 
@@ -273,6 +282,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         foreach (var v in _voices.Values)
         {
             StopMain(v);

@@ -9,8 +9,8 @@ namespace Fletcha.Engine.Settings;
 /// <summary>
 /// The key-value settings store: ints, floats and strings by key, kept in "settings.json" in the persistent data
 /// folder. A key holds one type at a time; reading it as another type gives the default. Every change is written
-/// at once, atomically (a flushed "settings.json.tmp" moved over the file), so a crash leaves the old or the new
-/// file, never half of one. The file is read on first use and again when the data folder changes.
+/// at once, durably (<see cref="DurableFile.Replace"/>: a synced "settings.json.tmp" renamed over the file, then the
+/// folder synced), so a crash or power cut leaves the old or the new file, never half of one. The file is read on first use and again when the data folder changes.
 /// <para>File layout: {"ints":{"key":1},"floats":{"key":0.5},"strings":{"key":"text"}}; floats that JSON cannot
 /// hold are written as the strings "NaN", "Infinity" and "-Infinity".</para>
 /// <para>A file that is not JSON or not of that shape is moved aside as "settings.json.damaged-YYYYMMDD-HHMMSS",
@@ -39,12 +39,16 @@ public static class PlayerPrefs
                 _loadedDir = null;
                 _unsaved = false;
                 LastLoadProblem = null;
+                LastSaveError = null;
             }
         });
     }
 
     /// <summary>Why the last load started empty (a damaged or unreadable file), or null when it went well.</summary>
     public static string? LastLoadProblem { get; private set; }
+
+    /// <summary>Why the last write failed, or null when it succeeded.</summary>
+    public static Exception? LastSaveError { get; private set; }
 
     /// <summary>The file the store reads and writes.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -132,6 +136,19 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>Removes these keys with one write.</summary>
+    public static void DeleteKeys(params string[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        lock (Gate)
+        {
+            EnsureLoaded();
+            bool removed = false;
+            foreach (var key in keys) removed |= Ints.Remove(key) | Floats.Remove(key) | Strings.Remove(key);
+            if (removed) Write();
+        }
+    }
+
     public static void DeleteAll()
     {
         lock (Gate)
@@ -172,16 +189,18 @@ public static class PlayerPrefs
         _unsaved = false;
         LastLoadProblem = null;
         ClearMaps();
-        if (!File.Exists(path)) return;
+        var ops = FileOps.Current;
+        if (!ops.Exists(path)) return;
 
         string problem;
         try
         {
-            Parse(File.ReadAllBytes(path));
+            Parse(ops.ReadAll(path));
             return;
         }
         catch (JsonException e) { problem = "it is not valid JSON (" + e.Message + ")"; }
         catch (FormatException e) { problem = e.Message; }
+        catch (InvalidOperationException) { problem = "it is not UTF-8 text"; } // names are only decoded when read
         catch (IOException e) { problem = "it could not be read (" + e.Message + ")"; }
         catch (UnauthorizedAccessException e) { problem = "it could not be read (" + e.Message + ")"; }
 
@@ -266,10 +285,12 @@ public static class PlayerPrefs
     {
         string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = path + ".damaged-" + stamp;
-        for (int n = 2; File.Exists(target); n++) target = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        var ops = FileOps.Current;
+        for (int n = 2; ops.Exists(target); n++) target = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, target);
+            // A rename needs no space, so this works on a full disk too; the damaged file holds nothing to keep in place.
+            ops.Move(path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -283,36 +304,39 @@ public static class PlayerPrefs
     private static void Write()
     {
         string path = _loadedPath!;
-        string tmp = path + ".tmp";
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    w.WriteStartObject("ints");
-                    foreach (var k in SortedKeys(Ints)) w.WriteNumber(k, Ints[k]);
-                    w.WriteEndObject();
-                    w.WriteStartObject("floats");
-                    foreach (var k in SortedKeys(Floats)) WriteFloat(w, k, Floats[k]);
-                    w.WriteEndObject();
-                    w.WriteStartObject("strings");
-                    foreach (var k in SortedKeys(Strings)) w.WriteString(k, Strings[k]);
-                    w.WriteEndObject();
-                    w.WriteEndObject();
-                }
-                fs.Flush(true);
-            }
-            File.Move(tmp, path, true);
+            DurableFile.Replace(path, Serialize());
             _unsaved = false;
+            LastSaveError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The values stay in memory; the next change or Save tries again.
             _unsaved = true;
+            LastSaveError = e;
             Debug.LogWarning($"Settings could not be saved to \"{path}\": {e.Message}");
         }
+    }
+
+    private static byte[] Serialize()
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("ints");
+            foreach (var k in SortedKeys(Ints)) w.WriteNumber(k, Ints[k]);
+            w.WriteEndObject();
+            w.WriteStartObject("floats");
+            foreach (var k in SortedKeys(Floats)) WriteFloat(w, k, Floats[k]);
+            w.WriteEndObject();
+            w.WriteStartObject("strings");
+            foreach (var k in SortedKeys(Strings)) w.WriteString(k, Strings[k]);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
     }
 
     private static void WriteFloat(Utf8JsonWriter w, string key, float v)

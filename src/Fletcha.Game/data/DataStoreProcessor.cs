@@ -4,13 +4,13 @@ namespace Fletcha.Game.data;
 
 /// <summary>
 /// Turns a document into the profile's compact JSON file and back. A save never leaves a half-written file:
-/// the text goes to a temporary file that is flushed to disk and then swapped in, and the file it replaces is
-/// kept as a backup (path + ".bak").
+/// it goes through <see cref="DurableFile.Replace"/> (a synced temporary file renamed in, the folder synced), and
+/// the file it replaces is kept as a backup (path + ".bak").
 /// </summary>
 public sealed class DataStoreProcessor
 {
     public const string BackupSuffix = ".bak";
-    public const string TempSuffix = ".tmp";
+    public const string TempSuffix = DurableFile.TempSuffix;
 
     private static DataStoreProcessor? _shared;
 
@@ -49,42 +49,33 @@ public sealed class DataStoreProcessor
     }
 
     /// <summary>
-    /// Writes <paramref name="obj"/> to <paramref name="path"/>. A serialization failure is raised before anything
-    /// is written; a write failure is raised with the old file untouched.
+    /// Writes <paramref name="obj"/> to <paramref name="path"/>; the file it replaces becomes the backup. A serialization
+    /// failure is raised before anything is written; a write failure is raised with the old file untouched.
     /// </summary>
-    public void Save(Type type, object obj, string path)
+    public void Save(Type type, object obj, string path) => Save(type, obj, path, path + BackupSuffix, null);
+
+    /// <param name="backupPath">Where a copy of the file being replaced is kept (normally path + ".bak"), or null.</param>
+    /// <param name="asidePath">Where the file being replaced is renamed instead, when it is damaged and must not push
+    /// the good backup out; or null.</param>
+    public void Save(Type type, object obj, string path, string? backupPath, string? asidePath)
     {
         byte[] json = Serialize(type, obj);
-        WriteAtomically(path, json);
-    }
-
-    /// <summary>Replaces the file whole: temporary file, flushed to disk, swapped in; the old one becomes the backup.</summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> content)
-    {
-        string tmp = path + TempSuffix;
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
-            {
-                fs.Write(content);
-                fs.Flush(flushToDisk: true);
-            }
-            if (File.Exists(path)) File.Replace(tmp, path, path + BackupSuffix, ignoreMetadataErrors: true);
-            else File.Move(tmp, path);
-        }
-        catch
-        {
-            TryDelete(tmp);
-            throw;
-        }
+        DurableFile.Replace(path, json, backupPath, asidePath);
     }
 
     /// <summary>A new object read from <paramref name="path"/>, or null when the file is missing or empty.</summary>
     /// <exception cref="InvalidDataException">The text is not JSON of the expected layout.</exception>
     public object? Load(Type type, string path)
     {
-        if (!File.Exists(path)) return null;
-        byte[] bytes = File.ReadAllBytes(path);
+        var ops = FileOps.Current;
+        if (!ops.Exists(path)) return null;
+        return Parse(type, ops.ReadAll(path), path);
+    }
+
+    /// <summary>The document in <paramref name="bytes"/>, or null when there is no text.</summary>
+    /// <exception cref="InvalidDataException">The text is not JSON of the expected layout.</exception>
+    public object? Parse(Type type, byte[] bytes, string path)
+    {
         ReadOnlySpan<byte> text = bytes;
         if (text.StartsWith("\uFEFF"u8)) text = text[3..];
         if (text.IsEmpty) return null;
@@ -93,7 +84,7 @@ public sealed class DataStoreProcessor
         {
             result = JsonSerializer.Deserialize(text, type, Options);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
         {
             throw new InvalidDataException($"\"{path}\" is not a readable {type.Name}: {e.Message}", e);
         }
@@ -103,11 +94,4 @@ public sealed class DataStoreProcessor
     public T? Load<T>(string path) where T : class => (T?)Load(typeof(T), path);
 
     public void Save<T>(T obj, string path) where T : class => Save(typeof(T), obj, path);
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
 }

@@ -29,6 +29,9 @@ public sealed class GameData
     public readonly Dictionary<int, HeroConfig> HeroData = new();
     public readonly Dictionary<int, CoinConfig> CoinData = new();
 
+    /// <summary>True once <see cref="GetData"/> has run (the profile's checks need the tables).</summary>
+    public bool Loaded { get; private set; }
+
     static GameData()
     {
         EngineRuntime.RegisterReset(static () =>
@@ -50,9 +53,19 @@ public sealed class GameData
         return _instance;
     }
 
+    /// <summary>Makes <paramref name="data"/> (loaded) the game's catalogue; null when there is none to be had.</summary>
+    internal static void Use(GameData? data)
+    {
+        _instance = data ?? new GameData(Path.Combine(Application.PersistentDataPath, DBFileName)) { Usable = false };
+    }
+
+    /// <summary>False when no sound catalogue could be found: nothing may then read or write the profile.</summary>
+    public bool Usable { get; private init; } = true;
+
     /// <summary>Loads the seven tables. Boot calls it once, before the profile is loaded.</summary>
     public void GetData()
     {
+        Loaded = true;
         DealLuckyData();
         DealCoinData();
         DealSightData();
@@ -74,7 +87,7 @@ public sealed class GameData
     {
         string source = Path.Combine(Application.StreamingAssetsPath, fileName);
         string target = Path.Combine(Application.PersistentDataPath, fileName);
-        if (GetClientVersion() == GetLocalVersion() && File.Exists(target)) return;
+        if (GetClientVersion() == GetLocalVersion() && FileOps.Current.Exists(target)) return;
         if (!PackagedFile.Copy(source, target) && !PackagedFile.IsUrl(source))
             Debug.LogError($"{fileName} is missing from the packaged data folder ({Application.StreamingAssetsPath}); copy it there.");
     }
@@ -197,8 +210,8 @@ public sealed class GameData
         return type switch
         {
             TaskType.Points => "Get <color=red>" + num + "</color> Points",
-            TaskType.NineOrMore => "Hit <color=red>" + num + (one ? "</color> time \nmore than 9 rings" : "</color> times \nmore than 9 rings"),
-            TaskType.TenOrMore => "Hit <color=red>" + num + (one ? "</color> time \nmore than 10 rings" : "</color> times \nmore than 10 rings"),
+            TaskType.NineOrMore => "Hit <color=red>" + num + (one ? "</color> time \n9 rings or better" : "</color> times \n9 rings or better"),
+            TaskType.TenOrMore => "Hit <color=red>" + num + (one ? "</color> time \n10 rings or better" : "</color> times \n10 rings or better"),
             TaskType.MissesBelow => "Miss less than <color=red>" + num + (one ? "</color> time" : "</color> times"),
             TaskType.BullsEye => "Hit <color=red>" + num + (one ? "</color> time bull's eye" : "</color> times bull's eye"),
             _ => "",

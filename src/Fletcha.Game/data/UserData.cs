@@ -32,6 +32,15 @@ public sealed class UserData
     /// <summary>Why the last save failed, or null when it succeeded; the profile in memory is kept either way.</summary>
     public string? LastSaveError { get; private set; }
 
+    /// <summary>The last save failure in plain words for the player ("the disk is full"), or null.</summary>
+    public string? LastSaveReason { get; private set; }
+
+    // The file a save replaces becomes the backup, except while it is one that must not: then it is renamed aside
+    // (damaged, or of the oldest layout) or simply replaced (empty).
+    private bool _backupReplaced = true;
+    private bool _savesOff;
+    private string? _asideOnSave;
+
     private readonly OwnedItems<BowConfig1> _bows = new(
         static d => d.OwnGong, static g => g.bowData, static b => b.lastTime, static (b, t) => b with { lastTime = t },
         static d => d.EquipBow, static (d, id) => d.EquipBow = id, static () => GameShare.BowMax);
@@ -71,80 +80,100 @@ public sealed class UserData
     public void LoadData()
     {
         int v = GameData.GetLocalVersion();
-        if (v == 0)
+        // A layout above ours comes from a later build: read what we know of it, ignore the rest.
+        if (v > GameData.version) Debug.LogWarning($"The profile was written by a later build (layout {v}); reading it as layout {GameData.version}.");
+        string path = LOADING_DATA_CONFIG_URL;
+        var catalogue = GameData.GetInstance();
+        if (!catalogue.Usable)
         {
-            NewPlayer();
+            // No catalogue: the game shows its error screen. The files stay exactly as they are.
+            _savesOff = true;
+            userData = new DataDefine2 { Coin = NewPlayerCoins };
+            return;
         }
-        else if (v <= 4)
+        if (!catalogue.Loaded) catalogue.GetData();
+        var stored = ProfileReader.Read(path, v, catalogue);
+        var now = GameClock.Current.Now;
+        // A damaged main file is renamed aside by the first save, once its replacement is durable; never into the backup.
+        string? aside = stored.MainDamaged ? AsideName(path, "damaged", now) : null;
+        if (aside != null) KeepAsideOnNextSave(aside);
+        // An empty main file (a first save cut short) is simply replaced: it must not become the backup either.
+        else if (stored.MainEmpty) KeepAsideOnNextSave(null);
+
+        if (stored.Current != null)
         {
-            var old = ReadStored<DataDefine>();
-            if (old != null) OldPlayer(old);
-            else NewPlayer();
+            userData = stored.Current;
+            CurPlayer();
+            if (stored.FromBackup)
+            {
+                SaveData();
+                string when = stored.BackupTime == default ? "" : " on " + stored.BackupTime.ToString("d MMMM yyyy 'at' HH:mm", CultureInfo.InvariantCulture);
+                string why = stored.MainDamaged ? "could not be read" : "was missing";
+                LoadProblem = Problem($"Your saved game {why}, so the copy saved{when} was loaded.", aside, true, stored);
+            }
+        }
+        else if (stored.Oldest != null)
+        {
+            // An old layout keeps only its coins; the file itself is kept under a dated name, never just replaced.
+            if (stored.FromBackup) DurableFile.KeepCopy(path + DataStoreProcessor.BackupSuffix, "oldlayout", now);
+            else KeepAsideOnNextSave(AsideName(path, "oldlayout", now));
+            OldPlayer(stored.Oldest);
         }
         else
         {
-            // A layout above ours comes from a later build: read what we know of it, ignore the rest.
-            if (v > GameData.version) Debug.LogWarning($"The profile was written by a later build (layout {v}); reading it as layout {GameData.version}.");
-            var doc = ReadStored<DataDefine2>();
-            if (doc != null)
+            string bak = path + DataStoreProcessor.BackupSuffix;
+            // A backup that could not be used is renamed aside (no space needed) before the new player's saves rotate into it.
+            string? bakAside = null;
+            if (stored.BackupDamaged)
             {
-                userData = doc;
-                CurPlayer();
-                // The unreadable file was moved aside: put the restored profile back in its place at once.
-                if (LoadProblem is { RestoredFromBackup: true }) SaveData();
+                bakAside = AsideName(bak, "damaged", now);
+                try { FileOps.Current.Move(bak, bakAside); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bakAside = null; }
             }
-            else NewPlayer();
+            NewPlayer();
+            if (stored.MainDamaged || bakAside != null)
+                LoadProblem = Problem("Your saved game could not be read, so a new game was started.", aside ?? bakAside, false, stored);
         }
+        if (LoadProblem != null) Debug.LogError("Profile: " + LoadProblem.Message + " (" + LoadProblem.Detail + ")");
         GameData.SetLocalVersion(GameData.version);
     }
 
-    /// <summary>
-    /// The stored document, or null for none. A file that cannot be read is kept aside under a dated name and the
-    /// backup of the previous save is tried; <see cref="LoadProblem"/> tells which way it went.
-    /// </summary>
-    private T? ReadStored<T>() where T : class
+    private void KeepAsideOnNextSave(string? aside)
     {
-        string path = LOADING_DATA_CONFIG_URL;
-        try
-        {
-            return DataStoreProcessor.SharedInstance.Load<T>(path);
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            string? aside = KeepAside(path);
-            T? backup = null;
-            try { backup = DataStoreProcessor.SharedInstance.Load<T>(path + DataStoreProcessor.BackupSuffix); }
-            catch (Exception b) when (b is InvalidDataException or IOException or UnauthorizedAccessException) { }
-
-            string kept = aside != null ? $" The unreadable file was kept as {Path.GetFileName(aside)}." : "";
-            LoadProblem = backup != null
-                ? new ProfileProblem("Your saved game could not be read, so the previous save was loaded." + kept, aside, true, e.Message)
-                : new ProfileProblem("Your saved game could not be read, so a new game was started." + kept, aside, false, e.Message);
-            Debug.LogError($"Profile \"{path}\" could not be read: {e.Message}{(backup != null ? " Loaded the backup." : " Starting a new player.")}");
-            return backup;
-        }
+        _backupReplaced = false;
+        _asideOnSave = aside;
     }
 
-    private static string? KeepAside(string path)
+    private static ProfileProblem Problem(string message, string? aside, bool restored, StoredProfile stored)
     {
-        string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"The unreadable profile could not be moved aside: {e.Message}");
-            return null;
-        }
+        // Only name the kept file if it really is there (a failed save leaves the damaged file in place).
+        string? kept = aside != null && FileOps.Current.Exists(aside) ? aside : null;
+        if (kept != null) message += $" The damaged file was kept as {Path.GetFileName(kept)}.";
+        return new ProfileProblem(message, kept, restored, string.Join("; ", stored.Problems));
+    }
+
+    /// <summary>A dated name next to <paramref name="path"/> that is not taken yet.</summary>
+    private static string AsideName(string path, string label, DateTime now)
+    {
+        string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.{label}-{stamp}";
+        for (int n = 2; FileOps.Current.Exists(target); n++) target = $"{path}.{label}-{stamp}-{n}";
+        return target;
     }
 
     public DataDefine2 GetUserData() => userData;
 
-    /// <summary>A fresh profile. Clears the whole settings store, as a first start would find it.</summary>
+    /// <summary>
+    /// The settings keys that belong to a player's progress; a new player starts without them. Everything else in the
+    /// store is configuration (the update server, sound switches, removed ads) and stays.
+    /// </summary>
+    public static readonly string[] ProgressKeys =
+    [
+        SignFirstKey, SignLastKey, MissionKey, MissionTimeKey, Mission4Key, "luckystart_time", "lucky_rest", "lucky_time",
+        "offline_time", "rate", "winfive", "guide1", "PlayerGuide",
+    ];
+
+    /// <summary>A fresh profile, with the player's progress keys cleared as a first start would find them.</summary>
     public void NewPlayer() => StartFresh(NewPlayerCoins);
 
     /// <summary>A fresh profile that keeps the coins of an oldest-layout one.</summary>
@@ -152,7 +181,7 @@ public sealed class UserData
 
     private void StartFresh(int coins)
     {
-        PlayerPrefs.DeleteAll();
+        PlayerPrefs.DeleteKeys(ProgressKeys);
         userData = new DataDefine2 { Coin = coins, Miaozhun = false };
         UnlockLevel(1);
         UnlockBow(1, -1);
@@ -176,14 +205,21 @@ public sealed class UserData
     /// <summary>Writes the whole profile. A failure is logged and kept in <see cref="LastSaveError"/>; the old file stays.</summary>
     public void SaveData()
     {
+        if (_savesOff) return;
         try
         {
-            DataStoreProcessor.SharedInstance.Save(typeof(DataDefine2), userData, LOADING_DATA_CONFIG_URL);
+            string path = LOADING_DATA_CONFIG_URL;
+            DataStoreProcessor.SharedInstance.Save(typeof(DataDefine2), userData, path,
+                _backupReplaced ? path + DataStoreProcessor.BackupSuffix : null, _asideOnSave);
+            _backupReplaced = true;
+            _asideOnSave = null;
             LastSaveError = null;
+            LastSaveReason = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             LastSaveError = e.Message;
+            LastSaveReason = DiskErrors.Describe(e);
             Debug.LogError($"The profile could not be saved: {e.Message}");
         }
     }
@@ -406,9 +442,13 @@ public sealed class UserData
         }
     }
 
-    /// <summary>Claims today's reward; <paramref name="mode"/> 2 doubles it (after a rewarded video).</summary>
-    public void Sign(int mode)
+    /// <summary>
+    /// Claims today's reward; <paramref name="mode"/> 2 doubles it (after a rewarded video). False, and nothing
+    /// granted, when today is already claimed.
+    /// </summary>
+    public bool Sign(int mode)
     {
+        if (IsSignToday()) return false;
         int d = GetSignDayIndex();
         var catalogue = GameData.GetInstance();
         var row = catalogue.SignData[d] with { sign = true };
@@ -436,6 +476,7 @@ public sealed class UserData
                 else UnlockSight(row.rewardId, row.rewardTime * mode);
                 break;
         }
+        return true;
     }
 
     /// <summary>What an item already owned pays instead, per claim: a quarter of its price, cut toward zero.</summary>

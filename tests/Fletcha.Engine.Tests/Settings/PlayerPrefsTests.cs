@@ -136,6 +136,15 @@ public class PlayerPrefsTests : EngineTest
     }
 
     [Fact]
+    public void A_name_that_is_not_UTF8_is_damage_not_a_crash()
+    {
+        // A flipped high bit inside a key: the JSON reader only trips over it when the name is decoded.
+        File.WriteAllBytes(SettingsFile, [.. "{\"ints\":{\"version\":6,\"m"u8, 0xFF, .. "sic\":1}}"u8]);
+        Assert.False(PlayerPrefs.HasKey("version"));
+        Assert.Contains("not UTF-8", PlayerPrefs.LastLoadProblem);
+    }
+
+    [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
     {
         GameClock.Current = new FixedClock(new DateTime(2024, 5, 6, 7, 8, 9));

@@ -16,6 +16,9 @@ public sealed class UserDataTests : IDisposable
     public void FirstStartMakesANewPlayerWithTheStarterKit()
     {
         PlayerPrefs.SetInt("music", 0);
+        PlayerPrefs.SetString("update_server", "http://127.0.0.1:5080");
+        PlayerPrefs.SetInt("PlayerGuide", 1);
+        PlayerPrefs.SetString("offline_time", "100");
         var user = _env.Boot();
         Assert.Equal(400, user.GetCoin());
         foreach (var (own, equipped) in new[] { (user.HaveOwnBow(1), user.GetEquipBow()), (user.HaveOwnArrow(1), user.GetEquipArrow()),
@@ -29,7 +32,11 @@ public sealed class UserDataTests : IDisposable
         Assert.Equal(1, user.GetUnlockLevelNum());
         Assert.Equal(0, user.GetUnlockSuperLevelNum());
         Assert.Empty(user.userData.SignData);
-        Assert.False(PlayerPrefs.HasKey("music"));
+        // The player's progress keys go; configuration stays.
+        Assert.False(PlayerPrefs.HasKey("PlayerGuide"));
+        Assert.False(PlayerPrefs.HasKey("offline_time"));
+        Assert.Equal(0, PlayerPrefs.GetInt("music", 1));
+        Assert.Equal("http://127.0.0.1:5080", PlayerPrefs.GetString("update_server"));
         Assert.Equal(GameData.version, GameData.GetLocalVersion());
         Assert.Equal(400, Stored().Coin);
     }
@@ -202,7 +209,8 @@ public sealed class UserDataTests : IDisposable
                         {"Key":2,"Value":{"id":2,"Name":"Hunter Bow","Power":25,"Price":1000,"lastTime":-1.0}}],
              "OwnArrow":[{"Key":1,"Value":{"id":1,"Name":"Wooden Arrow","Defend":0.0,"Price":0,"lastTime":-1.0}}],
              "OwnSight":[{"Key":1,"Value":{"id":1,"Name":"Pin Sight","Price":0,"zoom":10,"lastTime":-1.0}}],
-             "UnlockLevels":[{"Key":1,"Value":{"id":1,"Level":1,"Star":2,"Score":30,"lastTime":"100"}},{"Key":2,"Value":{"id":2,"Level":2}}],
+             "UnlockLevels":[{"Key":1,"Value":{"id":1,"Level":1,"Star":2,"Score":30,"Metal":false,"OneComplete":false,"TwoComplete":false,"ThreeComplete":false,"lastTime":"100"}},
+                             {"Key":2,"Value":{"id":2,"Level":2,"Star":0,"Score":0,"Metal":false,"OneComplete":false,"TwoComplete":false,"ThreeComplete":false,"lastTime":""}}],
              "SignData":[],"HeroData":[{"Key":1,"Value":{"id":1,"name":"Ranger","price":0}}]}
             """);
         PlayerPrefs.SetInt("version", storedVersion);
@@ -242,7 +250,7 @@ public sealed class UserDataTests : IDisposable
         Assert.True(again.LoadProblem!.RestoredFromBackup);
         Assert.Equal(_env.ProfilePath + ".damaged-20260310-120000", again.LoadProblem.DamagedCopy);
         Assert.Equal("{\"Coin\":50", File.ReadAllText(again.LoadProblem.DamagedCopy!));
-        Assert.Contains("previous save", again.LoadProblem.Message);
+        Assert.Contains("so the copy saved on", again.LoadProblem.Message);
         Assert.Equal(500, Stored().Coin);
         Assert.Contains(_env.Log, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains("could not be read"));
     }

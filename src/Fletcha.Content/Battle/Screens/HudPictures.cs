@@ -156,10 +156,14 @@ public static class HudPictures
         return c.ToSprite("arrows_back_" + n);
     }
 
+    /// <summary>An arrow spent: an arrow and "-1" in white on a dark pill, so it reads as an arrow, not a lost point.</summary>
     private static Sprite PaintMinusOne()
     {
-        var c = new SdfPainter(150, 110);
-        Lettering(c, "-1", new Vector2(75f, 57f), 70f, 20f, Red, White);
+        var c = new SdfPainter(220, 100);
+        var box = new Vector2(110f, 50f);
+        c.Badge(p => Sdf.Box(p, box, new Vector2(100f, 38f), 38f), Color.Hex(0x2B3142), Color.Hex(0x11151F), 4f, 6f);
+        ArrowShape(c, new Vector2(28f, 30f), new Vector2(110f, 72f), 9f, Color.Hex(0xFFE08A));
+        Lettering(c, "-1", new Vector2(160f, 50f), 54f, 14f, White, Color.Hex(0x11151F));
         return c.ToSprite("arrow_spent");
     }
 

@@ -1,0 +1,29 @@
+namespace Fletcha.Engine.Platform;
+
+/// <summary>
+/// The few file operations the game's saved data goes through, so a test can stand a simulated disk (one that
+/// fails writes or loses power) in for the real one. Nothing written is durable until it is synced: file content
+/// by <see cref="SyncFile"/> (or a synced write), names (creations, renames, deletions) by <see cref="SyncDirectory"/>.
+/// </summary>
+public interface IFileOps
+{
+    bool Exists(string path);
+
+    byte[] ReadAll(string path);
+
+    DateTime LastWriteTime(string path);
+
+    /// <summary>Creates or truncates the file and writes <paramref name="content"/>; with <paramref name="sync"/> it is on the disk before this returns.</summary>
+    void Write(string path, ReadOnlySpan<byte> content, bool sync);
+
+    /// <summary>Copies a file over <paramref name="to"/>; with <paramref name="sync"/> the copy's content is on the disk before this returns.</summary>
+    void Copy(string from, string to, bool sync);
+
+    /// <summary>Renames a file, replacing <paramref name="to"/> if it exists.</summary>
+    void Move(string from, string to);
+
+    void Delete(string path);
+
+    /// <summary>Makes the folder's names (creations, renames, deletions) durable.</summary>
+    void SyncDirectory(string dir);
+}

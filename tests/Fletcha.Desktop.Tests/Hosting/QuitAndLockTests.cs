@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Fletcha.Desktop.Hosting;
+using Fletcha.Desktop.Tests.Smoke;
+
+namespace Fletcha.Desktop.Tests.Hosting;
+
+// One writer per data folder, and every way of ending the desktop game runs its quit path.
+public sealed class QuitAndLockTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("fletcha-quit").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void TheLockIsHeldUntilItsOwnerLetsGo()
+    {
+        using (var first = DataFolderLock.TryTake(_dir))
+        {
+            Assert.NotNull(first);
+            Assert.Null(DataFolderLock.TryTake(_dir));
+        }
+        using var again = DataFolderLock.TryTake(_dir);
+        Assert.NotNull(again);
+    }
+
+    [LinuxFact]
+    public void ASecondInstanceOnTheSameFolderSaysSoAndExitsWithoutWriting()
+    {
+        using var first = DataFolderLock.TryTake(_dir);
+        File.WriteAllText(Path.Combine(_dir, "userdata.data"), "{}");
+        var before = Directory.GetFiles(_dir).Select(f => (f, File.GetLastWriteTimeUtc(f))).ToList();
+
+        var (code, output) = HostRun.Run(false, null, "--data-dir", _dir, "--frames", "5");
+        Assert.Equal(3, code);
+        Assert.Equal(DataFolderLock.HeldMessage(Path.GetFullPath(_dir)), output.Trim());
+        Assert.Equal(before, Directory.GetFiles(_dir).Select(f => (f, File.GetLastWriteTimeUtc(f))).ToList());
+    }
+
+    [XvfbFact]
+    public void TheFrameLimitsEndRunsTheQuitPath()
+    {
+        var (code, output) = HostRun.Run(true, null, "--data-dir", _dir, "--frames", "30", "--fixed-dt");
+        Assert.True(code == 0, output);
+        Assert.Contains("\"offline_time\"", File.ReadAllText(Path.Combine(_dir, "settings.json")));
+        Assert.Contains("\"lucky_time\"", File.ReadAllText(Path.Combine(_dir, "settings.json")));
+    }
+
+    [XvfbFact]
+    public void SigtermEndsTheGameThroughItsQuitPath()
+    {
+        // Started on a display of its own so the signal goes to the game itself, not to a wrapper.
+        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ":97 -screen 0 1280x1024x24") { UseShellExecute = false, RedirectStandardError = true })!;
+        try
+        {
+            Thread.Sleep(500);
+            var psi = new ProcessStartInfo(HostRun.Executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            psi.Environment["DISPLAY"] = ":97";
+            foreach (var a in new[] { "--data-dir", _dir }) psi.ArgumentList.Add(a);
+            using var game = Process.Start(psi)!;
+            string settings = Path.Combine(_dir, "settings.json");
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!(File.Exists(settings) && File.ReadAllText(settings).Contains("\"version\"")) && DateTime.UtcNow < until) Thread.Sleep(100);
+            Thread.Sleep(500);
+            Assert.DoesNotContain("\"offline_time\"", File.ReadAllText(settings));
+            Assert.Equal(0, kill(game.Id, 15));
+            Assert.True(game.WaitForExit(30_000), "the game did not stop on SIGTERM");
+            Assert.True(game.ExitCode == 0, game.StandardError.ReadToEnd());
+            Assert.Contains("\"offline_time\"", File.ReadAllText(settings));
+        }
+        finally
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit();
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}
