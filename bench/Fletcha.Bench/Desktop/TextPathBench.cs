@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Fletcha.Desktop.Fonts;
 using Fletcha.Desktop.Gui;
 using Fletcha.Engine.Hosting;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace Fletcha.Bench.Desktop;
 
@@ -18,8 +17,8 @@ public class TextPathBench
     private sealed class CountingUploader : GlyphAtlases.IUploader
     {
         public int Uploads;
-        public RlTexture Upload(byte[] pixels, int width, int height) => new() { Id = (uint)++Uploads, Width = width, Height = height };
-        public void Unload(RlTexture texture) { }
+        public GlyphAtlases.AtlasTexture Upload(byte[] pixels, int width, int height) => new((uint)++Uploads, width, height);
+        public void Unload(GlyphAtlases.AtlasTexture texture) { }
     }
 
     private struct CountingSink : TextPainter.IGlyphSink
