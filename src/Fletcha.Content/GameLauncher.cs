@@ -1,16 +1,21 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
+using Fletcha.Content.Home;
+using Fletcha.Content.Map;
 using Fletcha.Content.Models;
 using Fletcha.Content.Battle;
 using Fletcha.Content.Battle.Screens;
 using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
+using Fletcha.Content.Shop;
 using Fletcha.Content.Scenes;
+using Fletcha.Content.Tutorial;
 using Fletcha.Content.UI.Notices;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.menus;
 
 namespace Fletcha.Content;
 
@@ -35,10 +40,13 @@ public static class GameLauncher
             SceneryTemplates.RegisterAll();
             BattleTemplates.RegisterAll();
             PanelTemplates.RegisterAll();
+            ShopTemplates.RegisterAll();
             BattleScreens.RegisterAll();
+            GuideScreens.RegisterAll();
+            MapScenes.Register();
             InitScene.Register();
+            HomeScene.Register();
             LoadingScene.Register();
-            PlaceholderScenes.RegisterMissing();
         }
     }
 
@@ -50,6 +58,9 @@ public static class GameLauncher
         PlatformSetup.Install(options);
         DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
         FrameworkBoot.Install();
+        Fletcha.Game.rewards.RewardsBoot.Install();
+        ShopTemplates.Install();
+        MapBoot.Install();
     }
 
     /// <summary>
@@ -60,6 +71,7 @@ public static class GameLauncher
     {
         Install(options);
         SceneManager.LoadSceneNow(SceneDefine.Scene_Init);
+        if (options.TryGetValue(PluginPreview.OptionKey, out var overlay)) PluginPreview.Show(overlay);
         SaveWarning.GetOrCreate();
         string? problem = options.TryGetValue(SceneOption, out var scene) ? ShowPreview(scene) : LevelShortcut.Start(options);
         if (problem != null) Debug.LogWarning(problem);
@@ -74,6 +86,7 @@ public static class GameLauncher
         PreviewScenes.RegisterAll();
         SceneryPreview.RegisterAll();
         BattlePreviews.RegisterAll();
+        ShopPreview.RegisterAll();
         if (!name.StartsWith("preview-", StringComparison.Ordinal) && !name.StartsWith("battle-", StringComparison.Ordinal)
             || !SceneManager.Has(name))
             return $"--{SceneOption} {name}: there is no preview scene of that name.";

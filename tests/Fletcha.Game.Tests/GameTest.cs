@@ -1,41 +1,31 @@
-using Fletcha.Engine.Hosting;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests;
 
-/// <summary>Each test starts from a fresh engine and empty globals, as a new process would.</summary>
+/// <summary>
+/// Each test starts from the shared fixture's fresh process (empty globals, its own data folder, a fixed clock and
+/// a 1080 × 1920 screen), without booting the game: the test builds only the pieces it checks.
+/// </summary>
 public abstract class GameTest : IDisposable
 {
-    protected readonly string DataDir;
-    protected const float Dt = 1f / 60f;
+    protected readonly GameFixture Fixture = new();
+    protected const float Dt = HeadlessHost.FrameTime;
 
-    protected GameTest()
-    {
-        DataDir = Path.Combine(Path.GetTempPath(), "fletcha-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        EngineRuntime.ResetForTests(DataDir);
-    }
+    protected string DataDir => Fixture.DataDir;
 
-    protected static void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) World.Current.Step(Dt);
-    }
+    protected void Frames(int n) => Fixture.Step(n);
 
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
-    protected static int FramesUntil(Func<bool> condition, int maxFrames = 600)
+    protected int FramesUntil(Func<bool> condition, int maxFrames = 600)
     {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return i;
-            World.Current.Step(Dt);
-        }
-        Assert.Fail($"Condition not met within {maxFrames} frames.");
-        return maxFrames;
+        int frames = 0;
+        Fixture.WaitUntil(() => { frames++; return condition(); }, "the condition", maxFrames);
+        return frames - 1;
     }
 
     public virtual void Dispose()
     {
-        EngineRuntime.ResetForTests(DataDir);
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+        Fixture.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -77,6 +77,9 @@ public sealed class GameFixture : IDisposable
             throw new TimeoutException($"{what}: not within {maxFrames} frames (scene \"{Scene}\", showing: {string.Join(", ", Labels())}).");
     }
 
+    /// <summary>Runs frames until this scene is the active one; false when it was not within the frame limit.</summary>
+    public bool RunUntilScene(string scene, int maxFrames = 1200) => Host.RunUntil(() => Scene == scene, maxFrames);
+
     /// <summary>Runs frames until this scene is the active one.</summary>
     public void WaitForScene(string scene, int maxFrames = 2400) => WaitUntil(() => Scene == scene, $"scene \"{scene}\"", maxFrames);
 

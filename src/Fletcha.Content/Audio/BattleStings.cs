@@ -3,12 +3,23 @@ namespace Fletcha.Content.Audio;
 /// <summary>Battle events outside the shot itself: a bonus box bursting, the colour switch, winning and losing.</summary>
 public static class BattleStings
 {
-    /// <summary>A box bursts: a pop darkening fast, a low thump and confetti glitter.</summary>
-    public static SoundBuffer Boom()
+    /// <summary>
+    /// A box bursts: a hard pop (a broadband crack with a hollow "pock" in the 1–2 kHz band), the box's thump,
+    /// splinters crackling away and confetti glitter.
+    /// </summary>
+    public static SoundBuffer Boom(int variant)
     {
-        var b = new SoundBuffer(1.0f, 601);
-        b.Play(new Tone { Wave = Waveform.Noise, Gain = 1f, Env = Envelope.Hit(0.35f, 0.001f), Cutoff = 7000f, CutoffEnd = 250f }, 0f);
-        b.Play(new Tone { Freq = 95f, FreqEnd = 38f, Sweep = 0.2f, Gain = 1f, Env = Envelope.Hit(0.35f) }, 0f);
+        var b = new SoundBuffer(1.0f, 601u + 23u * (uint)variant);
+        float v = 1f + 0.05f * (variant - 1f);
+        b.Play(new Tone { Wave = Waveform.Noise, Gain = 1f, Env = Envelope.Hit(0.012f, 0.0003f), Cutoff = 1500f, Filter = FilterMode.HighPass }, 0f);
+        b.Play(new Tone { Freq = 1350f * v, FreqEnd = 700f, Sweep = 0.05f, Gain = 0.8f, Env = Envelope.Hit(0.06f, 0.0004f) }, 0f);
+        b.Play(new Tone { Wave = Waveform.Noise, Gain = 0.7f, Env = Envelope.Hit(0.25f, 0.001f), Cutoff = 6000f, CutoffEnd = 600f }, 0.002f);
+        b.Play(new Tone { Freq = 110f * v, FreqEnd = 45f, Sweep = 0.15f, Gain = 0.7f, Env = Envelope.Hit(0.28f) }, 0f);
+        for (int i = 0; i < 18; i++)
+        {
+            float t = 0.02f + MathF.Pow(b.Random.Range(0f, 1f), 1.8f) * 0.35f;
+            Instruments.Click(b, t, 0.35f * b.Random.Range(0.3f, 1f) * (1f - t * 2f), b.Random.Range(1800f, 4200f));
+        }
         GradeCalls.Sparkle(b, 0.05f, 0.55f, 14, 0.15f);
         return b.Finish(0.9f);
     }
@@ -47,8 +58,13 @@ public static class BattleStings
         var b = new SoundBuffer(2.6f, 604);
         int[] notes = { 67, 66, 65 };
         for (int i = 0; i < notes.Length; i++)
-            Instruments.Brass(b, 0.45f * i, 0.33f, Pitch.Hz(notes[i] - 12), 0.6f, 0f, 0.45f);
-        Instruments.Brass(b, 1.35f, 0.95f, Pitch.Hz(64 - 12), 0.6f, 45f, 0.45f);
+        {
+            Instruments.Brass(b, 0.45f * i, 0.33f, Pitch.Hz(notes[i] - 12), 0.5f, 0f, 0.7f);
+            // An octave above, quieter: the part of the "wah" a small speaker can play.
+            Instruments.Brass(b, 0.45f * i, 0.33f, Pitch.Hz(notes[i]), 0.3f, 0f, 0.6f);
+        }
+        Instruments.Brass(b, 1.35f, 0.95f, Pitch.Hz(64 - 12), 0.5f, 45f, 0.7f);
+        Instruments.Brass(b, 1.35f, 0.95f, Pitch.Hz(64), 0.3f, 45f, 0.6f);
         b.Play(new Tone { Wave = Waveform.Triangle, Freq = Pitch.Hz(40), Gain = 0.3f, Env = new Envelope(0.05f, 0.2f, 0.7f, 0.3f) }, 1.35f, 0.9f);
         return b.Finish(0.85f);
     }

@@ -49,6 +49,47 @@ public static class CrowdSounds
         return b.Finish(0.85f);
     }
 
+    /// <summary>A disappointed "aww" for a poor shot: voices sliding down on a dark vowel.</summary>
+    public static SoundBuffer Groan()
+    {
+        var b = new SoundBuffer(1.4f, 504, rate: SoundBuffer.HalfRate);
+        for (int i = 0; i < 14; i++)
+        {
+            float f0 = b.Random.Range(140f, 300f);
+            Voice(b, b.Random.Range(0f, 0.12f), b.Random.Range(0.45f, 0.7f), f0, f0 * b.Random.Range(0.7f, 0.82f),
+                b.Random.Range(550f, 700f), b.Random.Range(900f, 1100f), b.Random.Range(0.5f, 1f), 0.1f);
+        }
+        return b.Finish(0.85f);
+    }
+
+    /// <summary>A fair shot: an approving murmur and a scatter of polite claps.</summary>
+    public static SoundBuffer Murmur()
+    {
+        var b = new SoundBuffer(1.4f, 505, rate: SoundBuffer.HalfRate);
+        for (int i = 0; i < 10; i++)
+        {
+            float f0 = b.Random.Range(150f, 260f);
+            Voice(b, b.Random.Range(0f, 0.2f), b.Random.Range(0.3f, 0.5f), f0, f0 * b.Random.Range(1.02f, 1.1f),
+                b.Random.Range(350f, 450f), b.Random.Range(1800f, 2200f), b.Random.Range(0.3f, 0.6f), 0.1f);
+        }
+        Claps(b, 0.15f, 0.9f, 40, 0.6f);
+        return b.Finish(0.85f);
+    }
+
+    /// <summary>A short cheer for a 10: the stands rise with "yay"s and claps.</summary>
+    public static SoundBuffer Cheer()
+    {
+        var b = new SoundBuffer(1.8f, 506, rate: SoundBuffer.HalfRate);
+        for (int i = 0; i < 16; i++)
+        {
+            float f0 = b.Random.Range(180f, 400f);
+            Voice(b, b.Random.Range(0f, 0.2f), b.Random.Range(0.6f, 1.0f), f0, f0 * b.Random.Range(1.15f, 1.45f),
+                b.Random.Range(700f, 900f), b.Random.Range(1100f, 1450f), b.Random.Range(0.5f, 1f));
+        }
+        Claps(b, 0.2f, 1.3f, 60, 0.5f);
+        return b.Finish(0.9f);
+    }
+
     // One shouting voice: the same saw through two band-passes (the vowel's first two formants).
     private static void Voice(SoundBuffer b, float start, float hold, float from, float to, float f1, float f2, float gain, float attack = 0.08f)
     {

@@ -2,7 +2,7 @@ namespace Fletcha.Content.Audio;
 
 /// <summary>
 /// The chime called for each ring value: up the major scale from C5 for 1 to E6 for 10, each value ringing
-/// longer and richer (more partials, then a fifth, then the full chord, then a run-up); the centre spot is
+/// longer and richer (more overtones, then a fifth, then the full chord, then a run-up); the centre spot is
 /// higher and brighter still.
 /// </summary>
 public static class GradeCalls
@@ -26,7 +26,9 @@ public static class GradeCalls
             for (int k = 0; k < run.Length; k++)
                 Instruments.Bell(b, at * k / run.Length, Pitch.Hz(midi + run[k]), 0.3f, 0.25f, 2);
         }
-        Instruments.Bell(b, at, f, 1f, ring, 1 + (value + 1) / 2);
+        // Every call is the same chime family: even ring 1 has its overtones and a bright strike.
+        Instruments.Bell(b, at, f, 1f, ring, Math.Min(6, 3 + value / 3));
+        b.Play(new Tone { Wave = Waveform.Noise, Gain = 0.12f, Env = Envelope.Hit(0.01f, 0.0005f), Cutoff = f * 4f, Filter = FilterMode.BandPass, Q = 2f }, at);
         if (value >= 4) Instruments.Bell(b, at, Pitch.Hz(midi + 7), 0.28f, ring * 0.7f, 2);
         if (value >= 7) Instruments.Bell(b, at, Pitch.Hz(midi + 4), 0.22f, ring * 0.6f, 2);
         if (value == MaxRing)

@@ -7,4 +7,5 @@ internal enum LeadVoice
     Bell,
     Flute,
     Square,
+    Brass,
 }

@@ -7,6 +7,7 @@ public static class Pitch
     public static readonly int[] Minor = { 0, 2, 3, 5, 7, 8, 10 };
     public static readonly int[] HarmonicMinor = { 0, 2, 3, 5, 7, 8, 11 };
     public static readonly int[] Dorian = { 0, 2, 3, 5, 7, 9, 10 };
+    public static readonly int[] Mixolydian = { 0, 2, 4, 5, 7, 9, 10 };
 
     public static float Hz(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 

@@ -1,121 +1,168 @@
 namespace Fletcha.Content.Audio;
 
 /// <summary>
-/// A looping tune on a grid of steps: a chord per bar (pad, arpeggio, bass), a melody and drum patterns.
-/// It renders into a looping buffer, so tails at the end ring on into the start and the loop is seamless.
+/// A looping tune built from sections played in a form (say "AABA"): a chord per bar (pad, arpeggio, bass), a
+/// melody and drum patterns per section, a drum fill closing each section and a cymbal opening the next. Each
+/// instrument renders into its own looping stem, so tails at the end ring on into the start; the stems are then
+/// panned and sent to a small room for a stereo loop with no seam.
 /// </summary>
 internal sealed class Song
 {
-    /// <summary>Note of the key's root around middle C; the melody plays an octave above, the bass two below.</summary>
+    /// <summary>Note of the key's root around middle C; the bass plays two octaves below.</summary>
     public required int Root { get; init; }
     public required int[] Scale { get; init; }
     public required int StepsPerBar { get; init; }
     public required float StepsPerMinute { get; init; }
 
-    /// <summary>Scale degree of each bar's chord root; its length is the number of bars.</summary>
-    public required int[] Chords { get; init; }
+    public required Section A { get; init; }
+    public required Section B { get; init; }
 
-    /// <summary>One token per step over all bars: a scale degree ("0" the root, "7" its octave, "-2" below) or "." for none.</summary>
-    public required string Melody { get; init; }
+    /// <summary>The order the sections play in, one letter each.</summary>
+    public string Form { get; init; } = "AABA";
 
-    public LeadVoice Lead { get; init; } = LeadVoice.Pluck;
-    public float LeadGain { get; init; } = 0.5f;
-
-    /// <summary>Per bar, per step: chord tone 0-3 (3 is the root an octave up) plucked, or '.'.</summary>
-    public string? Arp { get; init; }
-    public float ArpGain { get; init; } = 0.22f;
-
-    /// <summary>Per bar, per step: 'x' root, 'f' fifth, 'o' octave, '.' let ring.</summary>
-    public string? Bass { get; init; }
-    public float BassGain { get; init; } = 0.45f;
-
-    public float PadGain { get; init; } = 0.18f;
+    public float ArpGain { get; init; } = 0.2f;
+    public float BassGain { get; init; } = 0.42f;
+    public float PadGain { get; init; } = 0.16f;
     public float PadCutoff { get; init; } = 1200f;
 
-    /// <summary>Drum patterns per bar: 'x' a hit, 'o' a soft one, '.' none.</summary>
-    public string? Kick { get; init; }
-    public string? Snare { get; init; }
-    public string? Hat { get; init; }
-    public float DrumGain { get; init; } = 0.5f;
+    /// <summary>Seconds the room takes to fall 60 dB, and how much of it is heard.</summary>
+    public float RoomDecay { get; init; } = 1.1f;
+    public float RoomWet { get; init; } = 0.22f;
 
     public required uint Seed { get; init; }
 
-    public SoundBuffer Render(int rate, float peak)
-    {
-        int bars = Chords.Length;
-        int steps = bars * StepsPerBar;
-        string[] melody = Melody.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (melody.Length != steps)
-            throw new InvalidOperationException($"The melody has {melody.Length} steps; {bars} bars of {StepsPerBar} need {steps}.");
-        foreach (var pattern in new[] { Arp, Bass, Kick, Snare, Hat })
-            if (pattern != null && pattern.Length != StepsPerBar)
-                throw new InvalidOperationException($"Pattern \"{pattern}\" has {pattern.Length} steps, not {StepsPerBar}.");
+    public int Bars => Form.Sum(c => Part(c).Bars);
 
-        // Whole samples per step, so the loop is exactly a whole number of steps.
+    private Section Part(char c) => c == 'A' ? A : B;
+
+    /// <summary>Renders the whole form; interleaved stereo samples at <paramref name="rate"/>.</summary>
+    public float[] Render(int rate)
+    {
+        Check(A);
+        Check(B);
         int stepSamples = (int)MathF.Round(rate * 60f / StepsPerMinute);
-        var b = new SoundBuffer(steps * stepSamples, Seed, loop: true, rate);
-        float step = stepSamples / (float)rate;
-        float bar = step * StepsPerBar;
+        int bars = Bars;
+        int total = bars * StepsPerBar * stepSamples;
+        float step = stepSamples / (float)rate, bar = step * StepsPerBar;
+
+        var lead = new SoundBuffer(total, Seed, loop: true, rate);
+        var harmony = new SoundBuffer(total, Seed + 1, loop: true, rate);
+        var arp = new SoundBuffer(total, Seed + 2, loop: true, rate);
+        var bass = new SoundBuffer(total, Seed + 3, loop: true, rate);
+        var pad = new SoundBuffer(total, Seed + 4, loop: true, rate);
+        var kit = new SoundBuffer(total, Seed + 5, loop: true, rate);
+        var hats = new SoundBuffer(total, Seed + 6, loop: true, rate);
 
         // Bars on the same chord share one rendering of its pad: the pad is most of the work.
         var pads = new Dictionary<int, float[]>();
-        for (int i = 0; i < bars; i++)
+        int barIndex = 0;
+        for (int part = 0; part < Form.Length; part++)
         {
-            float at = i * bar;
-            int chord = Chords[i];
-            if (PadGain > 0)
+            var s = Part(Form[part]);
+            bool last = part == Form.Length - 1;
+            bool changes = last || Form[part + 1] != Form[part];
+            float sectionStart = barIndex * bar;
+            Crash(kit, sectionStart, s.DrumGain * (part == 0 ? 0.5f : 0.8f));
+            for (int b = 0; b < s.Bars; b++, barIndex++)
             {
-                if (!pads.TryGetValue(chord, out var pad))
+                float at = barIndex * bar;
+                int chord = s.Chords[b];
+                if (PadGain > 0) pad.Mix(PadFor(chord, bar, rate, pads), at);
+                bool fill = b == s.Bars - 1;
+                for (int k = 0; k < StepsPerBar; k++)
                 {
-                    var one = new SoundBuffer(bar + 1f, Seed + (uint)chord, loop: false, rate);
-                    for (int k = 0; k < 3; k++)
-                        Instruments.Pad(one, 0f, bar - 0.05f, Pitch.Hz(Pitch.Degree(Root - 12, Scale, chord + 2 * k)), PadGain, PadCutoff);
-                    pads[chord] = pad = one.Data;
+                    float t = at + k * step;
+                    float vel = arp.Random.Range(0.85f, 1f);
+                    if (s.Arp != null && s.Arp[k] is >= '0' and <= '3')
+                    {
+                        int tone = s.Arp[k] - '0';
+                        int degree = tone == 3 ? chord + 7 : chord + 2 * tone;
+                        Instruments.Pluck(arp, t, Pitch.Hz(Pitch.Degree(Root, Scale, degree)), ArpGain * vel, 0.9f, 0.45f);
+                    }
+                    if (s.Bass != null && s.Bass[k] != '.')
+                    {
+                        int degree = s.Bass[k] switch { 'f' => chord + 4, 'o' => chord + 7, _ => chord };
+                        int next = k + 1;
+                        while (next < StepsPerBar && s.Bass[next] == '.') next++;
+                        Instruments.Bass(bass, t, (next - k) * step * 0.9f, Pitch.Hz(Pitch.Degree(Root - 24, Scale, degree)), BassGain * vel);
+                    }
+                    // The second half of a section's last bar is a fill: snare and toms, louder as it nears the next part.
+                    if (fill && k >= StepsPerBar / 2 && (changes || (b & 1) == 1))
+                    {
+                        float u = (k - StepsPerBar / 2f) / (StepsPerBar / 2f);
+                        Instruments.Snare(kit, t, s.DrumGain * (0.35f + 0.4f * u));
+                        Tom(kit, t, s.DrumGain * 0.5f, 220f - 90f * u);
+                        continue;
+                    }
+                    Drum(s.Kick, k, g => Instruments.Kick(kit, t, g * s.DrumGain));
+                    Drum(s.Snare, k, g => Instruments.Snare(kit, t, g * s.DrumGain * 0.6f));
+                    Drum(s.Hat, k, g => Instruments.Hat(hats, t, g * s.DrumGain * 0.25f));
                 }
-                b.Mix(pad, at);
             }
-            for (int s = 0; s < StepsPerBar; s++)
-            {
-                float t = at + s * step;
-                float vel = b.Random.Range(0.85f, 1f);
-                if (Arp != null && Arp[s] is >= '0' and <= '3')
-                {
-                    int tone = Arp[s] - '0';
-                    int degree = tone == 3 ? chord + 7 : chord + 2 * tone;
-                    Instruments.Pluck(b, t, Pitch.Hz(Pitch.Degree(Root, Scale, degree)), ArpGain * vel, 0.9f, 0.45f);
-                }
-                if (Bass != null && Bass[s] != '.')
-                {
-                    int degree = Bass[s] switch { 'f' => chord + 4, 'o' => chord + 7, _ => chord };
-                    int next = s + 1;
-                    while (next < StepsPerBar && Bass[next] == '.') next++;
-                    Instruments.Bass(b, t, (next - s) * step * 0.9f, Pitch.Hz(Pitch.Degree(Root - 24, Scale, degree)), BassGain * vel);
-                }
-                Drum(Kick, s, g => Instruments.Kick(b, t, g * DrumGain));
-                Drum(Snare, s, g => Instruments.Snare(b, t, g * DrumGain * 0.6f));
-                Drum(Hat, s, g => Instruments.Hat(b, t, g * DrumGain * 0.25f));
-            }
+            Melody(lead, harmony, s, sectionStart, step);
         }
 
-        for (int k = 0; k < steps; k++)
+        var stems = new List<(float[], float, float)>
         {
-            if (melody[k] == ".") continue;
-            int degree = int.Parse(melody[k], System.Globalization.CultureInfo.InvariantCulture);
+            (lead.Data, 0.12f, 0.35f),
+            (harmony.Data, -0.3f, 0.4f),
+            (arp.Data, -0.45f, 0.45f),
+            (pad.Data, 0.35f, 0.6f),
+            (bass.Data, 0f, 0.05f),
+            (kit.Data, 0f, 0.12f),
+            (hats.Data, 0.4f, 0.15f),
+        };
+        return StereoMix.Mix(stems, rate, RoomDecay, RoomWet);
+    }
+
+    private float[] PadFor(int chord, float bar, int rate, Dictionary<int, float[]> cache)
+    {
+        if (cache.TryGetValue(chord, out var pad)) return pad;
+        var one = new SoundBuffer(bar + 1f, Seed + 100 + (uint)(chord & 0xff), loop: false, rate);
+        for (int k = 0; k < 3; k++)
+            Instruments.Pad(one, 0f, bar - 0.05f, Pitch.Hz(Pitch.Degree(Root - 12, Scale, chord + 2 * k)), PadGain, PadCutoff);
+        cache[chord] = one.Data;
+        return one.Data;
+    }
+
+    private void Melody(SoundBuffer lead, SoundBuffer harmony, Section s, float start, float step)
+    {
+        string[] notes = s.Melody.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (int k = 0; k < notes.Length; k++)
+        {
+            if (notes[k] == ".") continue;
+            int degree = int.Parse(notes[k], System.Globalization.CultureInfo.InvariantCulture);
             int next = k + 1;
-            while (next < steps && next - k < 4 && melody[next] == ".") next++;
+            while (next < notes.Length && next - k < 4 && notes[next] == ".") next++;
             float hold = (next - k) * step * 0.85f;
-            float f = Pitch.Hz(Pitch.Degree(Root + 12, Scale, degree));
-            float t = k * step, g = LeadGain * b.Random.Range(0.9f, 1f);
-            switch (Lead)
-            {
-                case LeadVoice.Pluck: Instruments.Pluck(b, t, f, g, 1.1f, 0.6f); break;
-                case LeadVoice.Bell: Instruments.Bell(b, t, f, g, 1.2f, 3); break;
-                case LeadVoice.Flute: Instruments.Flute(b, t, hold, f, g); break;
-                default: Instruments.SquareLead(b, t, hold, f, g); break;
-            }
+            float t = start + k * step, g = s.LeadGain * lead.Random.Range(0.9f, 1f);
+            Play(lead, s.Lead, t, hold, Pitch.Hz(Pitch.Degree(Root + s.LeadOctave, Scale, degree)), g);
+            if (s.Harmony)
+                Play(harmony, s.Lead, t, hold, Pitch.Hz(Pitch.Degree(Root + s.LeadOctave, Scale, degree - 2)), g * 0.45f);
         }
+    }
 
-        return b.Finish(peak);
+    private static void Play(SoundBuffer b, LeadVoice voice, float t, float hold, float f, float g)
+    {
+        switch (voice)
+        {
+            case LeadVoice.Pluck: Instruments.Pluck(b, t, f, g, 1.1f, 0.6f); break;
+            case LeadVoice.Bell: Instruments.Bell(b, t, f, g, 1.2f, 3); break;
+            case LeadVoice.Flute: Instruments.Flute(b, t, hold, f, g); break;
+            case LeadVoice.Brass: Instruments.Brass(b, t, hold, f, g, 8f, 0.8f); break;
+            default: Instruments.SquareLead(b, t, hold, f, g); break;
+        }
+    }
+
+    private void Check(Section s)
+    {
+        int steps = s.Bars * StepsPerBar;
+        int notes = s.Melody.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+        if (notes != steps)
+            throw new InvalidOperationException($"A melody has {notes} steps; {s.Bars} bars of {StepsPerBar} need {steps}.");
+        foreach (var pattern in new[] { s.Arp, s.Bass, s.Kick, s.Snare, s.Hat })
+            if (pattern != null && pattern.Length != StepsPerBar)
+                throw new InvalidOperationException($"Pattern \"{pattern}\" has {pattern.Length} steps, not {StepsPerBar}.");
     }
 
     private static void Drum(string? pattern, int s, Action<float> hit)
@@ -124,4 +171,11 @@ internal sealed class Song
         if (pattern[s] == 'x') hit(1f);
         else if (pattern[s] == 'o') hit(0.5f);
     }
+
+    private static void Tom(SoundBuffer b, float t, float gain, float hz) =>
+        b.Play(new Tone { Freq = hz, FreqEnd = hz * 0.6f, Sweep = 0.12f, Gain = gain, Env = Envelope.Hit(0.22f, 0.002f) }, t);
+
+    // A soft cymbal to open a section: bright noise with a long fall.
+    private static void Crash(SoundBuffer b, float t, float gain) =>
+        b.Play(new Tone { Wave = Waveform.Noise, Gain = gain * 0.22f, Env = Envelope.Hit(1.4f, 0.003f), Cutoff = 5200f, Filter = FilterMode.HighPass }, t);
 }

@@ -1,72 +1,168 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Fletcha.Game.framework;
+
 namespace Fletcha.Content.Audio;
 
 /// <summary>
-/// Every sound the game plays, by clip name, registered at "music/" + name (music and effects alike). Clips
-/// are synthesized on their first load, not at registration, so booting costs nothing.
+/// Every sound the game plays, by clip name, registered at "music/" + name (music and effects alike), mixed by
+/// role: each clip is mastered to its loudness in the mix (the loudest 400 ms of an effect, the whole of a tune)
+/// under a −1 dBFS ceiling. Frequent effects come in variants ("fly-2"); the sound manager picks one per play.
+/// Clips are synthesized on their first load (or ahead, by <see cref="Prewarm"/> on one background thread).
 /// </summary>
 public static class SoundLibrary
 {
     public const string PathPrefix = "music/";
 
-    private static readonly Dictionary<string, Func<SoundBuffer>> Generators = Build();
+    // Loudness by role. Shot sounds lead the effects; ring calls rise with the value; the crowd sits under the
+    // call; taps stand clear of the menu tune. Tunes are matched to one another; the manager lowers them in battle.
+    public const double MusicLufs = -20;
+    private static double Ring(int value) => -19 + (value - 1) * 6.0 / 9.0;
 
-    private static Dictionary<string, Func<SoundBuffer>> Build()
+    private static readonly SoundSpec[] Specs = Build();
+    private static readonly Dictionary<string, SoundSpec> ByName = Specs.ToDictionary(s => s.Name, StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
+
+    private static SoundSpec[] Build()
     {
-        var g = new Dictionary<string, Func<SoundBuffer>>(StringComparer.Ordinal)
+        var list = new List<SoundSpec>
         {
-            ["BGmenu"] = MusicTracks.Menu,
-            ["BG1"] = MusicTracks.Battle1,
-            ["BG2"] = MusicTracks.Battle2,
-            ["BG3"] = MusicTracks.Battle3,
-            ["BG6"] = MusicTracks.Battle6,
-            ["BG7"] = MusicTracks.Battle7,
-            ["pull"] = BowSounds.Pull,
-            ["fly"] = BowSounds.Fly,
-            ["target_success"] = BowSounds.TargetSuccess,
-            ["miss"] = BowSounds.Miss,
-            ["perfect"] = GradeCalls.Perfect,
-            ["huanhu"] = CrowdSounds.Huanhu,
-            ["zhangsheng"] = CrowdSounds.Zhangsheng,
-            ["jingya"] = CrowdSounds.Jingya,
-            ["boom"] = BattleStings.Boom,
-            ["switch"] = BattleStings.Switch,
-            ["success"] = BattleStings.Success,
-            ["fail"] = BattleStings.Fail,
-            ["equip"] = UiSounds.Equip,
-            ["dailyaward"] = UiSounds.DailyAward,
-            ["tap"] = UiSounds.Tap,
-            ["spin"] = WheelSounds.Spin,
-            ["roll"] = WheelSounds.Roll,
-            ["rollover"] = WheelSounds.RollOver,
-            ["zhuanpan"] = WheelSounds.Zhuanpan,
+            new("BGmenu", SoundRole.Music, MusicLufs, MusicTracks.Menu),
+            new("BG1", SoundRole.Music, MusicLufs, MusicTracks.Battle1),
+            new("BG2", SoundRole.Music, MusicLufs, MusicTracks.Battle2),
+            new("BG3", SoundRole.Music, MusicLufs, MusicTracks.Battle3),
+            new("BG6", SoundRole.Music, MusicLufs, MusicTracks.Battle6),
+            new("BG7", SoundRole.Music, MusicLufs, MusicTracks.Battle7),
+            Mono("pull", SoundRole.Shot, -15, BowSounds.Pull),
+            Mono("perfect", SoundRole.RingCall, -12, GradeCalls.Perfect),
+            Mono("huanhu", SoundRole.Crowd, -15, CrowdSounds.Huanhu),
+            Mono("zhangsheng", SoundRole.Crowd, -17, CrowdSounds.Zhangsheng),
+            Mono("jingya", SoundRole.Crowd, -17, CrowdSounds.Jingya),
+            Mono("jingya-low", SoundRole.Crowd, -19, CrowdSounds.Groan),
+            Mono("jingya-mid", SoundRole.Crowd, -19, CrowdSounds.Murmur),
+            Mono("jingya-top", SoundRole.Crowd, -16, CrowdSounds.Cheer),
+            Mono("switch", SoundRole.Sting, -15, BattleStings.Switch),
+            Mono("success", SoundRole.Sting, -13, BattleStings.Success),
+            Mono("fail", SoundRole.Sting, -14, BattleStings.Fail),
+            Mono("equip", SoundRole.Ui, -14, UiSounds.Equip),
+            Mono("dailyaward", SoundRole.Ui, -14, UiSounds.DailyAward),
+            Mono("spin", SoundRole.Wheel, -16, WheelSounds.Spin),
+            Mono("roll", SoundRole.Wheel, -19, WheelSounds.Roll),
+            Mono("rollover", SoundRole.Wheel, -14, WheelSounds.RollOver),
+            Mono("zhuanpan", SoundRole.Wheel, -15, WheelSounds.Zhuanpan),
         };
+        Varied(list, "fly", SoundRole.Shot, -12, BowSounds.Variants, BowSounds.Fly);
+        Varied(list, "target_success", SoundRole.Shot, -11, BowSounds.Variants, BowSounds.TargetSuccess);
+        Varied(list, "miss", SoundRole.Shot, -14, 3, BowSounds.Miss);
+        Varied(list, "boom", SoundRole.Shot, -11, 3, BattleStings.Boom);
+        Varied(list, "creak", SoundRole.Shot, -21, BowSounds.Variants, BowSounds.CreakTick);
+        Varied(list, "tap", SoundRole.Ui, -17, 3, UiSounds.Tap);
         for (int v = 1; v <= GradeCalls.MaxRing; v++)
         {
             int value = v;
-            g[value.ToString(System.Globalization.CultureInfo.InvariantCulture)] = () => GradeCalls.Ring(value);
+            list.Add(Mono(value.ToString(CultureInfo.InvariantCulture), SoundRole.RingCall, Ring(value), () => GradeCalls.Ring(value)));
         }
-        return g;
+        return list.ToArray();
     }
+
+    private static SoundSpec Mono(string name, SoundRole role, double lufs, Func<SoundBuffer> make) =>
+        new(name, role, lufs, () => RenderedSound.From(make()));
+
+    // The first variant keeps the plain name, so every name the game posts is a clip of its own.
+    private static void Varied(List<SoundSpec> list, string name, SoundRole role, double lufs, int count, Func<int, SoundBuffer> make)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            int variant = k;
+            list.Add(Mono(VariantName(name, k), role, lufs, () => make(variant)));
+        }
+    }
+
+    public static string VariantName(string name, int variant) =>
+        variant == 0 ? name : name + "-" + (variant + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Every clip name, in a fixed order.</summary>
-    public static IReadOnlyList<string> Names { get; } = Generators.Keys.ToArray();
+    public static IReadOnlyList<string> Names { get; } = Specs.Select(s => s.Name).ToArray();
 
-    /// <summary>Synthesizes a clip afresh (mono); the same name always gives the same samples.</summary>
+    public static SoundRole RoleOf(string name) => Spec(name).Role;
+
+    public static double TargetOf(string name) => Spec(name).TargetLufs;
+
+    private static SoundSpec Spec(string name) =>
+        ByName.TryGetValue(name, out var s) ? s : throw new ArgumentException($"There is no sound named \"{name}\".", nameof(name));
+
+    /// <summary>Synthesizes and masters a clip afresh; the same name always gives the same samples.</summary>
     public static AudioClip Create(string name)
     {
-        if (!Generators.TryGetValue(name, out var make))
-            throw new ArgumentException($"There is no sound named \"{name}\".", nameof(name));
-        var sound = make();
-        return new AudioClip(name, sound.Data, 1, sound.Rate);
+        var spec = Spec(name);
+        var sound = spec.Make();
+        Mastering.Apply(sound.Samples, sound.Channels, sound.Rate, spec.TargetLufs, sound.Loop, spec.Role == SoundRole.Music);
+        return new AudioClip(name, sound.Samples, sound.Channels, sound.Rate);
     }
 
-    /// <summary>Registers every clip with the resources; each is made when first loaded.</summary>
+    /// <summary>The clip, made once per process: by a <see cref="Prewarm"/> already under way, or here and now.</summary>
+    public static AudioClip Get(string name) =>
+        Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Create(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>
+    /// Makes these clips ahead on one low-priority background thread, so their first play does not stall a frame.
+    /// A load of a clip the thread has not reached yet simply makes it at once.
+    /// </summary>
+    public static void Prewarm(IEnumerable<string> names)
+    {
+        var queue = names.Where(ByName.ContainsKey).ToArray();
+        var worker = new Thread(() =>
+        {
+            foreach (var n in queue) Get(n);
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Sound prewarm",
+        };
+        worker.Start();
+    }
+
+    /// <summary>What the menus need first, then every effect, then the battle tunes.</summary>
+    public static IEnumerable<string> PrewarmOrder() =>
+        new[] { "BGmenu" }.Concat(Names.Where(n => RoleOf(n) != SoundRole.Music)).Concat(Names.Where(n => n.StartsWith("BG", StringComparison.Ordinal) && n != "BGmenu"));
+
+    /// <summary>Registers every clip with the resources (each made when first loaded) and tells the manager the variants.</summary>
     public static void RegisterAll()
     {
         foreach (var name in Names)
         {
             string clip = name;
-            Resources.RegisterAsset(PathPrefix + clip, () => Create(clip));
+            Resources.RegisterAsset(PathPrefix + clip, () => Get(clip));
+        }
+        foreach (var group in Specs.Where(s => s.Role != SoundRole.Music).GroupBy(s => BaseName(s.Name)))
+        {
+            var role = group.First().Role;
+            SoundVariety.Register(group.Key, group.Select(s => s.Name).ToArray(), PitchSpread(role), LevelSpreadDb(role));
         }
     }
+
+    private static string BaseName(string name)
+    {
+        int dash = name.LastIndexOf('-');
+        return dash > 0 && int.TryParse(name.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out _) ? name[..dash] : name;
+    }
+
+    // How far each play may stray: enough that repeats never sound mechanical, never enough to detune a chime.
+    private static float PitchSpread(SoundRole role) => role switch
+    {
+        SoundRole.Shot => 0.05f,
+        SoundRole.Crowd => 0.04f,
+        SoundRole.Ui => 0.03f,
+        SoundRole.RingCall => 0.006f,
+        _ => 0f,
+    };
+
+    private static float LevelSpreadDb(SoundRole role) => role switch
+    {
+        SoundRole.Shot => 1.5f,
+        SoundRole.Crowd => 2f,
+        SoundRole.Ui => 1f,
+        _ => 0f,
+    };
 }

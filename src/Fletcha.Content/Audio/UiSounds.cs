@@ -3,12 +3,15 @@ namespace Fletcha.Content.Audio;
 /// <summary>Sounds of the menus: a button tap, buying or equipping in the shop, and the sign-in reward.</summary>
 public static class UiSounds
 {
-    /// <summary>A soft, short button tap.</summary>
-    public static SoundBuffer Tap()
+    /// <summary>A soft, short button tap: a click with a small wooden "tok" whose pitch differs a little per variant.</summary>
+    public static SoundBuffer Tap(int variant)
     {
-        var b = new SoundBuffer(0.08f, 701);
-        Instruments.Click(b, 0f, 0.8f, 1500f);
-        b.Play(new Tone { Freq = 900f, Gain = 0.3f, Env = Envelope.Hit(0.03f) }, 0f);
+        var b = new SoundBuffer(0.12f, 701u + (uint)variant);
+        float v = 1f + 0.06f * (variant - 1f);
+        Instruments.Click(b, 0f, 0.5f, 1500f * v);
+        // The "tok" carries the tap: a round tone long enough to be heard over the menu tune.
+        b.Play(new Tone { Freq = 1100f * v, FreqEnd = 950f * v, Gain = 0.7f, Env = Envelope.Hit(0.07f, 0.001f) }, 0f);
+        b.Play(new Tone { Freq = 2300f * v, Gain = 0.15f, Env = Envelope.Hit(0.02f, 0.0004f) }, 0f);
         return b.Finish(0.8f);
     }
 

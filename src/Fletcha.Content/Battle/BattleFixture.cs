@@ -55,7 +55,7 @@ public sealed class BattleFixture : Behaviour
 
         fixture.SetArrow();
 
-        var rig = Make("prefab/hero/bones");
+        var rig = Make(PrefabPath.HeroBones);
         GameShare.Hand = rig.Transform;
         rig.Transform.SetParent(root.Transform, true);
         rig.Transform.LocalEulerAngles = Vector3.Zero;
@@ -77,7 +77,7 @@ public sealed class BattleFixture : Behaviour
     /// <summary>A fresh arrow parked under the ground, waiting for the shot.</summary>
     public void SetArrow()
     {
-        var arrow = Make("prefab/arrow/arrow_" + GameConfig.GetInstance().DefWind.id);
+        var arrow = Make(PrefabPath.ArrowPrefix + GameConfig.GetInstance().DefWind.id);
         arrow.Transform.SetParent(Transform, true);
         arrow.Transform.Position = new Vector3(0f, -5f, 0f);
         Arrows.Add(arrow.GetComponent<ArrowCotrl>()!);

@@ -35,7 +35,7 @@ public static class BattlePreviews
     private static LevelInfo Level(string form, int id, float distance) => new()
     {
         levelId = id, TargetType = form, TargetDistance = distance, arrowNum = 5, hitChance = 5,
-        handSpeed = 40f, shakeSpeed = 25f, targetMoveSpeed = Target.MovementOf(Enum.Parse<FrameType>(form)) == TargetMoveType.Rotate ? 30f : 0.8f,
+        handSpeed = 40f, shakeSpeed = 25f, targetMoveSpeed = TargetForms.Named(form).Movement == TargetMoveType.Rotate ? 30f : 0.8f,
         taskOneScore = 30, sceneId = 1,
     };
 
@@ -51,6 +51,6 @@ public static class BattlePreviews
     /// <summary>Sky, sun and a meadow when the level's scenery is not there.</summary>
     private static void Stage()
     {
-        if (!Resources.Exists("prefab/cj/scene-1")) PreviewScenes.Backdrop();
+        if (!Resources.Exists(PrefabPath.ScenePrefix + "1")) PreviewScenes.Backdrop();
     }
 }

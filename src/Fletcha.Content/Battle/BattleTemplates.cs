@@ -1,5 +1,6 @@
 using Fletcha.Content.Models;
 using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 
 namespace Fletcha.Content.Battle;
 
@@ -16,40 +17,43 @@ public static class BattleTemplates
         foreach (string form in TargetModels.FormNames)
         {
             string name = form;
-            Resources.RegisterTemplate("prefab/Target/Target_" + name, () => BuildTarget(name));
+            Resources.RegisterTemplate(PrefabPath.TargetPrefix + name, () => BuildTarget(name));
         }
         for (int id = 1; id <= ArrowModels.Count; id++)
         {
             int arrow = id;
-            Resources.RegisterTemplate("prefab/arrow/arrow_" + arrow, () => BuildArrow(arrow));
-            Resources.RegisterTemplate("prefab/arrow/jian_" + arrow, () => ArrowModels.BuildDisplayArrow(arrow));
-            Resources.RegisterTemplate("prefab/arrow/jian" + arrow, () => ArrowModels.BuildDisplayArrow(arrow, "jian" + arrow));
+            Resources.RegisterTemplate(PrefabPath.ArrowPrefix + arrow, () => BuildArrow(arrow));
+            Resources.RegisterTemplate(PrefabPath.ArrowModelPrefix + arrow, () => ArrowModels.BuildDisplayArrow(arrow));
+            Resources.RegisterTemplate(PrefabPath.Arrow + arrow, () => ArrowModels.BuildDisplayArrow(arrow, "jian" + arrow));
         }
         for (int kind = 0; kind < ArrowModels.TrailKinds; kind++)
         {
             int trail = kind;
-            Resources.RegisterTemplate("prefab/arrow/tuowei" + trail, () => ArrowModels.BuildTrail(trail));
+            Resources.RegisterTemplate(PrefabPath.ArrowTrail + trail, () => ArrowModels.BuildTrail(trail));
         }
         for (int id = 1; id <= BowModels.Count; id++)
         {
             int bow = id;
-            Resources.RegisterTemplate("prefab/bow/gong_" + bow, () => BowModels.BuildBow(bow));
-            Resources.RegisterTemplate("prefab/bow/bow_" + bow, () => BowModels.BuildBow(bow, "bow_" + bow));
+            Resources.RegisterTemplate(PrefabPath.BowPrefix + bow, () => BowModels.BuildBow(bow));
+            Resources.RegisterTemplate(PrefabPath.BowModelPrefix + bow, () => BowModels.BuildBow(bow, "bow_" + bow));
         }
         for (int id = 1; id <= SightModels.Count; id++)
         {
             int sight = id;
-            Resources.RegisterTemplate("prefab/miaozhun/maozhun_" + sight, () => SightModels.BuildSight(sight));
+            Resources.RegisterTemplate(PrefabPath.SightPrefix + sight, () => SightModels.BuildSight(sight));
         }
-        Resources.RegisterTemplate("prefab/hero/Hand", HandRigModel.BuildHand);
-        Resources.RegisterTemplate("prefab/hero/bones", BuildRig);
+        Resources.RegisterTemplate(PrefabPath.Hand, HandRigModel.BuildHand);
+        Resources.RegisterTemplate(PrefabPath.HeroBones, BuildRig);
         for (int id = 1; id <= HeroModels.Count; id++)
         {
             int hero = id;
-            Resources.RegisterTemplate("prefab/hero/hero_" + hero, () => BuildHero(hero));
+            Resources.RegisterTemplate(PrefabPath.HeroPrefix + hero, () => BuildHero(hero));
         }
-        Resources.RegisterTemplate("prefab/jianba/jiazi", BuildShelf);
+        Resources.RegisterTemplate(PrefabPath.Jiazi, BuildShelf);
     }
+
+    /// <summary>Where the full-body archer's body stands from the template's origin.</summary>
+    public static readonly Vector3 HeroBodyOffset = new(-0.5f, 0f, 0f);
 
     /// <summary>
     /// A full-body archer: its animator breathes, <see cref="HeroPos"/> puts it on its spot and
@@ -58,6 +62,9 @@ public static class BattleTemplates
     public static GameObject BuildHero(int id)
     {
         var root = HeroModels.Build(id);
+        // The body stands left of the template's origin, which the battle puts on the archer's spot: from the
+        // waiting view behind him he then stands inside the portrait frame, right of the target, not off its edge.
+        for (int i = 0; i < root.Transform.ChildCount; i++) root.Transform.GetChild(i).LocalPosition += HeroBodyOffset;
         var spine = Fletcha.Game.data.GameUtil.FindChild(root.Transform, "spine")!;
         var head = Fletcha.Game.data.GameUtil.FindChild(root.Transform, "head");
         var anim = root.AddComponent<Animator>();
@@ -115,6 +122,7 @@ public static class BattleTemplates
         anim.AddTransition(Animator.AnyState, "she", "she", true);
         anim.AddTransition(Animator.AnyState, "stand", "idle", true);
         bones.GameObject.AddComponent<Breath>();
+        bones.GameObject.AddComponent<BowCreak>();
         return root;
     }
 
@@ -127,6 +135,7 @@ public static class BattleTemplates
         var arrow = root.AddComponent<ArrowCotrl>();
         arrow.Head = root.Transform.Find(ArrowModels.HeadName)!;
         arrow.arrowLengh = ArrowModels.Length;
+        arrow.StuckMark = root.Transform.Find(ArrowModels.StuckMarkName);
         return root;
     }
 
@@ -137,7 +146,7 @@ public static class BattleTemplates
     public static GameObject BuildTarget(string form)
     {
         var root = TargetModels.Build(form);
-        var type = Enum.Parse<FrameType>(form);
+        var type = TargetForms.Named(form).Type;
         var target = root.AddComponent<Target>();
         target.SelfType = type;
         GameObject? mover = Fletcha.Game.data.GameUtil.FindChild(root, Target.rotateName);

@@ -229,7 +229,7 @@ public static class PreviewScenes
     {
         for (int id = 1; id <= SightModels.Count; id++)
         {
-            var s = SightModels.BuildSight(id);
+            var s = SightModels.BuildSight(id, withDot: true);
             s.Transform.Position = new Vector3(((id - 1) % 3 - 1) * 0.3f, 2.2f - ((id - 1) / 3) * 0.3f, 0);
         }
         Stage(new Vector3(0, 1.75f, -1.5f), new Vector3(0, 1.75f, 0), 60f);

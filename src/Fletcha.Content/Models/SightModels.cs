@@ -38,12 +38,20 @@ public static class SightModels
         return b.Build("sight/" + id + "/dot");
     });
 
-    /// <summary>The sight: ring and arm on the root, the centre dot "zhongxindian" at the origin.</summary>
-    public static GameObject BuildSight(int id, string? name = null)
+    /// <summary>The colour of a sight's aiming point.</summary>
+    public static Color DotColour(int id) => StyleOf(id).Dot;
+
+    /// <summary>
+    /// The sight: ring and arm on the root, the aiming mark "zhongxindian" at the origin. The mark carries no mesh in
+    /// the battle: a dot 0.62 m before the eye grows with the zoom and hides the gold, so the HUD draws the aiming
+    /// point at the mark's place on the screen instead. <paramref name="withDot"/> keeps the 3D dot for show.
+    /// </summary>
+    public static GameObject BuildSight(int id, string? name = null, bool withDot = false)
     {
         var root = GameObject.New(name ?? "maozhun_" + id);
         ModelKit.Draw(root, Mesh(id));
-        ModelKit.Part(CentreDotName, root.Transform, DotMesh(id), new Vector3(0, 0, -0.002f));
+        if (withDot) ModelKit.Part(CentreDotName, root.Transform, DotMesh(id), new Vector3(0, 0, -0.002f));
+        else ModelKit.Node(CentreDotName, root.Transform, new Vector3(0, 0, -0.002f), default);
         return root;
     }
 

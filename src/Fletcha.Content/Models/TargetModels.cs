@@ -1,3 +1,5 @@
+using Fletcha.Game.battle;
+
 namespace Fletcha.Content.Models;
 
 /// <summary>
@@ -7,60 +9,53 @@ namespace Fletcha.Content.Models;
 /// </summary>
 public static class TargetModels
 {
-    /// <summary>The forms in the order of their type values (0 to 24).</summary>
-    public static IReadOnlyList<string> FormNames { get; } = new[]
+    /// <summary>The forms' names in the order of their type values (0 to 24), from the registry.</summary>
+    public static IReadOnlyList<string> FormNames { get; } = TargetForms.All.Select(f => f.Name).ToArray();
+
+    private static readonly Dictionary<FrameType, Func<GameObject>> Builders = new()
     {
-        "Basic", "Sheep", "Deer", "Elephant", "Giraffe", "Bear", "Pig", "Wolf", "Rabbit",
-        "Flower", "ChineseKnot", "Star", "Circle", "SixPointStar",
-        "S", "Curve1", "Curve2", "Curve3", "Vertical", "VerticalCover", "CubeLRCover",
-        "BarYeg", "TriangleYeg", "Windmill", "BarMove",
+        [FrameType.Basic] = AnimalTargets.Basic,
+        [FrameType.Sheep] = AnimalTargets.Sheep,
+        [FrameType.Deer] = AnimalTargets.Deer,
+        [FrameType.Elephant] = AnimalTargets.Elephant,
+        [FrameType.Giraffe] = AnimalTargets.Giraffe,
+        [FrameType.Bear] = AnimalTargets.Bear,
+        [FrameType.Pig] = AnimalTargets.Pig,
+        [FrameType.Wolf] = AnimalTargets.Wolf,
+        [FrameType.Rabbit] = AnimalTargets.Rabbit,
+        [FrameType.Flower] = FrameTargets.Flower,
+        [FrameType.ChineseKnot] = FrameTargets.ChineseKnot,
+        [FrameType.Star] = FrameTargets.Star,
+        [FrameType.Circle] = FrameTargets.Circle,
+        [FrameType.SixPointStar] = FrameTargets.SixPointStar,
+        [FrameType.S] = PathTargets.S,
+        [FrameType.Curve1] = PathTargets.Curve1,
+        [FrameType.Curve2] = PathTargets.Curve2,
+        [FrameType.Curve3] = PathTargets.Curve3,
+        [FrameType.Vertical] = PathTargets.Vertical,
+        [FrameType.VerticalCover] = PathTargets.VerticalCover,
+        [FrameType.CubeLRCover] = PathTargets.CubeLRCover,
+        [FrameType.BarYeg] = SwingTargets.BarYeg,
+        [FrameType.TriangleYeg] = SwingTargets.TriangleYeg,
+        [FrameType.Windmill] = SwingTargets.Windmill,
+        [FrameType.BarMove] = SwingTargets.BarMove,
     };
 
-    private static readonly Dictionary<string, Func<GameObject>> Builders = new(StringComparer.Ordinal)
-    {
-        ["Basic"] = AnimalTargets.Basic,
-        ["Sheep"] = AnimalTargets.Sheep,
-        ["Deer"] = AnimalTargets.Deer,
-        ["Elephant"] = AnimalTargets.Elephant,
-        ["Giraffe"] = AnimalTargets.Giraffe,
-        ["Bear"] = AnimalTargets.Bear,
-        ["Pig"] = AnimalTargets.Pig,
-        ["Wolf"] = AnimalTargets.Wolf,
-        ["Rabbit"] = AnimalTargets.Rabbit,
-        ["Flower"] = FrameTargets.Flower,
-        ["ChineseKnot"] = FrameTargets.ChineseKnot,
-        ["Star"] = FrameTargets.Star,
-        ["Circle"] = FrameTargets.Circle,
-        ["SixPointStar"] = FrameTargets.SixPointStar,
-        ["S"] = PathTargets.S,
-        ["Curve1"] = PathTargets.Curve1,
-        ["Curve2"] = PathTargets.Curve2,
-        ["Curve3"] = PathTargets.Curve3,
-        ["Vertical"] = PathTargets.Vertical,
-        ["VerticalCover"] = PathTargets.VerticalCover,
-        ["CubeLRCover"] = PathTargets.CubeLRCover,
-        ["BarYeg"] = SwingTargets.BarYeg,
-        ["TriangleYeg"] = SwingTargets.TriangleYeg,
-        ["Windmill"] = SwingTargets.Windmill,
-        ["BarMove"] = SwingTargets.BarMove,
-    };
-
-    public static bool Has(string formName) => Builders.ContainsKey(formName);
+    public static bool Has(string formName) => TargetForms.TryNamed(formName, out var form) && Builders.ContainsKey(form.Type);
 
     /// <summary>A fresh tree of the named form (see <see cref="FormNames"/>).</summary>
-    public static GameObject Build(string formName)
-    {
-        if (!Builders.TryGetValue(formName, out var build))
-            throw new ArgumentException($"There is no target form named \"{formName}\"; the forms are {string.Join(", ", FormNames)}.", nameof(formName));
-        return build();
-    }
+    public static GameObject Build(string formName) => Build(TargetForms.Named(formName).Type);
+
+    /// <summary>A fresh tree of this form.</summary>
+    public static GameObject Build(FrameType type) =>
+        Builders.TryGetValue(type, out var build) ? build() : throw new InvalidOperationException($"The target form {type} has no builder.");
 
     /// <summary>The tree of the form with this type value (0 to 24).</summary>
     public static GameObject Build(int formType)
     {
-        if (formType < 0 || formType >= FormNames.Count)
-            throw new ArgumentOutOfRangeException(nameof(formType), formType, $"Target form types run from 0 to {FormNames.Count - 1}.");
-        return Build(FormNames[formType]);
+        if (formType < 0 || formType >= TargetForms.All.Count)
+            throw new ArgumentOutOfRangeException(nameof(formType), formType, $"Target form types run from 0 to {TargetForms.All.Count - 1}.");
+        return Build((FrameType)formType);
     }
 
     /// <summary>The face: the template every mount carries (its "center" child sits at the ring centre).</summary>

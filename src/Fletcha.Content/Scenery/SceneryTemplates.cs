@@ -1,4 +1,5 @@
 using Fletcha.Content.Models;
+using Fletcha.Game.framework;
 
 namespace Fletcha.Content.Scenery;
 
@@ -10,7 +11,7 @@ namespace Fletcha.Content.Scenery;
 public static class SceneryTemplates
 {
     public const int Count = 7;
-    public const string PathPrefix = "prefab/cj/scene-";
+    public const string PathPrefix = PrefabPath.ScenePrefix;
     public const string SunName = "sun";
 
     private static readonly RangeRecipe[] Recipes =

@@ -22,9 +22,9 @@ public static class InitScene
 
         // The whole backdrop tilts as one piece with the device.
         var cj = GameObject.New("cj");
-        if (Resources.Load<Template>("prefab/cj/scene-1") is { } scenery)
+        if (Resources.Load<Template>(PrefabPath.ScenePrefix + "1") is { } scenery)
             scenery.Instantiate(cj.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -8f);
-        if (Resources.Load<Template>("prefab/Target/Target_Basic") is { } target)
+        if (Resources.Load<Template>(PrefabPath.TargetPrefix + "Basic") is { } target)
         {
             var t = target.Instantiate(cj.Transform);
             t.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
@@ -52,6 +52,7 @@ public static class InitScene
 
         var start = UiKit.Button(controls, "StartButton", "START", ButtonStyle.Primary, new Vector2(620f, 190f), UiLayout.Bottom,
             new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play);
+        start.Label = "Start";
         UiLayout.Fill("DataNotices", controls).GameObject.AddComponent<TitleDataNotice>().startButton = start.GameObject;
 
         // The splash covers everything on launch and fades away.

@@ -1,6 +1,6 @@
 namespace Fletcha.Content.UI;
 
-/// <summary>Signed distances of simple shapes (negative inside), in the icon's unit square, y up.</summary>
+/// <summary>Signed distances of simple shapes (negative inside), y up, in whatever units the painter measures in.</summary>
 internal static class Sdf
 {
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
@@ -18,6 +18,14 @@ internal static class Sdf
         Vector2 pa = p - a, ba = b - a;
         float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
         return (pa - ba * h).Length() - r;
+    }
+
+    /// <summary>The distance to the segment from a to b.</summary>
+    public static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        Vector2 ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
     }
 
     public static float Ring(Vector2 p, Vector2 c, float r, float halfThickness) => MathF.Abs(Vector2.Distance(p, c) - r) - halfThickness;
@@ -38,13 +46,13 @@ internal static class Sdf
         return s * MathF.Sqrt(d);
     }
 
-    /// <summary>The points of a five-pointed star, the first at the top.</summary>
-    public static Vector2[] StarPoints(Vector2 c, float outer, float inner, int points = 5)
+    /// <summary>The corners of a star (five-pointed unless told), the first tip at the top, turned by <paramref name="turn"/> radians.</summary>
+    public static Vector2[] StarPoints(Vector2 c, float outer, float inner, int points = 5, float turn = 0f)
     {
         var v = new Vector2[points * 2];
         for (int i = 0; i < v.Length; i++)
         {
-            float a = MathF.PI / 2f + i * MathF.PI / points;
+            float a = MathF.PI / 2f + turn + i * MathF.PI / points;
             float r = i % 2 == 0 ? outer : inner;
             v[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }

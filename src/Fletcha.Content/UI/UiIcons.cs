@@ -30,14 +30,14 @@ public static class UiIcons
     /// <summary>How many icon pictures have been painted so far (each is painted once).</summary>
     public static int Painted { get; private set; }
 
-    private static Sprite Get(string name, Action<IconPainter> paint)
+    private static Sprite Get(string name, Action<SdfPainter> paint)
     {
         lock (Gate)
         {
             if (Cache.TryGetValue(name, out var sprite)) return sprite;
-            var painter = new IconPainter(Size);
+            var painter = new SdfPainter(Size, Size, Size);
             paint(painter);
-            sprite = new Sprite(painter.ToTexture("icon-" + name), name: name);
+            sprite = new Sprite(painter.ToTexture("icon-" + name, 3), name: name);
             Cache[name] = sprite;
             Painted++;
             return sprite;
@@ -47,7 +47,7 @@ public static class UiIcons
     private static readonly Vector2 C = new(0.5f, 0.5f);
     private static Vector2 V(float x, float y) => new(x, y);
 
-    private static void PaintCoin(IconPainter p)
+    private static void PaintCoin(SdfPainter p)
     {
         p.Fill(q => Sdf.Circle(q, C, 0.47f), UiPalette.GoldRim);
         p.Fill(q => Sdf.Circle(q, V(0.5f, 0.52f), 0.41f), UiPalette.Gold, UiPalette.GoldDeep, 0.12f, 0.9f);
@@ -58,7 +58,7 @@ public static class UiIcons
         p.Fill(q => Sdf.Subtract(Sdf.Circle(q, V(0.5f, 0.52f), 0.37f), Sdf.Circle(q, V(0.56f, 0.46f), 0.37f)), Color.White.WithAlpha(0.55f));
     }
 
-    private static void PaintStar(IconPainter p, Color top, Color bottom, Color rim)
+    private static void PaintStar(SdfPainter p, Color top, Color bottom, Color rim)
     {
         var star = Sdf.StarPoints(V(0.5f, 0.47f), 0.43f, 0.2f);
         p.Fill(q => Sdf.Polygon(q, star) - 0.045f, rim);
@@ -67,7 +67,7 @@ public static class UiIcons
         p.Fill(q => Sdf.Intersect(Sdf.Polygon(q, inner), 0.52f - q.Y), Color.White.WithAlpha(0.35f));
     }
 
-    private static void PaintVideo(IconPainter p)
+    private static void PaintVideo(SdfPainter p)
     {
         p.Fill(q => Sdf.Box(q, V(0.4f, 0.5f), V(0.3f, 0.22f), 0.07f), Color.White);
         var lens = new[] { V(0.72f, 0.5f), V(0.95f, 0.7f), V(0.95f, 0.3f) };
@@ -76,7 +76,7 @@ public static class UiIcons
         p.Cut(q => Sdf.Polygon(q, play) - 0.01f);
     }
 
-    private static void PaintLock(IconPainter p)
+    private static void PaintLock(SdfPainter p)
     {
         float shackle(Vector2 q) => Sdf.Union(
             Sdf.Intersect(Sdf.Ring(q, V(0.5f, 0.6f), 0.19f, 0.055f), 0.6f - q.Y),
@@ -86,19 +86,19 @@ public static class UiIcons
         p.Cut(q => Sdf.Union(Sdf.Circle(q, V(0.5f, 0.36f), 0.065f), Sdf.Box(q, V(0.5f, 0.27f), V(0.028f, 0.08f), 0.02f)));
     }
 
-    private static void PaintClose(IconPainter p) =>
+    private static void PaintClose(SdfPainter p) =>
         p.Fill(q => Sdf.Union(Sdf.Segment(q, V(0.26f, 0.26f), V(0.74f, 0.74f), 0.085f), Sdf.Segment(q, V(0.26f, 0.74f), V(0.74f, 0.26f), 0.085f)), Color.White);
 
-    private static void PaintChevron(IconPainter p, float dir)
+    private static void PaintChevron(SdfPainter p, float dir)
     {
         float x0 = 0.5f - 0.16f * dir, x1 = 0.5f + 0.16f * dir;
         p.Fill(q => Sdf.Union(Sdf.Segment(q, V(x0, 0.18f), V(x1, 0.5f), 0.09f), Sdf.Segment(q, V(x1, 0.5f), V(x0, 0.82f), 0.09f)), Color.White);
     }
 
-    private static void PaintTick(IconPainter p) =>
+    private static void PaintTick(SdfPainter p) =>
         p.Fill(q => Sdf.Union(Sdf.Segment(q, V(0.2f, 0.52f), V(0.42f, 0.28f), 0.085f), Sdf.Segment(q, V(0.42f, 0.28f), V(0.8f, 0.74f), 0.085f)), Color.White);
 
-    private static void PaintMusic(IconPainter p)
+    private static void PaintMusic(SdfPainter p)
     {
         p.Fill(q => Sdf.Union(Sdf.Circle(q, V(0.32f, 0.26f), 0.12f), Sdf.Circle(q, V(0.72f, 0.34f), 0.12f)), Color.White);
         p.Fill(q => Sdf.Union(Sdf.Segment(q, V(0.42f, 0.28f), V(0.42f, 0.78f), 0.04f), Sdf.Segment(q, V(0.82f, 0.36f), V(0.82f, 0.86f), 0.04f)), Color.White);
@@ -106,7 +106,7 @@ public static class UiIcons
         p.Fill(q => Sdf.Polygon(q, beam) - 0.01f, Color.White);
     }
 
-    private static void PaintSound(IconPainter p)
+    private static void PaintSound(SdfPainter p)
     {
         var cone = new[] { V(0.1f, 0.38f), V(0.28f, 0.38f), V(0.5f, 0.18f), V(0.5f, 0.82f), V(0.28f, 0.62f), V(0.1f, 0.62f) };
         p.Fill(q => Sdf.Polygon(q, cone) - 0.02f, Color.White);
@@ -115,7 +115,7 @@ public static class UiIcons
         p.Fill(q => Sdf.Intersect(Sdf.Ring(q, V(0.5f, 0.5f), 0.31f, 0.035f), wedge(q)), Color.White);
     }
 
-    private static void PaintGear(IconPainter p)
+    private static void PaintGear(SdfPainter p)
     {
         p.Fill(q =>
         {
@@ -132,13 +132,13 @@ public static class UiIcons
         p.Cut(q => Sdf.Circle(q, C, 0.12f));
     }
 
-    private static void PaintPlay(IconPainter p)
+    private static void PaintPlay(SdfPainter p)
     {
         var tri = new[] { V(0.3f, 0.8f), V(0.3f, 0.2f), V(0.82f, 0.5f) };
         p.Fill(q => Sdf.Polygon(q, tri) - 0.04f, Color.White);
     }
 
-    private static void PaintBow(IconPainter p)
+    private static void PaintBow(SdfPainter p)
     {
         // The limbs: a band of a wide circle, thickest at the grip, with small knobs at the tips.
         p.Fill(q => Sdf.Intersect(Sdf.Ring(q, V(0.95f, 0.5f), 0.62f, 0.022f + 0.028f * (1f - MathF.Abs(q.Y - 0.5f) * 2.5f)),
@@ -153,7 +153,7 @@ public static class UiIcons
         Fletching(p, V(0.52f, 0.5f), V(1f, 0f), 0.75f);
     }
 
-    private static void PaintArrow(IconPainter p)
+    private static void PaintArrow(SdfPainter p)
     {
         var along = Vector2.Normalize(V(1f, 1f));
         p.Fill(q => Sdf.Segment(q, V(0.16f, 0.16f), V(0.74f, 0.74f), 0.035f), Color.White);
@@ -163,7 +163,7 @@ public static class UiIcons
     }
 
     /// <summary>Two feathers swept back from an arrow's tail, either side of the shaft.</summary>
-    private static void Fletching(IconPainter p, Vector2 tail, Vector2 along, float scale)
+    private static void Fletching(SdfPainter p, Vector2 tail, Vector2 along, float scale)
     {
         var side = new Vector2(-along.Y, along.X);
         foreach (float s in new[] { 1f, -1f })

@@ -1,17 +1,22 @@
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
+using Image = Raylib_cs.Image;
 
 namespace Fletcha.Desktop.Fonts;
 
 /// <summary>
-/// Font pictures on the GPU: for each font face and whole-pixel em size in use, one atlas of the characters that
-/// face draws. Sizes are baked exactly, so text is crisp at any window size; a character not yet baked adds
-/// itself (and the rest of its text) to the face and the face's atlases are baked again.
+/// Font pictures on the GPU: for each font face one atlas of distance fields of the characters it draws, baked
+/// once at <see cref="BakeEm"/> and drawn at any size by the text shader. A size that changes every frame (an
+/// animated caption) costs no bake; only a character the face has not baked yet bakes its atlas again, with
+/// the rest of its text.
 /// </summary>
 internal sealed unsafe class GlyphAtlases : IDisposable
 {
-    public const int MinEm = 4, MaxEm = 160;
-    private const int MaxSizesPerFace = 24;
+    /// <summary>Line height in pixels the glyphs are rasterised at; the fields reach <see cref="Spread"/> pixels from the outline.</summary>
+    public const int BakeLine = 64;
+    public const float Spread = 6f;
+    private const int Pad = 7;
+    private const int AtlasWidth = 1024;
 
     /// <summary>Where one character's picture is and how it sits on the baseline, in pixels of its atlas's em size.</summary>
     public readonly struct Glyph
@@ -27,38 +32,52 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         }
     }
 
-    private sealed class Atlas
-    {
-        public Font Font;
-        public readonly Dictionary<int, int> Index = new();
-        public float Em;
-        public int BaselineFromTop;
-        public long LastUsed;
-    }
+    private readonly record struct Cell(Rectangle Source, float OffsetX, float OffsetY);
 
     private sealed class Face
     {
         public required TrueTypeInfo Info;
         public readonly SortedSet<int> Codepoints = new();
-        public readonly Dictionary<int, Atlas> Sizes = new();
+        public readonly Dictionary<int, Cell> Cells = new();
+        public RlTexture Texture;
+        public bool Baked;
+        public float Em;
+    }
+
+    /// <summary>Puts a one-channel picture (rows top first) on the GPU, and takes one off again.</summary>
+    public interface IUploader
+    {
+        RlTexture Upload(byte[] pixels, int width, int height);
+        void Unload(RlTexture texture);
     }
 
     private readonly FontStack _stack;
     private readonly Face[] _faces;
-    private long _clock;
+    private readonly IUploader _gpu;
+    private readonly DistanceField.Scratch _scratch = new();
 
+    /// <summary>Atlases baked so far (each face's first, and again whenever it learns characters).</summary>
     public int Bakes { get; private set; }
 
-    public GlyphAtlases(FontStack stack)
+    /// <summary>Bytes of atlas pictures on the GPU now.</summary>
+    public long AtlasBytes { get; private set; }
+
+    public GlyphAtlases(FontStack stack, IUploader? uploader = null)
     {
         _stack = stack;
+        _gpu = uploader ?? new RaylibUploader();
         _faces = new Face[stack.Faces.Count];
+        int bold = stack.HasFonts ? stack.Resolve('A', true).face : -1, book = stack.HasFonts ? stack.Resolve('A', false).face : -1;
         for (int i = 0; i < _faces.Length; i++)
         {
             var f = new Face { Info = stack.Faces[i] };
-            // Latin text is nearly all the game draws; other characters join when first met.
-            for (int cp = 0x20; cp <= 0x7E; cp++) if (f.Info.HasGlyph(cp)) f.Codepoints.Add(cp);
-            for (int cp = 0xA0; cp <= 0xFF; cp++) if (f.Info.HasGlyph(cp)) f.Codepoints.Add(cp);
+            // Latin text is nearly all the game draws; other characters (and the fallback fonts) join when first met.
+            if (i == bold || i == book)
+            {
+                for (int cp = 0x20; cp <= 0x7E; cp++) if (f.Info.HasGlyph(cp)) f.Codepoints.Add(cp);
+                for (int cp = 0xA0; cp <= 0xFF; cp++) if (f.Info.HasGlyph(cp)) f.Codepoints.Add(cp);
+                foreach (char c in "\u2026\u2212\u2013\u2014\u2018\u2019\u201C\u201D\u2022") if (f.Info.HasGlyph(c)) f.Codepoints.Add(c);
+            }
             _faces[i] = f;
         }
         if (!stack.HasFonts)
@@ -73,24 +92,24 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         }
     }
 
+    /// <summary>True when glyphs come from distance fields (so the text shader draws them); false for raylib's built-in bitmap font.</summary>
+    public bool DistanceFields => _faces.Length > 0;
+
     /// <summary>
-    /// The picture of a character as <see cref="FontStack.Resolve"/> chose it, at an em size of about
-    /// <paramref name="emPixels"/>. False only when the face does not have the character.
+    /// The picture of a character as <see cref="FontStack.Resolve"/> chose it. False only when the face does not
+    /// have the character. The size it is drawn at does not matter here: every size draws from the same field.
     /// </summary>
-    public bool TryGet(int face, int codepoint, float emPixels, out Glyph glyph)
+    public bool TryGet(int face, int codepoint, out Glyph glyph)
     {
-        int em = Math.Clamp((int)MathF.Round(emPixels), MinEm, MaxEm);
         if (face < 0) return BuiltIn(codepoint, out glyph);
         var f = _faces[face];
-        var atlas = AtlasFor(f, em);
-        if (!atlas.Index.TryGetValue(codepoint, out int i))
+        if (!f.Baked) Bake(f);
+        if (!f.Cells.TryGetValue(codepoint, out var cell))
         {
             glyph = default;
             return false;
         }
-        GlyphInfo gi = atlas.Font.Glyphs[i];
-        Rectangle rec = atlas.Font.Recs[i];
-        glyph = new Glyph(atlas.Font.Texture, rec, gi.OffsetX, gi.OffsetY - atlas.BaselineFromTop, atlas.Em);
+        glyph = new Glyph(f.Texture, cell.Source, cell.OffsetX, cell.OffsetY, f.Em);
         return true;
     }
 
@@ -122,57 +141,84 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         }
     }
 
-    private Atlas AtlasFor(Face f, int em)
-    {
-        if (f.Sizes.TryGetValue(em, out var a))
-        {
-            a.LastUsed = ++_clock;
-            return a;
-        }
-        if (f.Sizes.Count >= MaxSizesPerFace) Evict(f);
-        a = Bake(f, em);
-        a.LastUsed = ++_clock;
-        f.Sizes[em] = a;
-        return a;
-    }
-
-    private Atlas Bake(Face f, int em)
+    private void Bake(Face f)
     {
         var info = f.Info;
-        // The rasteriser scales by ascender-to-descender height, the game's sizes are ems.
-        int raster = Math.Max(1, (int)MathF.Round(em * (info.Ascender - info.Descender) / (float)info.UnitsPerEm));
         int[] cps = new int[f.Codepoints.Count];
         f.Codepoints.CopyTo(cps);
-        var a = new Atlas();
+        GlyphInfo* glyphs;
         fixed (byte* data = info.Data)
         fixed (int* cp = cps)
-        fixed (byte* type = ".ttf\0"u8)
-            a.Font = Raylib.LoadFontFromMemory((sbyte*)type, data, info.Data.Length, raster, cp, cps.Length);
-        Raylib.SetTextureFilter(a.Font.Texture, TextureFilter.Bilinear);
-        a.Em = raster * info.UnitsPerEm / (float)(info.Ascender - info.Descender);
-        a.BaselineFromTop = (int)(info.Ascender * (raster / (float)(info.Ascender - info.Descender)));
-        for (int i = 0; i < a.Font.GlyphCount; i++) a.Index[a.Font.Glyphs[i].Value] = i;
-        Bakes++;
-        return a;
+            glyphs = Raylib.LoadFontData(data, info.Data.Length, BakeLine, cp, cps.Length, FontType.Default);
+        if (glyphs == null) { f.Baked = true; return; }
+        try
+        {
+            // Shelves left to right, top to bottom; each cell holds the glyph and its field's margin.
+            var spots = new (int x, int y)[cps.Length];
+            int penX = 0, penY = 0, shelf = 0;
+            for (int i = 0; i < cps.Length; i++)
+            {
+                Image im = glyphs[i].Image;
+                if (Blank(im)) { spots[i] = (-1, -1); continue; }
+                int cw = im.Width + 2 * Pad, ch = im.Height + 2 * Pad;
+                if (penX + cw > AtlasWidth) { penX = 0; penY += shelf; shelf = 0; }
+                spots[i] = (penX, penY);
+                penX += cw;
+                shelf = Math.Max(shelf, ch);
+            }
+            int height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, penY + shelf));
+            var pixels = new byte[AtlasWidth * height];
+
+            float lineScale = BakeLine / (float)(info.Ascender - info.Descender);
+            float baselineFromTop = (int)(info.Ascender * lineScale); // as raylib places glyphs
+            f.Cells.Clear();
+            for (int i = 0; i < cps.Length; i++)
+            {
+                GlyphInfo g = glyphs[i];
+                Image im = g.Image;
+                var (x, y) = spots[i];
+                if (x < 0)
+                {
+                    f.Cells[g.Value] = new Cell(default, 0f, 0f);
+                    continue;
+                }
+                var coverage = new ReadOnlySpan<byte>(im.Data, im.Width * im.Height);
+                DistanceField.Build(coverage, im.Width, im.Height, Pad, Spread, pixels.AsSpan(y * AtlasWidth + x), AtlasWidth, _scratch);
+                var source = new Rectangle(x, y, im.Width + 2 * Pad, im.Height + 2 * Pad);
+                f.Cells[g.Value] = new Cell(source, g.OffsetX - Pad, g.OffsetY - Pad - baselineFromTop);
+            }
+            if (f.Texture.Id != 0) Unload(f);
+            f.Texture = _gpu.Upload(pixels, AtlasWidth, height);
+            AtlasBytes += pixels.Length;
+            f.Em = BakeLine * info.UnitsPerEm / (float)(info.Ascender - info.Descender);
+            f.Baked = true;
+            Bakes++;
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, cps.Length);
+        }
     }
 
-    private void Evict(Face f)
+    /// <summary>A glyph with nothing to draw (a space): raylib still hands over an empty picture of its width.</summary>
+    private static bool Blank(Image im)
     {
-        int oldest = -1;
-        long at = long.MaxValue;
-        foreach (var kv in f.Sizes) if (kv.Value.LastUsed < at) { at = kv.Value.LastUsed; oldest = kv.Key; }
-        if (oldest < 0) return;
-        Rlgl.DrawRenderBatchActive(); // queued quads may still use it
-        Raylib.UnloadFont(f.Sizes[oldest].Font);
-        f.Sizes.Remove(oldest);
+        if (im.Width <= 0 || im.Height <= 0 || im.Data == null) return true;
+        return !new ReadOnlySpan<byte>(im.Data, im.Width * im.Height).ContainsAnyExcept((byte)0);
     }
 
-    private static void Drop(Face f)
+    private void Unload(Face f)
     {
-        if (f.Sizes.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        foreach (var a in f.Sizes.Values) Raylib.UnloadFont(a.Font);
-        f.Sizes.Clear();
+        _gpu.Unload(f.Texture);
+        AtlasBytes -= f.Texture.Width * (long)f.Texture.Height;
+        f.Texture = default;
+    }
+
+    private void Drop(Face f)
+    {
+        if (f.Texture.Id != 0) Unload(f);
+        f.Baked = false;
+        f.Cells.Clear();
     }
 
     private static bool BuiltIn(int codepoint, out Glyph glyph)
@@ -187,5 +233,26 @@ internal sealed unsafe class GlyphAtlases : IDisposable
     public void Dispose()
     {
         foreach (var f in _faces) Drop(f);
+    }
+
+    /// <summary>The real GPU: the atlas as a one-channel texture, filtered so fields blend between texels.</summary>
+    private sealed class RaylibUploader : IUploader
+    {
+        public RlTexture Upload(byte[] pixels, int width, int height)
+        {
+            fixed (byte* p = pixels)
+            {
+                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+                RlTexture t = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                return t;
+            }
+        }
+
+        public void Unload(RlTexture texture)
+        {
+            Rlgl.DrawRenderBatchActive(); // queued quads may still use it
+            Raylib.UnloadTexture(texture);
+        }
     }
 }

@@ -1,15 +1,18 @@
 using System.Text;
 using Fletcha.Desktop.Fonts;
+using Raylib_cs;
 using Color = Fletcha.Engine.Mathematics.Color;
+using Shader = Raylib_cs.Shader;
 using Text = Fletcha.Engine.UI.Text;
 
 namespace Fletcha.Desktop.Gui;
 
 /// <summary>
 /// Draws a text's laid-out runs glyph by glyph, each from the font the stack picks for it, advancing by the very
-/// widths the layout measured with. Shadow and outline are the same glyphs drawn first, offset.
+/// widths the layout measured with. Shadow and outline are the same glyphs drawn first, offset. Glyphs come
+/// from distance fields drawn by the text shader, so any size costs the same.
 /// </summary>
-internal sealed class TextPainter
+internal sealed class TextPainter : IDisposable
 {
     private static readonly Vector2[] OutlineDirections =
     [
@@ -19,12 +22,25 @@ internal sealed class TextPainter
 
     private readonly FontStack _fonts;
     private readonly GlyphAtlases _atlases;
+    private readonly Shader _shader;
+    private bool _active;
 
     public TextPainter(FontStack fonts, GlyphAtlases atlases)
     {
         _fonts = fonts;
         _atlases = atlases;
+        _shader = Raylib.LoadShaderFromMemory(null, UiShaderSources.TextFragment);
     }
+
+    /// <summary>Back to raylib's own shader (for shapes).</summary>
+    public void End()
+    {
+        if (!_active) return;
+        Raylib.EndShaderMode();
+        _active = false;
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
 
     public void Draw(Text text)
     {
@@ -39,6 +55,11 @@ internal sealed class TextPainter
         float size = layout.FontSize;
         float baseline = _fonts.BaselineFromTop(size);
         Color colour = text.DrawColor;
+        if (_atlases.DistanceFields && !_active)
+        {
+            Raylib.BeginShaderMode(_shader);
+            _active = true;
+        }
 
         if (text.HasShadow)
         {
@@ -60,7 +81,6 @@ internal sealed class TextPainter
         if (c.a <= 0f) return;
         if (!_atlases.Covers(run.Text, run.Bold)) _atlases.Learn(run.Text, run.Bold);
         bool snap = QuadEmitter.AxisAligned(m);
-        float em = size * ppu;
         float pen = run.X + offset.X;
         float y = run.Y - baseline + offset.Y;
         ReadOnlySpan<char> s = run.Text;
@@ -71,7 +91,7 @@ internal sealed class TextPainter
             int cp = r.Value;
             if (cp < 0x20) continue;
             var (face, drawn) = _fonts.Resolve(cp, run.Bold);
-            if (drawn != ' ' && _atlases.TryGet(face, drawn, em, out var g) && g.Source.Width > 0 && g.Source.Height > 0)
+            if (drawn != ' ' && _atlases.TryGet(face, drawn, out var g) && g.Source.Width > 0 && g.Source.Height > 0)
             {
                 float k = size / g.Em;
                 Vector2 tl = Vector2.Transform(new Vector2(pen + g.OffsetX * k, y - g.OffsetY * k), m);

@@ -38,6 +38,7 @@ internal sealed class UiRenderer : IDisposable
             if (c.IsActiveAndEnabled) Visit(c.GameObject);
         }
         _shapes.End();
+        _texts.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -52,8 +53,8 @@ internal sealed class UiRenderer : IDisposable
         {
             switch (g)
             {
-                case Image img: _shapes.Draw(img); break;
-                case RawImage raw: _shapes.Draw(raw); break;
+                case Image img: _texts.End(); _shapes.Draw(img); break;
+                case RawImage raw: _texts.End(); _shapes.Draw(raw); break;
                 case Text text: _shapes.End(); _texts.Draw(text); break;
             }
         }
@@ -100,5 +101,9 @@ internal sealed class UiRenderer : IDisposable
         Raylib.BeginScissorMode(x, y, w, h);
     }
 
-    public void Dispose() => _shapes.Dispose();
+    public void Dispose()
+    {
+        _shapes.Dispose();
+        _texts.Dispose();
+    }
 }

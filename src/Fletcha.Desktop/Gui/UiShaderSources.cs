@@ -132,4 +132,24 @@ internal static class UiShaderSources
             finalColor = vec4(shapeP.rgb / shapeP.a, shapeP.a);
         }
         """;
+
+    /// <summary>
+    /// Text from the glyph atlases' distance fields: the outline is where the field crosses one half, smoothed
+    /// over one screen pixel whatever the size.
+    /// </summary>
+    public const string TextFragment =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = texture(texture0, fragTexCoord).r;
+            float a = clamp((d - 0.50196) / max(fwidth(d), 1e-4) + 0.5, 0.0, 1.0);
+            if (a <= 0.0) discard;
+            finalColor = vec4(fragColor.rgb, fragColor.a * a);
+        }
+        """;
 }

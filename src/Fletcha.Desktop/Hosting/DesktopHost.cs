@@ -16,7 +16,7 @@ namespace Fletcha.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    public const int ExitOk = 0, ExitUsage = 1, ExitNoDisplay = 2, ExitFailed = 3;
+    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2, ExitNoDisplay = 2;
     /// <summary>Another instance holds the data folder; nothing was written.</summary>
     public const int ExitAlreadyRunning = 3;
     private const int SteadyFramesForAllocCheck = 100;
@@ -24,6 +24,7 @@ public sealed class DesktopHost
     private const int SweepEveryFrames = 600;
 
     private readonly HostOptions _o;
+    private readonly Action<HostOptions>? _startGame;
     private GpuResources? _gpu;
     private SceneRenderer? _scene;
     private GlyphAtlases? _atlases;
@@ -32,19 +33,25 @@ public sealed class DesktopHost
     private bool _focused = true, _minimised;
     private int _targetFps = int.MinValue;
     private long _screenshotBytes;
+    private UiDumpWriter? _dump;
+    private Tooltips? _tooltips;
     private int _stopSignal;
 
-    public DesktopHost(HostOptions options) => _o = options;
+    /// <summary>A host for these options; <paramref name="startGame"/> starts the game once the window, audio and fonts are ready (without it, or with --test-scene, the host shows its own test scene).</summary>
+    public DesktopHost(HostOptions options, Action<HostOptions>? startGame = null)
+    {
+        _o = options;
+        _startGame = startGame;
+    }
 
     /// <summary>Parses the command line and runs; the exit code says how it went.</summary>
-    public static int RunCommandLine(string[] args)
+    public static int RunCommandLine(string[] args, Action<HostOptions>? startGame = null)
     {
         HostOptions o;
         try { o = HostOptionsParser.Parse(args); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("Try --help for the options.");
             return ExitUsage;
         }
         if (o.Help)
@@ -52,7 +59,8 @@ public sealed class DesktopHost
             Console.WriteLine(HostOptionsParser.Usage);
             return ExitOk;
         }
-        return new DesktopHost(o).Run();
+        if (o.ExportSoundsDir != null) return Sound.SoundExport.Run(o.ExportSoundsDir, Console.Out, Console.Error);
+        return new DesktopHost(o, startGame).Run();
     }
 
     public int Run()
@@ -80,12 +88,15 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            InputBridge.Hook();
             Raylib.SetWindowMinSize(120, 160);
             UpdateScreenSize();
             _gpu = new GpuResources();
             _scene = new SceneRenderer(_gpu);
             StartFonts();
             StartAudio();
+            if (_o.UiDumpPath != null) _dump = new UiDumpWriter(_o.UiDumpPath);
+            _tooltips = new Tooltips();
             Boot();
             return Loop();
         }
@@ -144,7 +155,7 @@ public sealed class DesktopHost
 
     private void Boot()
     {
-        if (GameBoot.Start != null && !_o.TestScene) GameBoot.Start(_o);
+        if (_startGame != null && !_o.TestScene) _startGame(_o);
         else TestScene.TestSceneBuilder.Show();
     }
 
@@ -209,6 +220,7 @@ public sealed class DesktopHost
         float dt = _o.FixedDt ? 1f / 60f : Raylib.GetFrameTime();
         var world = World.Current;
         world.BeginFrame(dt);
+        _tooltips!.Update(Raylib.GetFrameTime());
 
         Raylib.BeginDrawing();
         _scene!.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -225,6 +237,7 @@ public sealed class DesktopHost
         Raylib.EndDrawing();
         world.EndFrame();
 
+        _dump?.Tick(frame, last);
         if (frame % SweepEveryFrames == 0) _gpu!.Sweep();
     }
 

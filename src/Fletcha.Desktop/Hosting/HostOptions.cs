@@ -1,6 +1,6 @@
 namespace Fletcha.Desktop.Hosting;
 
-/// <summary>What the command line asked of the desktop host; options it does not know are kept in <see cref="Extra"/> for the game.</summary>
+/// <summary>What the command line asked of the desktop host; the game's own options are kept in <see cref="Extra"/>.</summary>
 public sealed class HostOptions
 {
     public const int DefaultWidth = 540;
@@ -24,6 +24,12 @@ public sealed class HostOptions
     /// <summary>Advance game time by exactly 1/60 s per frame, for pictures that come out the same every run.</summary>
     public bool FixedDt { get; set; }
 
+    /// <summary>Where the UI dump is kept (a JSON file rewritten while the window runs); null for none.</summary>
+    public string? UiDumpPath { get; set; }
+
+    /// <summary>"--export-sounds DIR": write every sound as a WAV file into DIR and exit, no window.</summary>
+    public string? ExportSoundsDir { get; set; }
+
     public bool Help { get; set; }
 
     /// <summary>Run uncapped and print the frame rate at the end.</summary>
@@ -35,6 +41,6 @@ public sealed class HostOptions
     /// <summary>Measure managed allocations over steady frames and print the figure.</summary>
     public bool CheckAlloc { get; set; }
 
-    /// <summary>Options for the game ("--plugin android" is Extra["plugin"] = "android"; a bare flag maps to "").</summary>
+    /// <summary>Options for the game, checked ("--plugin android" is Extra["plugin"] = "android").</summary>
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
 }

@@ -35,11 +35,11 @@ internal sealed class SilentAudioBackend : IAudioBackend
         v.MainEnd = source.Clip == null ? double.NegativeInfinity : source.Loop ? double.PositiveInfinity : Now + Duration(source.Clip, source.Pitch);
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
     {
         var v = VoiceOf(source);
         double start = v.Paused ? v.PausedAt : Now;
-        v.ShotEnds.Add(start + Duration(clip, source.Pitch));
+        v.ShotEnds.Add(start + Duration(clip, pitch));
     }
 
     public void Pause(AudioSource source)

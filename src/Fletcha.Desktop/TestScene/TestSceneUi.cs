@@ -79,6 +79,7 @@ internal static class TestSceneUi
         buttonImg.ShadowOffset = new Vector2(0, -10);
         buttonImg.ShadowColor = new Color(0, 0.15f, 0, 0.45f);
         var button = buttonGo.AddComponent<Button>();
+        button.Label = "Play";
         button.TargetGraphic = buttonImg;
         var caption = Label("Caption", buttonGo.Transform, "PLAY", 64, FontStyle.Bold, Color.White);
         Place(caption, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);

@@ -12,6 +12,7 @@ public sealed class AudioSource : Behaviour
     private float _volume = 1f;
     private bool _mute;
     private float _pitch = 1f;
+    private float _mixGain = 1f;
     private bool _started;   // Play called and not stopped since
     private bool _paused;
     private PlayHead _head;
@@ -51,8 +52,24 @@ public sealed class AudioSource : Behaviour
         set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, -3f, 3f);
     }
 
+    /// <summary>
+    /// A second level the mixer sets (ducking, a group's level), kept apart from <see cref="Volume"/> so what the game
+    /// asks for stays what it reads back. 0..1.
+    /// </summary>
+    public float MixGain
+    {
+        get => _mixGain;
+        set
+        {
+            float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (v == _mixGain) return;
+            _mixGain = v;
+            NotifyVolume();
+        }
+    }
+
     /// <summary>The volume the source sounds at: 0 when muted.</summary>
-    public float EffectiveVolume => _mute ? 0f : _volume;
+    public float EffectiveVolume => _mute ? 0f : _volume * _mixGain;
 
     /// <summary>True while the clip or a one-shot sounds; false while paused.</summary>
     public bool IsPlaying => !_paused && IsAlive && AudioSystem.Backend.IsPlaying(this);
@@ -97,8 +114,11 @@ public sealed class AudioSource : Behaviour
         AudioSystem.Backend.Play(this);
     }
 
-    /// <summary>Plays <paramref name="clip"/> once on top of whatever plays; several may overlap.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays <paramref name="clip"/> once on top of whatever plays; several may overlap. <paramref name="pitch"/>
+    /// multiplies the source's own for this one play.
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f, float pitch = 1f)
     {
         if (!CanPlay("PlayOneShot")) return;
         if (clip == null)
@@ -107,7 +127,8 @@ public sealed class AudioSource : Behaviour
             return;
         }
         float scale = float.IsNaN(volumeScale) ? 0f : MathF.Max(0f, volumeScale);
-        AudioSystem.Backend.PlayOneShot(this, clip, EffectiveVolume * scale);
+        float p = float.IsNaN(pitch) ? 1f : Math.Clamp(pitch * _pitch, -3f, 3f);
+        AudioSystem.Backend.PlayOneShot(this, clip, EffectiveVolume * scale, p);
     }
 
     public void Pause()

@@ -20,8 +20,11 @@ public interface IAudioBackend
     /// <summary>Stops the source's clip and its one-shots.</summary>
     void Stop(AudioSource source);
 
-    /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, at <paramref name="volume"/> (already combined with the source's).</summary>
-    void PlayOneShot(AudioSource source, AudioClip clip, float volume);
+    /// <summary>
+    /// Plays <paramref name="clip"/> once over whatever the source plays, at <paramref name="volume"/> (already
+    /// combined with the source's) and <paramref name="pitch"/> (already combined with the source's).
+    /// </summary>
+    void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch);
 
     /// <summary>The source's volume or mute changed.</summary>
     void VolumeChanged(AudioSource source);

@@ -31,7 +31,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
         Record(AudioEventKind.Play, source, source.Clip?.Name ?? "", source.EffectiveVolume, source.Loop);
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
     {
         var v = VoiceOf(source);
         v.Prune(Now, source.Pitch);
@@ -39,7 +39,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
         head.Start(Now);
         if (v.Paused) head.Hold(Now);
         v.Shots.Add((head, clip));
-        Record(AudioEventKind.OneShot, source, clip.Name, volume, false);
+        Record(AudioEventKind.OneShot, source, clip.Name, volume, false, pitch);
     }
 
     public void Pause(AudioSource source)
@@ -103,10 +103,10 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return v;
     }
 
-    private void Record(AudioEventKind kind, AudioSource source, string clip, float volume, bool loop)
+    private void Record(AudioEventKind kind, AudioSource source, string clip, float volume, bool loop, float pitch = float.NaN)
     {
         var time = World.Current.Time;
-        _events.Add(new AudioEvent(time.FrameCount, time.UnscaledTime, kind, source.Name, clip, volume, loop));
+        _events.Add(new AudioEvent(time.FrameCount, time.UnscaledTime, kind, source.Name, clip, volume, loop, float.IsNaN(pitch) ? source.Pitch : pitch));
     }
 
     private sealed class Voice

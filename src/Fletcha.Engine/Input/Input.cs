@@ -23,6 +23,8 @@ public static class Input
     private static Vector2 _prevMousePosition;
     private static Touch _touch;
     private static bool _touchActive;
+    private static Vector2 _rawScroll;
+    private static Vector2 _scroll;
 
     /// <summary>When true the left mouse button is also touch 0.</summary>
     public static bool MouseAsTouch { get; set; } = true;
@@ -40,6 +42,9 @@ public static class Input
         RawMouse[button] = down;
     }
 
+    /// <summary>Adds wheel movement since the last frame (notches; y positive away from the user, x positive right).</summary>
+    public static void AddMouseScroll(Vector2 notches) => _rawScroll += notches;
+
     public static void SetKey(KeyCode key, bool down)
     {
         if (down && !RawKeys[(int)key]) PressedSinceLastFrame[(int)key] = true;
@@ -53,6 +58,7 @@ public static class Input
         Array.Clear(RawKeys); Array.Clear(PressedSinceLastFrame); Array.Clear(Keys); Array.Clear(KeysDown); Array.Clear(KeysUp);
         _rawMousePosition = _mousePosition = _prevMousePosition = default;
         _touch = default; _touchActive = false;
+        _rawScroll = _scroll = default;
         Acceleration = default;
     }
 
@@ -60,6 +66,8 @@ public static class Input
     {
         _prevMousePosition = _mousePosition;
         _mousePosition = _rawMousePosition;
+        _scroll = _rawScroll;
+        _rawScroll = Vector2.Zero;
         for (int i = 0; i < 3; i++)
         {
             MousePrev[i] = Mouse[i];
@@ -110,6 +118,9 @@ public static class Input
 
     public static Vector3 MousePosition => new(_mousePosition.X, _mousePosition.Y, 0f);
     public static Vector2 MouseDelta => _mousePosition - _prevMousePosition;
+
+    /// <summary>The wheel's movement this frame, in notches (y positive away from the user).</summary>
+    public static Vector2 MouseScrollDelta => _scroll;
     public static bool GetMouseButton(int button) => Mouse[button];
     public static bool GetMouseButtonDown(int button) => Mouse[button] && !MousePrev[button];
     public static bool GetMouseButtonUp(int button) => !Mouse[button] && MousePrev[button];

@@ -72,8 +72,8 @@ public sealed class Breath : Behaviour
     {
         var set = new OrderedDictionary<string, SkinMeshInfo>();
         if (!GameObject.TryGetComponent<SkinnedMeshRenderer>(out _)) GameObject.AddComponent<SkinnedMeshRenderer>();
-        Collect("prefab/hero/Hand", set);
-        Collect("prefab/bow/gong_" + UserData.GetInstance().GetEquipBow(), set);
+        Collect(PrefabPath.Hand, set);
+        Collect(PrefabPath.BowPrefix + UserData.GetInstance().GetEquipBow(), set);
         SkinMeshAssembler.Generate(GameObject, set);
         GameObject.Name += "_";
         EquipBowArrow();
@@ -88,7 +88,7 @@ public sealed class Breath : Behaviour
     public void EquipBowArrow()
     {
         arrowParent = MountEquip(Transform, arrowParentName, GameConfig.GetInstance().GetShowArrow(), out arrow);
-        miaozhunParent = MountEquip(Transform, miaozhunParentName, "prefab/miaozhun/maozhun_" + UserData.GetInstance().GetEquipSight(), out miaozhun);
+        miaozhunParent = MountEquip(Transform, miaozhunParentName, PrefabPath.SightPrefix + UserData.GetInstance().GetEquipSight(), out miaozhun);
         zhunxingTrans = miaozhun == null ? null : GameUtil.FindChild(miaozhun.Transform, "zhongxindian");
     }
 

@@ -9,6 +9,7 @@ namespace Fletcha.Game.battle;
 /// </summary>
 public sealed class ColorSwitch : Behaviour
 {
+    /// <summary>The three lamps, each painted in its own colour; the switch changes only their opacity.</summary>
     public Image? Red;
     public Image? Yellow;
     public Image? Blue;
@@ -101,7 +102,8 @@ public sealed class ColorSwitch : Behaviour
         {
             if (lamp == null) continue;
             lamp.Transform.LocalScale = Vector3.One;
-            lamp.Color = new Color(1f, 1f, 1f, lamp == Lamp(curColor) ? 1f : 0f);
+            // The lamps carry their own colour; only the lit one is opaque.
+            lamp.Color = lamp.Color.WithAlpha(lamp == Lamp(curColor) ? 1f : 0f);
         }
     }
 }

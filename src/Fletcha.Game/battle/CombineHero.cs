@@ -40,11 +40,11 @@ public sealed class CombineHero : Behaviour
         var user = UserData.GetInstance();
         var set = new OrderedDictionary<string, SkinMeshInfo>();
         if (!GameObject.TryGetComponent<SkinnedMeshRenderer>(out _)) GameObject.AddComponent<SkinnedMeshRenderer>();
-        var bow = Resources.Load<Template>("prefab/bow/gong_" + user.GetEquipBow());
+        var bow = Resources.Load<Template>(PrefabPath.BowPrefix + user.GetEquipBow());
         if (bow != null) SkinMeshAssembler.Collect(bow, set);
         SkinMeshAssembler.Generate(GameObject, set, whiten: true);
         GameObject.Name += "_";
-        if (EquipArrow) MountArrows("prefab/arrow/jian" + user.GetEquipArrow());
+        if (EquipArrow) MountArrows(PrefabPath.Arrow + user.GetEquipArrow());
     }
 
     private void MountArrows(string path)

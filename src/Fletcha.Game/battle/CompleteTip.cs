@@ -1,37 +1,63 @@
-using System.Collections;
+using Fletcha.Game.framework;
 
 namespace Fletcha.Game.battle;
 
-/// <summary>A banner that unrolls across the HUD with a tip or a finished task, then rolls up and goes.</summary>
+/// <summary>
+/// A banner that unrolls across the HUD with a tip or a finished task, then rolls up and goes. Its text shows only
+/// while it is fully open (folded, the narrow ribbon would wrap it into a column of letters), and while the player
+/// draws it fades out of the way of the scope, its showing time held until the draw ends.
+/// </summary>
 public sealed class CompleteTip : Behaviour
 {
     public static readonly Vector2 Folded = new(90f, 176f);
     public static readonly Vector2 Open = new(1020f, 176f);
+    public const float ShowSeconds = 3.5f;
+    private const float FadePerSecond = 8f;
 
     public RectTransform? myTransform;
     public Text? showTxt;
+    public CanvasGroup? group;
 
     /// <summary>The banner's text; set by the opener before the banner's first frame.</summary>
     public string txt { get; set; } = "";
 
     private bool _enabledOnce;
+    private float _shown;
+    private bool _rolling;
+
+    /// <summary>The text is showing (the banner is fully open and not rolling up).</summary>
+    public bool TextShowing => showTxt != null && showTxt.GameObject.ActiveSelf;
 
     protected override void OnEnable()
     {
         if (_enabledOnce) return;
         _enabledOnce = true;
         myTransform ??= Transform as RectTransform;
-        if (showTxt != null) showTxt.Content = txt;
+        if (showTxt != null)
+        {
+            showTxt.Content = txt;
+            showTxt.GameObject.SetActive(false);
+        }
         if (myTransform == null) return;
         myTransform.SizeDelta = Folded;
         myTransform.DOSizeDelta(Open, 0.2f).SetEase(Ease.OutBack).SetDelay(0.2f);
-        StartCoroutine(RollUp());
     }
 
-    private IEnumerator RollUp()
+    private static bool PlayerAims => GameShare.Hand?.GetComponent<HeroContrl>()?.isCtrl == true;
+
+    // After the tweens of the frame, so the text comes with the last step of the unrolling.
+    protected override void LateUpdate()
     {
-        yield return new WaitForSeconds(3.5f);
-        yield return myTransform!.DOSizeDelta(Folded, 0.2f).SetEase(Ease.OutSine).WaitForCompletion();
-        Destroy(GameObject);
+        if (_rolling || myTransform == null) return;
+        if (showTxt != null && !showTxt.GameObject.ActiveSelf && myTransform.SizeDelta.X >= Open.X - 1f) showTxt.GameObject.SetActive(true);
+        bool aims = PlayerAims;
+        if (group != null)
+            group.Alpha = Mathf.MoveTowards(group.Alpha, aims ? 0f : 1f, FadePerSecond * Time.DeltaTime);
+        if (aims) return;
+        _shown += Time.DeltaTime;
+        if (_shown < ShowSeconds) return;
+        _rolling = true;
+        showTxt?.GameObject.SetActive(false);
+        myTransform.DOSizeDelta(Folded, 0.2f).SetEase(Ease.OutSine).OnComplete(() => Destroy(GameObject));
     }
 }

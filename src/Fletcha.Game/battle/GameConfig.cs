@@ -72,13 +72,13 @@ public sealed class GameConfig
 
     // ---- resource names --------------------------------------------------------------------------
 
-    public string SelectCJ => "prefab/cj/scene-" + config.sceneId;
+    public string SelectCJ => PrefabPath.ScenePrefix + config.sceneId;
 
-    public string JianBa => IsSpLevel() ? "prefab/jianba/jiazi" : "prefab/Target/Target_" + config.TargetType;
+    public string JianBa => IsSpLevel() ? PrefabPath.Jiazi : PrefabPath.TargetPrefix + config.TargetType;
 
-    public string GetShowArrow() => "prefab/arrow/jian_" + DefWind.id;
+    public string GetShowArrow() => PrefabPath.ArrowModelPrefix + DefWind.id;
 
-    public string GetBow() => "prefab/bow/bow_" + UserData.GetInstance().GetEquipBow();
+    public string GetBow() => PrefabPath.BowModelPrefix + UserData.GetInstance().GetEquipBow();
 
     /// <summary>Every fifth level of the normal ladder.</summary>
     public bool IsSpLevel() => config.levelId % 5 == 0 && GameShare.CurMode == 1;

@@ -158,7 +158,8 @@ public sealed class HeroContrl : Behaviour
     {
         count += Time.DeltaTime;
         GetCurTouchPos();
-        Vector2 d = curTouchPos2 - curTouchPos;
+        // In reference pixels: the same hand movement aims the same on every window size.
+        Vector2 d = (curTouchPos2 - curTouchPos) / DragScale();
         Vector3 axis = Vec.Normalized(new Vector3(-d.Y, d.X, 0f));
         float rate = d.Length() * 1.5f * GameConfig.GetInstance().handSpeed * 0.0006f;
         Vector3 angles = myTransform.LocalEulerAngles + axis * Time.DeltaTime * rate;
@@ -166,6 +167,17 @@ public sealed class HeroContrl : Behaviour
         angles.X = Bound(angles.X, 360f - 0.4f * l, l);
         angles.Y = Bound(angles.Y, 360f - l, l);
         WriteAim(angles);
+    }
+
+    private Canvas? _canvas;
+
+    /// <summary>The UI canvas's scale factor (window pixels per reference pixel).</summary>
+    private float DragScale()
+    {
+        if (_canvas == null || !_canvas.IsAlive)
+            _canvas = ManagerScene.CurScene?.GetComponent<SceneBase>()?.UIRoot?.GetComponent<Canvas>();
+        float k = _canvas?.ScaleFactor ?? 1f;
+        return k > 0f ? k : 1f;
     }
 
     private void GetCurTouchPos()

@@ -1,6 +1,7 @@
 using System.Collections;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.menus;
 using Fletcha.Game.platform;
 
 namespace Fletcha.Game.battle;
@@ -10,38 +11,17 @@ namespace Fletcha.Game.battle;
 /// archer's eye on the first tap, rolls the wind for every arrow, readies each next arrow and, when no shot is
 /// left, opens the win, lose, revive or rate panel. Also rebuilds the battle for a retry.
 /// </summary>
-public sealed class SceneGame : SceneBase
+public sealed class SceneGame : BattleDirector
 {
     public const string RateKey = "rate";
     public const string WinFiveKey = "winfive";
 
-    public Transform? ShootCamera;
-    public Vector3 StartPos;
-    public Vector3 ShootPos;
-    public Vector3 ReadyPos;
-    public Vector3 SightPos;
-    public GameObject? Hero;
-    public Animator? HeroAnimator;
-    public bool ruchang;
-    public bool canRuchang;
-    public GameObject? cj;
-    public readonly List<GameObject> arrows = new();
-    public GameObject? JianBa { get; private set; }
     public GameObject? stageInfoPanel;
-    public GameObject? gamePanel;
     public GameObject? winPanel;
     public GameObject? bonusWinPanel;
     public GameObject? losePanel;
-    public GameObject? pausePanel;
 
     private bool _enabledOnce;
-    private Coroutine? _sight;
-
-    private static MSGCenter Bus => MSGCenter.GetInstance();
-    private static GameConfig Battle => GameConfig.GetInstance();
-    private HeroContrl? Aim => GameShare.Hand?.GetComponent<HeroContrl>();
-    private FollowTarget? Follow => ShootCamera?.GetComponent<FollowTarget>();
-    public ViewGame? View => gamePanel?.GetComponent<ViewGame>();
 
     protected override void Awake()
     {
@@ -91,149 +71,34 @@ public sealed class SceneGame : SceneBase
         _ => "BG1",
     };
 
-    public void RecordCameraPos()
-    {
-        StartPos = new Vector3(6.95f, 1.25f, -1.01f);
-        ShootPos = Vector3.Zero;
-        ReadyPos = new Vector3(0.04f, 1.6917f, -0.3627f);
-        SightPos = new Vector3(-0.65f, 1.49f, -3.15f);
-    }
-
     // ---- building the battle ---------------------------------------------------------------------------
 
     public void InitGame()
     {
+        MapView.ClearArrivalFlags();
         Battle.InitCurData();
-        SetCJ();
-        SetJianBa();
+        var level = GameConfig.config;
+        SetCJ(Battle.SelectCJ);
+        SetJianBa(Battle.JianBa, new Vector3(level.TargetOffset, 0f, level.TargetDistance));
         SetArrow();
         SetHand();
         SetMan();
-        SetUI();
+        SetUI(PrefabPath.GamePanel);
         ResetCameraPos();
         Bus.RunListener(MsgDefine.Msg_HeroPos);
     }
 
-    /// <summary>A fresh copy of the template at <paramref name="path"/>, through the view loader; null when there is none.</summary>
-    private static GameObject? Make(string path, Transform? parent, bool keepWorld) =>
-        (LoadingManager.GetObject(path) as Template)?.Instantiate(parent, keepWorld);
-
-    private void SetCJ()
+    protected override void OnSightDone()
     {
-        if (cj != null) Destroy(cj);
-        cj = Make(Battle.SelectCJ, Transform, true);
-    }
-
-    private void SetJianBa()
-    {
-        if (JianBa != null) Destroy(JianBa);
-        JianBa = Make(Battle.JianBa, Transform, true);
-        if (JianBa == null) return;
-        var level = GameConfig.config;
-        JianBa.Transform.Position += new Vector3(level.TargetOffset, 0f, level.TargetDistance);
-        GameShare.CurTarget = JianBa.GetComponent<Target>();
-    }
-
-    /// <summary>The next arrow, parked under the ground until it is shot.</summary>
-    public void SetArrow()
-    {
-        var arrow = Make("prefab/arrow/arrow_" + Battle.DefWind.id, Transform, true);
-        if (arrow == null) return;
-        arrows.Add(arrow);
-        arrow.Transform.Position = new Vector3(0f, -5f, 0f);
-    }
-
-    private void SetHand()
-    {
-        var rig = Make("prefab/hero/bones", null, true);
-        if (rig == null) return;
-        GameShare.Hand = rig.Transform;
-        rig.Transform.SetParent(Transform, true);
-        rig.Transform.LocalEulerAngles = Vector3.Zero;
-        rig.Transform.LocalPosition = ReadyPos;
-        rig.Transform.LocalScale = Vector3.One;
-        GameShare.HandBreath = rig.Transform.Find("bones")?.GetComponent<Breath>();
-        rig.SetActive(false);
-    }
-
-    private void SetMan()
-    {
-        if (Hero != null) Destroy(Hero);
-        Hero = Make("prefab/hero/hero_" + UserData.GetInstance().GetEquipHero(), null, true);
-        if (Hero == null) return;
-        Hero.SetActive(true);
-        HeroAnimator = Hero.GetComponentInChildren<Animator>();
-        HeroAnimator?.Play(0);
-    }
-
-    private void SetUI()
-    {
-        gamePanel = Make("prefab/ui/gamePanel", UIRoot, false);
-        gamePanel?.Transform.SetAsFirstSibling();
-        StartSight();
-    }
-
-    private void ResetCameraPos()
-    {
-        if (ShootCamera == null) return;
-        ShootCamera.Position = StartPos;
-        ShootCamera.LocalEulerAngles = new Vector3(9.88f, -15.7f, 0f);
-    }
-
-    /// <summary>The opening pan from the side of the range to behind the archer.</summary>
-    private IEnumerator Sight()
-    {
-        if (ShootCamera != null)
-        {
-            ShootCamera.DORotate(Vector3.Zero, 1.5f).SetEase(Ease.OutSine);
-            yield return ShootCamera.DOMove(SightPos, 1.5f).SetEase(Ease.OutSine).WaitForCompletion();
-        }
-        yield return new WaitForSeconds(0.5f);
         canRuchang = true;
         View?.ShowStartLabel();
     }
 
-    public void StartManAnimate(object? data) => StartSight();
-
-    // A pan started while another runs (a retry's panel posts one more as it leaves) takes over from it, so two
-    // pans never fight over the camera, nor one outlive the switch to the eye view.
-    private void StartSight()
-    {
-        StopSight();
-        _sight = StartCoroutine(Sight());
-    }
-
-    private void StopSight()
-    {
-        if (_sight != null) StopCoroutine(_sight);
-        _sight = null;
-        if (ShootCamera != null) Tweens.Kill(ShootCamera);
-    }
-
     // ---- the entry and each arrow ----------------------------------------------------------------------
 
-    protected override void Update()
+    public override void Ruchang()
     {
-        if (ruchang || !canRuchang) return;
-        bool began = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
-        if (began) Ruchang();
-    }
-
-    /// <summary>The switch to the archer's eye view.</summary>
-    public void Ruchang()
-    {
-        StopSight();
-        if (ShootCamera != null)
-        {
-            ShootCamera.LocalPosition = ReadyPos;
-            ShootCamera.LocalEulerAngles = Vector3.Zero;
-        }
-        gamePanel?.SetActive(true);
-        View?.HideStartLabel();
-        Hero?.SetActive(false);
-        GameShare.Hand?.GameObject.SetActive(true);
-        GameShare.HandBreath?.ShowHero();
-        Aim?.Ready();
+        EnterEye();
         CalWind();
         ruchang = true;
 
@@ -244,7 +109,7 @@ public sealed class SceneGame : SceneBase
         if (!Battle.BowRangeEnough)
         {
             // The range notice enables the HUD again when it closes.
-            OpenPanel("prefab/ui/bowRangePanel");
+            OpenPanel(PrefabPath.BowRangePanel);
             return;
         }
         Bus.RunListener(MsgDefine.Msg_EnableBlank, true);
@@ -263,11 +128,7 @@ public sealed class SceneGame : SceneBase
 
     public void OnReady(object? data)
     {
-        Follow?.StopLook();
-        Follow?.ResetPos();
-        GameShare.HandBreath?.ResetAngle();
-        Aim?.ResetPos();
-        SetArrow();
+        ReadyNextArrow();
         var battle = Battle;
         if (battle.CanShoot())
         {
@@ -283,7 +144,7 @@ public sealed class SceneGame : SceneBase
             SDKManager.winNUm++;
             if (ShouldAskRating(levelId, exceptLevel30: true)) ShowComment();
             else if (levelId < 30 || UserData.GetInstance().IsSuperLevelUnlock(1001)) ShowWinPanelSp();
-            else OpenPanel("prefab/ui/unlockSuperPanel");
+            else OpenPanel(PrefabPath.UnlockSuperPanel);
             return;
         }
 
@@ -325,11 +186,6 @@ public sealed class SceneGame : SceneBase
 
     // ---- panels ----------------------------------------------------------------------------------------
 
-    /// <summary>A panel under the UI root, drawn above everything there.</summary>
-    private GameObject? OpenPanel(string path) => PanelOpener.Open<Behaviour>(path, UIRoot, onTop: true)?.GameObject;
-
-    private static string NativeOr(string path) => SDKManager.IsNativeAble() ? path + "1" : path;
-
     public void ShowWinPanel(object? data)
     {
         if (Battle.IsSpLevel())
@@ -350,7 +206,7 @@ public sealed class SceneGame : SceneBase
         if (sp) Battle.CalResultSp();
         else Battle.CalResult();
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
-        winPanel = OpenPanel(NativeOr("prefab/ui/winPanel"));
+        winPanel = OpenPanel(NativeOr(PrefabPath.WinPanel));
     }
 
     public void ShowLosePanel(object? data)
@@ -360,19 +216,12 @@ public sealed class SceneGame : SceneBase
         Bus.RunListener(MsgDefine.PLAY_EFFECT, new MicData("fail", false));
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
-        losePanel = OpenPanel(NativeOr("prefab/ui/losePanel"));
+        losePanel = OpenPanel(NativeOr(PrefabPath.LosePanel));
     }
 
-    public void ShowVideo() => OpenPanel("prefab/ui/revivePanel");
+    public void ShowVideo() => OpenPanel(PrefabPath.RevivePanel);
 
-    public void ShowComment() => OpenPanel("prefab/ui/ratePanel");
-
-    public void InitPauseView()
-    {
-        SDKManager.pauseNum++;
-        pausePanel = OpenPanel(NativeOr("prefab/ui/pausePanel"));
-        pausePanel?.Transform.SetSiblingIndex(2);
-    }
+    public void ShowComment() => OpenPanel(PrefabPath.RatePanel);
 
     // ---- retry and arrows ------------------------------------------------------------------------------
 
@@ -409,22 +258,4 @@ public sealed class SceneGame : SceneBase
     }
 
     private void RetryUI() => StartSight();
-
-    public void ChangeArrow(object? data)
-    {
-        if (RemoveWaitingArrow()) SetArrow();
-    }
-
-    public void DestroyLastArrow(object? data) => RemoveWaitingArrow();
-
-    /// <summary>Removes the newest arrow if it has not been shot (it is still parked under this object).</summary>
-    private bool RemoveWaitingArrow()
-    {
-        if (arrows.Count == 0) return false;
-        var last = arrows[^1];
-        if (last == null || !last.IsAlive || last.Transform.Parent != Transform) return false;
-        Destroy(last);
-        arrows.RemoveAt(arrows.Count - 1);
-        return true;
-    }
 }

@@ -15,7 +15,7 @@ public sealed class Target : Behaviour
     public static string wayRootName = "waypoint";
 
     /// <summary>Resource path of the ring face every form carries.</summary>
-    public const string SurfacePath = "prefab/Target/Surface_1";
+    public const string SurfacePath = PrefabPath.SurfacePrefix + "1";
 
     /// <summary>Outer radius of each ring, centre spot first; ring i grades 11 − i.</summary>
     public static readonly float[] RingRadii = { 0.058f, 0.09f, 0.155f, 0.229f, 0.318f, 0.399f, 0.491f, 0.566f, 0.654f, 0.732f, 0.814f };
@@ -40,18 +40,9 @@ public sealed class Target : Behaviour
     /// <summary>Which face the arrow and the camera aim at; nothing changes it.</summary>
     public int index { get; set; }
 
-    public static int FaceCount(FrameType type) => type == FrameType.Windmill ? 4 : 1;
+    public static int FaceCount(FrameType type) => TargetForms.Of(type).Faces;
 
-    public static TargetMoveType MovementOf(FrameType type) => type switch
-    {
-        >= FrameType.Flower and <= FrameType.SixPointStar => TargetMoveType.RepeatMove,
-        >= FrameType.S and <= FrameType.CubeLRCover => TargetMoveType.PingpongMove,
-        FrameType.BarYeg => TargetMoveType.FBYeg,
-        FrameType.TriangleYeg => TargetMoveType.LRYeg,
-        FrameType.Windmill => TargetMoveType.Rotate,
-        FrameType.BarMove => TargetMoveType.LRMove,
-        _ => TargetMoveType.Fix,
-    };
+    public static TargetMoveType MovementOf(FrameType type) => TargetForms.Of(type).Movement;
 
     protected override void Awake()
     {

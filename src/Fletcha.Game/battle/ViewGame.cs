@@ -109,7 +109,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public void OnPauseClick()
     {
         if (pause != null && !pause.Interactable) return;
-        ManagerScene.CurScene?.GetComponent<SceneGame>()?.InitPauseView();
+        ManagerScene.CurScene?.GetComponent<BattleDirector>()?.InitPauseView();
     }
 
     public void OnBack() => OnPauseClick();
@@ -134,7 +134,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
             return;
         }
         int price = MiaozhunPrice(GameConfig.config.levelId, GameShare.CurMode);
-        PanelOpener.Open<Behaviour>("prefab/ui/buySurePanel", Transform.Parent, p => BuySureSetup?.Invoke(p.GameObject, 2, 2, price));
+        PanelOpener.Open<Behaviour>(PrefabPath.BuySurePanel, Transform.Parent, p => BuySureSetup?.Invoke(p.GameObject, 2, 2, price));
     }
 
     /// <summary>
@@ -189,7 +189,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         }
         else if (TargetScore != null)
         {
-            TargetScore.Content = "Target score: " + level.taskOneScore + " score";
+            TargetScore.Content = "Target score: " + level.taskOneScore;
         }
         if (miaozhun != null) miaozhun.Interactable = !UserData.GetInstance().HaveMiaozhun() || IsGuide1();
         warn?.SetActive(!battle.BowRangeEnough);
@@ -294,7 +294,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public void ShowTips(object? data)
     {
         if (data is not TipInfo tip) return;
-        PanelOpener.Open<CompleteTip>("prefab/ui/tip", Transform, t => t.txt = tip.txt);
+        PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t => t.txt = tip.txt);
     }
 
     public void TaskCompleteTips(object? data)
@@ -308,7 +308,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public void OnDetecGuide(object? data)
     {
         if (!IsGuide1()) return;
-        var guide = PanelOpener.Open<GuidePanel>("prefab/ui/guide", Transform.Parent, g => g.mode = 1, onTop: true);
+        var guide = PanelOpener.Open<GuidePanel>(PrefabPath.BattleGuide, Transform.Parent, g => g.mode = 1, onTop: true);
         if (guide != null && Item2 != null)
         {
             Item2.Transform.SetParent(guide.Transform, false);
@@ -319,7 +319,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public void OnVideoSuccess(object? data)
     {
         if (SDKManager.videoPos != "revive") return;
-        PanelOpener.Open<Behaviour>("prefab/ui/earnPanel", Transform.Parent);
+        PanelOpener.Open<Behaviour>(PrefabPath.EarnPanel, Transform.Parent);
         Transform.SetAsLastSibling();
     }
 }

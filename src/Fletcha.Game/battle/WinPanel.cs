@@ -1,5 +1,6 @@
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Game.menus;
 using Fletcha.Game.platform;
 
 namespace Fletcha.Game.battle;
@@ -9,7 +10,7 @@ public sealed class WinPanel : BattleEndPanel
 {
     public const string VideoPos = "windouble";
 
-    /// <summary>Not filled.</summary>
+    /// <summary>The heading's text (the template binds it); the panel never changes it.</summary>
     public Text? level;
     public Text? Coin;
     public GameObject? Next;
@@ -81,6 +82,8 @@ public sealed class WinPanel : BattleEndPanel
         battle.data = normal ? user.GetLevelInfo(next) : user.GetSuperLevelInfo(next);
         var record = Resources.Load<LevelInfo>((normal ? "levels/level_" : "superlevels/level_") + next);
         if (record != null) GameConfig.config = record;
+        if (normal) ViewBigMap.popStageInfo = true;
+        else ViewSuperMap.popStageInfo = true;
         Bus.RunListener(MsgDefine.Msg_GoTo, normal ? SceneDefine.Scene_Map : SceneDefine.Scene_SuperMap);
     }
 

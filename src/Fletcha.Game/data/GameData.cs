@@ -210,8 +210,8 @@ public sealed class GameData
         return type switch
         {
             TaskType.Points => "Get <color=red>" + num + "</color> Points",
-            TaskType.NineOrMore => "Hit <color=red>" + num + (one ? "</color> time \nmore than 9 rings" : "</color> times \nmore than 9 rings"),
-            TaskType.TenOrMore => "Hit <color=red>" + num + (one ? "</color> time \nmore than 10 rings" : "</color> times \nmore than 10 rings"),
+            TaskType.NineOrMore => "Hit <color=red>" + num + (one ? "</color> time \n9 rings or better" : "</color> times \n9 rings or better"),
+            TaskType.TenOrMore => "Hit <color=red>" + num + (one ? "</color> time \n10 rings or better" : "</color> times \n10 rings or better"),
             TaskType.MissesBelow => "Miss less than <color=red>" + num + (one ? "</color> time" : "</color> times"),
             TaskType.BullsEye => "Hit <color=red>" + num + (one ? "</color> time bull's eye" : "</color> times bull's eye"),
             _ => "",

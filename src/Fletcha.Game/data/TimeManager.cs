@@ -130,6 +130,13 @@ public sealed class TimeManager : Behaviour
         PlayerPrefs.SetInt(LuckyTimeKey, LuckyTime);
     }
 
+    /// <summary>Starts the free spin's 20-hour cooldown and stores it at once, so quitting cannot keep the free spin.</summary>
+    public static void StartLuckyCooldown()
+    {
+        LuckyTime = LuckyTimeLimite;
+        PlayerPrefs.SetInt(LuckyTimeKey, LuckyTime);
+    }
+
     /// <summary>Spends one of today's video spins.</summary>
     public static void SpinVideo()
     {

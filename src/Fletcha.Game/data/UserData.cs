@@ -442,9 +442,13 @@ public sealed class UserData
         }
     }
 
-    /// <summary>Claims today's reward; <paramref name="mode"/> 2 doubles it (after a rewarded video).</summary>
-    public void Sign(int mode)
+    /// <summary>
+    /// Claims today's reward; <paramref name="mode"/> 2 doubles it (after a rewarded video). False, and nothing
+    /// granted, when today is already claimed.
+    /// </summary>
+    public bool Sign(int mode)
     {
+        if (IsSignToday()) return false;
         int d = GetSignDayIndex();
         var catalogue = GameData.GetInstance();
         var row = catalogue.SignData[d] with { sign = true };
@@ -472,6 +476,7 @@ public sealed class UserData
                 else UnlockSight(row.rewardId, row.rewardTime * mode);
                 break;
         }
+        return true;
     }
 
     /// <summary>What an item already owned pays instead, per claim: a quarter of its price, cut toward zero.</summary>

@@ -14,4 +14,6 @@ public sealed class BGMPlayer : BaseAllSceneSingleton<BGMPlayer>
     }
 
     protected override void OnCreate() => source = GameObject.AddComponent<AudioSource>();
+
+    protected override void Update() => SoundManager.Existing?.Tick(Time.UnscaledDeltaTime);
 }

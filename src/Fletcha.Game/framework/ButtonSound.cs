@@ -30,6 +30,13 @@ public sealed class ButtonSound : Behaviour, IPointerDownHandler
         if (eventData.Button != 0 || source == null || source.Clip == null) return;
         if (!SoundManager.GetInstance().isEffectOpen()) return;
         bool interactable = btn != null ? btn.IsInteractable() : tg != null && tg.IsInteractable();
-        if (interactable) source.Play();
+        if (!interactable) return;
+        // One of the tap's variants, a touch higher or lower each time.
+        float pitch = 1f, level = 1f;
+        var variant = SoundManager.GetInstance().Choose(TapClip, false, ref pitch, ref level);
+        if (variant != null) source.Clip = variant;
+        source.Pitch = pitch;
+        source.Volume = level;
+        source.Play();
     }
 }

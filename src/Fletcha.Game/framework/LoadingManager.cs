@@ -32,7 +32,7 @@ public sealed class LoadingManager : Behaviour
 
     private static readonly string[] GuideExtras =
     {
-        "prefab/cj/scene-1", "prefab/arrow/arrow_1", "prefab/bow/gong_1", "prefab/miaozhun/maozhun_1", "prefab/Target/Target_Basic",
+        PrefabPath.ScenePrefix + "1", PrefabPath.ArrowPrefix + "1", PrefabPath.BowPrefix + "1", PrefabPath.SightPrefix + "1", PrefabPath.TargetPrefix + "Basic",
     };
 
     static LoadingManager()
@@ -82,27 +82,29 @@ public sealed class LoadingManager : Behaviour
 
     private static readonly string[] BattleList =
     {
-        "prefab/hero/bones", "prefab/hero/Hand", "prefab/hero/hero_1", "prefab/hero/hero_2", "prefab/ui/shopPanel",
-        "prefab/ui/buySurePanel", "prefab/ui/winPanel", "prefab/ui/losePanel", "prefab/ui/winPanel1", "prefab/ui/losePanel1",
-        "prefab/ui/gamePanel", "prefab/ui/pausePanel", "prefab/ui/pausePanel1", "prefab/ui/revivePanel", "prefab/ui/earnPanel",
-        "prefab/ui/bowRangePanel", "prefab/ui/ratePanel", "prefab/ui/guide",
+        PrefabPath.HeroBones, PrefabPath.Hand, PrefabPath.HeroPrefix + "1", PrefabPath.HeroPrefix + "2", PrefabPath.ShopPanel,
+        PrefabPath.BuySurePanel, PrefabPath.WinPanel, PrefabPath.LosePanel, PrefabPath.WinPanelAds, PrefabPath.LosePanelAds,
+        PrefabPath.GamePanel, PrefabPath.PausePanel, PrefabPath.PausePanelAds, PrefabPath.RevivePanel, PrefabPath.EarnPanel,
+        PrefabPath.BowRangePanel, PrefabPath.RatePanel, PrefabPath.BattleGuide,
     };
 
-    private static readonly string[] MapList = { "prefab/ui/stageinfoPanel", "prefab/ui/settingPanel", "prefab/ui/giftPanel" };
+    private static readonly string[] MapList = { PrefabPath.StageInfoPanel, PrefabPath.SettingPanel, PrefabPath.GiftPanel };
 
     private static void InitGameView() => loadData[SceneDefine.Scene_Battle] = new List<string>(BattleList);
 
     private static void InitGuideView()
     {
         var list = new List<string>(BattleList);
-        list.Remove("prefab/hero/hero_2");
+        list.Remove(PrefabPath.HeroPrefix + "2");
+        // The practice wears its own HUD.
+        list[list.IndexOf(PrefabPath.GamePanel)] = PrefabPath.GuidePanel;
         loadData[SceneDefine.Scene_Guide] = list;
     }
 
     private static void InitStartView() => loadData[SceneDefine.Scene_Start] = new List<string>
     {
-        "prefab/ui/equipPanel", "prefab/ui/settingPanel", "prefab/ui/shopPanel", "prefab/ui/dailyPanel",
-        "prefab/ui/buySurePanel", "prefab/ui/luckyPanel",
+        PrefabPath.EquipPanel, PrefabPath.SettingPanel, PrefabPath.ShopPanel, PrefabPath.DailyPanel,
+        PrefabPath.BuySurePanel, PrefabPath.LuckyPanel,
     };
 
     private static void InitMapView() => loadData[SceneDefine.Scene_Map] = new List<string>(MapList);
@@ -204,9 +206,9 @@ public sealed class LoadingManager : Behaviour
         return k switch
         {
             0 => GameConfig.GetInstance().SelectCJ,
-            1 => "prefab/arrow/arrow_" + user.GetEquipArrow(),
-            2 => "prefab/bow/gong_" + user.GetEquipBow(),
-            3 => "prefab/miaozhun/maozhun_" + user.GetEquipSight(),
+            1 => PrefabPath.ArrowPrefix + user.GetEquipArrow(),
+            2 => PrefabPath.BowPrefix + user.GetEquipBow(),
+            3 => PrefabPath.SightPrefix + user.GetEquipSight(),
             _ => GameConfig.GetInstance().JianBa,
         };
     }

@@ -6,7 +6,7 @@ namespace Fletcha.Game.framework;
 /// </summary>
 public static class PanelOpener
 {
-    public const string TipsPanelPath = "prefab/ui/tipsPanel";
+    public const string TipsPanelPath = PrefabPath.TipsPanel;
     public const string VideoNotReady = "Video is not ready yet!";
     public const string CoinNotEnough = "Your coin is not enough!";
 

@@ -2,20 +2,10 @@ namespace Fletcha.Game.framework;
 
 /// <summary>
 /// Director of the title scene and the boot sequence: makes the process-wide singletons in a fixed order,
-/// loads the catalogue and the profile, and tilts the title with the device.
+/// loads the catalogue and the profile; its backdrop tilts with the device.
 /// </summary>
-public sealed class SceneInit : SceneBase
+public sealed class SceneInit : TiltingScene
 {
-    /// <summary>The title element that tilts with the device (set in the scene).</summary>
-    public Transform? cj;
-    public Vector3 accer;
-    public Vector3 temp;
-    public float originX;
-    public float z;
-    public float speed = 1f;
-    public float flag = 1f;
-    public bool rotate;
-
     /// <summary>Boot steps that later subsystems plug in, run in order at their slot (see <see cref="Boot"/>).</summary>
     public static readonly BootHooks Hooks = new();
 
@@ -48,31 +38,5 @@ public sealed class SceneInit : SceneBase
     protected override void OnEnable()
     {
         MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_BGM, new MicData("BGmenu", true));
-    }
-
-    protected override void Update()
-    {
-        accer = Input.Acceleration;
-        float a = accer.X;
-        if (MathF.Abs(a - originX) > 0.04f)
-        {
-            flag = a > originX ? 1f : -1f;
-            originX = a;
-            rotate = true;
-            z = Mathf.Clamp(a * 20f, -20f, 20f);
-        }
-        else if (!rotate)
-        {
-            return;
-        }
-
-        // Degrees per frame, deliberately not scaled by time.
-        temp.Z += speed * flag;
-        if ((flag > 0f && temp.Z >= z) || (flag <= 0f && temp.Z <= z))
-        {
-            temp.Z = z;
-            rotate = false;
-        }
-        if (cj != null) cj.LocalEulerAngles = temp;
     }
 }

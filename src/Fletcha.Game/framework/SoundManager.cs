@@ -3,6 +3,8 @@ namespace Fletcha.Game.framework;
 /// <summary>
 /// One music channel and one effect channel for the whole process. Requests come over the bus ("PLAY_BGM",
 /// "PLAY_EFFECT"); clips load by name on first use and are kept. The two switches live in the settings store.
+/// Each effect plays one of its variants with a small change of pitch and level; the crowd's reaction follows
+/// the ring just called; the music sits lower in battle and ducks under the shot (<see cref="MusicLevel"/>).
 /// </summary>
 public sealed class SoundManager
 {
@@ -17,6 +19,16 @@ public sealed class SoundManager
     public int music = 1;
     public int effect = 1;
     public readonly Dictionary<string, AudioClip?> audioClips = new(StringComparer.Ordinal);
+
+    /// <summary>The crowd's "ooh" after a ring call, by how good the ring was.</summary>
+    public const string CrowdOoh = "jingya";
+
+    private readonly MusicLevel _musicLevel = new();
+    private readonly Random _random = new(0x5eed);
+    private readonly Dictionary<string, int> _lastVariant = new(StringComparer.Ordinal);
+    private int _lastRing;
+
+    public MusicLevel MusicMix => _musicLevel;
 
     static SoundManager()
     {
@@ -45,6 +57,14 @@ public sealed class SoundManager
         var bus = MSGCenter.GetInstance();
         bus.Register(MsgDefine.PLAY_BGM, PlayBgmMsg);
         bus.Register(MsgDefine.PLAY_EFFECT, PlayEffectMsg);
+        bus.Register(MsgDefine.Msg_Ready, _ => _musicLevel.OnReady());
+    }
+
+    /// <summary>Called every frame by the music player: eases the music's share of the mix.</summary>
+    public void Tick(float unscaledDt)
+    {
+        _musicLevel.Tick(unscaledDt);
+        if (bgm.IsAlive) bgm.MixGain = _musicLevel.Gain;
     }
 
     /// <summary>The clip, loaded on first ask; a name without a clip is remembered as none and not looked for again.</summary>
@@ -66,6 +86,7 @@ public sealed class SoundManager
             bgm.Stop();
             bgm.Clip = clip;
         }
+        _musicLevel.OnTrack(mic.path);
         PlayBGM(mic.loop);
     }
 
@@ -79,17 +100,77 @@ public sealed class SoundManager
     public void PlayEffectMsg(object? data)
     {
         if (data is not MicData mic || string.IsNullOrEmpty(mic.path)) return;
-        var clip = GetAudioClip(mic.path);
-        eff.Clip = clip;
-        PlayEffect(clip, 1f, mic.loop);
+        PlayVaried(mic.path, mic.loop, 1f, 1f);
     }
 
+    /// <summary>
+    /// Plays an effect by name as a request does: one of its variants, its pitch and level strayed a little around
+    /// <paramref name="pitch"/> and <paramref name="level"/> (a looping effect plays as made).
+    /// </summary>
+    public void PlayVaried(string path, bool loop, float pitch, float level)
+    {
+        _musicLevel.OnEffect(path);
+        var clip = Choose(path, loop, ref pitch, ref level);
+        eff.Clip = clip;
+        PlayEffect(clip, level, loop, pitch);
+    }
+
+    /// <summary>
+    /// The clip a request for <paramref name="path"/> plays now (a variant; the crowd's answer to the last ring),
+    /// with <paramref name="pitch"/> and <paramref name="level"/> strayed a little for a one-shot.
+    /// </summary>
+    public AudioClip? Choose(string path, bool loop, ref float pitch, ref float level)
+    {
+        string name = path == CrowdOoh ? CrowdFor(_lastRing) : path;
+        _lastRing = RingOf(path, _lastRing);
+        var variety = SoundVariety.Of(name);
+        var clip = GetAudioClip(variety == null ? name : PickVariant(name, variety.Clips)) ?? GetAudioClip(path);
+        if (variety != null && !loop)
+        {
+            pitch *= 1f + variety.PitchSpread * (2f * (float)_random.NextDouble() - 1f);
+            level *= MathF.Pow(10f, variety.LevelSpreadDb * (2f * (float)_random.NextDouble() - 1f) / 20f);
+        }
+        return clip;
+    }
+
+    // Never the same variant twice running: a repeat is what makes a sound effect sound canned.
+    private string PickVariant(string name, string[] clips)
+    {
+        if (clips.Length == 1) return clips[0];
+        int last = _lastVariant.TryGetValue(name, out var l) ? l : -1;
+        int k = _random.Next(clips.Length - 1);
+        if (k >= last && last >= 0) k++;
+        _lastVariant[name] = k;
+        return clips[k];
+    }
+
+    /// <summary>The crowd's answer to a ring: a groan for a poor one, a murmur, "ooh" from 8, cheers for a 10.</summary>
+    public static string CrowdFor(int ring) => ring switch
+    {
+        >= 10 => "jingya-top",
+        >= 8 => CrowdOoh,
+        >= 5 => "jingya-mid",
+        >= 1 => "jingya-low",
+        _ => CrowdOoh,
+    };
+
+    // The ring calls are named by their value; anything else leaves the last ring as it was.
+    private static int RingOf(string name, int last) => name.Length switch
+    {
+        1 when name[0] is >= '1' and <= '9' => name[0] - '0',
+        2 when name == "10" => 10,
+        _ => last,
+    };
+
     /// <summary>Plays the clip once over whatever the effect source plays, so effects overlap.</summary>
-    public void PlayEffect(AudioClip? clip, float volumeScale, bool loop)
+    public void PlayEffect(AudioClip? clip, float volumeScale, bool loop) => PlayEffect(clip, volumeScale, loop, 1f);
+
+    /// <summary>As <see cref="PlayEffect(AudioClip?, float, bool)"/>, at a pitch of its own (1 as made).</summary>
+    public void PlayEffect(AudioClip? clip, float volumeScale, bool loop, float pitch)
     {
         if (effect == 0) return;
         eff.Loop = loop;
-        if (clip != null) eff.PlayOneShot(clip, volumeScale);
+        if (clip != null) eff.PlayOneShot(clip, volumeScale, pitch);
         else if (eff.Clip != null) eff.Play();
     }
 

@@ -1,4 +1,5 @@
 using Fletcha.Desktop.Hosting;
+using Fletcha.Desktop.Tests.Smoke;
 
 namespace Fletcha.Desktop.Tests.Hosting;
 
@@ -9,7 +10,7 @@ public class HostOptionsParserTests
     [InlineData("", null, null, null, 0, 540, 960, null, false)]
     [InlineData("--data-dir /tmp/d --frames 120", "/tmp/d", 120, null, 0, 540, 960, null, false)]
     [InlineData("--frames=5 --fixed-dt --size 1080x1920", null, 5, null, 0, 1080, 1920, null, true)]
-    [InlineData("--screenshot out/a.png --screenshot-every 30", null, null, "out/a.png", 30, 540, 960, null, false)]
+    [InlineData("--screenshot /tmp/a.png --screenshot-every 30", null, null, "/tmp/a.png", 30, 540, 960, null, false)]
     [InlineData("--size=800X600 --font /f/x.ttf", null, null, null, 0, 800, 600, "/f/x.ttf", false)]
     [InlineData("--frames 3 --frames 7", null, 7, null, 0, 540, 960, null, false)]
     public void Reads_known_options(string line, string? dataDir, int? frames, string? shot, int every, int w, int h, string? font, bool fixedDt)
@@ -26,14 +27,15 @@ public class HostOptionsParserTests
     }
 
     [Fact]
-    public void Passes_unknown_options_to_the_game_with_or_without_values()
+    public void Checks_the_games_options_and_passes_them_on()
     {
-        var o = HostOptionsParser.Parse(Split("--plugin android --ads --level=12 --frames 2 --update-server http://127.0.0.1:5000 --scene map"));
+        var o = HostOptionsParser.Parse(Split("--plugin android --ads never --level=12 --frames 2 --update-server http://127.0.0.1:5000 --scene preview-rig"));
         Assert.Equal(2, o.Frames);
         Assert.Equal(new Dictionary<string, string>
         {
-            ["plugin"] = "android", ["ads"] = "", ["level"] = "12", ["update-server"] = "http://127.0.0.1:5000", ["scene"] = "map",
+            ["plugin"] = "android", ["ads"] = "never", ["level"] = "12", ["update-server"] = "http://127.0.0.1:5000", ["scene"] = "preview-rig",
         }, o.Extra);
+        Assert.Equal("1040", HostOptionsParser.Parse(Split("--level 1040")).Extra["level"]);
     }
 
     [Theory]
@@ -42,8 +44,22 @@ public class HostOptionsParserTests
     [InlineData("--frames 3 --help")]
     public void Asks_for_help(string line) => Assert.True(HostOptionsParser.Parse(Split(line)).Help);
 
-    // Each row: a bad command line and a piece of the message that must tell the user what is wrong.
+    // Each row: a bad command line and a piece of the one-line message that must tell the user what is wrong. The
+    // real executable gets each, prints that line alone and exits with 2 (no window is needed to be told).
     [Theory]
+    [InlineData("--level 0", "--level 0 is not a level: use a level number: 1 to 135, or 1001 to 1040")]
+    [InlineData("--level abc", "--level needs a level number: 1 to 135, or 1001 to 1040 for the challenge ladder (got \"abc\")")]
+    [InlineData("--level 1041", "--level 1041 is not a level")]
+    [InlineData("--plugin foo", "--plugin must be android, ios or none, not \"foo\"")]
+    [InlineData("--ads sometimes", "--ads must be ready or never, not \"sometimes\"")]
+    [InlineData("--ads", "--ads needs a value: --ads ready|never")]
+    [InlineData("--plugin-preview popup", "--plugin-preview must be one of video, purchase, banner, interstitial, native, rating, quit, not \"popup\"")]
+    [InlineData("--bogus", "--bogus is not an option of Fletcha")]
+    [InlineData("--bogus=1", "--bogus is not an option of Fletcha")]
+    [InlineData("--screenshot /no-such-folder-here/shot.png", "--screenshot needs a file in a folder that exists; \"/no-such-folder-here\" does not")]
+    [InlineData("--ui-dump /no-such-folder-here/ui.json", "--ui-dump needs a file in a folder that exists")]
+    [InlineData("--ui-dump /tmp", "--ui-dump needs a file path, and \"/tmp\" is a folder")]
+    [InlineData("--update-server ftp://example", "--update-server needs an http:// or https:// address, not \"ftp://example\"")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames 0", "whole number above 0")]
     [InlineData("--frames ten", "not \"ten\"")]
@@ -56,17 +72,36 @@ public class HostOptionsParserTests
     [InlineData("--fixed-dt=yes", "takes no value")]
     [InlineData("stray", "Unexpected argument \"stray\"")]
     [InlineData("--data-dir \" \"", "--data-dir needs a value")]
-    public void Rejects_bad_values_with_a_clear_message(string line, string expected)
+    public void Rejects_bad_values_with_one_clear_line_and_exit_code_2(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptionsParser.Parse(Split(line)));
         Assert.Contains(expected, e.Message);
+
+        var (code, output) = HostRun.Run(false, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, Split(line));
+        Assert.Equal(2, code);
+        Assert.Equal(e.Message, output.TrimEnd('\n', '\r'));
     }
 
     [Fact]
-    public void Usage_names_every_host_option()
+    public void Help_lists_every_option_the_readme_lists_with_its_values()
     {
-        foreach (var name in new[] { "--data-dir", "--frames", "--screenshot", "--screenshot-every", "--size", "--font", "--fixed-dt", "--help", "--bench-fps", "--check-alloc", "--test-scene" })
-            Assert.Contains(name, HostOptionsParser.Usage);
+        string? dir = AppContext.BaseDirectory;
+        while (dir != null && !File.Exists(Path.Combine(dir, "Fletcha.slnx"))) dir = Path.GetDirectoryName(dir);
+        Assert.NotNull(dir);
+        var rows = File.ReadAllLines(Path.Combine(dir, "README.md"))
+            .Where(l => l.StartsWith("| `--", StringComparison.Ordinal))
+            .Select(l => l.Split('`')[1].Replace("\\|", "|"))
+            .ToList();
+        Assert.True(rows.Count >= 15, "the README's option table");
+        var (code, usage) = HostRun.Run(false, null, "--help");
+        Assert.Equal(0, code);
+        foreach (var row in rows)
+        {
+            // "--plugin android|ios|none" in the README is "--plugin android|ios|none" in the help; "--screenshot PATH" the same.
+            string synopsis = row.Split(' ')[0] + (row.Contains(' ') ? " " + row.Split(' ')[1] : "");
+            Assert.Contains(synopsis, usage);
+        }
+        Assert.Equal(HostOptionsParser.Table.Count, usage.Split('\n').Count(l => l.StartsWith("  --", StringComparison.Ordinal)));
     }
 
     /// <summary>Splits on spaces, keeping "quoted parts" whole.</summary>

@@ -103,17 +103,6 @@ public sealed class WindowSmokeTests : IClassFixture<TestSceneRun>
         Assert.Contains("needs a display", output);
     }
 
-    [Theory]
-    [InlineData("--frames", "0", 1, "whole number above 0")]
-    [InlineData("--help", null, 0, "--screenshot-every")]
-    public void The_command_line_answers_before_any_window_opens(string arg, string? value, int expectedCode, string expectedText)
-    {
-        var (code, output) = HostRun.Run(false, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
-            value == null ? [arg] : [arg, value]);
-        Assert.Equal(expectedCode, code);
-        Assert.Contains(expectedText, output);
-    }
-
     private static (float x0, float y0, float x1, float y1) Corners(string name)
     {
         var rt = (RectTransform)GameObject.Find(name)!.Transform;

@@ -172,7 +172,7 @@ public class AudioSourceTests : EngineTest
         public void Pause(AudioSource source) { }
         public void Resume(AudioSource source) { }
         public void Stop(AudioSource source) { }
-        public void PlayOneShot(AudioSource source, AudioClip clip, float volume) { }
+        public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch) { }
         public void VolumeChanged(AudioSource source) { }
         public bool IsPlaying(AudioSource source) => false;
         public void Update() => Updates++;

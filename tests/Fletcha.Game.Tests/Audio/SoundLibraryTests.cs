@@ -45,6 +45,10 @@ public class SoundLibraryTests : GameTest
     [InlineData("zhangsheng", 1.5, 3.0)]
     [InlineData("jingya", 1.0, 2.5)]
     [InlineData("tap", 0.03, 0.2)]
+    [InlineData("creak", 0.03, 0.2)]
+    [InlineData("jingya-low", 1.0, 2.5)]
+    [InlineData("jingya-mid", 1.0, 2.5)]
+    [InlineData("jingya-top", 1.0, 2.5)]
     [InlineData("1", 0.4, 2.0)]
     [InlineData("2", 0.4, 2.0)]
     [InlineData("3", 0.4, 2.0)]
@@ -63,7 +67,7 @@ public class SoundLibraryTests : GameTest
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.Length, min, max);
         var (peak, rms) = Levels(clip.Samples);
-        Assert.InRange(peak, 0.3f, 0.99f);
+        Assert.InRange(peak, 0.3f, Mastering.Ceiling + 1e-4f);
         Assert.True(rms > 0.02, $"RMS {rms:0.000} is next to silent.");
         // A one-shot that starts or stops away from zero clicks.
         Assert.InRange(clip.Samples[0], -0.01f, 0.01f);
@@ -77,22 +81,35 @@ public class SoundLibraryTests : GameTest
     [InlineData("BG3")]
     [InlineData("BG6")]
     [InlineData("BG7")]
-    public void Each_tune_is_an_8_to_16_second_loop_whose_end_runs_into_its_start_without_a_click(string name)
+    public void Each_tune_is_a_stereo_loop_of_32_bars_or_more_whose_end_runs_into_its_start_without_a_click(string name)
     {
         SoundLibrary.RegisterAll();
         var clip = Load(name);
-        Assert.Equal(1, clip.Channels);
-        Assert.InRange(clip.Length, 8f, 16f);
+        Assert.Equal(2, clip.Channels);
+        // 32 bars at the quickest tempo here (a bar of 1.67 s) is over 53 s.
+        Assert.InRange(clip.Length, 53f, 90f);
         var s = clip.Samples;
         var (peak, rms) = Levels(s);
-        Assert.InRange(peak, 0.3f, 0.99f);
+        Assert.InRange(peak, 0.2f, Mastering.Ceiling + 1e-4f);
         Assert.True(rms > 0.03, $"RMS {rms:0.000} is next to silent.");
 
-        // The step over the seam must look like the steps just before it: a jump there clicks on every loop.
-        float seam = MathF.Abs(s[0] - s[^1]);
-        float before = 0;
-        for (int i = s.Length - 64; i < s.Length - 1; i++) before = MathF.Max(before, MathF.Abs(s[i + 1] - s[i]));
-        Assert.True(seam <= 1.25f * before, $"Seam step {seam:0.0000} against at most {before:0.0000} just before it.");
+        // On each side, the step over the seam must look like the steps just before it: a jump there clicks on every loop.
+        for (int c = 0; c < 2; c++)
+        {
+            float seam = MathF.Abs(s[c] - s[s.Length - 2 + c]);
+            float before = 0;
+            for (int i = s.Length - 128 + c; i < s.Length - 2; i += 2) before = MathF.Max(before, MathF.Abs(s[i + 2] - s[i]));
+            Assert.True(seam <= 1.25f * before, $"Seam step {seam:0.0000} against at most {before:0.0000} just before it.");
+        }
+
+        // Stereo in earnest: the sides differ (panning and the room), but never cancel out.
+        double diff = 0, sum = 0;
+        for (int i = 0; i < s.Length; i += 2)
+        {
+            diff += (s[i] - s[i + 1]) * (double)(s[i] - s[i + 1]);
+            sum += (s[i] + s[i + 1]) * (double)(s[i] + s[i + 1]);
+        }
+        Assert.InRange(diff / sum, 0.005, 0.5);
     }
 
     [Fact]
@@ -132,7 +149,7 @@ public class SoundLibraryTests : GameTest
     }
 
     [Theory]
-    [InlineData("BG2")]
+    [InlineData("BG7")]
     [InlineData("huanhu")]
     [InlineData("zhangsheng")]
     [InlineData("fly")]

@@ -15,7 +15,7 @@ public class RigTests : BattleTest
         GameConfig.GetInstance().InitCurData();
     }
 
-    private static Breath ShownRig()
+    private Breath ShownRig()
     {
         var rig = Resources.Load<Template>("prefab/hero/bones")!.Instantiate();
         var breath = rig.GetComponent<HeroContrl>()!.hand;

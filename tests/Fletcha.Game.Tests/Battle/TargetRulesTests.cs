@@ -77,4 +77,17 @@ public class TargetRulesTests
     [InlineData(FrameType.BarMove, 1, TargetMoveType.LRMove)]
     public void Each_form_has_its_faces_and_movement(FrameType form, int faces, TargetMoveType movement) =>
         Assert.Equal((faces, movement), (Target.FaceCount(form), Target.MovementOf(form)));
+
+    [Fact]
+    public void The_registry_has_every_form_once_in_type_order_and_the_content_builds_each()
+    {
+        Assert.Equal(Enum.GetValues<FrameType>(), TargetForms.All.Select(f => f.Type));
+        foreach (var form in TargetForms.All)
+        {
+            Assert.Equal(form.Type.ToString(), form.Name);
+            Assert.True(Fletcha.Content.Models.TargetModels.Has(form.Name), form.Name + " has no builder");
+        }
+        Assert.False(TargetForms.TryNamed("Dragon", out _));
+        Assert.Contains("Windmill", Assert.Throws<ArgumentException>(() => TargetForms.Named("Dragon")).Message);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class LoaderTests : ScreensTest
     private static int Count(string path) => ResourcesManager.GetObject(path)?.reference ?? 0;
 
     /// <summary>Goes to the view and returns the paths started, failing if two start in one frame.</summary>
-    private static List<string> GoTo(string view, Action? eachFrame = null)
+    private List<string> GoTo(string view, Action? eachFrame = null)
     {
         var started = new List<string>();
         LoadingManager.ToStartLoad(view);

@@ -6,6 +6,7 @@ using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
 using Fletcha.Game.Tests.Platform;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Screens;
 
@@ -50,7 +51,7 @@ public abstract class ScreensTest : GameTest
     protected IEnumerable<string> PostedNames => Posted.Select(p => p.msg);
 
     /// <summary>Runs frames for at least <paramref name="seconds"/> of game time (scale 1).</summary>
-    protected static void Seconds(float seconds) => Frames(Math.Max(1, (int)MathF.Ceiling(seconds / Dt - 1e-3f)));
+    protected void Seconds(float seconds) => Fixture.Advance(seconds);
 
     protected T Open<T>(string path, Action<T>? setup = null) where T : class =>
         PanelOpener.Open(path, Root, setup) ?? throw new InvalidOperationException($"No panel at {path}.");
@@ -67,24 +68,12 @@ public abstract class ScreensTest : GameTest
     protected static RecordingAudioBackend Audio => AudioSystem.Recorder!;
 
     /// <summary>The back key, once the key listener accepts one again (half a second after the last).</summary>
-    protected static void PressBack()
+    protected void PressBack()
     {
         while (KeyListener.GetInstance().count < 0.5f) Frames(1);
-        Input.SetKey(KeyCode.Escape, true);
-        Frames(1);
-        Input.SetKey(KeyCode.Escape, false);
-        Frames(1);
+        Fixture.Back();
     }
 
-    /// <summary>Presses and releases the pointer on the middle of the element, a frame each.</summary>
-    protected static void Tap(Component element)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        ((RectTransform)element.Transform).GetScreenCorners(c);
-        Input.SetMousePosition((c[0] + c[2]) * 0.5f);
-        Input.SetMouseButton(0, true);
-        Frames(1);
-        Input.SetMouseButton(0, false);
-        Frames(1);
-    }
+    /// <summary>Taps the middle of the element, as a player would.</summary>
+    protected void Tap(Component element) => Fixture.Tap(GameFixture.CentreOf(element.GameObject));
 }

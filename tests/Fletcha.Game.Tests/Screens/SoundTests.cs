@@ -78,10 +78,11 @@ public sealed class SoundTests : ScreensTest
         Assert.Equal(effects, shots.Count);
         if (effects > 0)
         {
-            Assert.Equal(new[] { "pull", "fly" }, shots.Select(e => e.Clip));
+            // Each plays one of its variants ("fly", "fly-2", …).
+            Assert.Equal(new[] { "pull", "fly" }, shots.Select(e => e.Clip.Split('-')[0]));
             Assert.Equal(shots[0].Frame, shots[1].Frame); // both in one frame, overlapping
         }
-        Assert.Equal(taps, Played("Go", AudioEventKind.Play).Count(e => e.Clip == "tap"));
+        Assert.Equal(taps, Played("Go", AudioEventKind.Play).Count(e => e.Clip.Split('-')[0] == "tap"));
         Assert.Single(Played("BGMPlayer", AudioEventKind.Play));
     }
 

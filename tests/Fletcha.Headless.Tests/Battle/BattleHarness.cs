@@ -3,17 +3,17 @@ using Fletcha.Engine.Hosting;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Headless.Tests.Battle;
 
 /// <summary>
-/// A fresh process with the catalogue, a new profile and the battle templates, a headless host at 1080 × 1920,
-/// and a recorder of the battle's messages with the scaled time at which each was delivered.
+/// The shared fixture's fresh process with only the catalogue, a new profile and the battle templates (no title,
+/// no screens), and a recorder of the battle's messages with the scaled time at which each was delivered.
 /// </summary>
 public abstract class BattleHarness : IDisposable
 {
-    protected readonly string DataDir = Path.Combine(Path.GetTempPath(), "fletcha-battle-" + Guid.NewGuid().ToString("N"));
-    protected readonly HeadlessHost Host;
+    protected readonly GameFixture Game = new();
     protected readonly List<(string msg, object? data, float at)> Bus = new();
     protected BattleFixture Battle = null!;
 
@@ -27,9 +27,6 @@ public abstract class BattleHarness : IDisposable
 
     protected BattleHarness()
     {
-        Directory.CreateDirectory(DataDir);
-        EngineRuntime.ResetForTests(DataDir);
-        Host = new HeadlessHost(1080, 1920);
         GameData.GetInstance().GetData();
         UserData.GetInstance();
         BattleTemplates.RegisterAll();
@@ -39,6 +36,8 @@ public abstract class BattleHarness : IDisposable
             MSGCenter.GetInstance().Register(name, d => Bus.Add((name, d, Time.ScaledTime)));
         }
     }
+
+    protected HeadlessHost Host => Game.Host;
 
     protected static LevelInfo Level(string target = "Basic", int id = 7, float distance = 10f) => new()
     {
@@ -58,37 +57,15 @@ public abstract class BattleHarness : IDisposable
         Bus.Clear();
     }
 
-    protected Target CurTarget => GameShare.CurTarget!;
+    protected static Target CurTarget => GameShare.CurTarget!;
 
-    protected Vector3 FaceCentre => CurTarget.GetTargetCenter(0).Position;
+    protected static Vector3 FaceCentre => GameFixture.FaceCentre;
 
-    private Vector3 AimDirection => Vec.Normalized(Battle.Rig.GetZhunxingPos() - Battle.Camera.Transform.Position);
-
-    /// <summary>
-    /// Plays one shot like a player: presses at the screen centre, holds while the zoom settles, drags like a
-    /// joystick until the sight lies on <paramref name="point"/>, moves back to stop the turn and releases.
-    /// Returns the arrow that was fired.
-    /// </summary>
+    /// <summary>One shot as a player plays it (see <see cref="GameFixture.ShootAt(Func{Vector3}, float)"/>); returns the arrow fired.</summary>
     protected ArrowCotrl ShootAt(Func<Vector3> point, float holdSeconds = 1.4f)
     {
         var arrow = Battle.WaitingArrow;
-        var centre = new Vector2(Host.Width / 2f, Host.Height / 2f);
-        Host.Press(centre);
-        Host.Advance(holdSeconds);
-        float gain = 600f * 40f / GameConfig.GetInstance().handSpeed;
-        for (int i = 0; i < 900; i++)
-        {
-            Vector3 want = Vec.Normalized(point() - Battle.Camera.Transform.Position), aim = AimDirection;
-            float yaw = (MathF.Atan2(want.X, want.Z) - MathF.Atan2(aim.X, aim.Z)) * Mathf.Rad2Deg;
-            float pitch = (MathF.Asin(-want.Y) - MathF.Asin(-aim.Y)) * Mathf.Rad2Deg;
-            if (MathF.Abs(yaw) < 0.002f && MathF.Abs(pitch) < 0.002f) break;
-            var d = new Vector2(Math.Clamp(gain * yaw, -400f, 400f), Math.Clamp(-gain * pitch, -400f, 400f));
-            Host.MoveTo(centre + d);
-        }
-        Host.MoveTo(centre);
-        Host.Release();
-        // What the release posted is delivered in the next frame.
-        Host.Step();
+        Game.ShootAt(point, holdSeconds);
         return arrow;
     }
 
@@ -98,7 +75,7 @@ public abstract class BattleHarness : IDisposable
     protected void UntilReady()
     {
         int before = Battle.Readies;
-        Assert.True(Host.RunUntil(() => Battle.Readies > before, 2400), "the shot never ended with Msg_Ready");
+        Game.WaitUntil(() => Battle.Readies > before, "Msg_Ready after the shot", 2400);
     }
 
     protected List<string> Names() => Bus.Select(b => b.data switch
@@ -113,8 +90,7 @@ public abstract class BattleHarness : IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.ResetForTests(DataDir);
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+        Game.Dispose();
         GC.SuppressFinalize(this);
     }
 }

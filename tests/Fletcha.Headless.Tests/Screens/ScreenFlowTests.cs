@@ -2,7 +2,7 @@ using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
-using Fletcha.Headless.Tests.Harness;
+using Fletcha.Testing;
 
 namespace Fletcha.Headless.Tests.Screens;
 
@@ -16,7 +16,8 @@ public sealed class ScreenFlowTests
     [Fact]
     public void A_map_is_reached_through_the_loading_screen_whose_caption_hops_letter_by_letter()
     {
-        using var game = new GameSession().Boot(("plugin", "none"));
+        using var game = new GameFixture();
+        game.Boot(("plugin", "none"));
         game.Host.Advance(0.5f);
 
         GoTo(SceneDefine.Scene_Map);
@@ -46,7 +47,8 @@ public sealed class ScreenFlowTests
     public void From_home_into_a_battle_the_panels_both_views_use_keep_their_count_and_home_only_panels_go()
     {
         Fletcha.Content.Battle.Screens.BattleScreens.RegisterAll();
-        using var game = new GameSession().Boot(("plugin", "none"));
+        using var game = new GameFixture();
+        game.Boot(("plugin", "none"));
         GoTo(SceneDefine.Scene_Start);
         Assert.True(game.RunUntilScene(SceneDefine.Scene_Start, 300));
         var shop = ResourcesManager.GetObject("prefab/ui/shopPanel");
@@ -76,7 +78,8 @@ public sealed class ScreenFlowTests
     [Fact]
     public void The_music_switch_is_kept_across_a_restart_and_switching_it_on_plays_the_menu_music_at_once()
     {
-        using var game = new GameSession().Boot(("plugin", "none"));
+        using var game = new GameFixture();
+        game.Boot(("plugin", "none"));
         game.Host.Step();
         Assert.True(SoundManager.GetInstance().bgm.IsPlaying);
         OpenSettings();
@@ -102,7 +105,8 @@ public sealed class ScreenFlowTests
     [Fact]
     public void With_sound_off_buttons_and_effects_are_silent_while_the_music_plays_on()
     {
-        using var game = new GameSession().Boot(("plugin", "none"));
+        using var game = new GameFixture();
+        game.Boot(("plugin", "none"));
         OpenSettings();
         game.Host.Advance(0.7f);
         game.Host.Tap("settingPanel/bg/Body/SoundRow/Sound");
@@ -121,7 +125,8 @@ public sealed class ScreenFlowTests
     [Fact]
     public void The_back_key_closes_the_settings_and_leaves_the_screen_below_in_place()
     {
-        using var game = new GameSession().Boot(("plugin", "none"));
+        using var game = new GameFixture();
+        game.Boot(("plugin", "none"));
         game.Host.Advance(2.5f);
         var settings = OpenSettings();
         game.Host.Advance(0.7f);

@@ -1,5 +1,5 @@
 using Fletcha.Content;
-using Fletcha.Headless.Tests.Harness;
+using Fletcha.Testing;
 
 namespace Fletcha.Headless.Tests.Title;
 
@@ -8,7 +8,7 @@ public class LauncherTests
     [Fact]
     public void Scene_option_opens_a_preview_after_the_boot()
     {
-        using var game = new GameSession();
+        using var game = new GameFixture();
         Assert.Null(GameLauncher.Start(new Dictionary<string, string> { ["plugin"] = "none", ["scene"] = "preview-scene-3" }));
         game.Host.Step(2);
         Assert.Equal("preview-scene-3", SceneManager.ActiveSceneName);
@@ -20,7 +20,7 @@ public class LauncherTests
     [InlineData("init")] // real screens are not previews
     public void An_unknown_preview_is_reported_and_the_title_stays(string name)
     {
-        using var game = new GameSession();
+        using var game = new GameFixture();
         string? problem = GameLauncher.Start(new Dictionary<string, string> { ["plugin"] = "none", ["scene"] = name });
         Assert.Contains(name, problem);
         game.Host.Step(2);

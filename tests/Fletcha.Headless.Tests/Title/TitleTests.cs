@@ -1,5 +1,5 @@
 using Fletcha.Game.framework;
-using Fletcha.Headless.Tests.Harness;
+using Fletcha.Testing;
 
 namespace Fletcha.Headless.Tests.Title;
 
@@ -8,7 +8,8 @@ public class TitleTests
     [Fact]
     public void A_new_player_taps_start_and_is_sent_to_the_tutorial_through_the_loader()
     {
-        using var game = new GameSession().Boot(("plugin", "none"));
+        using var game = new GameFixture();
+        game.Boot(("plugin", "none"));
         Assert.Equal("init", SceneManager.ActiveSceneName);
         Assert.NotNull(MSGCenter.Existing);
         Assert.True(HeadlessHost.IsShowing("Splash"));
@@ -30,7 +31,8 @@ public class TitleTests
     public void A_player_who_finished_the_tutorial_goes_home()
     {
         // The first launch makes the profile (and clears the settings store for the new player).
-        using var game = new GameSession().Boot(("plugin", "none"));
+        using var game = new GameFixture();
+        game.Boot(("plugin", "none"));
         PlayerPrefs.SetInt("PlayerGuide", 1);
         game.Restart(("plugin", "none"));
         game.Watch(MsgDefine.Msg_GoTo);
@@ -43,7 +45,8 @@ public class TitleTests
     [Fact]
     public void Back_on_the_title_asks_to_quit()
     {
-        using var game = new GameSession().Boot(("plugin", "none"));
+        using var game = new GameFixture();
+        game.Boot(("plugin", "none"));
         game.Host.Advance(1f);
         game.Host.PressBack();
         Assert.True(Application.QuitRequested);

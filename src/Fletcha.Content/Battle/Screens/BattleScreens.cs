@@ -16,6 +16,6 @@ public static class BattleScreens
         Resources.RegisterTemplate(TipTemplate.Path, TipTemplate.Build);
         Resources.RegisterTemplate(GuideTemplate.Path, GuideTemplate.Build);
         EndPanelTemplates.RegisterAll();
-        _ = HudPictures.WarmUp();
+        HudPictures.WarmUp();
     }
 }

@@ -1,5 +1,6 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 
 namespace Fletcha.Content.Battle.Screens;
 
@@ -9,8 +10,8 @@ namespace Fletcha.Content.Battle.Screens;
 /// </summary>
 public static class EndPanelTemplates
 {
-    public const string Win = "prefab/ui/winPanel", Lose = "prefab/ui/losePanel", Pause = "prefab/ui/pausePanel";
-    public const string Revive = "prefab/ui/revivePanel";
+    public const string Win = PrefabPath.WinPanel, Lose = PrefabPath.LosePanel, Pause = PrefabPath.PausePanel;
+    public const string Revive = PrefabPath.RevivePanel;
     /// <summary>The suffix of the native-advert layouts.</summary>
     public const string NativeSuffix = "1";
 
@@ -139,7 +140,7 @@ public static class EndPanelTemplates
             star.Sprite = UiIcons.Star;
             star.PreserveAspect = true;
             star.RaycastTarget = false;
-            ScreenBits.PopIn(star.GameObject, 0.4f, 0.2f);
+            UiKit.PopIn(star.GameObject, 0.4f, 0.2f);
             star.GameObject.SetActive(false);
             lit[i] = star.GameObject;
         }

@@ -1,3 +1,5 @@
+using Fletcha.Content.UI;
+
 namespace Fletcha.Content.Battle.Screens;
 
 /// <summary>
@@ -24,14 +26,32 @@ public static class HudPictures
     private static readonly Color Black = Color.Hex(0x2B2D33);
     private static readonly Color White = Color.Hex(0xF6F4EE);
 
-    /// <summary>Paints every picture on a worker thread, so the first battle does not wait for them.</summary>
-    public static Task WarmUp() => Task.Run(static () =>
+    /// <summary>
+    /// Paints every picture on one background thread at low priority, once the title has had its first frames:
+    /// the title does not need them and should not wait for them. A battle that asks first paints what it
+    /// needs itself.
+    /// </summary>
+    public static void WarmUp()
     {
-        Grades();
-        ArrowsBack();
-        MinusOne();
-        WindArrow();
-    });
+        lock (Gate)
+        {
+            if (_warming) return;
+            _warming = true;
+        }
+        var worker = new Thread(static () =>
+        {
+            while (Time.FrameCount < FramesBeforeWarmUp) Thread.Sleep(15);
+            Grades();
+            ArrowsBack();
+            MinusOne();
+            WindArrow();
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "HUD pictures" };
+        worker.Start();
+    }
+
+    private const int FramesBeforeWarmUp = 3;
+    private static bool _warming;
 
     /// <summary>The badge of each grade, indexed by grade.</summary>
     public static Sprite[] Grades()
@@ -67,7 +87,7 @@ public static class HudPictures
         _ => Gold,
     };
 
-    private static void Lettering(PictureCanvas c, string text, Vector2 centre, float height, float stroke, Color fill, Color outline)
+    private static void Lettering(SdfPainter c, string text, Vector2 centre, float height, float stroke, Color fill, Color outline)
     {
         var field = c.Field(StrokeFont.Layout(text, centre, height), stroke + 16f);
         int drop = Math.Max(1, (int)MathF.Round(stroke * 0.15f));
@@ -78,26 +98,26 @@ public static class HudPictures
 
     private static Sprite PaintGrade(int grade)
     {
-        var c = new PictureCanvas(GradeSize, GradeSize);
+        var c = new SdfPainter(GradeSize, GradeSize);
         var mid = new Vector2(GradeSize / 2f, GradeSize / 2f + 6f * K);
         float r = GradeSize * 0.36f;
         if (grade >= 11)
         {
             // The centre spot: a golden burst.
-            var burst = PictureCanvas.Star(mid, GradeSize * 0.49f, GradeSize * 0.36f, 14);
-            c.Badge(p => PictureCanvas.Polygon(p, burst), Color.Hex(0xFF9F1C), Outline, 7f * K, 8f * K);
-            c.Badge(p => PictureCanvas.Circle(p, mid, r * 0.98f), Gold, Color.Hex(0xFFF3B0), 8f * K, 0f);
+            var burst = Sdf.StarPoints(mid, GradeSize * 0.49f, GradeSize * 0.36f, 14);
+            c.Badge(p => Sdf.Polygon(p, burst), Color.Hex(0xFF9F1C), Outline, 7f * K, 8f * K);
+            c.Badge(p => Sdf.Circle(p, mid, r * 0.98f), Gold, Color.Hex(0xFFF3B0), 8f * K, 0f);
             Lettering(c, "X", mid + new Vector2(0f, 28f * K), 120f * K, 30f * K, Red, White);
             Lettering(c, "PERFECT", mid - new Vector2(0f, 72f * K), 44f * K, 13f * K, White, Red);
             return c.ToSprite("grade_11");
         }
 
         Color face = RingColour(grade);
-        c.Badge(p => PictureCanvas.Circle(p, mid, r), face, Outline, 8f * K, 10f * K);
+        c.Badge(p => Sdf.Circle(p, mid, r), face, Outline, 8f * K, 10f * K);
         // A thin inner ring like the lines between a target's rings.
         Color line = grade is 3 or 4 ? new Color(1f, 1f, 1f, 0.55f) : new Color(0f, 0f, 0f, 0.25f);
-        c.Fill(p => MathF.Abs(PictureCanvas.Circle(p, mid, r * 0.84f)) - 2.5f * K, line);
-        c.Fill(p => PictureCanvas.Circle(p, mid + new Vector2(-r * 0.35f, r * 0.42f), r * 0.22f), new Color(1f, 1f, 1f, 0.22f), 18f * K);
+        c.Fill(p => MathF.Abs(Sdf.Circle(p, mid, r * 0.84f)) - 2.5f * K, line);
+        c.Fill(p => Sdf.Circle(p, mid + new Vector2(-r * 0.35f, r * 0.42f), r * 0.22f), new Color(1f, 1f, 1f, 0.22f), 18f * K);
 
         if (grade <= 0)
         {
@@ -110,7 +130,7 @@ public static class HudPictures
         return c.ToSprite("grade_" + grade);
     }
 
-    private static void ArrowShape(PictureCanvas c, Vector2 tail, Vector2 tip, float thick, Color fill)
+    private static void ArrowShape(SdfPainter c, Vector2 tail, Vector2 tip, float thick, Color fill)
     {
         Vector2 dir = Vector2.Normalize(tip - tail), side = new(-dir.Y, dir.X);
         float head = thick * 3.2f;
@@ -121,35 +141,39 @@ public static class HudPictures
         };
         var fletch2 = fletch.Select(q => tail + Vector2.Reflect(q - tail, side)).ToArray();
         Func<Vector2, float> shape = p => Math.Min(
-            Math.Min(PictureCanvas.Segment(p, tail, tip - dir * head * 0.6f) - thick * 0.5f, PictureCanvas.Polygon(p, headPts)),
-            Math.Min(PictureCanvas.Polygon(p, fletch), PictureCanvas.Polygon(p, fletch2)));
+            Math.Min(Sdf.Segment(p, tail, tip - dir * head * 0.6f) - thick * 0.5f, Sdf.Polygon(p, headPts)),
+            Math.Min(Sdf.Polygon(p, fletch), Sdf.Polygon(p, fletch2)));
         c.Badge(shape, fill, Outline, 5f, 6f);
     }
 
     private static Sprite PaintArrowsBack(int n)
     {
-        var c = new PictureCanvas(340, 170);
+        var c = new SdfPainter(340, 170);
         var box = new Vector2(170f, 88f);
-        c.Badge(p => PictureCanvas.RoundedBox(p, box, new Vector2(150f, 62f), 60f), Color.Hex(0x3CC45A), Color.Hex(0x1F6B31), 6f, 8f);
+        c.Badge(p => Sdf.Box(p, box, new Vector2(150f, 62f), 60f), Color.Hex(0x3CC45A), Color.Hex(0x1F6B31), 6f, 8f);
         ArrowShape(c, new Vector2(48f, 68f), new Vector2(176f, 108f), 12f, Color.Hex(0xFFE08A));
         Lettering(c, "+" + n, new Vector2(252f, 88f), 74f, 20f, White, Color.Hex(0x1F6B31));
         return c.ToSprite("arrows_back_" + n);
     }
 
+    /// <summary>An arrow spent: an arrow and "-1" in white on a dark pill, so it reads as an arrow, not a lost point.</summary>
     private static Sprite PaintMinusOne()
     {
-        var c = new PictureCanvas(150, 110);
-        Lettering(c, "-1", new Vector2(75f, 57f), 70f, 20f, Red, White);
+        var c = new SdfPainter(220, 100);
+        var box = new Vector2(110f, 50f);
+        c.Badge(p => Sdf.Box(p, box, new Vector2(100f, 38f), 38f), Color.Hex(0x2B3142), Color.Hex(0x11151F), 4f, 6f);
+        ArrowShape(c, new Vector2(28f, 30f), new Vector2(110f, 72f), 9f, Color.Hex(0xFFE08A));
+        Lettering(c, "-1", new Vector2(160f, 50f), 54f, 14f, White, Color.Hex(0x11151F));
         return c.ToSprite("arrow_spent");
     }
 
     private static Sprite PaintWindArrow()
     {
-        var c = new PictureCanvas(160, 90);
+        var c = new SdfPainter(160, 90);
         var body = new Vector2(20f, 45f);
         var tip = new Vector2(146f, 45f);
         var head = new[] { tip, new Vector2(104f, 78f), new Vector2(104f, 12f) };
-        c.Badge(p => Math.Min(PictureCanvas.Segment(p, body, new Vector2(112f, 45f)) - 11f, PictureCanvas.Polygon(p, head)), White, Color.Hex(0x1D4E89), 5f, 4f);
+        c.Badge(p => Math.Min(Sdf.Segment(p, body, new Vector2(112f, 45f)) - 11f, Sdf.Polygon(p, head)), White, Color.Hex(0x1D4E89), 5f, 4f);
         return c.ToSprite("wind_arrow");
     }
 }

@@ -1,3 +1,5 @@
+using Fletcha.Content.UI;
+
 namespace Fletcha.Content.Battle.Screens;
 
 /// <summary>
@@ -75,7 +77,7 @@ internal static class StrokeFont
     public static float Distance(Vector2 p, List<(Vector2 a, Vector2 b)> segs)
     {
         float best = float.MaxValue;
-        foreach (var (a, b) in segs) best = Math.Min(best, PictureCanvas.Segment(p, a, b));
+        foreach (var (a, b) in segs) best = Math.Min(best, Sdf.Segment(p, a, b));
         return best;
     }
 

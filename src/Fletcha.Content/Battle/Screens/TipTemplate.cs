@@ -1,13 +1,15 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
-using static Fletcha.Content.Battle.Screens.ScreenBits;
+using Fletcha.Game.framework;
+using static Fletcha.Content.UI.UiKit;
+using static Fletcha.Content.UI.UiLayout;
 
 namespace Fletcha.Content.Battle.Screens;
 
 /// <summary>The tip banner "prefab/ui/tip": a ribbon under the HUD's top bar that unrolls to show its text.</summary>
 public static class TipTemplate
 {
-    public const string Path = "prefab/ui/tip";
+    public const string Path = PrefabPath.Tip;
 
     public static GameObject Build()
     {
@@ -26,15 +28,16 @@ public static class TipTemplate
         bg.ShadowOffset = new Vector2(0f, -10f);
         bg.ShadowColor = UiPalette.CardShadow;
         bg.RaycastTarget = false;
-        // The text stays hidden while the ribbon is rolled up.
+        // The text stays inside the ribbon while it unrolls.
         rt.GameObject.AddComponent<RectMask2D>();
         var text = Fill("Text", rt);
         text.SizeDelta = new Vector2(-60f, -20f);
-        var label = Label(text, "", UiFontSize.Small);
+        var label = HudLabel(text, "", UiFontSize.Small);
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var tip = rt.GameObject.AddComponent<CompleteTip>();
         tip.myTransform = rt;
         tip.showTxt = label;
+        tip.group = rt.GameObject.AddComponent<CanvasGroup>();
         return rt.GameObject;
     }
 }

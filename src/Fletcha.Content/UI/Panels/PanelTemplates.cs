@@ -6,13 +6,13 @@ namespace Fletcha.Content.UI.Panels;
 /// <summary>The message, video-unlock, settings and notice popups, registered at their "prefab/ui/" paths.</summary>
 public static class PanelTemplates
 {
-    public const string TipsPanel = "prefab/ui/tipsPanel";
-    public const string VideoPanel = "prefab/ui/videoPanel";
-    public const string SettingPanel = "prefab/ui/settingPanel";
-    public const string RatePanel = "prefab/ui/ratePanel";
-    public const string EarnPanel = "prefab/ui/earnPanel";
-    public const string BowRangePanel = "prefab/ui/bowRangePanel";
-    public const string UnlockSuperPanel = "prefab/ui/unlockSuperPanel";
+    public const string TipsPanel = PrefabPath.TipsPanel;
+    public const string VideoPanel = PrefabPath.VideoPanel;
+    public const string SettingPanel = PrefabPath.SettingPanel;
+    public const string RatePanel = PrefabPath.RatePanel;
+    public const string EarnPanel = PrefabPath.EarnPanel;
+    public const string BowRangePanel = PrefabPath.BowRangePanel;
+    public const string UnlockSuperPanel = PrefabPath.UnlockSuperPanel;
 
     public const string BowRangeText = "Your bow can't reach\nthat far! Get a stronger\nbow in the shop.";
 

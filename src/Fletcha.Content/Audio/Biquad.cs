@@ -1,0 +1,49 @@
+namespace Fletcha.Content.Audio;
+
+/// <summary>A second-order IIR section (direct form I, double precision), for measuring filters and the mix's shelves.</summary>
+public struct Biquad
+{
+    private readonly double _b0, _b1, _b2, _a1, _a2;
+    private double _x1, _x2, _y1, _y2;
+
+    public Biquad(double b0, double b1, double b2, double a1, double a2)
+    {
+        _b0 = b0; _b1 = b1; _b2 = b2; _a1 = a1; _a2 = a2;
+        _x1 = _x2 = _y1 = _y2 = 0;
+    }
+
+    /// <summary>A Butterworth-style high-pass (RBJ cookbook) at <paramref name="hz"/>.</summary>
+    public static Biquad HighPass(double hz, int rate, double q = 0.7071067811865476)
+    {
+        double w = 2 * Math.PI * hz / rate, cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q), a0 = 1 + alpha;
+        return new Biquad((1 + cos) / 2 / a0, -(1 + cos) / a0, (1 + cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
+    }
+
+    /// <summary>A low-pass (RBJ cookbook) at <paramref name="hz"/>.</summary>
+    public static Biquad LowPass(double hz, int rate, double q = 0.7071067811865476)
+    {
+        double w = 2 * Math.PI * hz / rate, cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q), a0 = 1 + alpha;
+        return new Biquad((1 - cos) / 2 / a0, (1 - cos) / a0, (1 - cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
+    }
+
+    /// <summary>The first stage of the K-weighting curve: a +4 dB shelf above about 1.7 kHz (the head's effect).</summary>
+    public static Biquad KShelf(int rate)
+    {
+        const double f0 = 1681.974450955533, gainDb = 3.999843853973347, q = 0.7071752369554196;
+        double k = Math.Tan(Math.PI * f0 / rate), vh = Math.Pow(10, gainDb / 20), vb = Math.Pow(vh, 0.4996667741545416);
+        double a0 = 1 + k / q + k * k;
+        return new Biquad((vh + vb * k / q + k * k) / a0, 2 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0,
+            2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
+    }
+
+    /// <summary>The second stage of the K-weighting curve: a gentle high-pass at 38 Hz.</summary>
+    public static Biquad KHighPass(int rate) => HighPass(38.13547087602444, rate, 0.5003270373238773);
+
+    public double Process(double x)
+    {
+        double y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;
+        _x2 = _x1; _x1 = x;
+        _y2 = _y1; _y1 = y;
+        return y;
+    }
+}

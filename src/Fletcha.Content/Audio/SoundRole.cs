@@ -1,0 +1,13 @@
+namespace Fletcha.Content.Audio;
+
+/// <summary>What a sound does in the game, which sets its level in the mix and how much it varies per play.</summary>
+public enum SoundRole
+{
+    Music,
+    Shot,
+    RingCall,
+    Crowd,
+    Sting,
+    Ui,
+    Wheel,
+}

@@ -1,0 +1,84 @@
+using Fletcha.Game.shop;
+
+namespace Fletcha.Content.Shop;
+
+/// <summary>
+/// The stage the shop's models stand on: a camera that draws only the shop layer into a texture, a key light
+/// and the pivots the models hang under. It sits far below every range so no scene's own camera ever sees it.
+/// </summary>
+public sealed class ShopStage
+{
+    /// <summary>Where the stage's world lies; the shop camera's places are kept relative to it.</summary>
+    public static readonly Vector3 Origin = new(0f, -500f, 0f);
+
+    /// <summary>The showcase picture's size in canvas units; the texture follows the screen's scale.</summary>
+    public const float PictureWidth = 880f, PictureHeight = 640f;
+
+    public required GameObject Root { get; init; }
+    public required ShopCamera Camera { get; init; }
+    public required RenderTexture Texture { get; init; }
+    /// <summary>The bows' pivot and the arrows', sights' and archers' pivots.</summary>
+    public required Transform BowPivot { get; init; }
+    public required Transform ArrowPivot { get; init; }
+    public required Transform SightPivot { get; init; }
+    public required Transform HeroPivot { get; init; }
+
+    /// <summary>Where the bow carousel puts its pivot: the bows hang 0.4 in front of it, side on to the camera, the grip centred.</summary>
+    public static Vector3 BowPivotPos => Origin + new Vector3(-0.4f, -0.08f, 0.059f);
+
+    public static ShopStage Build(string name)
+    {
+        ShopLayer.Define();
+        var root = GameObject.New(name);
+        root.Transform.Position = Origin;
+
+        var camGo = GameObject.New("ShopCamera", root.Transform);
+        var cam = camGo.AddComponent<Camera>();
+        cam.CullingMask = ShopLayer.Mask;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        // Clear to nothing: the panel's own backdrop shows through around the model.
+        cam.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        cam.FieldOfView = 60f;
+        cam.NearClipPlane = 0.05f;
+        cam.FarClipPlane = 30f;
+        cam.Depth = -10f;
+        float scale = Math.Clamp(MathF.Min(Screen.Width / 1080f, Screen.Height / 1920f), 0.75f, 2f);
+        var texture = new RenderTexture((int)(PictureWidth * scale), (int)(PictureHeight * scale)) { Name = "shop showcase" };
+        cam.TargetTexture = texture;
+        var shopCam = camGo.AddComponent<ShopCamera>();
+        shopCam.originPos = Origin + shopCam.originPos;
+        shopCam.closePos = Origin + shopCam.closePos;
+        shopCam.originHeroPos = Origin + shopCam.originHeroPos;
+        shopCam.originArrowPos = Origin + shopCam.originArrowPos;
+        shopCam.originSightPos = Origin + shopCam.originSightPos;
+        camGo.Transform.Position = shopCam.originPos;
+
+        var key = GameObject.New("KeyLight", root.Transform);
+        key.AddComponent<Light>().Intensity = 1.05f;
+        key.Transform.LocalEulerAngles = new Vector3(35f, 30f, 0f);
+
+        // The bows stand side on (their string faces along −z when unturned).
+        var bow = Pivot("rotate", root.Transform, BowPivotPos - Origin, new Vector3(0f, 90f, 0f));
+        // Arrows are slim: shown larger, and tilted as if in flight, so their heads and fletchings read.
+        var arrow = Pivot("arrowRoot", root.Transform, new Vector3(0f, -0.1f, 0f), new Vector3(0f, 0f, 14f));
+        arrow.LocalScale = new Vector3(2.1f);
+        var sight = Pivot("sightRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
+        sight.LocalScale = new Vector3(1.7f);
+        var hero = Pivot("heroRoot", root.Transform, new Vector3(0f, 0f, 0f), Vector3.Zero);
+        // The archer turns slowly on the spot, to be seen from every side.
+        hero.GameObject.AddComponent<BowAround>().degreesPerFrame = 0.4f;
+        return new ShopStage
+        {
+            Root = root, Camera = shopCam, Texture = texture,
+            BowPivot = bow, ArrowPivot = arrow, SightPivot = sight, HeroPivot = hero,
+        };
+    }
+
+    private static Transform Pivot(string name, Transform parent, Vector3 local, Vector3 euler)
+    {
+        var t = GameObject.New(name, parent).Transform;
+        t.LocalPosition = local;
+        t.LocalEulerAngles = euler;
+        return t;
+    }
+}

@@ -1,0 +1,68 @@
+using Fletcha.Content.Platform;
+using Fletcha.Content.UI;
+using Fletcha.Game.framework;
+using Fletcha.Game.shop;
+
+namespace Fletcha.Content.Shop;
+
+/// <summary>The shop panel (also the coin store), the aim-assist confirmation and the equipment showcase.</summary>
+public static class ShopTemplates
+{
+    public static readonly Vector2 CardSize = new(1000f, 1560f);
+
+    public static void RegisterAll()
+    {
+        Resources.RegisterTemplate(PrefabPath.ShopPanel, () => BuildShop("shopPanel"));
+        Resources.RegisterTemplate(PrefabPath.BuyCoinPanel, () => BuildShop("buyCoinPanel"));
+        Resources.RegisterTemplate(PrefabPath.BuySurePanel, DialogTemplates.BuildBuySure);
+        Resources.RegisterTemplate(PrefabPath.EquipPanel, DialogTemplates.BuildEquip);
+    }
+
+    /// <summary>Plugs the shop into the game at each start.</summary>
+    public static void Install()
+    {
+        ShopBoot.Install();
+        // The simulated plug-in can tell when its video window closes, watched or not.
+        CoinLayer.VideoShowing = static () => PluginOverlay.Current?.IsVideoPlaying == true;
+    }
+
+    private static GameObject BuildShop(string name)
+    {
+        var stage = ShopStage.Build(name + "Stage");
+        var f = UiKit.Popup<shopPanel>(name, CardSize, "Shop");
+        var p = f.Panel;
+        p.stage = stage.Root;
+        p.shopCam = stage.Camera;
+        f.Close!.OnClick.AddListener(p.OnClickBack);
+
+        var balance = ShopWidgets.CoinBalance(f.Bg, UiLayout.Top, new Vector2(-30f, -135f), 400f);
+        var add = UiKit.Button(balance, "Add coins", "+", ButtonStyle.Primary, new Vector2(96f, 96f), UiLayout.Right, new Vector2(70f, 2f), p.OnClickCoin);
+        add.Label = "Add coins";
+
+        var layers = f.Bg.GameObject.AddComponent<ToggleGroup>();
+        var switchSize = new Vector2(440f, 104f);
+        p.CoinTab = ShopWidgets.Tab(f.Bg, "CoinTab", "Coins", layers, switchSize, UiLayout.Top, new Vector2(-225f, -255f), true);
+        p.EquiTab = ShopWidgets.Tab(f.Bg, "EquiTab", "Equipment", layers, switchSize, UiLayout.Top, new Vector2(225f, -255f), false);
+
+        var body = UiLayout.Fill("Layers", f.Bg, 40f, 30f, 40f, 320f);
+        p.CoinLayer = CoinStoreTemplate.Build(body, f.Bg).GameObject;
+
+        var equip = UiLayout.Fill("EquipLayer", body);
+        p.EquipLayer = equip.GameObject;
+        var tabs = equip.GameObject.AddComponent<ToggleGroup>();
+        var tabSize = new Vector2(222f, 104f);
+        string[] captions = { "Bows", "Arrows", "Sights", "Archers" };
+        var toggles = new Toggle[4];
+        for (int k = 0; k < 4; k++)
+            toggles[k] = ShopWidgets.Tab(equip, captions[k] + "Tab", captions[k], tabs, tabSize, UiLayout.Top, new Vector2((k - 1.5f) * 232f, -52f), k == 0);
+        (p.BowTab, p.ArrowTab, p.SightTab, p.HeroTab) = (toggles[0], toggles[1], toggles[2], toggles[3]);
+
+        p.BowPanel = CarouselTemplate.Build<BowPanel>(equip, "BowPanel", stage, stage.BowPivot, true, true).GameObject;
+        p.ArrowPanel = CarouselTemplate.Build<ArrowPanel>(equip, "ArrowPanel", stage, stage.ArrowPivot, true, true).GameObject;
+        p.SightPanel = CarouselTemplate.Build<SightPanel>(equip, "SightPanel", stage, stage.SightPivot, true, true).GameObject;
+        p.HeroPanel = CarouselTemplate.Build<HeroPanel>(equip, "HeroPanel", stage, stage.HeroPivot, false, false).GameObject;
+        foreach (var c in new[] { p.BowPanel, p.ArrowPanel, p.SightPanel, p.HeroPanel }) c.SetActive(false);
+        equip.GameObject.SetActive(false);
+        return f.Root;
+    }
+}

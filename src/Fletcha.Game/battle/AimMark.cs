@@ -1,0 +1,70 @@
+using Fletcha.Game.data;
+using Fletcha.Game.framework;
+
+namespace Fletcha.Game.battle;
+
+/// <summary>
+/// The sight's aiming point, drawn on the HUD where the sight's centre mark ("zhongxindian") falls on the screen:
+/// a fine dot in a broken crosshair of a fixed screen size, so it stays smaller than the gold at every range and
+/// zoom instead of growing with the view. Better sights draw it finer.
+/// </summary>
+public sealed class AimMark : Behaviour
+{
+    /// <summary>The moving mark, anchored at the bottom-left of a full-screen parent.</summary>
+    public RectTransform? mark;
+    public RectTransform? dot;
+    public Image? dotImage;
+    /// <summary>The crosshair's four arms: right, left, up, down.</summary>
+    public RectTransform[] arms = [];
+    /// <summary>The dot's colour for each sight, by id − 1.</summary>
+    public Color[] sightColours = [];
+    /// <summary>Dot diameter and arm thickness in reference pixels, for the starter sight and for the best.</summary>
+    public Vector2 starter = new(4f, 2.5f), best = new(2.4f, 1.4f);
+    public float armLength = 22f, gap = 12f;
+
+    private int _sight = -1;
+
+    /// <summary>Dot diameter and arm thickness of a sight (1 the starter, 12 the best).</summary>
+    public Vector2 SizeFor(int sight) => Vector2.Lerp(starter, best, Math.Clamp((sight - 1) / 11f, 0f, 1f));
+
+    protected override void LateUpdate()
+    {
+        var breath = GameShare.HandBreath;
+        var cam = Camera.Main;
+        bool show = mark != null && cam != null && breath != null && breath.zhunxingTrans != null && breath.GameObject.ActiveInHierarchy;
+        Vector3 screen = default;
+        if (show)
+        {
+            screen = cam!.WorldToScreenPoint(breath!.zhunxingTrans!.Position);
+            show = screen.Z > 0f;
+        }
+        if (mark == null) return;
+        if (mark.GameObject.ActiveSelf != show) mark.GameObject.SetActive(show);
+        if (!show) return;
+        Restyle(UserData.GetInstance().GetEquipSight());
+        float k = mark.CanvasScaleFactor;
+        mark.AnchoredPosition = new Vector2(screen.X, screen.Y) / (k > 0f ? k : 1f);
+    }
+
+    private void Restyle(int sight)
+    {
+        if (sight == _sight) return;
+        _sight = sight;
+        Vector2 size = SizeFor(sight);
+        if (dot != null) dot.SizeDelta = new Vector2(size.X, size.X);
+        if (dotImage != null && sight >= 1 && sight <= sightColours.Length) dotImage.Color = sightColours[sight - 1];
+        for (int i = 0; i < arms.Length; i++)
+        {
+            bool across = i < 2;
+            float along = gap + armLength * 0.5f;
+            arms[i].SizeDelta = across ? new Vector2(armLength, size.Y) : new Vector2(size.Y, armLength);
+            arms[i].AnchoredPosition = i switch
+            {
+                0 => new Vector2(along, 0f),
+                1 => new Vector2(-along, 0f),
+                2 => new Vector2(0f, along),
+                _ => new Vector2(0f, -along),
+            };
+        }
+    }
+}

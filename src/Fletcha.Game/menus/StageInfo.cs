@@ -1,0 +1,79 @@
+using System.Globalization;
+using Fletcha.Game.battle;
+using Fletcha.Game.data;
+using Fletcha.Game.framework;
+using Fletcha.Game.platform;
+using Fletcha.Game.rewards;
+
+namespace Fletcha.Game.menus;
+
+/// <summary>
+/// The chosen level's title and three tasks. OK leaves for the battle, through the gift box when the bridge offers
+/// one; close and the back key just close it.
+/// </summary>
+public sealed class StageInfo : PopupPanel
+{
+    public Text? level;
+    public Text? task1;
+    public Text? task2;
+    public Text? task3;
+
+    private Tween? _leave;
+
+    /// <summary>True once OK has sent the panel off towards the battle.</summary>
+    public bool IsLeaving { get; private set; }
+
+    protected override void OnOpen() => Init();
+
+    public void Init()
+    {
+        var config = GameConfig.config;
+        int shown = MapLadder.Shown(GameConfig.GetInstance().LevelId);
+        if (level != null) level.Content = "LEVEL " + shown.ToString(CultureInfo.InvariantCulture);
+        if (task1 != null) task1.Content = GameData.GetTaskDesc(TaskType.Points, config.taskOneScore);
+        if (task2 != null) task2.Content = GameData.GetTaskDesc(config.taskTwoType, config.taskTwoNum);
+        if (task3 != null) task3.Content = GameData.GetTaskDesc(config.taskThreeType, config.taskThreeNum);
+    }
+
+    public void OnClickOK() => OutToGame();
+
+    /// <summary>
+    /// Slides the card away, then starts the battle or opens the gift box. The panel is not destroyed on this
+    /// path: it waits off-screen until the scene changes.
+    /// </summary>
+    public void OutToGame()
+    {
+        if (IsLeaving || IsClosing || bg == null) return;
+        IsLeaving = true;
+        canvasGroup.Interactable = false;
+        StopAllCoroutines();
+        Tweens.Kill(bg);
+        _leave = bg.DOAnchorPos(new Vector2(0f, ExitHeight), MoveSeconds).SetEase(Ease.OutSine).OnComplete(AfterLeaving);
+    }
+
+    private void AfterLeaving()
+    {
+        _leave = null;
+        if (!IsAliveAndNotDying) return;
+        if (!SDKManager.IsGiftAvilable())
+        {
+            MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Battle);
+            return;
+        }
+        // Without a gift box to show, the battle must still start.
+        if (PanelOpener.Open<GiftPanel>(PrefabPath.GiftPanel, Transform.Parent, onTop: true) == null)
+            MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Battle);
+    }
+
+    public void OnClickClose()
+    {
+        if (!IsLeaving) OutToAct();
+    }
+
+    public override void OnBack()
+    {
+        if (!IsLeaving) OutToAct();
+    }
+
+    protected override void OnRemoved() => _leave?.Kill();
+}

@@ -1,0 +1,76 @@
+using Fletcha.Game.framework;
+
+namespace Fletcha.Game.rewards;
+
+/// <summary>
+/// One mission: in offer mode its middle button takes it and the popup closes; in completion mode it shows the
+/// progress and, once the goal is reached, its middle button pays the reward (once) and ends the mission.
+/// </summary>
+public sealed class MissionPanel : PopupPanel
+{
+    public const int OfferMode = 1;
+    public const int CompletionMode = 2;
+
+    public Text? Title, Desc, RewardText, ProgressText, MidText;
+    public Image? ProgressFill;
+    public Button? BtnMid;
+
+    public int curIndex { get; set; } = 1;
+    public int mode { get; set; } = OfferMode;
+
+    protected override void OnOpen() => Refresh();
+
+    private void Refresh()
+    {
+        var mission = MissionBook.Get(curIndex);
+        if (mission == null)
+        {
+            // Nothing to show for a number the game has no mission for.
+            if (Title != null) Title.Content = "No mission";
+            if (BtnMid != null) BtnMid.Interactable = false;
+            return;
+        }
+        if (Title != null) Title.Content = mission.Title;
+        if (Desc != null) Desc.Content = mission.Description;
+        if (RewardText != null) RewardText.Content = "+" + mission.RewardCoins;
+
+        bool taken = MissionBook.Taken == curIndex;
+        int progress = taken ? Math.Min(MissionBook.Progress, mission.Goal) : 0;
+        if (ProgressText != null) ProgressText.Content = progress + " / " + mission.Goal;
+        if (ProgressFill != null) ProgressFill.FillAmount = progress / (float)mission.Goal;
+
+        if (BtnMid != null) BtnMid.Label = mode == OfferMode ? "Take" : "Claim";
+        if (mode == OfferMode)
+        {
+            if (MidText != null) MidText.Content = "Take";
+            if (BtnMid != null) BtnMid.Interactable = true;
+        }
+        else
+        {
+            bool done = MissionBook.IsDone(curIndex);
+            if (MidText != null) MidText.Content = taken ? (done ? "Claim" : "Keep going!") : "Claimed";
+            if (BtnMid != null) BtnMid.Interactable = done;
+        }
+    }
+
+    public void OnClickMid()
+    {
+        if (IsClosing) return;
+        if (mode == OfferMode)
+        {
+            OutToAct();
+            MissionBook.Take(curIndex);
+            return;
+        }
+        if (MissionBook.Claim(curIndex) && MissionBook.Get(curIndex) is { } mission)
+        {
+            MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData("dailyaward", false));
+            RewardShow.ShowCoins(mission.RewardCoins, Transform.Parent);
+        }
+        Refresh();
+    }
+
+    public void OnClickClose() => OutToAct();
+
+    public override void OnBack() => OutToAct();
+}

@@ -1,0 +1,50 @@
+using Fletcha.Content.Platform;
+using Fletcha.Game.data;
+using Fletcha.Game.framework;
+using Fletcha.Testing;
+
+namespace Fletcha.Headless.Tests.Home;
+
+/// <summary>A returning player (tutorial done) who taps start on the title and arrives at the home hub.</summary>
+public abstract class HomeTest : IDisposable
+{
+    protected readonly GameFixture Game = new();
+
+    protected static UserData User => UserData.GetInstance();
+
+    /// <summary>Boots as a returning player and goes from the title to home; <paramref name="ads"/> "never" leaves no videos.</summary>
+    protected void GoHome(string ads = "ready", Action? beforeStart = null)
+    {
+        Game.Boot(("ads", ads));
+        // The first launch made the profile (and cleared the settings); this is the next one.
+        PlayerPrefs.SetInt("PlayerGuide", 1);
+        Game.Restart(("ads", ads));
+        beforeStart?.Invoke();
+        Game.Advance(2.4f);
+        Game.Tap("StartButton");
+        Game.WaitForScene(SceneDefine.Scene_Start);
+        Settle();
+    }
+
+    /// <summary>Long enough for a popup to drop in or leave.</summary>
+    protected void Settle() => Game.Advance(0.8f);
+
+    /// <summary>Watches the simulated video to its end.</summary>
+    protected void WatchVideo()
+    {
+        Game.WaitForShowing("SimulatedVideo", 120);
+        Game.Advance(PluginOverlay.VideoSeconds + 0.3f);
+        Game.WaitUntil(() => !GameFixture.Showing("SimulatedVideo"), "the video's end", 120);
+        Game.Step(2);
+    }
+
+    /// <summary>The message of the topmost tips popup.</summary>
+    protected static string TipsText() => GameFixture.Find("tipsPanel")?.GetComponent<TipsPanel>()?.text?.Content ?? "";
+
+    protected static T? Panel<T>(string name) where T : class => GameFixture.Find(name)?.GetComponent<T>();
+
+    protected static bool Interactable(string label) =>
+        GameFixture.Find(label)?.GetComponent<Selectable>()?.IsInteractable() == true;
+
+    public void Dispose() => Game.Dispose();
+}

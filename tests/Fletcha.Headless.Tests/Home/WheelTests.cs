@@ -1,0 +1,209 @@
+using Fletcha.Game.data;
+using Fletcha.Game.framework;
+using Fletcha.Game.rewards;
+using Fletcha.Testing;
+
+namespace Fletcha.Headless.Tests.Home;
+
+// The lucky wheel as the player meets it: the weighted pick, the 7-second turn onto the picked slot, the free
+// spin's cooldown, the daily video spins, prizes already owned, and leaving the game mid-show.
+public sealed class WheelTests : HomeTest
+{
+    private LuckPanel Wheel => Panel<LuckPanel>("luckyPanel")!;
+
+    /// <summary>Leaves only slot <paramref name="slot"/> with any weight, so every spin lands there.</summary>
+    private static void OnlySlot(int slot, LuckyConfig? row = null)
+    {
+        var rows = GameData.GetInstance().LuckyData;
+        foreach (var id in rows.Keys.ToList()) rows[id] = rows[id] with { rewardWeight = 0 };
+        rows[slot] = (row ?? rows[slot]) with { id = slot, rewardWeight = 10 };
+    }
+
+    private void OpenWheel()
+    {
+        Game.Tap("Wheel");
+        Settle();
+    }
+
+    /// <summary>The wheel's turn, read back within (-180, 180].</summary>
+    private float WheelAngle()
+    {
+        float z = Wheel.Rotate!.LocalEulerAngles.Z;
+        return z > 180f ? z - 360f : z;
+    }
+
+    [Theory]
+    // roll → slot, with weight 10 on each of the twelve slots
+    [InlineData(0, 1)]
+    [InlineData(9, 1)]
+    [InlineData(10, 2)]
+    [InlineData(109, 11)]
+    [InlineData(110, 12)]
+    [InlineData(119, 12)]
+    public void The_pick_follows_the_weights(int roll, int slot)
+    {
+        GoHome("never", () =>
+        {
+            var rows = GameData.GetInstance().LuckyData;
+            foreach (var id in rows.Keys.ToList()) rows[id] = rows[id] with { rewardWeight = 10 };
+        });
+        OpenWheel();
+        Assert.Equal(120, Wheel.total);
+        Assert.Equal(slot, Wheel.PickSlot(roll));
+    }
+
+    [Fact]
+    public void A_slot_of_weight_zero_is_never_picked()
+    {
+        GoHome("never", () => GameData.GetInstance().LuckyData[1] = GameData.GetInstance().LuckyData[1] with { rewardWeight = 0 });
+        OpenWheel();
+        for (int roll = 0; roll < Wheel.total; roll++) Assert.NotEqual(1, Wheel.PickSlot(roll));
+    }
+
+    [Fact]
+    public void A_free_spin_turns_7_seconds_onto_the_picked_slot_and_collecting_starts_the_20_hour_wait()
+    {
+        GoHome("never", () => OnlySlot(5));
+        var prize = GameData.GetInstance().LuckyData[5];
+        int coins = User.GetCoin();
+        OpenWheel();
+        Game.Watch(MsgDefine.Msg_SpinOver, MsgDefine.PLAY_EFFECT);
+        Assert.True(Interactable("Spin"));
+        Game.Tap("Spin");
+
+        // While it turns: no way out, no second spin, and the free spin is already spent.
+        Game.Advance(3.5f);
+        Assert.True(Wheel.IsTurning);
+        Assert.False(GameFixture.Showing("luckyPanel/bg/Close") || GameFixture.Showing("luckyPanel/Back"));
+        Assert.True(TimeManager.LuckyTime > 71990);
+        Assert.Equal(TimeManager.LuckyTimeLimite, PlayerPrefs.GetInt("lucky_time"));
+        Game.Back();
+        Assert.True(GameFixture.Showing("luckyPanel"));
+
+        Game.Advance(3.6f);
+        Assert.False(Wheel.IsTurning);
+        Assert.Equal(-120f, WheelAngle(), 1);
+        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)5), Game.Posted);
+        Assert.Equal(new[] { "spin", "roll", "rollover" },
+            Game.Posted.Where(p => p.msg == MsgDefine.PLAY_EFFECT).Select(p => ((MicData)p.data!).path).Where(c => c != "tap"));
+        // The prize is the player's as soon as the wheel stops.
+        Assert.Equal(coins + prize.rewardNum, User.GetCoin());
+        Assert.True(GameFixture.Showing("Collect"));
+        Assert.False(GameFixture.Showing("Spin") || GameFixture.Showing("Spin with video"));
+
+        Game.Tap("Collect");
+        Settle();
+        Assert.Equal($"You got {prize.rewardNum} coins!", TipsText());
+        Assert.Equal(coins + prize.rewardNum, User.GetCoin());
+        Assert.Equal(0f, WheelAngle(), 3);
+        Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
+        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)0), Game.Posted);
+
+        Game.Back();
+        Settle();
+        Game.Back();
+        Settle();
+        // Two seconds of closing later the hub counts on from there.
+        Assert.InRange(TimeManager.LuckyTime, TimeManager.LuckyTimeLimite - 3, TimeManager.LuckyTimeLimite);
+        Assert.Equal(GameUtil.ConvertToTimeStr(TimeManager.LuckyTime),
+            GameFixture.Find("ViewStart")!.GetComponent<Fletcha.Game.menus.ViewStart>()!.LuckyTime!.Content);
+    }
+
+    [Fact]
+    public void Three_video_spins_a_day_then_the_video_button_goes()
+    {
+        GoHome(beforeStart: () => OnlySlot(1));
+        Game.Tap("dailyPanel/bg/Close");
+        Settle();
+        TimeManager.LuckyTime = 5000;
+        OpenWheel();
+        Assert.False(GameFixture.Showing("Spin"));
+        for (int left = 2; left >= 0; left--)
+        {
+            Game.Tap("Spin with video");
+            WatchVideo();
+            // The spin is spent before the wheel turns.
+            Assert.True(Wheel.IsTurning);
+            Assert.Equal(left, TimeManager.LuckyRest);
+            Assert.Equal(left, PlayerPrefs.GetInt("lucky_rest"));
+            Game.Advance(LuckPanel.TurnSeconds + 0.2f);
+            Game.Tap("Collect");
+            Settle();
+            Game.Back(); // the prize message
+            Settle();
+        }
+        Assert.False(GameFixture.Showing("Spin with video"));
+        Assert.True(GameFixture.Showing("Spin"));
+        Assert.False(Interactable("Spin"));
+
+        // The next day brings three new video spins.
+        Game.Clock.Now = Game.Clock.Now.AddDays(1);
+        Game.Restart();
+        Assert.Equal(3, TimeManager.LuckyRest);
+    }
+
+    [Fact]
+    public void A_bow_already_owned_pays_a_quarter_of_its_price()
+    {
+        GoHome("never", () => OnlySlot(4, new LuckyConfig { rewardType = RewardType.Bow, rewardId = 3, rewardTime = 3600 }));
+        User.UnlockBow(3, -1);
+        int price = GameData.GetInstance().bowData[3].Price, coins = User.GetCoin();
+        OpenWheel();
+        Game.Tap("Spin");
+        Game.Advance(LuckPanel.TurnSeconds + 0.2f);
+        Assert.Equal(coins + (int)(price * 0.25), User.GetCoin());
+        Assert.Equal(-1f, User.GetBowData(3).lastTime);
+        Assert.Equal($"You won {(int)(price * 0.25)} coins!", Wheel.InfoText!.Content);
+        Game.Tap("Collect");
+        Game.Step(2);
+        var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;
+        Assert.Equal((RewardType.Bow, 3, (int)(price * 0.25)), (show.EquipType, show.EquipId, show.RewardCoins));
+    }
+
+    [Fact]
+    public void A_new_item_won_is_owned_for_its_hours()
+    {
+        GoHome("never", () => OnlySlot(6, new LuckyConfig { rewardType = RewardType.Sight, rewardId = 3, rewardTime = 3600 }));
+        OpenWheel();
+        Assert.Equal(GameData.GetInstance().miaozhunqiData[3].Name.Replace(' ', '\n'), GameFixture.Find("Slot6/Text")!.GetComponent<Text>()!.Content);
+        Game.Tap("Spin");
+        Game.Advance(LuckPanel.TurnSeconds + 0.2f);
+        Assert.True(User.HaveOwnSight(3));
+        Assert.InRange(User.GetSightData(3).lastTime, 3590f, 3600f);
+        Assert.Equal($"You won {GameData.GetInstance().miaozhunqiData[3].Name} for 1H!", Wheel.InfoText!.Content);
+        Game.Tap("Collect");
+        Game.Step(2);
+        Assert.Equal(3, Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!.EquipId);
+    }
+
+    [Fact]
+    public void Quitting_mid_show_keeps_the_prize_and_the_spin_stays_spent()
+    {
+        GoHome("never", () => OnlySlot(3));
+        int prize = GameData.GetInstance().LuckyData[3].rewardNum, coins = User.GetCoin();
+        OpenWheel();
+        Game.Tap("Spin");
+        Game.Advance(LuckPanel.TurnSeconds + 0.2f);
+        Assert.True(GameFixture.Showing("Collect"));
+
+        // The game is killed before "Collect" (no pause, no save on the way out).
+        Game.Restart(("ads", "never"));
+        Assert.Equal(coins + prize, User.GetCoin());
+        Assert.True(TimeManager.LuckyTime > 0, "the free spin came back");
+    }
+
+    [Fact]
+    public void A_wheel_row_of_an_unknown_kind_grants_nothing_and_shows_nothing()
+    {
+        GoHome("never", () => OnlySlot(2, new LuckyConfig { rewardType = 7, rewardId = 1, rewardNum = 500 }));
+        int coins = User.GetCoin();
+        OpenWheel();
+        Game.Tap("Spin");
+        Game.Advance(LuckPanel.TurnSeconds + 0.2f);
+        Game.Tap("Collect");
+        Settle();
+        Assert.Equal(coins, User.GetCoin());
+        Assert.False(GameFixture.Showing("tipsPanel") || GameFixture.Showing("equipPanel"));
+        Assert.True(GameFixture.Showing("luckyPanel/Back"));
+    }
+}
