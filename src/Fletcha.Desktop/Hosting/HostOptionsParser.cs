@@ -36,7 +36,7 @@ public static class HostOptionsParser
             static (o, v) => o.Extra[LevelShortcut.Option] = Checked(LevelShortcut.Parse(v, out _), v)),
         new("plugin", "android|ios|none", "which form of the ad/purchase plug-in bridge to speak (default android, answered by the simulated plug-in)",
             static (o, v) => o.Extra[PlatformOptions.PluginKey] = Platform(PlatformOptions.PluginKey, v)),
-        new("ads", "ready|never", "whether the simulated plug-in has videos and ads to show (default ready)",
+        new("ads", "ready|all|never", "what the simulated plug-in offers: ready (default) rewarded videos only, all every advert too, never nothing",
             static (o, v) => o.Extra[PlatformOptions.AdsKey] = Platform(PlatformOptions.AdsKey, v)),
         new("update-server", "URL", "ask this http(s) server for a newer catalogue at start (default: none, no request)",
             static (o, v) => o.Extra["update-server"] = HttpUrl("update-server", v)),
