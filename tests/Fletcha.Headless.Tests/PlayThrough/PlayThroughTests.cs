@@ -46,6 +46,8 @@ public sealed class PlayThroughTests : IDisposable
     private void TapWhenShowing(string label, int frames = 600)
     {
         _game.WaitForShowing(label, frames);
+        // A popup takes taps once it has come to rest.
+        Settle();
         CloseAds();
         _game.Tap(label);
     }
@@ -331,6 +333,64 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(User.GetCoin() > coins, "the mission pays");
         Assert.Equal(User.GetCoin(), SavedCoins());
         Step("mission claimed");
+
+        // ---- a profile fixture: the same player, later, past level 30 with the challenge ladder open ----
+        for (int level = 16; level <= 31; level++)
+        {
+            User.UnlockLevel(level);
+            if (level < 31) User.ChangeLevelInfo(level, 150, 3);
+        }
+        User.UnlockSuperLevel(1001);
+        User.UnlockBow(3, -1);
+        User.EquipBow(3);
+        _game.Restart(("plugin", "android"), ("ads", "ready"));
+        _game.Advance(2.4f);
+        CloseAds();
+        _game.Tap("StartButton");
+        _game.WaitForScene(SceneDefine.Scene_Start);
+        Settle();
+        CloseAds();
+        if (GameFixture.Showing("dailyPanel")) { _game.Back(); Settle(); }
+        Assert.Equal(3, User.GetEquipBow());
+
+        // ---- the challenge map: level 1 (1001), a revive when the arrows run out, then the win ----
+        _game.Tap("Challenge");
+        _game.WaitForScene(SceneDefine.Scene_SuperMap);
+        Settle();
+        CloseAds();
+        Assert.Equal(2, GameShare.CurMode);
+        _game.Tap("Level 1");
+        _game.WaitForShowing("stageinfoPanel", 60);
+        Settle();
+        Assert.Equal("LEVEL 1", GameFixture.Find("stageinfoPanel")!.GetComponent<StageInfo>()!.level!.Content);
+        _game.Tap("Play");
+        _game.WaitUntil(() => GameFixture.Showing("giftPanel") || _game.Scene == SceneDefine.Scene_Battle, "the gift box or the battle", 600);
+        if (GameFixture.Showing("giftPanel")) { Settle(); CloseAds(); _game.Back(); }
+        _game.WaitUntil(() => _game.Scene == SceneDefine.Scene_Battle && GameFixture.Battle != null, "the challenge battle", 600);
+        _game.Step();
+        Assert.Equal(1001, GameConfig.config.levelId);
+        _game.EnterBattle();
+        CloseAds();
+        Assert.Equal((4, 6), (Battle.ArrowNum, Battle.HitNum));
+        while (Battle.CanShoot()) { _game.ShootWide(); CloseAds(); }
+        // Four arrows missed with two shots left: the revive offer, not the lose panel.
+        Assert.Equal((0, 2), (Battle.ArrowNum, Battle.HitNum));
+        TapWhenShowing("Revive", 900);
+        _game.WaitForShowing("SimulatedVideo", 120);
+        _game.Advance(PluginOverlay.VideoSeconds + 0.3f);
+        TapWhenShowing("Go On", 600);
+        _game.WaitUntil(() => GameFixture.AimReady, "the aim after the revive", 600);
+        Assert.Equal((earnPanel.ReviveArrows, 2 + earnPanel.ReviveArrows), (Battle.ArrowNum, Battle.HitNum));
+        Assert.Equal("3/5", GameFixture.Battle!.View!.ArrowTxt!.Content);
+        while (Battle.CanShoot()) ShootIntoTheWind();
+        _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1"), "the challenge win", 900);
+        Settle();
+        int superStars = User.GetSuperLevelInfo(1001).Star;
+        Assert.InRange(superStars, 1, 3);
+        Assert.Equal(superStars, SavedStars(1001, "UnlockSuperLevels"));
+        Assert.True(User.IsSuperLevelUnlock(1002));
+        Assert.Equal(User.GetCoin(), SavedCoins());
+        Step($"challenge level 1 won with {superStars} stars after a revive");
     }
 
     public void Dispose() => _game.Dispose();
