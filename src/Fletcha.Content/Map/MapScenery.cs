@@ -91,6 +91,20 @@ public static class MapScenery
         Span(stretch, st.X0 - 2f, st.X1 + 2f, null, null);
         var rng = new SceneryRandom(st.FirstIndex * 31 + (challenge ? 7 : 1));
         float w = st.X1 - st.X0;
+        if (t.Night)
+        {
+            var moon = Picture(stretch, "Moon", null, new Vector2(rng.Range(0.2f, 0.8f) * w, Horizon + 150f), new Vector2(110f, 110f), Color.Hex(0xFFF4CF));
+            moon.Shape = ImageShape.Circle;
+            moon.ShadowOffset = Vector2.Zero;
+        }
+        int count = (int)(w / (t.Night ? 90f : 300f)) + 1;
+        for (int i = 0; i < count; i++)
+        {
+            float size = t.Night ? rng.Range(20f, 44f) : rng.Range(150f, 260f);
+            Picture(stretch, t.Night ? "Star" : "Cloud", t.SkyDecor, new Vector2(rng.Range(0f, w), Horizon + rng.Range(80f, 520f)),
+                new Vector2(size, t.Night ? size : size * 0.62f), t.Night ? t.SkyDecorTint.WithAlpha(rng.Range(0.55f, 1f)) : t.SkyDecorTint.WithAlpha(0.9f));
+        }
+
         // Two rows of hills along the horizon, kept inside the stretch so a neighbour's never shows over this ground.
         Color far = Color.Lerp(t.SkyBottom, t.Hills, 0.55f), near = Color.Lerp(t.Hills, t.GroundTop, 0.35f) * new Color(0.9f, 0.95f, 0.9f, 1f);
         // They rise from behind the ground: clipped at the horizon.
@@ -115,20 +129,6 @@ public static class MapScenery
                 hill.Shape = ImageShape.Circle;
             }
         }
-        if (t.Night)
-        {
-            var moon = Picture(stretch, "Moon", null, new Vector2(rng.Range(0.2f, 0.8f) * w, Horizon + 260f), new Vector2(120f, 120f), Color.Hex(0xFFF4CF));
-            moon.Shape = ImageShape.Circle;
-            moon.ShadowOffset = Vector2.Zero;
-        }
-        int count = (int)(w / (t.Night ? 90f : 300f)) + 1;
-        for (int i = 0; i < count; i++)
-        {
-            float size = t.Night ? rng.Range(20f, 44f) : rng.Range(150f, 260f);
-            Picture(stretch, t.Night ? "Star" : "Cloud", t.SkyDecor, new Vector2(rng.Range(0f, w), Horizon + rng.Range(80f, 560f)),
-                new Vector2(size, t.Night ? size : size * 0.62f), t.Night ? t.SkyDecorTint.WithAlpha(rng.Range(0.55f, 1f)) : t.SkyDecorTint.WithAlpha(0.9f));
-        }
-
         // Soft patches of lighter and darker ground, so it does not read as one flat sheet.
         for (float x = rng.Range(0f, 200f); x < w; x += rng.Range(180f, 320f))
         {
