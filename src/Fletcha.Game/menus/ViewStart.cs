@@ -30,6 +30,7 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
     private const float BadgeSeconds = 0.5f;
     private int _shownLucky = -1;
     private float _badgeClock;
+    private int _badgeClaimed = -1, _badgeDay = -1;
     private bool _opened;
 
     protected override void Awake()
@@ -76,7 +77,15 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
     private void RefreshBadges()
     {
         _badgeClock = 0f;
-        if (DailyBadge != null) DailyBadge.SetActive(!UserData.GetInstance().IsSignToday());
+        // Today's claim changes only with a new claim or a new day, so the stored stamps are read only then.
+        var user = UserData.GetInstance();
+        int claimed = user.GetUserData().SignData.Count, today = GameClock.Current.Now.DayOfYear;
+        if (claimed != _badgeClaimed || today != _badgeDay)
+        {
+            _badgeClaimed = claimed;
+            _badgeDay = today;
+            if (DailyBadge != null) DailyBadge.SetActive(!user.IsSignToday());
+        }
         if (LuckyBadge != null) LuckyBadge.SetActive(TimeManager.LuckyTime <= 0);
     }
 

@@ -157,4 +157,23 @@ public sealed class HomeHubTests : HomeTest
         Game.Advance(0.6f);
         Assert.Equal(seconds == 0, GameFixture.Showing("Wheel/Badge"));
     }
+
+    [Fact]
+    public void The_backdrop_leans_with_the_device_and_holds_still_otherwise()
+    {
+        GoHome("never");
+        var scene = (SceneStart)Fletcha.Game.framework.ManagerScene.CurScene!.GetComponent<SceneStart>()!;
+        Assert.Equal(0f, scene.cj!.LocalEulerAngles.Z, 3);
+        Game.Step(30);
+        Assert.Equal(0f, scene.cj.LocalEulerAngles.Z, 3);
+
+        Input.Acceleration = new Vector3(0.5f, 0f, 0f);
+        Game.Step(5);
+        Assert.Equal(5f, scene.cj.LocalEulerAngles.Z, 3);
+        Game.Step(5);
+        Assert.Equal(10f, scene.cj.LocalEulerAngles.Z, 3);
+        Game.Step(10);
+        Assert.Equal(10f, scene.cj.LocalEulerAngles.Z, 3);
+        Input.Acceleration = default;
+    }
 }
