@@ -92,7 +92,7 @@ public sealed class DailyTests : HomeTest
         Game.Clock.Now = Game.Clock.Now.AddDays(3);
         Game.Restart(("ads", "never"));
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(Fletcha.Game.framework.SceneDefine.Scene_Start);
         Settle();
         Assert.True(GameFixture.Showing("Daily/Badge"));

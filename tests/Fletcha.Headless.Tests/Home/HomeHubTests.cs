@@ -14,13 +14,13 @@ public sealed class HomeHubTests : HomeTest
     {
         Game.Boot();
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Guide);
 
         PlayerPrefs.SetInt("PlayerGuide", 1);
         Game.Restart();
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
         Settle();
         foreach (var label in new[] { "Levels", "Challenge", "Shop", "Coins", "Daily", "Wheel", "Missions", "Settings", "Back" })
@@ -40,7 +40,7 @@ public sealed class HomeHubTests : HomeTest
         // Back on the title again: no splash this time, the start button fades in.
         Assert.False(GameFixture.Showing("Splash"));
         Game.Advance(1.1f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
     }
 
@@ -137,7 +137,7 @@ public sealed class HomeHubTests : HomeTest
         Game.Tap("Back");
         Game.WaitForScene(SceneDefine.Scene_Init);
         Game.Advance(1.1f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
         Settle();
         Assert.False(GameFixture.Showing("dailyPanel"));
