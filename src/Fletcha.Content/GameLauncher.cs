@@ -10,6 +10,7 @@ using Fletcha.Content.Scenery;
 using Fletcha.Content.Shop;
 using Fletcha.Content.Scenes;
 using Fletcha.Content.Tutorial;
+using Fletcha.Content.UI.Notices;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
@@ -70,6 +71,8 @@ public static class GameLauncher
     {
         Install(options);
         SceneManager.LoadSceneNow(SceneDefine.Scene_Init);
+        if (options.TryGetValue(PluginPreview.OptionKey, out var overlay)) PluginPreview.Show(overlay);
+        SaveWarning.GetOrCreate();
         string? problem = options.TryGetValue(SceneOption, out var scene) ? ShowPreview(scene) : LevelShortcut.Start(options);
         if (problem != null) Debug.LogWarning(problem);
         return problem;

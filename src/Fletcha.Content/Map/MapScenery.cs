@@ -13,8 +13,8 @@ public static class MapScenery
 {
     /// <summary>Where the sky meets the ground, above the map's middle.</summary>
     public const float Horizon = 560f;
-    private const float SeamWidth = 240f;
-    private const int SeamSlices = 6;
+    private const float SeamWidth = 420f;
+    private const int SeamSlices = 14;
     private const float RoadEdgeWidth = 86f;
     private const float RoadWidth = 62f;
     private const float RoadStep = 56f;
@@ -43,9 +43,12 @@ public static class MapScenery
     {
         var land = UiLayout.Fill("Scenery", map);
         for (int s = 0; s < stretches.Count; s++)
-            Land(land, layout, stretches[s], challenge, s);
+            Land(land, stretches[s], challenge, s);
+        // The seams blend the plain sky and ground; hills and clouds come after, so no seam cuts through them.
         for (int s = 1; s < stretches.Count; s++)
             Seam(land, stretches[s - 1], stretches[s]);
+        for (int s = 0; s < stretches.Count; s++)
+            Dress(land, stretches[s], challenge, s);
         for (int s = 0; s < stretches.Count; s++)
             Decor(land, layout, stretches[s], s);
         Road(map, layout, stretches);
@@ -55,24 +58,62 @@ public static class MapScenery
 
     // ---- land and sky ----------------------------------------------------------------------------------
 
-    private static void Land(RectTransform parent, MapLayout layout, Stretch st, bool challenge, int index)
+    /// <summary>The stretch's sky and ground (and the beach's sea).</summary>
+    private static void Land(RectTransform parent, Stretch st, bool challenge, int index)
     {
         var t = st.Theme;
         var stretch = UiLayout.Node("Stretch" + (index + 1) + "-" + t.Name, parent);
         Span(stretch, st.X0 - 2f, st.X1 + 2f, null, null);
-        var sky = Band(stretch, "Sky", 0f, st.X1 - st.X0 + 4f, Horizon - 40f, null);
+        float w = st.X1 - st.X0;
+        var sky = Band(stretch, "Sky", 0f, w + 4f, Horizon - 40f, null);
         sky.Gradient = true;
         sky.GradientTop = t.SkyTop;
         sky.GradientBottom = t.SkyBottom;
+        var ground = Band(stretch, "Ground", 0f, w + 4f, null, Horizon);
+        ground.Gradient = true;
+        ground.GradientTop = t.GroundTop;
+        ground.GradientBottom = t.GroundBottom;
+        if (st.SceneId == 5 && !challenge)
+        {
+            // The sea along the front of the beach.
+            var sea = Band(stretch, "Sea", 0f, w + 4f, null, -640f);
+            sea.Gradient = true;
+            sea.GradientTop = Color.Hex(0x5CC8F0);
+            sea.GradientBottom = Color.Hex(0x1F7FC4);
+        }
+    }
 
+    /// <summary>The stretch's hills, moon, clouds or stars, and patches on the ground.</summary>
+    private static void Dress(RectTransform parent, Stretch st, bool challenge, int index)
+    {
+        var t = st.Theme;
+        var stretch = UiLayout.Node("Dressing" + (index + 1), parent);
+        Span(stretch, st.X0 - 2f, st.X1 + 2f, null, null);
         var rng = new SceneryRandom(st.FirstIndex * 31 + (challenge ? 7 : 1));
         float w = st.X1 - st.X0;
-        // Distant hills along the horizon.
-        for (float x = rng.Range(-80f, 60f); x < w + 80f; x += rng.Range(260f, 420f))
+        // Two rows of hills along the horizon, kept inside the stretch so a neighbour's never shows over this ground.
+        Color far = Color.Lerp(t.SkyBottom, t.Hills, 0.55f), near = Color.Lerp(t.Hills, t.GroundTop, 0.35f) * new Color(0.9f, 0.95f, 0.9f, 1f);
+        // They rise from behind the ground: clipped at the horizon.
+        var skyline = Band(stretch, "Skyline", 0f, w + 4f, Horizon, null);
+        skyline.Color = Color.Clear;
+        skyline.RaycastTarget = false;
+        skyline.GameObject.AddComponent<RectMask2D>();
+        for (int row = 0; row < 2; row++)
         {
-            float size = rng.Range(340f, 560f);
-            var hill = Picture(stretch, "Hill", null, new Vector2(x, Horizon - size * 0.18f), new Vector2(size * 1.5f, size), t.Hills);
-            hill.Shape = ImageShape.Circle;
+            float min = row == 0 ? 300f : 220f, max = row == 0 ? 480f : 360f;
+            for (float x = rng.Range(0f, 120f); x < w; x += rng.Range(min * 0.9f, min * 1.4f))
+            {
+                float size = rng.Range(min, max);
+                float half = size * 0.75f;
+                if (x - half < 0f || x + half > w) continue;
+                // Measured from the horizon (the skyline's lower edge).
+                var hillRt = UiLayout.Place(row == 0 ? "FarHill" : "Hill", skyline.RectTransform, Vector2.Zero, new Vector2(size * 1.5f, size),
+                    new Vector2(x, -size * (row == 0 ? 0.2f : 0.3f)));
+                var hill = hillRt.GameObject.AddComponent<Image>();
+                hill.Color = row == 0 ? far : near;
+                hill.RaycastTarget = false;
+                hill.Shape = ImageShape.Circle;
+            }
         }
         if (t.Night)
         {
@@ -88,18 +129,14 @@ public static class MapScenery
                 new Vector2(size, t.Night ? size : size * 0.62f), t.Night ? t.SkyDecorTint.WithAlpha(rng.Range(0.55f, 1f)) : t.SkyDecorTint.WithAlpha(0.9f));
         }
 
-        var ground = Band(stretch, "Ground", 0f, w + 4f, null, Horizon);
-        ground.Gradient = true;
-        ground.GradientTop = t.GroundTop;
-        ground.GradientBottom = t.GroundBottom;
-        if (st.SceneId == 5 && !challenge)
+        // Soft patches of lighter and darker ground, so it does not read as one flat sheet.
+        for (float x = rng.Range(0f, 200f); x < w; x += rng.Range(180f, 320f))
         {
-            // The sea along the front of the beach.
-            var sea = Band(stretch, "Sea", 0f, w + 4f, null, -760f);
-            sea.Gradient = true;
-            sea.GradientTop = Color.Hex(0x5CC8F0);
-            sea.GradientBottom = Color.Hex(0x1F7FC4);
-            sea.RaycastTarget = true;
+            float size = rng.Range(260f, 520f);
+            bool light = rng.Next() < 0.5f;
+            var patch = Picture(stretch, "Patch", null, new Vector2(x, rng.Range(-880f, Horizon - 120f)), new Vector2(size, size * 0.34f),
+                light ? Color.White.WithAlpha(0.08f) : t.GroundBottom.WithAlpha(0.22f));
+            patch.Shape = ImageShape.Circle;
         }
     }
 
@@ -129,7 +166,7 @@ public static class MapScenery
         var t = st.Theme;
         var rng = new SceneryRandom(index * 97 + 3);
         var spots = new List<(float x, float y, float size, Sprite pic)>();
-        for (float x = st.X0 + rng.Range(20f, 80f); x < st.X1; x += rng.Range(70f, 130f))
+        for (float x = st.X0 + rng.Range(20f, 80f); x < st.X1; x += rng.Range(55f, 105f))
         {
             float road = layout.RoadAt(x);
             bool above = rng.Next() < 0.5f;
@@ -201,9 +238,8 @@ public static class MapScenery
     private static void Sign(RectTransform map, MapLayout layout, Stretch st)
     {
         float x = st.FirstIndex == 0 ? 120f : st.X0 + 10f;
-        float road = layout.RoadAt(x);
-        // Beside the road on whichever side has room.
-        float y = road > 120f ? road - 250f : road + 200f;
+        // Standing on the horizon, clear of the road and its buttons below.
+        float y = Horizon + 40f;
         var sign = UiLayout.Place("Sign", map, new Vector2(0f, 0.5f), new Vector2(230f, 190f), new Vector2(x, y));
         var post = UiLayout.Place("Post", sign, UiLayout.Bottom, new Vector2(22f, 120f), new Vector2(0f, 60f)).GameObject.AddComponent<Image>();
         post.Shape = ImageShape.RoundedRect;

@@ -14,5 +14,17 @@ public sealed class OverlayBack : Behaviour, LayerOderInterface
 
     protected override void OnDestroy() => LayerOderManager.GetInstance().Remove(this);
 
+    // The window is drawn above everything, so a game panel opened after it (the win panel behind a rating
+    // dialog) must not take the key from it: the plug-in's windows go back on top, in their own order.
+    protected override void LateUpdate()
+    {
+        var panels = LayerOderManager.GetInstance().panels;
+        int lastGame = panels.FindLastIndex(static p => p is not OverlayBack);
+        if (lastGame < 0 || panels.FindIndex(static p => p is OverlayBack) > lastGame) return;
+        var overlays = panels.FindAll(static p => p is OverlayBack);
+        panels.RemoveAll(static p => p is OverlayBack);
+        panels.AddRange(overlays);
+    }
+
     public void OnBack() => onBack?.Invoke();
 }

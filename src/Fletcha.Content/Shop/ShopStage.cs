@@ -23,7 +23,7 @@ public sealed class ShopStage
     public required Transform SightPivot { get; init; }
     public required Transform HeroPivot { get; init; }
 
-    /// <summary>Where the bow carousel puts its pivot (the bows hang 0.4 in front of it, side on to the camera).</summary>
+    /// <summary>Where the bow carousel puts its pivot: the bows hang 0.4 in front of it, side on to the camera, the grip centred.</summary>
     public static Vector3 BowPivotPos => Origin + new Vector3(-0.4f, -0.08f, 0.059f);
 
     public static ShopStage Build(string name)
@@ -59,12 +59,14 @@ public sealed class ShopStage
 
         // The bows stand side on (their string faces along −z when unturned).
         var bow = Pivot("rotate", root.Transform, BowPivotPos - Origin, new Vector3(0f, 90f, 0f));
-        var arrow = Pivot("arrowRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
-        // Arrows are slim: shown larger so their heads and fletchings read in the picture.
-        arrow.LocalScale = new Vector3(2.6f);
+        // Arrows are slim: shown larger, and tilted as if in flight, so their heads and fletchings read.
+        var arrow = Pivot("arrowRoot", root.Transform, new Vector3(0f, -0.1f, 0f), new Vector3(0f, 0f, 14f));
+        arrow.LocalScale = new Vector3(2.1f);
         var sight = Pivot("sightRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
         sight.LocalScale = new Vector3(1.7f);
         var hero = Pivot("heroRoot", root.Transform, new Vector3(0f, 0f, 0f), Vector3.Zero);
+        // The archer turns slowly on the spot, to be seen from every side.
+        hero.GameObject.AddComponent<BowAround>().degreesPerFrame = 0.4f;
         return new ShopStage
         {
             Root = root, Camera = shopCam, Texture = texture,

@@ -37,7 +37,9 @@ internal sealed class Tooltips
 
     private static Selectable? IconButtonUnderPointer()
     {
-        var hovered = EventSystem.Current.CurrentHovered;
+        // What lies under the pointer now: a popup that opened under a resting mouse covers the button it rests on.
+        var mouse = Input.MousePosition;
+        var hovered = EventSystem.Current.Topmost(new Vector2(mouse.X, mouse.Y))?.GameObject;
         for (Transform? t = hovered?.Transform; t != null; t = t.Parent)
         {
             var s = t.GameObject.GetComponent<Selectable>();

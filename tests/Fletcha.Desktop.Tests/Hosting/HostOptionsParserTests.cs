@@ -53,6 +53,7 @@ public class HostOptionsParserTests
     [InlineData("--plugin foo", "--plugin must be android, ios or none, not \"foo\"")]
     [InlineData("--ads sometimes", "--ads must be ready or never, not \"sometimes\"")]
     [InlineData("--ads", "--ads needs a value: --ads ready|never")]
+    [InlineData("--plugin-preview popup", "--plugin-preview must be one of video, purchase, banner, interstitial, native, rating, quit, not \"popup\"")]
     [InlineData("--bogus", "--bogus is not an option of Fletcha")]
     [InlineData("--bogus=1", "--bogus is not an option of Fletcha")]
     [InlineData("--screenshot /no-such-folder-here/shot.png", "--screenshot needs a file in a folder that exists; \"/no-such-folder-here\" does not")]
