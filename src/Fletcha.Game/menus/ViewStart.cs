@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
@@ -24,6 +25,8 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
 
     /// <summary>The player's coins (kept up to date by its own coin updater).</summary>
     public Text? CoinText;
+    /// <summary>Over the ladders: the stars won and the level to play next.</summary>
+    public Text? ProgressText;
     /// <summary>Dots over the buttons where something waits: an unclaimed day, a free spin.</summary>
     public GameObject? DailyBadge, LuckyBadge;
 
@@ -56,6 +59,7 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
         SDKManager.EnterScene(HomeLayer);
         SDKManager.ShowBanner();
         SetChallengeOpen(UserData.GetInstance().IsSuperLevelUnlock(1001));
+        ShowProgress();
         RefreshBadges();
         var user = UserData.GetInstance();
         if (!user.IsSign(user.GetSignDayIndex()) && SDKManager.IsVedioAble()) OnClickDaily();
@@ -87,6 +91,14 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
             if (DailyBadge != null) DailyBadge.SetActive(!user.IsSignToday());
         }
         if (LuckyBadge != null) LuckyBadge.SetActive(TimeManager.LuckyTime <= 0);
+    }
+
+    private void ShowProgress()
+    {
+        if (ProgressText == null) return;
+        var user = UserData.GetInstance();
+        int next = Math.Max(1, Math.Min(GameShare.LevelMax, user.GetUnlockLevelNum()));
+        ProgressText.Content = user.GetAllStar().ToString(CultureInfo.InvariantCulture) + " stars  ·  Level " + next.ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetChallengeOpen(bool open)

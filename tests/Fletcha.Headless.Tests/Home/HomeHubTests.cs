@@ -26,6 +26,7 @@ public sealed class HomeHubTests : HomeTest
         foreach (var label in new[] { "Levels", "Challenge", "Shop", "Coins", "Daily", "Wheel", "Missions", "Settings", "Back" })
             Assert.True(GameFixture.FindLabel(label) != null, $"no \"{label}\" on the home hub");
         Assert.Equal(Fletcha.Game.shop.ShopFormat.Grouped(User.GetCoin()), GameFixture.Find("Coins/Amount")!.GetComponent<Text>()!.Content);
+        Assert.Equal("0 stars  ·  Level 1", GameFixture.Text("Progress/Text"));
     }
 
     [Theory]
