@@ -154,6 +154,19 @@ public sealed class WheelTests : HomeTest
     }
 
     [Fact]
+    public void Without_a_video_the_video_spin_says_so_and_spends_nothing()
+    {
+        GoHome("never");
+        TimeManager.LuckyTime = 5000;
+        OpenWheel();
+        Game.Tap("Spin with video");
+        Settle();
+        Assert.Equal(PanelOpener.VideoNotReady, TipsText());
+        Assert.Equal(3, TimeManager.LuckyRest);
+        Assert.False(Wheel.IsTurning);
+    }
+
+    [Fact]
     public void A_bow_already_owned_pays_a_quarter_of_its_price()
     {
         GoHome("never", () => OnlySlot(4, new LuckyConfig { rewardType = RewardType.Bow, rewardId = 3, rewardTime = 3600 }));
