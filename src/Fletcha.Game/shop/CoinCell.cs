@@ -68,8 +68,8 @@ public sealed class CoinCell : Behaviour
     public void Buy()
     {
         SetBlocked(true);
-        // The store is the one the plug-in's form speaks to (the desktop talks to its stand-in in the Android form).
-        switch (PluginHosts.Form ?? Application.Platform)
+        // The bridge's form decides which store's product id goes out (the desktop speaks the Android form).
+        switch (SDKManager.BridgePlatform)
         {
             case RuntimePlatform.Android:
                 SDKManager.Buy(config.androidId);
