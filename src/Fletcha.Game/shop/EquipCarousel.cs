@@ -20,6 +20,7 @@ public abstract class EquipCarousel : Behaviour
     public readonly List<GameObject> models = new();
     /// <summary>The carousel's controls; not interactable while the models load.</summary>
     public CanvasGroup? canvas;
+    /// <summary>Item name (a component's <c>Name</c> is its object's), price, remaining time, property line.</summary>
     public Text? NameLabel, Price, RemainTime, Desc;
     public GameObject? Buy, Equip, Using, Video;
     /// <summary>The pivot the models hang under.</summary>
