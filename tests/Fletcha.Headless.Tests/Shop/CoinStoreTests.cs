@@ -155,4 +155,22 @@ public class CoinStoreTests
         Assert.False(shop.IsAlive);
         Assert.Null(GameFixture.Find("shopPanelStage"));
     }
+
+    [Fact]
+    public void A_shop_scene_opens_the_coin_store_when_coins_run_short()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        game.Advance(2.4f);
+        var director = new GameObject("ShopScene").AddComponent<SceneShop>();
+        director.UIRoot = ManagerScene.CurUIRoot;
+        game.Step();
+        Assert.Same(director.Transform, ManagerScene.CurScene);
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PopCoinNotEnough);
+        game.Advance(0.7f);
+        var store = GameFixture.Find("buyCoinPanel")!.GetComponent<shopPanel>()!;
+        Assert.Equal(1, store.LayerIndex);
+        Assert.True(GameFixture.Showing("CoinCell1"));
+        Assert.False(GameFixture.Showing("EquipLayer"));
+    }
 }
