@@ -54,6 +54,7 @@ public class HostOptionsParserTests
     [InlineData("--ads sometimes", "--ads must be ready, all or never, not \"sometimes\"")]
     [InlineData("--ads", "--ads needs a value: --ads ready|all|never")]
     [InlineData("--plugin-preview popup", "--plugin-preview must be one of video, purchase, banner, interstitial, native, rating, quit, not \"popup\"")]
+    [InlineData("--scene nothing-here", "--scene nothing-here: there is no preview scene of that name")]
     [InlineData("--bogus", "--bogus is not an option of Fletcha")]
     [InlineData("--bogus=1", "--bogus is not an option of Fletcha")]
     [InlineData("--screenshot /no-such-folder-here/shot.png", "--screenshot needs a file in a folder that exists; \"/no-such-folder-here\" does not")]

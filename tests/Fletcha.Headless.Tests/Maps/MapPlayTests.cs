@@ -21,7 +21,7 @@ public sealed class MapPlayTests : IDisposable
     private static StageInfo? Info => GameFixture.Find("stageinfoPanel")?.GetComponent<StageInfo>();
     private static string Face(string label) => GameFixture.Find(label)?.Name ?? "(not showing)";
 
-    private void Boot(string ads = "ready", int unlocked = 1, bool challenge = false)
+    private void Boot(string ads = "all", int unlocked = 1, bool challenge = false)
     {
         _game.Boot(("plugin", "android"), ("ads", ads));
         for (int i = 1; i <= unlocked; i++)
