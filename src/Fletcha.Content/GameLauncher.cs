@@ -10,6 +10,7 @@ using Fletcha.Content.Scenery;
 using Fletcha.Content.Shop;
 using Fletcha.Content.Scenes;
 using Fletcha.Content.Tutorial;
+using Fletcha.Content.UI.Notices;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
@@ -70,6 +71,8 @@ public static class GameLauncher
     {
         Install(options);
         SceneManager.LoadSceneNow(SceneDefine.Scene_Init);
+        if (options.TryGetValue(PluginPreview.OptionKey, out var overlay)) PluginPreview.Show(overlay);
+        SaveWarning.GetOrCreate();
         string? problem = options.TryGetValue(SceneOption, out var scene) ? ShowPreview(scene) : LevelShortcut.Start(options);
         if (problem != null) Debug.LogWarning(problem);
         return problem;
@@ -78,16 +81,24 @@ public static class GameLauncher
     /// <summary>"--scene NAME": after the boot, one of the model, scenery or battle preview scenes (for pictures).</summary>
     public const string SceneOption = "scene";
 
-    private static string? ShowPreview(string name)
+    /// <summary>Why <paramref name="name"/> names no preview scene, or null when it does (the command line asks before the window opens).</summary>
+    public static string? PreviewProblem(string name)
     {
+        ArgumentNullException.ThrowIfNull(name);
         PreviewScenes.RegisterAll();
         SceneryPreview.RegisterAll();
         BattlePreviews.RegisterAll();
         ShopPreview.RegisterAll();
         if (!name.StartsWith("preview-", StringComparison.Ordinal) && !name.StartsWith("battle-", StringComparison.Ordinal)
             || !SceneManager.Has(name))
-            return $"--{SceneOption} {name}: there is no preview scene of that name.";
-        SceneManager.LoadScene(name);
+            return $"--{SceneOption} {name}: there is no preview scene of that name (preview-target-<Form>, preview-rig, preview-scene-<1..7>[-eye|-start], battle-target-<Form>, …).";
         return null;
+    }
+
+    private static string? ShowPreview(string name)
+    {
+        string? problem = PreviewProblem(name);
+        if (problem == null) SceneManager.LoadScene(name);
+        return problem;
     }
 }

@@ -8,7 +8,7 @@ namespace Fletcha.Content.Home;
 /// <summary>The daily sign-in, the lucky wheel and the mission popups, registered at their "prefab/ui/" paths.</summary>
 public static class HomeTemplates
 {
-    private static readonly Vector2 HalfButton = new(380f, UiKit.ButtonHeight);
+    private static readonly Vector2 HalfButton = new(410f, UiKit.ButtonHeight);
 
     public static void RegisterAll()
     {
@@ -34,7 +34,7 @@ public static class HomeTemplates
 
     private static GameObject BuildDaily()
     {
-        var f = UiKit.Popup<DailyPanel>("dailyPanel", new Vector2(980f, 1240f), "Daily Reward");
+        var f = UiKit.Popup<DailyPanel>("dailyPanel", new Vector2(980f, 1160f), "Daily Reward");
         var panel = f.Panel;
         f.Close!.Label = "Close";
         f.Close.OnClick.AddListener(panel.OnClickClose);
@@ -54,9 +54,9 @@ public static class HomeTemplates
         }
 
         float y = 90f;
-        panel.BtnObtain = UiKit.Button(f.Body, "Claim", "Claim", ButtonStyle.Primary, HalfButton, UiLayout.Bottom, new Vector2(-200f, y), panel.OnClickSign, UiIcons.Tick);
-        panel.BtnDouble = UiKit.Button(f.Body, "Double", "Claim double", ButtonStyle.Video, HalfButton, UiLayout.Bottom, new Vector2(200f, y), panel.OnClickDouble);
-        UiKit.Label(UiLayout.Place("DoubleHint", f.Body, UiLayout.Bottom, new Vector2(380f, 50f), new Vector2(200f, 195f)), "x2 with a short video", 34,
+        panel.BtnObtain = UiKit.Button(f.Body, "Claim", "Claim", ButtonStyle.Primary, HalfButton, UiLayout.Bottom, new Vector2(-215f, y), panel.OnClickSign, UiIcons.Tick);
+        panel.BtnDouble = UiKit.Button(f.Body, "Double", "Claim double", ButtonStyle.Video, HalfButton, UiLayout.Bottom, new Vector2(215f, y), panel.OnClickDouble);
+        UiKit.Label(UiLayout.Place("DoubleHint", f.Body, UiLayout.Bottom, new Vector2(410f, 50f), new Vector2(215f, 195f)), "x2 with a video", 34,
             LabelStyle.Plain, color: UiPalette.VideoShade);
         return f.Root;
     }
@@ -139,23 +139,25 @@ public static class HomeTemplates
 
     // ---- lucky wheel -------------------------------------------------------------------------------------
 
-    public const float WheelDiameter = 760f;
+    public const float WheelDiameter = 800f;
 
     private static GameObject BuildLucky()
     {
-        var f = UiKit.Popup<LuckPanel>("luckyPanel", new Vector2(980f, 1300f), "Lucky Wheel");
+        // The card holds the wheel; the buttons and the line under them hang below it and move with it.
+        var f = UiKit.Popup<LuckPanel>("luckyPanel", new Vector2(980f, 1000f), "Lucky Wheel");
         var panel = f.Panel;
         f.Bg.AnchoredPosition = new Vector2(0f, 260f);
         f.Close!.Label = "Close";
         f.Close.OnClick.AddListener(panel.OnClickBack);
         panel.BtnClose = f.Close.GameObject;
-        panel.btnCoin = CoinCorner(f.Bg, panel.OnClickShopCoin);
         panel.canvas = f.Bg.GameObject.AddComponent<CanvasGroup>();
         panel.BtnBack = UiKit.IconButton(f.Root.Transform, "Back", UiIcons.ArrowLeft, ButtonStyle.Neutral, 130f, UiLayout.TopLeft, new Vector2(110f, -110f),
             panel.OnClickBack).GameObject;
+        HomeBits.CoinPill(f.Root.Transform, UiLayout.Top, new Vector2(0f, -110f), panel.OnClickShopCoin);
+        panel.btnCoin = f.Root.Transform.Find("Coins")!.GetComponent<Button>();
 
         // The wheel: the face and its twelve slots turn together; the pointer stays at the top.
-        var holder = UiLayout.Place("Wheel", f.Body, UiLayout.Top, new Vector2(WheelDiameter, WheelDiameter), new Vector2(0f, -WheelDiameter * 0.5f - 30f));
+        var holder = UiLayout.Place("Wheel", f.Body, UiLayout.Top, new Vector2(WheelDiameter, WheelDiameter), new Vector2(0f, -WheelDiameter * 0.5f - 36f));
         var shadow = holder.GameObject.AddComponent<Image>();
         shadow.Shape = ImageShape.Circle;
         shadow.Color = Color.Clear;
@@ -168,16 +170,16 @@ public static class HomeTemplates
         face.RaycastTarget = false;
         panel.Rotate = rotate;
         for (int i = 1; i <= HomeIcons.WheelSlots; i++) Slot(rotate, i);
-        var pointer = UiKit.Icon(holder, "Pointer", HomeIcons.Pointer, 150f, UiLayout.Top, new Vector2(0f, -20f));
-        pointer.PreserveAspect = true;
+        UiKit.Icon(holder, "Pointer", HomeIcons.Pointer, 160f, UiLayout.Top, new Vector2(0f, 22f));
 
-        float y = 250f;
-        panel.BtnSpin = UiKit.Button(f.Body, "Spin", "Spin", ButtonStyle.Primary, new Vector2(520f, 160f), UiLayout.Bottom, new Vector2(0f, y), panel.OnClickSpin, UiIcons.Play).GameObject;
-        panel.BtnVideo = UiKit.Button(f.Body, "SpinVideo", "Spin with video", ButtonStyle.Video, new Vector2(620f, 160f), UiLayout.Bottom, new Vector2(0f, y), panel.OnClickVideo).GameObject;
-        panel.BtnGet = UiKit.Button(f.Body, "Collect", "Collect", ButtonStyle.Coin, new Vector2(520f, 160f), UiLayout.Bottom, new Vector2(0f, y), panel.OnClickGet, UiIcons.Coin).GameObject;
+        var below = UiLayout.Place("Controls", f.Bg, UiLayout.Bottom, new Vector2(980f, 300f), new Vector2(0f, -170f));
+        var at = new Vector2(0f, 70f);
+        panel.BtnSpin = UiKit.Button(below, "Spin", "Spin", ButtonStyle.Primary, new Vector2(520f, 170f), UiLayout.Top, -at, panel.OnClickSpin, UiIcons.Play).GameObject;
+        panel.BtnVideo = UiKit.Button(below, "SpinVideo", "Spin with video", ButtonStyle.Video, new Vector2(640f, 170f), UiLayout.Top, -at, panel.OnClickVideo).GameObject;
+        panel.BtnGet = UiKit.Button(below, "Collect", "Collect", ButtonStyle.Coin, new Vector2(520f, 170f), UiLayout.Top, -at, panel.OnClickGet, UiIcons.Coin).GameObject;
         panel.BtnGet.SetActive(false);
         panel.BtnVideo.SetActive(false);
-        panel.InfoText = UiKit.Label(UiLayout.Row("Info", f.Body, 0f, 110f, 90f), "", 38, LabelStyle.Plain, color: UiPalette.InkSoft);
+        panel.InfoText = UiKit.Label(UiLayout.Row("Info", below, 0f, 110f, 55f), "", 42, LabelStyle.Shadowed);
         return f.Root;
     }
 
@@ -185,9 +187,9 @@ public static class HomeTemplates
     {
         float angle = HomeIcons.SlotAngle(index);
         float rad = angle * MathF.PI / 180f;
-        float r = WheelDiameter * 0.31f;
+        float r = WheelDiameter * 0.30f;
         var pos = new Vector2(-MathF.Sin(rad) * r, MathF.Cos(rad) * r);
-        var rt = UiLayout.Place("Slot" + index, wheel, UiLayout.Centre, new Vector2(150f, 200f), pos);
+        var rt = UiLayout.Place("Slot" + index, wheel, UiLayout.Centre, new Vector2(150f, 250f), pos);
         rt.LocalEulerAngles = new Vector3(0f, 0f, angle);
         var glow = rt.GameObject.AddComponent<Image>();
         glow.Shape = ImageShape.RoundedRect;
@@ -202,12 +204,15 @@ public static class HomeTemplates
         item.normal = Color.Clear;
         item.selected = UiPalette.Gold.WithAlpha(0.9f);
         item.equipSprites = EquipSprites();
-        item.Coin = UiKit.Icon(rt, "Coin", UiIcons.Coin, 80f, UiLayout.Centre, new Vector2(0f, 30f)).GameObject;
-        item.Equip = UiKit.Icon(rt, "Equip", UiIcons.Bow, 84f, UiLayout.Centre, new Vector2(0f, 30f), Color.White).GameObject;
-        item.txt = UiKit.Label(UiLayout.Place("Text", rt, UiLayout.Centre, new Vector2(150f, 60f), new Vector2(0f, -40f)), "", 36, LabelStyle.Outlined);
+        // The name goes on the outer, wider part of the slot, the picture towards the hub.
+        item.Coin = UiKit.Icon(rt, "Coin", UiIcons.Coin, 80f, UiLayout.Centre, new Vector2(0f, -45f)).GameObject;
+        item.Equip = UiKit.Icon(rt, "Equip", UiIcons.Bow, 86f, UiLayout.Centre, new Vector2(0f, -45f), Color.White).GameObject;
+        item.txt = UiKit.Label(UiLayout.Place("Text", rt, UiLayout.Centre, new Vector2(150f, 90f), new Vector2(0f, 52f)), "", 32, LabelStyle.Outlined);
         item.txt.BestFit = true;
-        item.txt.MaxSize = 36;
-        item.txt.MinSize = 20;
+        item.txt.MaxSize = 32;
+        item.txt.MinSize = 18;
+        item.txt.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        item.txt.LineSpacing = 0.95f;
     }
 
     // ---- missions ----------------------------------------------------------------------------------------
@@ -228,7 +233,8 @@ public static class HomeTemplates
         disc.OutlineWidth = 7f;
         disc.OutlineColor = UiPalette.DangerShade;
         disc.RaycastTarget = false;
-        UiKit.Icon(badge, "Icon", HomeIcons.Scroll, 120f, UiLayout.Centre);
+        panel.Picture = UiKit.Icon(badge, "Icon", HomeIcons.Scroll, 120f, UiLayout.Centre);
+        panel.pictures = new Sprite?[] { null, HomeIcons.Trophy, HomeIcons.Bullseye, HomeIcons.Sight, UiIcons.Star };
 
         panel.Title = UiKit.Label(UiLayout.Row("Name", f.Body, 1f, 80f, -260f), "", UiFontSize.Heading, LabelStyle.Plain);
         panel.Desc = UiKit.Label(UiLayout.Row("Desc", f.Body, 1f, 120f, -360f, 20f), "", 44, LabelStyle.Plain, color: UiPalette.InkSoft);
@@ -240,8 +246,8 @@ public static class HomeTemplates
 
         var reward = UiLayout.Place("Reward", f.Body, UiLayout.Top, new Vector2(620f, 110f), new Vector2(0f, -590f));
         UiKit.Inset(reward);
-        UiKit.Label(UiLayout.Fill("Caption", reward, 40f, 0f, 300f, 0f), "Reward", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft, UiPalette.InkSoft);
-        var amount = UiLayout.Fill("Amount", reward, 330f, 0f, 20f, 0f);
+        UiKit.Label(UiLayout.Fill("Caption", reward, 40f, 0f, 330f, 0f), "Reward", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft, UiPalette.InkSoft);
+        var amount = UiLayout.Fill("Amount", reward, 300f, 0f, 10f, 0f);
         panel.RewardText = UiKit.CoinAmount(amount, "", UiFontSize.Heading);
 
         panel.BtnMid = UiKit.Button(f.Body, "Mid", "Take", ButtonStyle.Primary, new Vector2(460f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(0f, 90f),

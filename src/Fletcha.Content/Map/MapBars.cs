@@ -23,11 +23,15 @@ public static class MapBars
         UiKit.Icon(title, "StarIcon", UiIcons.Star, 84f, UiLayout.Left, new Vector2(52f, 2f));
         view.starText = UiKit.Label(UiLayout.Fill("Stars", title, 100f, 0f, 20f, 0f), "0", 46, LabelStyle.Outlined, TextAnchor.MiddleLeft);
 
-        var coins = UiLayout.Place("Coins", bar, UiLayout.Right, new Vector2(330f, 110f), new Vector2(-360f, 10f));
+        var coins = UiLayout.Place("Coins", bar, UiLayout.Right, new Vector2(350f, 110f), new Vector2(-370f, 10f));
         var coinHit = Pill(coins);
         UiKit.Icon(coins, "CoinIcon", UiIcons.Coin, 88f, UiLayout.Left, new Vector2(50f, 2f));
         view.coinText = UiKit.Label(UiLayout.Fill("Amount", coins, 100f, 0f, 90f, 0f), "0", 46, LabelStyle.Outlined, TextAnchor.MiddleLeft,
             UiPalette.Gold, UiPalette.GoldRim);
+        view.coinText.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        view.coinText.BestFit = true;
+        view.coinText.MaxSize = 46;
+        view.coinText.MinSize = 28;
         var plus = UiLayout.Place("Plus", coins, UiLayout.Right, new Vector2(76f, 76f), new Vector2(-46f, 0f)).GameObject.AddComponent<Image>();
         plus.Shape = ImageShape.Circle;
         plus.Gradient = true;

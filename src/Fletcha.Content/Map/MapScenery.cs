@@ -1,5 +1,6 @@
 using Fletcha.Content.Scenery;
 using Fletcha.Content.UI;
+using Fletcha.Game.menus;
 
 namespace Fletcha.Content.Map;
 
@@ -13,8 +14,8 @@ public static class MapScenery
 {
     /// <summary>Where the sky meets the ground, above the map's middle.</summary>
     public const float Horizon = 560f;
-    private const float SeamWidth = 240f;
-    private const int SeamSlices = 6;
+    private const float SeamWidth = 420f;
+    private const int SeamSlices = 14;
     private const float RoadEdgeWidth = 86f;
     private const float RoadWidth = 62f;
     private const float RoadStep = 56f;
@@ -39,55 +40,40 @@ public static class MapScenery
         return list;
     }
 
-    public static void Build(RectTransform map, MapLayout layout, List<Stretch> stretches, bool challenge)
+    /// <summary>Builds the landscape into <paramref name="map"/>, registering each piece with <paramref name="culling"/> by its extent.</summary>
+    public static void Build(RectTransform map, MapLayout layout, List<Stretch> stretches, bool challenge, MapCulling culling)
     {
         var land = UiLayout.Fill("Scenery", map);
         for (int s = 0; s < stretches.Count; s++)
-            Land(land, layout, stretches[s], challenge, s);
+            culling.Add(Land(land, stretches[s], challenge, s), stretches[s].X0, stretches[s].X1);
+        // The seams blend the plain sky and ground; hills and clouds come after, so no seam cuts through them.
         for (int s = 1; s < stretches.Count; s++)
-            Seam(land, stretches[s - 1], stretches[s]);
+            culling.Add(Seam(land, stretches[s - 1], stretches[s]), stretches[s].X0 - SeamWidth * 0.5f, stretches[s].X0 + SeamWidth * 0.5f);
         for (int s = 0; s < stretches.Count; s++)
-            Decor(land, layout, stretches[s], s);
-        Road(map, layout, stretches);
+            culling.Add(Dress(land, stretches[s], challenge, s), stretches[s].X0, stretches[s].X1);
         for (int s = 0; s < stretches.Count; s++)
-            Sign(map, layout, stretches[s]);
+            culling.Add(Decor(land, layout, stretches[s], s), stretches[s].X0 - 150f, stretches[s].X1 + 150f);
+        Road(map, layout, stretches, culling);
+        for (int s = 0; s < stretches.Count; s++)
+        {
+            var sign = Sign(map, layout, stretches[s]);
+            culling.Add(sign, sign.Transform.LocalPosition.X - 150f, sign.Transform.LocalPosition.X + 150f);
+        }
     }
 
     // ---- land and sky ----------------------------------------------------------------------------------
 
-    private static void Land(RectTransform parent, MapLayout layout, Stretch st, bool challenge, int index)
+    /// <summary>The stretch's sky and ground (and the beach's sea).</summary>
+    private static GameObject Land(RectTransform parent, Stretch st, bool challenge, int index)
     {
         var t = st.Theme;
         var stretch = UiLayout.Node("Stretch" + (index + 1) + "-" + t.Name, parent);
         Span(stretch, st.X0 - 2f, st.X1 + 2f, null, null);
-        var sky = Band(stretch, "Sky", 0f, st.X1 - st.X0 + 4f, Horizon - 40f, null);
+        float w = st.X1 - st.X0;
+        var sky = Band(stretch, "Sky", 0f, w + 4f, Horizon - 40f, null);
         sky.Gradient = true;
         sky.GradientTop = t.SkyTop;
         sky.GradientBottom = t.SkyBottom;
-
-        var rng = new SceneryRandom(st.FirstIndex * 31 + (challenge ? 7 : 1));
-        float w = st.X1 - st.X0;
-        // Distant hills along the horizon.
-        for (float x = rng.Range(-80f, 60f); x < w + 80f; x += rng.Range(260f, 420f))
-        {
-            float size = rng.Range(340f, 560f);
-            var hill = Picture(stretch, "Hill", null, new Vector2(x, Horizon - size * 0.18f), new Vector2(size * 1.5f, size), t.Hills);
-            hill.Shape = ImageShape.Circle;
-        }
-        if (t.Night)
-        {
-            var moon = Picture(stretch, "Moon", null, new Vector2(rng.Range(0.2f, 0.8f) * w, Horizon + 260f), new Vector2(120f, 120f), Color.Hex(0xFFF4CF));
-            moon.Shape = ImageShape.Circle;
-            moon.ShadowOffset = Vector2.Zero;
-        }
-        int count = (int)(w / (t.Night ? 90f : 300f)) + 1;
-        for (int i = 0; i < count; i++)
-        {
-            float size = t.Night ? rng.Range(20f, 44f) : rng.Range(150f, 260f);
-            Picture(stretch, t.Night ? "Star" : "Cloud", t.SkyDecor, new Vector2(rng.Range(0f, w), Horizon + rng.Range(80f, 560f)),
-                new Vector2(size, t.Night ? size : size * 0.62f), t.Night ? t.SkyDecorTint.WithAlpha(rng.Range(0.55f, 1f)) : t.SkyDecorTint.WithAlpha(0.9f));
-        }
-
         var ground = Band(stretch, "Ground", 0f, w + 4f, null, Horizon);
         ground.Gradient = true;
         ground.GradientTop = t.GroundTop;
@@ -95,16 +81,74 @@ public static class MapScenery
         if (st.SceneId == 5 && !challenge)
         {
             // The sea along the front of the beach.
-            var sea = Band(stretch, "Sea", 0f, w + 4f, null, -760f);
+            var sea = Band(stretch, "Sea", 0f, w + 4f, null, -640f);
             sea.Gradient = true;
             sea.GradientTop = Color.Hex(0x5CC8F0);
             sea.GradientBottom = Color.Hex(0x1F7FC4);
-            sea.RaycastTarget = true;
         }
+        return stretch.GameObject;
+    }
+
+    /// <summary>The stretch's hills, moon, clouds or stars, and patches on the ground.</summary>
+    private static GameObject Dress(RectTransform parent, Stretch st, bool challenge, int index)
+    {
+        var t = st.Theme;
+        var stretch = UiLayout.Node("Dressing" + (index + 1), parent);
+        Span(stretch, st.X0 - 2f, st.X1 + 2f, null, null);
+        var rng = new SceneryRandom(st.FirstIndex * 31 + (challenge ? 7 : 1));
+        float w = st.X1 - st.X0;
+        if (t.Night)
+        {
+            var moon = Picture(stretch, "Moon", null, new Vector2(rng.Range(0.2f, 0.8f) * w, Horizon + 150f), new Vector2(110f, 110f), Color.Hex(0xFFF4CF));
+            moon.Shape = ImageShape.Circle;
+            moon.ShadowOffset = Vector2.Zero;
+        }
+        int count = (int)(w / (t.Night ? 90f : 300f)) + 1;
+        for (int i = 0; i < count; i++)
+        {
+            float size = t.Night ? rng.Range(20f, 44f) : rng.Range(150f, 260f);
+            Picture(stretch, t.Night ? "Star" : "Cloud", t.SkyDecor, new Vector2(rng.Range(0f, w), Horizon + rng.Range(80f, 520f)),
+                new Vector2(size, t.Night ? size : size * 0.62f), t.Night ? t.SkyDecorTint.WithAlpha(rng.Range(0.55f, 1f)) : t.SkyDecorTint.WithAlpha(0.9f));
+        }
+
+        // Two rows of hills along the horizon, kept inside the stretch so a neighbour's never shows over this ground.
+        Color far = Color.Lerp(t.SkyBottom, t.Hills, 0.55f), near = Color.Lerp(t.Hills, t.GroundTop, 0.35f) * new Color(0.9f, 0.95f, 0.9f, 1f);
+        // They rise from behind the ground: clipped at the horizon.
+        var skyline = Band(stretch, "Skyline", 0f, w + 4f, Horizon, null);
+        skyline.Color = Color.Clear;
+        skyline.RaycastTarget = false;
+        skyline.GameObject.AddComponent<RectMask2D>();
+        for (int row = 0; row < 2; row++)
+        {
+            float min = row == 0 ? 300f : 220f, max = row == 0 ? 480f : 360f;
+            for (float x = rng.Range(0f, 120f); x < w; x += rng.Range(min * 0.9f, min * 1.4f))
+            {
+                float size = rng.Range(min, max);
+                float half = size * 0.75f;
+                if (x - half < 0f || x + half > w) continue;
+                // Measured from the horizon (the skyline's lower edge).
+                var hillRt = UiLayout.Place(row == 0 ? "FarHill" : "Hill", skyline.RectTransform, Vector2.Zero, new Vector2(size * 1.5f, size),
+                    new Vector2(x, -size * (row == 0 ? 0.2f : 0.3f)));
+                var hill = hillRt.GameObject.AddComponent<Image>();
+                hill.Color = row == 0 ? far : near;
+                hill.RaycastTarget = false;
+                hill.Shape = ImageShape.Circle;
+            }
+        }
+        // Soft patches of lighter and darker ground, so it does not read as one flat sheet.
+        for (float x = rng.Range(0f, 200f); x < w; x += rng.Range(180f, 320f))
+        {
+            float size = rng.Range(260f, 520f);
+            bool light = rng.Next() < 0.5f;
+            var patch = Picture(stretch, "Patch", null, new Vector2(x, rng.Range(-880f, Horizon - 120f)), new Vector2(size, size * 0.34f),
+                light ? Color.White.WithAlpha(0.08f) : t.GroundBottom.WithAlpha(0.22f));
+            patch.Shape = ImageShape.Circle;
+        }
+        return stretch.GameObject;
     }
 
     /// <summary>Soft steps of colour where one look gives way to the next.</summary>
-    private static void Seam(RectTransform parent, Stretch a, Stretch b)
+    private static GameObject Seam(RectTransform parent, Stretch a, Stretch b)
     {
         var seam = UiLayout.Node("Seam", parent);
         Span(seam, b.X0 - SeamWidth * 0.5f, b.X0 + SeamWidth * 0.5f, null, null);
@@ -121,15 +165,16 @@ public static class MapScenery
             ground.GradientTop = Color.Lerp(a.Theme.GroundTop, b.Theme.GroundTop, k);
             ground.GradientBottom = Color.Lerp(a.Theme.GroundBottom, b.Theme.GroundBottom, k);
         }
+        return seam.GameObject;
     }
 
     /// <summary>Trees, rocks and the like beside the road, the far ones first and smaller.</summary>
-    private static void Decor(RectTransform parent, MapLayout layout, Stretch st, int index)
+    private static GameObject Decor(RectTransform parent, MapLayout layout, Stretch st, int index)
     {
         var t = st.Theme;
         var rng = new SceneryRandom(index * 97 + 3);
         var spots = new List<(float x, float y, float size, Sprite pic)>();
-        for (float x = st.X0 + rng.Range(20f, 80f); x < st.X1; x += rng.Range(70f, 130f))
+        for (float x = st.X0 + rng.Range(20f, 80f); x < st.X1; x += rng.Range(55f, 105f))
         {
             float road = layout.RoadAt(x);
             bool above = rng.Next() < 0.5f;
@@ -149,14 +194,19 @@ public static class MapScenery
             var img = Picture(group, pic.Name, pic, new Vector2(x, y + size * 0.45f), new Vector2(size, size), Color.White);
             img.PreserveAspect = true;
         }
+        return group.GameObject;
     }
 
     // ---- the road ----------------------------------------------------------------------------------------
 
-    private static void Road(RectTransform map, MapLayout layout, List<Stretch> stretches)
+    /// <summary>Road pieces are grouped in chunks this long, so the map can switch off what is out of sight.</summary>
+    private const float RoadChunk = 1100f;
+
+    private static void Road(RectTransform map, MapLayout layout, List<Stretch> stretches, MapCulling culling)
     {
         var road = UiLayout.Node("Road", map);
         Span(road, 0f, 0f, null, null);
+        // All edges under all fills under all dots, so chunks join without a seam across the road.
         var edge = UiLayout.Node("Edge", road);
         Span(edge, 0f, 0f, null, null);
         var fill = UiLayout.Node("Fill", road);
@@ -165,17 +215,36 @@ public static class MapScenery
         Span(dots, 0f, 0f, null, null);
         int s = 0;
         int n = 0;
+        int chunk = -1;
+        RectTransform edgeChunk = edge, fillChunk = fill, dotChunk = dots;
         for (float x = 0f; x < layout.Width; x += RoadStep, n++)
         {
-            float x1 = MathF.Min(x + RoadStep, layout.Width);
+            int c = (int)(x / RoadChunk);
+            if (c != chunk)
+            {
+                chunk = c;
+                float x0 = c * RoadChunk - RoadEdgeWidth, x1 = (c + 1) * RoadChunk + RoadStep + RoadEdgeWidth;
+                edgeChunk = Chunk(edge, c, x0, x1, culling);
+                fillChunk = Chunk(fill, c, x0, x1, culling);
+                dotChunk = Chunk(dots, c, x0, x1, culling);
+            }
+            float xEnd = MathF.Min(x + RoadStep, layout.Width);
             var a = new Vector2(x, layout.RoadAt(x));
-            var b = new Vector2(x1, layout.RoadAt(x1));
+            var b = new Vector2(xEnd, layout.RoadAt(xEnd));
             while (s < stretches.Count - 1 && (a.X + b.X) * 0.5f > stretches[s].X1) s++;
             var t = stretches[s].Theme;
-            Segment(edge, a, b, RoadEdgeWidth, t.RoadEdge);
-            Segment(fill, a, b, RoadWidth, t.Road);
-            if (n % 2 == 0) Segment(dots, a + (b - a) * 0.3f, a + (b - a) * 0.7f, 12f, t.RoadEdge.WithAlpha(0.45f));
+            Segment(edgeChunk, a, b, RoadEdgeWidth, t.RoadEdge);
+            Segment(fillChunk, a, b, RoadWidth, t.Road);
+            if (n % 2 == 0) Segment(dotChunk, a + (b - a) * 0.3f, a + (b - a) * 0.7f, 12f, t.RoadEdge.WithAlpha(0.45f));
         }
+    }
+
+    private static RectTransform Chunk(RectTransform layer, int index, float x0, float x1, MapCulling culling)
+    {
+        var rt = UiLayout.Node("Chunk" + index, layer);
+        Span(rt, 0f, 0f, null, null);
+        culling.Add(rt.GameObject, x0, x1);
+        return rt;
     }
 
     private static void Segment(RectTransform parent, Vector2 a, Vector2 b, float width, Color color)
@@ -198,12 +267,11 @@ public static class MapScenery
     // ---- signs ---------------------------------------------------------------------------------------------
 
     /// <summary>A wooden sign naming the range at the start of each stretch.</summary>
-    private static void Sign(RectTransform map, MapLayout layout, Stretch st)
+    private static GameObject Sign(RectTransform map, MapLayout layout, Stretch st)
     {
         float x = st.FirstIndex == 0 ? 120f : st.X0 + 10f;
-        float road = layout.RoadAt(x);
-        // Beside the road on whichever side has room.
-        float y = road > 120f ? road - 250f : road + 200f;
+        // Standing on the horizon, clear of the road and its buttons below.
+        float y = Horizon + 40f;
         var sign = UiLayout.Place("Sign", map, new Vector2(0f, 0.5f), new Vector2(230f, 190f), new Vector2(x, y));
         var post = UiLayout.Place("Post", sign, UiLayout.Bottom, new Vector2(22f, 120f), new Vector2(0f, 60f)).GameObject.AddComponent<Image>();
         post.Shape = ImageShape.RoundedRect;
@@ -226,6 +294,7 @@ public static class MapScenery
         text.BestFit = true;
         text.MaxSize = 34;
         text.MinSize = 20;
+        return sign.GameObject;
     }
 
     // ---- helpers -------------------------------------------------------------------------------------------

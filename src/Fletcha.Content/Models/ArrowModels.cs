@@ -43,13 +43,40 @@ public static class ArrowModels
         return MeshCache.Get("arrow/" + id, () => BuildMesh(id, style));
     }
 
-    /// <summary>The flying arrow: mesh on the root, "Head" at the tip.</summary>
+    public const string StuckMarkName = "StuckMark";
+
+    /// <summary>The flying arrow: mesh on the root, "Head" at the tip, the hidden end-on fletching mark at the nock.</summary>
     public static GameObject BuildArrow(int id)
     {
         var root = GameObject.New("arrow_" + id);
         ModelKit.Draw(root, Mesh(id));
         ModelKit.Node(HeadName, root.Transform, new Vector3(0, 0, Length));
+        ModelKit.Part(StuckMarkName, root.Transform, MarkMesh(id), new Vector3(0, 0, 0.01f)).SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// The fletching as the archer sees a stuck arrow, end-on: the arrow's vanes as bright spokes of unit radius on
+    /// a dark backing, round its nock, in the plane across the shaft. Scaled by the battle to a fixed size in view.
+    /// </summary>
+    public static Mesh MarkMesh(int id)
+    {
+        var s = StyleOf(id);
+        return MeshCache.Get("arrow/" + id + "/mark", () =>
+        {
+            var b = new MeshBuilder { SubMesh = MeshBuilder.Glow };
+            var dark = Color.Hex(0x15171C);
+            for (int k = 0; k < s.Vanes; k++)
+            {
+                float a = MathF.PI / 2 + MathF.Tau * k / s.Vanes;
+                Vector3 r = new(MathF.Cos(a), MathF.Sin(a), 0), t = new(-r.Y, r.X, 0);
+                Vector3 back = new(0, 0, 0.02f);
+                b.TwoSided(back + t * 0.22f, back + r * 1.18f + t * 0.3f, back + r * 1.18f - t * 0.3f, back - t * 0.22f, dark);
+                b.TwoSided(t * 0.12f, r + t * 0.2f, r - t * 0.2f, -t * 0.12f, k == 0 ? s.VaneA : s.VaneB);
+            }
+            b.Disc(new Vector3(0, 0, -0.01f), -Vec.Forward, 0.22f, 10, s.Nock);
+            return b.Build("arrow/" + id + "/mark");
+        });
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _positions = new();
     private readonly List<Color> _colors = new();
     private readonly List<int> _bones = new();
+    // Texture coordinates only where a face asked for them (a tiled floor); most meshes are vertex-coloured only.
+    private readonly List<Vector2> _uvs = new();
+    private bool _hasUv;
     private readonly List<List<int>> _subMeshes = new() { new List<int>() };
     private List<int> _current;
     private uint _jitterState = 0x9E3779B9u;
@@ -123,6 +126,38 @@ public sealed class MeshBuilder
     {
         TriangleFacing(a, b, c, normal, color);
         TriangleFacing(a, c, d, normal, color);
+    }
+
+    /// <summary>A textured quad turned to look along <paramref name="normal"/>, with a texture coordinate at each corner.</summary>
+    public void QuadFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud)
+    {
+        TriangleFacing(a, b, c, normal, color, ua, ub, uc);
+        TriangleFacing(a, c, d, normal, color, ua, uc, ud);
+    }
+
+    private void TriangleFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Color color, Vector2 ua, Vector2 ub, Vector2 uc)
+    {
+        a = Vector3.Transform(a, Transform);
+        b = Vector3.Transform(b, Transform);
+        c = Vector3.Transform(c, Transform);
+        Vector3 n = Vector3.TransformNormal(normal, Transform);
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), n) < 0f) { (b, c) = (c, b); (ub, uc) = (uc, ub); }
+        AddWorld(a, b, c, color);
+        _hasUv = true;
+        int i = _uvs.Count - 3;
+        _uvs[i] = ua; _uvs[i + 1] = ub; _uvs[i + 2] = uc;
+    }
+
+    /// <summary>A flat ring (a disc when <paramref name="inner"/> is 0) round <paramref name="centre"/> across x and y, facing <paramref name="facing"/>.</summary>
+    public void Ring(Vector3 centre, float inner, float outer, int segments, Vector3 facing, Color color)
+    {
+        for (int s = 0; s < segments; s++)
+        {
+            float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
+            Vector3 d0 = new(MathF.Cos(a0), MathF.Sin(a0), 0f), d1 = new(MathF.Cos(a1), MathF.Sin(a1), 0f);
+            if (inner <= 0f) TriangleFacing(centre, centre + d0 * outer, centre + d1 * outer, facing, color);
+            else QuadFacing(centre + d0 * inner, centre + d0 * outer, centre + d1 * outer, centre + d1 * inner, facing, color);
+        }
     }
 
     public void QuadOutward(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 inside, Color color)
@@ -438,6 +473,7 @@ public sealed class MeshBuilder
         mesh.Vertices = verts;
         mesh.SetNormals(normals);
         mesh.SetColors(_colors.ToArray());
+        if (_hasUv) mesh.SetUv(_uvs.ToArray());
         mesh.SetSubMeshes(subs);
         return mesh;
     }
@@ -466,6 +502,7 @@ public sealed class MeshBuilder
         _positions.Add(a); _positions.Add(b); _positions.Add(c);
         _colors.Add(color); _colors.Add(color); _colors.Add(color);
         _bones.Add(Bone); _bones.Add(Bone); _bones.Add(Bone);
+        _uvs.Add(default); _uvs.Add(default); _uvs.Add(default);
         _current.Add(i); _current.Add(i + 1); _current.Add(i + 2);
     }
 

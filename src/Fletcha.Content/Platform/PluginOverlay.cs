@@ -16,6 +16,14 @@ public sealed class PluginOverlay : Behaviour
     /// <summary>How long a rewarded video plays, in real seconds.</summary>
     public const float VideoSeconds = 5f;
 
+    // The stand-in's own colours: plain greys and a yellow tag, so nothing it shows passes for the game's UI.
+    private static readonly Color Ink = new(0.12f, 0.14f, 0.2f);
+    private static readonly Color Muted = new(0.42f, 0.45f, 0.52f);
+    private static readonly Color Dim = new(0.02f, 0.03f, 0.07f, 0.72f);
+    private static readonly Color Go = new(0.2f, 0.7f, 0.34f);
+    private static readonly Color Neutral = new(0.55f, 0.58f, 0.64f);
+    private static readonly Color TagColor = new(1f, 0.75f, 0.16f);
+
     private const float BannerHeight = 150f;
     private const float VideoBarWidth = 760f;
 
@@ -95,9 +103,9 @@ public sealed class PluginOverlay : Behaviour
         img.GradientBottom = new Color(0.1f, 0.12f, 0.2f);
         img.ShadowOffset = new Vector2(0f, 6f);
         img.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
-        OverlayKit.SimulatedTag(rt, "SIMULATED", new Vector2(0f, 0.5f), new Vector2(140f, 0f));
+        SimulatedTag(rt, "SIMULATED", new Vector2(0f, 0.5f), new Vector2(140f, 0f));
         var text = UiLayout.Place("Text", rt, new Vector2(0.5f, 0.5f), new Vector2(640f, BannerHeight), new Vector2(150f, 0f));
-        OverlayKit.Label(text, "Banner ad", 44, Color.White);
+        UiKit.Label(text, "Banner ad", 44, LabelStyle.Plain, color: Color.White);
         return rt.GameObject;
     }
 
@@ -117,16 +125,16 @@ public sealed class PluginOverlay : Behaviour
         rt.Pivot = Vector2.Zero;
         rt.AnchoredPosition = new Vector2(x, Screen.Height - y - h) / k;
         rt.SizeDelta = new Vector2(w, h) / k;
-        var card = OverlayKit.Card(rt, new Color(0.97f, 0.97f, 1f));
+        var card = UiKit.FlatCard(rt, new Color(0.97f, 0.97f, 1f));
         card.OutlineWidth = 4f;
-        card.OutlineColor = OverlayKit.Tag;
-        OverlayKit.SimulatedTag(rt, "SIMULATED AD", new Vector2(0f, 1f), new Vector2(180f, -60f));
+        card.OutlineColor = TagColor;
+        SimulatedTag(rt, "SIMULATED AD", new Vector2(0f, 1f), new Vector2(180f, -60f));
         var title = UiLayout.Place("Title", rt, new Vector2(0.5f, 0.5f), new Vector2(rt.SizeDelta.X - 60f, 90f), new Vector2(0f, 30f));
-        OverlayKit.Label(title, "Native ad", 54, OverlayKit.Ink);
+        UiKit.Label(title, "Native ad", 54, LabelStyle.Plain, color: Ink);
         var body = UiLayout.Place("Body", rt, new Vector2(0.5f, 0.5f), new Vector2(rt.SizeDelta.X - 60f, 60f), new Vector2(0f, -40f));
-        OverlayKit.Label(body, string.Create(CultureInfo.InvariantCulture, $"{w} × {h} px at ({x}, {y})"), 34, OverlayKit.Muted, bold: false);
+        UiKit.Label(body, string.Create(CultureInfo.InvariantCulture, $"{w} × {h} px at ({x}, {y})"), 34, LabelStyle.Plain, color: Muted, bold: false);
         var close = UiLayout.Place("NativeClose", rt, new Vector2(1f, 1f), new Vector2(170f, 76f), new Vector2(-120f, -60f));
-        OverlayKit.Button(close, "Close", OverlayKit.Neutral, HideNative);
+        UiKit.PillButton(close, "Close", Neutral, HideNative);
         _native = rt.GameObject;
     }
 
@@ -143,43 +151,43 @@ public sealed class PluginOverlay : Behaviour
     public void ShowInterstitial(string place)
     {
         var (root, card) = Modal("SimulatedInterstitial", new Vector2(900f, 1180f));
-        OverlayKit.SimulatedTag(card, "SIMULATED AD", new Vector2(0.5f, 1f), new Vector2(0f, -70f));
-        Line(card, "Title", "Interstitial ad", 64, OverlayKit.Ink, 380f);
-        Line(card, "Place", "Shown at: " + place, 40, OverlayKit.Muted, 300f, bold: false);
+        SimulatedTag(card, "SIMULATED AD", new Vector2(0.5f, 1f), new Vector2(0f, -70f));
+        Line(card, "Title", "Interstitial ad", 64, Ink, 380f);
+        Line(card, "Place", "Shown at: " + place, 40, Muted, 300f, bold: false);
         var art = UiLayout.Place("Art", card, new Vector2(0.5f, 0.5f), new Vector2(760f, 520f), new Vector2(0f, -40f));
-        var img = OverlayKit.Card(art, Color.White, 28f);
+        var img = UiKit.FlatCard(art, Color.White, 28f);
         img.Gradient = true;
         img.GradientTop = new Color(0.36f, 0.62f, 0.98f);
         img.GradientBottom = new Color(0.55f, 0.34f, 0.9f);
         img.ShadowColor = Color.Clear;
-        OverlayKit.Caption("Text", art, "Your advert here", 56, Color.White);
+        UiKit.Label(UiLayout.Fill("Text", art, 12f, 0f, 12f, 0f), "Your advert here", 56, LabelStyle.Plain, color: Color.White);
         var close = UiLayout.Place("AdClose", card, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 110f));
-        OverlayKit.Button(close, "Close", OverlayKit.Neutral, () => Destroy(root));
+        UiKit.PillButton(close, "Close", Neutral, () => Destroy(root));
         root.AddComponent<OverlayBack>().onBack = () => Destroy(root);
     }
 
     /// <summary>The store's confirmation: Buy or Cancel, naming the product.</summary>
     public void ShowPurchase(string productId, Action buy, Action cancel) =>
         Dialog("PurchaseDialog", "Confirm purchase", "Buy the product\n<b><color=#2E7D32>" + productId + "</color></b>?",
-            ("CancelButton", "Cancel", OverlayKit.Neutral, cancel), ("BuyButton", "Buy", OverlayKit.Go, buy));
+            ("CancelButton", "Cancel", Neutral, cancel), ("BuyButton", "Buy", Go, buy));
 
     public void ShowRating() =>
         Dialog("RatingDialog", "Thanks!", "Thank you for rating the game.\nA store page would open here.",
-            ("OkButton", "OK", OverlayKit.Go, null));
+            ("OkButton", "OK", Go, null));
 
     public void ShowQuit(Action quit) =>
         Dialog("QuitDialog", "Quit the game?", "Your progress is saved.",
-            ("CancelButton", "Cancel", OverlayKit.Neutral, null), ("QuitButton", "Quit", new Color(0.86f, 0.3f, 0.28f), quit));
+            ("CancelButton", "Cancel", Neutral, null), ("QuitButton", "Quit", new Color(0.86f, 0.3f, 0.28f), quit));
 
     private void Dialog(string name, string title, string message, params (string name, string caption, Color color, Action? then)[] buttons)
     {
         // Asking again while the same question is open (the back key pressed twice) shows it once.
         if (name != "PurchaseDialog" && IsOpen(name)) return;
         var (root, card) = Modal(name, new Vector2(860f, 660f));
-        OverlayKit.SimulatedTag(card, "SIMULATED", new Vector2(0.5f, 1f), new Vector2(0f, -64f));
-        Line(card, "Title", title, 60, OverlayKit.Ink, 150f);
+        SimulatedTag(card, "SIMULATED", new Vector2(0.5f, 1f), new Vector2(0f, -64f));
+        Line(card, "Title", title, 60, Ink, 150f);
         var body = UiLayout.Place("Message", card, new Vector2(0.5f, 0.5f), new Vector2(760f, 180f), new Vector2(0f, -10f));
-        OverlayKit.Label(body, message, 42, OverlayKit.Muted, bold: false);
+        UiKit.Label(body, message, 42, LabelStyle.Plain, color: Muted, bold: false);
         // Back answers like the first button (Cancel, or OK when that is the only one).
         var first = buttons[0].then;
         root.AddComponent<OverlayBack>().onBack = () =>
@@ -193,7 +201,7 @@ public sealed class PluginOverlay : Behaviour
         {
             var rt = UiLayout.Place(b.name, card, new Vector2(0.5f, 0f), new Vector2(width, 110f), new Vector2(x, 105f));
             var then = b.then;
-            OverlayKit.Button(rt, b.caption, b.color, () =>
+            UiKit.PillButton(rt, b.caption, b.color, () =>
             {
                 Destroy(root);
                 then?.Invoke();
@@ -216,16 +224,20 @@ public sealed class PluginOverlay : Behaviour
     private (GameObject root, RectTransform card) Modal(string name, Vector2 size)
     {
         var root = UiLayout.Fill(name, _modalLayer);
-        OverlayKit.Backdrop("Backdrop", root, OverlayKit.Dim);
+        UiKit.Backdrop(root, Dim);
         var card = UiLayout.Place("Card", root, new Vector2(0.5f, 0.5f), size);
-        OverlayKit.Card(card, Color.White);
+        UiKit.FlatCard(card, Color.White);
         return (root.GameObject, card);
     }
+
+    /// <summary>The yellow tag that marks everything the stand-in draws as not real.</summary>
+    private static void SimulatedTag(Transform parent, string caption, Vector2 anchor, Vector2 offset) =>
+        UiKit.Tag(parent, caption, TagColor, Ink, anchor, offset, "SimulatedTag");
 
     private static void Line(RectTransform card, string name, string text, int size, Color color, float fromCentre, bool bold = true)
     {
         var rt = UiLayout.Place(name, card, new Vector2(0.5f, 0.5f), new Vector2(card.SizeDelta.X - 80f, size * 1.6f), new Vector2(0f, fromCentre));
-        OverlayKit.Label(rt, text, size, color, bold: bold);
+        UiKit.Label(rt, text, size, LabelStyle.Plain, color: color, bold: bold);
     }
 
     // ---- rewarded video ---------------------------------------------------------------------------------
@@ -242,18 +254,18 @@ public sealed class PluginOverlay : Behaviour
         _shownSecond = -1;
 
         var root = UiLayout.Fill("SimulatedVideo", _modalLayer);
-        var bg = OverlayKit.Backdrop("Backdrop", root, Color.White);
+        var bg = UiKit.Backdrop(root, Color.White);
         bg.Gradient = true;
         bg.GradientTop = new Color(0.12f, 0.16f, 0.3f);
         bg.GradientBottom = new Color(0.03f, 0.04f, 0.09f);
-        OverlayKit.SimulatedTag(root, "SIMULATED AD", new Vector2(0f, 1f), new Vector2(190f, -90f));
+        SimulatedTag(root, "SIMULATED AD", new Vector2(0f, 1f), new Vector2(190f, -90f));
         var close = UiLayout.Place("VideoClose", root, new Vector2(1f, 1f), new Vector2(220f, 96f), new Vector2(-150f, -90f));
-        OverlayKit.Button(close, "Close", new Color(1f, 1f, 1f, 0.2f), CloseVideo);
+        UiKit.PillButton(close, "Close", new Color(1f, 1f, 1f, 0.2f), CloseVideo);
 
         var title = UiLayout.Place("Title", root, new Vector2(0.5f, 0.5f), new Vector2(960f, 110f), new Vector2(0f, 420f));
-        OverlayKit.Label(title, "Rewarded video", 72, Color.White);
+        UiKit.Label(title, "Rewarded video", 72, LabelStyle.Plain, color: Color.White);
         var sub = UiLayout.Place("Subtitle", root, new Vector2(0.5f, 0.5f), new Vector2(960f, 70f), new Vector2(0f, 330f));
-        OverlayKit.Label(sub, "Watch to the end to get your reward", 40, new Color(0.75f, 0.8f, 0.92f), bold: false);
+        UiKit.Label(sub, "Watch to the end to get your reward", 40, LabelStyle.Plain, color: new Color(0.75f, 0.8f, 0.92f), bold: false);
 
         var disc = UiLayout.Place("Countdown", root, new Vector2(0.5f, 0.5f), new Vector2(340f, 340f), new Vector2(0f, 20f));
         var discImg = disc.GameObject.AddComponent<Image>();
@@ -262,9 +274,9 @@ public sealed class PluginOverlay : Behaviour
         var ring = UiLayout.Fill("Ring", disc).GameObject.AddComponent<Image>();
         ring.Shape = ImageShape.Ring;
         ring.RingThickness = 16f;
-        ring.Color = OverlayKit.Tag;
+        ring.Color = TagColor;
         ring.RaycastTarget = false;
-        _videoCount = OverlayKit.Caption("Seconds", disc, "", 170, Color.White);
+        _videoCount = UiKit.Label(UiLayout.Fill("Seconds", disc, 12f, 0f, 12f, 0f), "", 170, LabelStyle.Plain, color: Color.White);
 
         var track = UiLayout.Place("Track", root, new Vector2(0.5f, 0.5f), new Vector2(VideoBarWidth, 24f), new Vector2(0f, -260f));
         var trackImg = track.GameObject.AddComponent<Image>();
@@ -278,11 +290,11 @@ public sealed class PluginOverlay : Behaviour
         var bar = _videoBar.GameObject.AddComponent<Image>();
         bar.Shape = ImageShape.RoundedRect;
         bar.CornerRadius = 12f;
-        bar.Color = OverlayKit.Tag;
+        bar.Color = TagColor;
         bar.RaycastTarget = false;
 
         var note = UiLayout.Place("Note", root, new Vector2(0.5f, 0.5f), new Vector2(960f, 70f), new Vector2(0f, -330f));
-        _videoNote = OverlayKit.Label(note, "", 40, new Color(0.75f, 0.8f, 0.92f), bold: false);
+        _videoNote = UiKit.Label(note, "", 40, LabelStyle.Plain, color: new Color(0.75f, 0.8f, 0.92f), bold: false);
 
         _video = root.GameObject;
         _video.AddComponent<OverlayBack>().onBack = CloseVideo;

@@ -3,8 +3,8 @@ using Fletcha.Game.platform;
 namespace Fletcha.Content.Platform;
 
 /// <summary>
-/// Opens one of the stand-in's overlays through the real bridge, for pictures and for looking at them by hand
-/// ("--plugin-preview video" and so on, once the platform has booted).
+/// Opens one of the stand-in's overlays through the real bridge right after the boot, for pictures and for looking
+/// at them by hand ("--plugin-preview video" and so on).
 /// </summary>
 public static class PluginPreview
 {

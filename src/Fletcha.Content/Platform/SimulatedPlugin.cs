@@ -11,19 +11,26 @@ public sealed class SimulatedPlugin : IAndroidHost
 {
     public SimulatedPlugin(AdAvailability ads = AdAvailability.Ready) => Ads = ads;
 
-    /// <summary>Never: no video, gift or native ad is ever available (for testing the "not ready" paths).</summary>
+    /// <summary>
+    /// Ready (the default): rewarded videos only; All: adverts too (banner, interstitials, gift, native); Never: nothing
+    /// (for testing the "not ready" paths).
+    /// </summary>
     public AdAvailability Ads { get; set; }
 
-    private bool HasAds => Ads == AdAvailability.Ready;
+    private bool HasVideos => Ads is AdAvailability.Ready or AdAvailability.All;
+
+    // The plug-in is ours, not an ad network's: a desktop player sees adverts only when asked for by "--ads all".
+    private bool HasAdverts => Ads == AdAvailability.All;
 
     public int CallInt(string method, params object[] args)
     {
         switch (method)
         {
             case "canPlayVideo":
+                return HasVideos ? 1 : 0;
             case "isGiftAdAvailable":
             case "canPlayNativeAd":
-                return HasAds ? 1 : 0;
+                return HasAdverts ? 1 : 0;
             default:
                 Unknown(method);
                 return 0;
@@ -35,21 +42,25 @@ public sealed class SimulatedPlugin : IAndroidHost
         var ui = PluginOverlay.GetOrCreate();
         switch (method)
         {
-            case "showBanner": ui.ShowBanner(); break;
+            case "showBanner":
+                if (HasAdverts) ui.ShowBanner();
+                break;
             case "hideBanner": ui.HideBanner(); break;
-            case "ShowFullScreenAdPause": ui.ShowInterstitial("pause"); break;
-            case "ShowFullScreenAdWin": ui.ShowInterstitial("win"); break;
-            case "ShowFullScreenAdFail": ui.ShowInterstitial("fail"); break;
+            case "ShowFullScreenAdPause":
+            case "ShowFullScreenAdWin":
+            case "ShowFullScreenAdFail":
+                if (HasAdverts) ui.ShowInterstitial(method switch { "ShowFullScreenAdPause" => "pause", "ShowFullScreenAdWin" => "win", _ => "fail" });
+                break;
             case "showGiftAd":
-                if (HasAds) ui.ShowInterstitial("gift");
+                if (HasAdverts) ui.ShowInterstitial("gift");
                 break;
             case "playVideo":
-                if (HasAds) ui.PlayVideo(static () => Answer("PlayVedioCallBack", ""));
+                if (HasVideos) ui.PlayVideo(static () => Answer("PlayVedioCallBack", ""));
                 break;
             case "playNativeAd":
-                if (HasAds && TryInt(args, 0, out int w) && TryInt(args, 1, out int h) && TryInt(args, 2, out int x) && TryInt(args, 3, out int y))
+                if (HasAdverts && TryInt(args, 0, out int w) && TryInt(args, 1, out int h) && TryInt(args, 2, out int x) && TryInt(args, 3, out int y))
                     ui.ShowNative(w, h, x, y);
-                else if (HasAds) BadArguments(method, args);
+                else if (HasAdverts) BadArguments(method, args);
                 break;
             case "hideNative": ui.HideNative(); break;
             case "pay":

@@ -1,4 +1,5 @@
 using Fletcha.Content.UI;
+using Fletcha.Content.UI.Notices;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 
@@ -49,8 +50,10 @@ public static class InitScene
         UiKit.Label(UiLayout.Row("Title", logo, 1f, 200f, -100f), "FLETCHA", 170, LabelStyle.Outlined, color: UiPalette.Gold, outline: UiPalette.RibbonShade);
         UiKit.Label(UiLayout.Row("Tagline", logo, 1f, 90f, -260f), "Draw, breathe, hit the gold", UiFontSize.Body, LabelStyle.Shadowed);
 
-        UiKit.Button(controls, "StartButton", "START", ButtonStyle.Primary, new Vector2(620f, 190f), UiLayout.Bottom,
-            new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play).Label = "Start";
+        var start = UiKit.Button(controls, "StartButton", "START", ButtonStyle.Primary, new Vector2(620f, 190f), UiLayout.Bottom,
+            new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play);
+        start.Label = "Start";
+        UiLayout.Fill("DataNotices", controls).GameObject.AddComponent<TitleDataNotice>().startButton = start.GameObject;
 
         // The splash covers everything on launch and fades away.
         var splashRt = UiLayout.Fill("Splash", viewRt);

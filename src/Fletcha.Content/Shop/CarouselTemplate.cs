@@ -17,7 +17,7 @@ public static class CarouselTemplate
         var c = rt.GameObject.AddComponent<T>();
         c.pivot = pivot;
         c.canvas = rt.GameObject.AddComponent<CanvasGroup>();
-        if (c is BowPanel) c.pivotPos = ShopStage.BowPivotPos;
+        if (c is BowPanel) c.pivotPos = stage.BowPivotPos;
 
         Showcase(rt, stage);
         UiKit.IconButton(rt, "Previous", UiIcons.ArrowLeft, ButtonStyle.Secondary, 130f, UiLayout.Top, new Vector2(-400f, -330f), c.OnClickLeft);
@@ -31,14 +31,13 @@ public static class CarouselTemplate
             c.RemainTime = UiKit.Label(UiLayout.Row("RemainTime", rt, 1f, 56f, -826f, 40f), "", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleCenter,
                 UiPalette.InkSoft);
 
-        var size = new Vector2(420f, UiKit.ButtonHeight);
         // The buy button carries the price: a coin and the amount, the whole of what the player pays.
-        var buy = UiKit.Button(rt, "Buy", "00000", ButtonStyle.Coin, size, UiLayout.Bottom, new Vector2(-225f, 85f), c.OnBuyClick, UiIcons.Coin);
+        var buy = UiKit.Button(rt, "Buy", "00000", ButtonStyle.Coin, new Vector2(390f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(-255f, 85f), c.OnBuyClick, UiIcons.Coin);
         buy.Label = "Buy";
         c.Buy = buy.GameObject;
         c.Price = buy.GetComponentInChildren<Text>();
 
-        c.Video = UiKit.Button(rt, "Video", "Watch video", ButtonStyle.Video, size, UiLayout.Bottom, new Vector2(225f, 85f), c.OnClickVideo).GameObject;
+        c.Video = UiKit.Button(rt, "Video", "Watch video", ButtonStyle.Video, new Vector2(470f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(215f, 85f), c.OnClickVideo).GameObject;
         c.Equip = UiKit.Button(rt, "Equip", "Equip", ButtonStyle.Primary, new Vector2(500f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(0f, 85f),
             c.OnEquipClick, UiIcons.Tick).GameObject;
         c.Using = UsingMarker(rt);

@@ -36,10 +36,10 @@ public static class CoinStoreTemplate
         // A bigger heap of coins for a bigger pack.
         int heap = Math.Min(3, 1 + rank / 2);
         for (int i = 0; i < heap; i++)
-            UiKit.Icon(cellRt, "Coin" + (i + 1), UiIcons.Coin, 92f, UiLayout.TopLeft, new Vector2(70f + i * 26f, -66f - (i % 2) * 10f));
-        cell.RealNum = UiKit.Label(UiLayout.Place("RealNum", cellRt, UiLayout.Top, new Vector2(CellW - 170f, 70f), new Vector2(60f, -56f)),
+            UiKit.Icon(cellRt, "Coin" + (i + 1), UiIcons.Coin, 92f, UiLayout.TopLeft, new Vector2(66f + i * 20f, -66f - (i % 2) * 10f));
+        cell.RealNum = UiKit.Label(UiLayout.Place("RealNum", cellRt, UiLayout.TopLeft, new Vector2(250f, 70f), new Vector2(290f, -56f)),
             "", UiFontSize.Heading, LabelStyle.Outlined, TextAnchor.MiddleCenter, UiPalette.Gold, UiPalette.GoldRim);
-        var origin = UiLayout.Place("OriginNum", cellRt, UiLayout.Top, new Vector2(CellW - 170f, 50f), new Vector2(60f, -118f));
+        var origin = UiLayout.Place("OriginNum", cellRt, UiLayout.TopLeft, new Vector2(250f, 50f), new Vector2(290f, -118f));
         cell.OriginNum = UiKit.Label(origin, "", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleCenter, UiPalette.InkSoft);
         cell.line = ShopWidgets.StrikeLine(origin);
 

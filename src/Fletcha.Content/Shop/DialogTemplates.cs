@@ -26,20 +26,15 @@ public static class DialogTemplates
         var price = UiLayout.Place("Price", f.Body, UiLayout.Top, new Vector2(360f, 100f), new Vector2(0f, -460f));
         p.text = UiKit.CoinAmount(UiLayout.Fill("Amount", price, 40f, 0f, 0f, 0f), "", UiFontSize.Heading);
 
-        var size = new Vector2(370f, UiKit.ButtonHeight);
-        UiKit.Button(f.Body, "Buy", "Buy", ButtonStyle.Coin, size, UiLayout.Bottom, new Vector2(-195f, 90f), p.OnClickOk, UiIcons.Coin);
-        UiKit.Button(f.Body, "Video", "Watch video", ButtonStyle.Video, size, UiLayout.Bottom, new Vector2(195f, 90f), p.OnClickVideo);
+        UiKit.Button(f.Body, "Buy", "Buy", ButtonStyle.Coin, new Vector2(320f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(-237f, 90f), p.OnClickOk, UiIcons.Coin);
+        UiKit.Button(f.Body, "Video", "Watch video", ButtonStyle.Video, new Vector2(470f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(162f, 90f), p.OnClickVideo);
         return f.Root;
     }
 
     public static GameObject BuildEquip()
     {
         var stage = ShopStage.Build("equipPanelStage");
-        // Far from the shop's own stage, so both can stand at once.
-        stage.Root.Transform.Position += new Vector3(50f, 0f, 0f);
         var cam = stage.Camera;
-        var shift = new Vector3(50f, 0f, 0f);
-        cam.originPos += shift; cam.closePos += shift; cam.originHeroPos += shift; cam.originArrowPos += shift; cam.originSightPos += shift;
 
         var root = GameObject.NewUI("equipPanel");
         UiLayout.Inset((RectTransform)root.Transform, 0f, 0f, 0f, 0f);
@@ -48,15 +43,13 @@ public static class DialogTemplates
         p.stage = stage.Root;
         p.cam = cam;
         p.Rotate = stage.BowPivot;
-        // The bow pivot stands where the shop's bow carousel would put it.
-        stage.BowPivot.Position = ShopStage.BowPivotPos + shift;
         p.Root = stage.ArrowPivot;
         UiKit.Backdrop(root.Transform);
 
-        var card = UiLayout.Place("bg", root.Transform, UiLayout.Centre, new Vector2(960f, 1180f), new Vector2(0f, 60f));
+        var card = UiLayout.Place("bg", root.Transform, UiLayout.Centre, new Vector2(960f, 1060f), new Vector2(0f, 60f));
         UiKit.Card(card);
         UiKit.Ribbon(card, "New Item!");
-        var frame = UiLayout.Place("Showcase", card, UiLayout.Top, new Vector2(ShopStage.PictureWidth, ShopStage.PictureHeight), new Vector2(0f, -420f));
+        var frame = UiLayout.Place("Showcase", card, UiLayout.Top, new Vector2(ShopStage.PictureWidth, ShopStage.PictureHeight), new Vector2(0f, -430f));
         var back = frame.GameObject.AddComponent<Image>();
         back.Shape = ImageShape.RoundedRect;
         back.CornerRadius = 40f;

@@ -21,6 +21,11 @@ public static class ShopPreview
             Register(tabs[k], root => PanelOpener.Open<shopPanel>(PrefabPath.ShopPanel, root, p => { p.LayerIndex = 2; p.TabIndex = tab; }));
         }
         Register("coins", root => shopPanel.Open(root, 1));
+        Register("bows-next", root =>
+        {
+            BowPanel.scroll2Next = true;
+            shopPanel.Open(root, 2);
+        });
         Register("buysure", root => PanelOpener.Open<BuySurePanel>(PrefabPath.BuySurePanel, root, p => p.data = new BuyData(2, 2, 800)));
         for (int type = 2; type <= 4; type++)
         {

@@ -144,12 +144,12 @@ public static class UiKit
 
     /// <summary>Makes <paramref name="rt"/> a bold label.</summary>
     public static Text Label(RectTransform rt, string content, int size, LabelStyle style = LabelStyle.Plain,
-        TextAnchor align = TextAnchor.MiddleCenter, Color? color = null, Color? outline = null)
+        TextAnchor align = TextAnchor.MiddleCenter, Color? color = null, Color? outline = null, bool bold = true)
     {
         var t = rt.GameObject.AddComponent<Text>();
         t.Content = content;
         t.FontSize = size;
-        t.FontStyle = FontStyle.Bold;
+        t.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         t.Alignment = align;
         t.RaycastTarget = false;
         t.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -178,6 +178,81 @@ public static class UiKit
     public static Text Label(Transform parent, string name, string content, int size, LabelStyle style = LabelStyle.Plain,
         TextAnchor align = TextAnchor.MiddleCenter, Color? color = null) =>
         Label(UiLayout.Fill(name, parent), content, size, style, align, color);
+
+    /// <summary>Bold light text with a dark outline and a soft shadow that reads over any scenery (the battle's HUD).</summary>
+    public static Text HudLabel(RectTransform rt, string content, int size, Color? color = null, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var t = rt.GameObject.AddComponent<Text>();
+        t.Content = content;
+        t.FontSize = size;
+        t.Color = color ?? UiPalette.Light;
+        t.Alignment = align;
+        t.FontStyle = FontStyle.Bold;
+        t.OutlineColor = UiPalette.TextOutline;
+        t.OutlineWidth = Math.Max(2f, size * 0.07f);
+        t.ShadowOffset = new Vector2(0f, -size * 0.06f);
+        t.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    // ---- pictures and shapes ---------------------------------------------------------------------------
+
+    /// <summary>Shows <paramref name="sprite"/> in <paramref name="rt"/>, keeping its aspect.</summary>
+    public static Image Picture(RectTransform rt, Sprite? sprite, bool raycast = false)
+    {
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.PreserveAspect = true;
+        img.RaycastTarget = raycast;
+        return img;
+    }
+
+    /// <summary>A flat shape in one colour; a rounded rectangle's radius defaults to half its height (a pill).</summary>
+    public static Image Shape(RectTransform rt, Color color, ImageShape shape = ImageShape.RoundedRect, float radius = 0f, bool raycast = false)
+    {
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Shape = shape;
+        img.CornerRadius = radius > 0f ? radius : rt.SizeDelta.Y * 0.5f;
+        img.Color = color;
+        img.RaycastTarget = raycast;
+        return img;
+    }
+
+    /// <summary>A flat rounded card in one colour with a soft drop shadow.</summary>
+    public static Image FlatCard(RectTransform rt, Color color, float radius = 36f)
+    {
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Shape = ImageShape.RoundedRect;
+        img.CornerRadius = radius;
+        img.Color = color;
+        img.ShadowOffset = new Vector2(0f, -12f);
+        img.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
+        return img;
+    }
+
+    /// <summary>A small pill with a caption, placed on <paramref name="parent"/> (a badge; it takes no taps).</summary>
+    public static Image Tag(Transform parent, string caption, Color color, Color ink, Vector2 anchor, Vector2 offset, string name = "Tag")
+    {
+        var rt = UiLayout.Place(name, parent, anchor, new Vector2(caption.Length * 19f + 56f, 60f), offset);
+        var img = Shape(rt, color, radius: 30f);
+        Label(UiLayout.Fill("Caption", rt, 12f, 0f, 12f, 0f), caption, 30, LabelStyle.Plain, color: ink);
+        return img;
+    }
+
+    /// <summary>A pop-in animation: grows past full size and settles.</summary>
+    public static Animator PopIn(GameObject go, float seconds = 0.35f, float from = 0.3f)
+    {
+        var t = go.Transform;
+        var anim = go.AddComponent<Animator>();
+        anim.AddState("show", seconds, false, k =>
+        {
+            float s = k < 0.6f ? from + (1.15f - from) * (k / 0.6f) : 1.15f - 0.15f * ((k - 0.6f) / 0.4f);
+            t.LocalScale = new Vector3(s, s, 1f);
+        });
+        return anim;
+    }
 
     // ---- icons -----------------------------------------------------------------------------------------
 
@@ -302,6 +377,29 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// Makes <paramref name="rt"/> a button drawn by <paramref name="target"/> (a HUD control built from shapes);
+    /// <paramref name="label"/> is its caption, or for an icon what it does.
+    /// </summary>
+    public static Button Button(RectTransform rt, Graphic target, Action onClick, string label)
+    {
+        var b = rt.GameObject.AddComponent<Button>();
+        b.Label = label;
+        b.TargetGraphic = target;
+        b.OnClick.AddListener(onClick);
+        return b;
+    }
+
+    /// <summary>A flat pill button in one colour with a white caption (the simulated plug-in's dialogs).</summary>
+    public static Button PillButton(RectTransform rt, string caption, Color color, Action onClick)
+    {
+        var bg = FlatCard(rt, color, rt.SizeDelta.Y * 0.5f);
+        bg.ShadowOffset = new Vector2(0f, -6f);
+        bg.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
+        Label(UiLayout.Fill("Caption", rt, 12f, 0f, 12f, 0f), caption, 44, LabelStyle.Plain, color: Color.White);
+        return Button(rt, bg, onClick, caption);
+    }
+
     /// <summary>The red round close button at a card's top-right corner.</summary>
     public static Button CloseButton(RectTransform card, Action? onClick = null)
     {
@@ -315,10 +413,7 @@ public static class UiKit
     private static RectTransform Face(RectTransform rt, ButtonStyle style, float radius)
     {
         var (top, bottom, shade) = Colours(style);
-        var baseImg = rt.GameObject.AddComponent<Image>();
-        baseImg.Shape = ImageShape.RoundedRect;
-        baseImg.CornerRadius = radius;
-        baseImg.Color = shade;
+        var baseImg = FlatCard(rt, shade, radius);
         baseImg.ShadowOffset = new Vector2(0f, -10f);
         baseImg.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
         var face = UiLayout.Fill("Face", rt, 0f, ShadeDepth, 0f, 0f);

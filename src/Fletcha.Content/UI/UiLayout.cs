@@ -11,10 +11,11 @@ public static class UiLayout
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
-    public static RectTransform Node(string name, Transform parent) => (RectTransform)GameObject.NewUI(name, parent).Transform;
+    /// <summary>A child node, or a template's root when there is no parent yet.</summary>
+    public static RectTransform Node(string name, Transform? parent) => (RectTransform)GameObject.NewUI(name, parent).Transform;
 
-    /// <summary>A node covering its parent, less the margins.</summary>
-    public static RectTransform Fill(string name, Transform parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
+    /// <summary>A node covering its parent, less the margins (a template's root, stretched, when there is no parent yet).</summary>
+    public static RectTransform Fill(string name, Transform? parent, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
     {
         var rt = Node(name, parent);
         Inset(rt, left, bottom, right, top);

@@ -116,6 +116,11 @@ internal static unsafe class MeshUploader
         }
         for (int i = 0; i < indices.Count; i++) m.Indices[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref m, false);
+        // The GPU has its own copy now; only the index pointer stays, as raylib draws indexed meshes by it.
+        Raylib.MemFree(m.Vertices); m.Vertices = null;
+        Raylib.MemFree(m.Normals); m.Normals = null;
+        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        Raylib.MemFree(m.Colors); m.Colors = null;
         return new GpuMesh.Chunk(m, subMesh, bone);
     }
 

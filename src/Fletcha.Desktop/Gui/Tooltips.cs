@@ -20,9 +20,6 @@ internal sealed class Tooltips
     private Selectable? _over;
     private float _rested;
 
-    /// <summary>The label shown now, or null.</summary>
-    public string? Showing => _canvas != null && _canvas.GameObject.ActiveSelf ? _text.Content : null;
-
     /// <summary>Once a frame, after the engine has seen the pointer.</summary>
     public void Update(float realSeconds)
     {
@@ -37,7 +34,9 @@ internal sealed class Tooltips
 
     private static Selectable? IconButtonUnderPointer()
     {
-        var hovered = EventSystem.Current.CurrentHovered;
+        // What lies under the pointer now: a popup that opened under a resting mouse covers the button it rests on.
+        var mouse = Input.MousePosition;
+        var hovered = EventSystem.Current.Topmost(new Vector2(mouse.X, mouse.Y))?.GameObject;
         for (Transform? t = hovered?.Transform; t != null; t = t.Parent)
         {
             var s = t.GameObject.GetComponent<Selectable>();

@@ -24,6 +24,7 @@ public sealed class DesktopHost
     private const int SweepEveryFrames = 600;
 
     private readonly HostOptions _o;
+    private readonly Action<HostOptions>? _startGame;
     private GpuResources? _gpu;
     private SceneRenderer? _scene;
     private GlyphAtlases? _atlases;
@@ -36,10 +37,15 @@ public sealed class DesktopHost
     private Tooltips? _tooltips;
     private int _stopSignal;
 
-    public DesktopHost(HostOptions options) => _o = options;
+    /// <summary>A host for these options; <paramref name="startGame"/> starts the game once the window, audio and fonts are ready (without it, or with --test-scene, the host shows its own test scene).</summary>
+    public DesktopHost(HostOptions options, Action<HostOptions>? startGame = null)
+    {
+        _o = options;
+        _startGame = startGame;
+    }
 
     /// <summary>Parses the command line and runs; the exit code says how it went.</summary>
-    public static int RunCommandLine(string[] args)
+    public static int RunCommandLine(string[] args, Action<HostOptions>? startGame = null)
     {
         HostOptions o;
         try { o = HostOptionsParser.Parse(args); }
@@ -54,7 +60,7 @@ public sealed class DesktopHost
             return ExitOk;
         }
         if (o.ExportSoundsDir != null) return Sound.SoundExport.Run(o.ExportSoundsDir, Console.Out, Console.Error);
-        return new DesktopHost(o).Run();
+        return new DesktopHost(o, startGame).Run();
     }
 
     public int Run()
@@ -149,7 +155,7 @@ public sealed class DesktopHost
 
     private void Boot()
     {
-        if (GameBoot.Start != null && !_o.TestScene) GameBoot.Start(_o);
+        if (_startGame != null && !_o.TestScene) _startGame(_o);
         else TestScene.TestSceneBuilder.Show();
     }
 

@@ -7,7 +7,8 @@ namespace Fletcha.Desktop.Sound;
 /// <summary>
 /// Plays sources on raylib's audio device. A looping source streams its clip (refilled each frame, so the loop
 /// has no gap); everything else plays from a small pool of sound aliases per clip, so one-shots overlap, and
-/// when the pool is busy the oldest voice is taken.
+/// when the pool is busy the oldest voice is taken. A clip is handed to the device only as it is played: a loop
+/// streams straight from the engine's samples, and only clips played as sounds get a device copy.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -19,11 +20,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         public required AudioClip Clip;
         public RlSound Sound;
-        public bool Valid;
+        public bool Loaded, Valid;
         public RlSound[] Aliases = new RlSound[AliasesPerClip];
         public Voice?[] Owners = new Voice?[AliasesPerClip];
         public long[] StartedAt = new long[AliasesPerClip];
-        public float* Pcm;
     }
 
     private sealed class Voice
@@ -72,13 +72,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         StopMain(v);
         var clip = source.Clip;
         if (clip == null) return;
-        var data = Data(clip);
-        if (!data.Valid) return;
+        bool stream = source.Loop && clip.Channels <= MaxChannels;
+        var data = Data(clip, sound: !stream);
+        if (stream ? clip.SampleCount <= 0 : !data.Valid) return;
         v.Main = data;
-        if (source.Loop && clip.Channels <= MaxChannels)
+        if (stream)
         {
             EnsureStream(v, clip);
-            EnsurePcm(data);
             v.StreamPos = 0;
             v.Streaming = true;
             Raylib.SetAudioStreamVolume(v.Stream, source.EffectiveVolume);
@@ -98,7 +98,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
     {
-        var data = Data(clip);
+        var data = Data(clip, sound: true);
         if (!data.Valid) return;
         var v = VoiceOf(source);
         int a = TakeAlias(data, v);
@@ -215,39 +215,38 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return pick;
     }
 
-    private ClipData Data(AudioClip clip)
+    private ClipData Data(AudioClip clip, bool sound)
     {
-        if (clip.HostHandle is ClipData existing) return existing;
-        var d = new ClipData { Clip = clip };
-        int frames = clip.SampleCount;
-        if (frames > 0)
+        if (clip.HostHandle is not ClipData d)
         {
-            var wave = new Wave
-            {
-                SampleCount = (uint)frames, // raylib's frame count, under its older name
-                SampleRate = (uint)clip.Frequency,
-                SampleSize = 32,
-                Channels = (uint)clip.Channels,
-                Data = Raylib.MemAlloc((uint)(clip.Samples.Length * sizeof(float))),
-            };
-            clip.Samples.AsSpan().CopyTo(new Span<float>(wave.Data, clip.Samples.Length));
-            d.Sound = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            d.Valid = Raylib.IsSoundValid(d.Sound);
-            if (d.Valid) for (int i = 0; i < AliasesPerClip; i++) d.Aliases[i] = Raylib.LoadSoundAlias(d.Sound);
-            else Debug.LogWarning($"Sound \"{clip.Name}\" could not be loaded by the audio device.");
+            d = new ClipData { Clip = clip };
+            clip.HostHandle = d;
+            _clips.Add(d);
         }
-        clip.HostHandle = d;
-        _clips.Add(d);
+        if (sound && !d.Loaded) Load(d);
         return d;
     }
 
-    private static void EnsurePcm(ClipData d)
+    private static void Load(ClipData d)
     {
-        if (d.Pcm != null) return;
-        var s = d.Clip.Samples;
-        d.Pcm = (float*)NativeMemory.Alloc((nuint)(s.Length * sizeof(float)));
-        s.AsSpan().CopyTo(new Span<float>(d.Pcm, s.Length));
+        d.Loaded = true;
+        var clip = d.Clip;
+        int frames = clip.SampleCount;
+        if (frames <= 0) return;
+        var wave = new Wave
+        {
+            SampleCount = (uint)frames, // raylib's frame count, under its older name
+            SampleRate = (uint)clip.Frequency,
+            SampleSize = 32,
+            Channels = (uint)clip.Channels,
+            Data = Raylib.MemAlloc((uint)(clip.Samples.Length * sizeof(float))),
+        };
+        clip.Samples.AsSpan().CopyTo(new Span<float>(wave.Data, clip.Samples.Length));
+        d.Sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        d.Valid = Raylib.IsSoundValid(d.Sound);
+        if (d.Valid) for (int i = 0; i < AliasesPerClip; i++) d.Aliases[i] = Raylib.LoadSoundAlias(d.Sound);
+        else Debug.LogWarning($"Sound \"{clip.Name}\" could not be loaded by the audio device.");
     }
 
     private static void EnsureStream(Voice v, AudioClip clip)
@@ -264,15 +263,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private void Refill(Voice v)
     {
         var d = v.Main;
-        if (d == null || d.Pcm == null) return;
+        if (d == null || d.Clip.SampleCount <= 0) return;
         int ch = d.Clip.Channels, total = d.Clip.SampleCount;
+        var pcm = d.Clip.Samples;
         while (Raylib.IsAudioStreamProcessed(v.Stream))
         {
             for (int f = 0; f < StreamFrames; f++)
             {
-                float* src = d.Pcm + (long)v.StreamPos * ch;
+                int src = v.StreamPos * ch;
                 float* dst = _scratch + (long)f * ch;
-                for (int c = 0; c < ch; c++) dst[c] = src[c];
+                for (int c = 0; c < ch; c++) dst[c] = pcm[src + c];
                 if (++v.StreamPos >= total) v.StreamPos = 0;
             }
             Raylib.UpdateAudioStream(v.Stream, _scratch, StreamFrames);
@@ -296,7 +296,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 for (int i = 0; i < AliasesPerClip; i++) Raylib.UnloadSoundAlias(d.Aliases[i]);
                 Raylib.UnloadSound(d.Sound);
             }
-            if (d.Pcm != null) NativeMemory.Free(d.Pcm);
             d.Clip.HostHandle = null;
         }
         _clips.Clear();

@@ -1,3 +1,4 @@
+using Fletcha.Content.Models;
 using Color = Fletcha.Engine.Mathematics.Color;
 
 namespace Fletcha.Desktop.TestScene;
@@ -37,7 +38,7 @@ internal static class RangeMeshes
     public static Mesh TargetStand(float radius, float centreHeight)
     {
         var b = new MeshBuilder();
-        b.Drum(new Vector3(0, centreHeight, 0.09f), radius * 1.12f, 0.16f, 40, Color.Hex(0xD9B25F), Color.Hex(0xBF9443));
+        Drum(b, new Vector3(0, centreHeight, 0.09f), radius * 1.12f, 0.16f, 40, Color.Hex(0xD9B25F), Color.Hex(0xBF9443));
         Color wood = Color.Hex(0x8A5A35);
         b.Box(new Vector3(-0.42f, centreHeight * 0.5f, 0.25f), new Vector3(0.07f, centreHeight + 0.7f, 0.07f), wood);
         b.Box(new Vector3(0.42f, centreHeight * 0.5f, 0.25f), new Vector3(0.07f, centreHeight + 0.7f, 0.07f), wood);
@@ -51,7 +52,7 @@ internal static class RangeMeshes
     {
         var b = new MeshBuilder();
         float t = half * 2f / tile;
-        b.Quad(new Vector3(-half, 0, -half), new Vector3(half, 0, -half), new Vector3(half, 0, half), new Vector3(-half, 0, half), Vector3.UnitY, Color.White,
+        b.QuadFacing(new Vector3(-half, 0, -half), new Vector3(half, 0, -half), new Vector3(half, 0, half), new Vector3(-half, 0, half), Vector3.UnitY, Color.White,
             new Vector2(0, 0), new Vector2(t, 0), new Vector2(t, t), new Vector2(0, t));
         return b.Build("lawn");
     }
@@ -60,9 +61,9 @@ internal static class RangeMeshes
     {
         var b = new MeshBuilder();
         foreach (float x in new[] { -1.6f, 1.6f })
-            b.Quad(new Vector3(x - 0.04f, 0.01f, -2f), new Vector3(x + 0.04f, 0.01f, -2f), new Vector3(x + 0.04f, 0.01f, 9f), new Vector3(x - 0.04f, 0.01f, 9f), Vector3.UnitY, Color.Hex(0xF4F4EE));
+            b.QuadFacing(new Vector3(x - 0.04f, 0.01f, -2f), new Vector3(x + 0.04f, 0.01f, -2f), new Vector3(x + 0.04f, 0.01f, 9f), new Vector3(x - 0.04f, 0.01f, 9f), Vector3.UnitY, Color.Hex(0xF4F4EE));
         foreach (float z in new[] { 0.8f, 3.5f })
-            b.Quad(new Vector3(-1.6f, 0.01f, z - 0.04f), new Vector3(1.6f, 0.01f, z - 0.04f), new Vector3(1.6f, 0.01f, z + 0.04f), new Vector3(-1.6f, 0.01f, z + 0.04f), Vector3.UnitY, Color.Hex(0xF4F4EE));
+            b.QuadFacing(new Vector3(-1.6f, 0.01f, z - 0.04f), new Vector3(1.6f, 0.01f, z - 0.04f), new Vector3(1.6f, 0.01f, z + 0.04f), new Vector3(-1.6f, 0.01f, z + 0.04f), Vector3.UnitY, Color.Hex(0xF4F4EE));
         return b.Build("lane lines");
     }
 
@@ -70,16 +71,16 @@ internal static class RangeMeshes
     public static Mesh Tree()
     {
         var b = new MeshBuilder();
-        b.Cylinder(Vector3.Zero, 0.16f, 0.12f, 1.0f, 7, Color.Hex(0x7A4B2A));
-        b.Cylinder(new Vector3(0, 0.8f, 0), 1.1f, 0f, 1.6f, 8, Color.Hex(0x3E9A3A));
-        b.Cylinder(new Vector3(0, 1.7f, 0), 0.8f, 0f, 1.3f, 8, Color.Hex(0x4DB347));
+        b.Frustum(Vector3.Zero, new Vector3(0f, 1.0f, 0f), 0.16f, 0.12f, 7, Color.Hex(0x7A4B2A));
+        b.Frustum(new Vector3(0, 0.8f, 0), new Vector3(0f, 2.4f, 0f), 1.1f, 0f, 8, Color.Hex(0x3E9A3A));
+        b.Frustum(new Vector3(0, 1.7f, 0), new Vector3(0f, 3.0f, 0f), 0.8f, 0f, 8, Color.Hex(0x4DB347));
         return b.Build("tree");
     }
 
     public static Mesh Hill(float radius, float height, Color colour)
     {
         var b = new MeshBuilder();
-        b.Cylinder(Vector3.Zero, radius, 0f, height, 9, colour, caps: false);
+        b.Frustum(Vector3.Zero, new Vector3(0f, height, 0f), radius, 0f, 9, colour, caps: false);
         return b.Build("hill");
     }
 
@@ -90,16 +91,14 @@ internal static class RangeMeshes
     public static (Mesh mesh, int[] boneOfVertex) Flag(float poleHeight)
     {
         var b = new MeshBuilder();
-        b.Cylinder(Vector3.Zero, 0.035f, 0.03f, poleHeight, 6, Color.Hex(0xE9E9E9));
-        int poleVerts = b.VertexCount;
-        b.SubMesh(1);
+        b.Frustum(Vector3.Zero, new Vector3(0f, poleHeight, 0f), 0.035f, 0.03f, 6, Color.Hex(0xE9E9E9));
+        b.SubMesh = 1;
+        b.Bone = 1;
         Vector3 top = new(0, poleHeight, 0);
-        b.Triangle(top, top + new Vector3(0.75f, -0.22f, 0), top + new Vector3(0, -0.45f, 0), -Vector3.UnitZ, Color.White);
-        b.Triangle(top, top + new Vector3(0.75f, -0.22f, 0), top + new Vector3(0, -0.45f, 0), Vector3.UnitZ, Color.White);
+        b.TriangleFacing(top, top + new Vector3(0.75f, -0.22f, 0), top + new Vector3(0, -0.45f, 0), -Vector3.UnitZ, Color.White);
+        b.TriangleFacing(top, top + new Vector3(0.75f, -0.22f, 0), top + new Vector3(0, -0.45f, 0), Vector3.UnitZ, Color.White);
         var mesh = b.Build("flag");
-        var bones = new int[b.VertexCount];
-        for (int i = poleVerts; i < bones.Length; i++) bones[i] = 1;
-        return (mesh, bones);
+        return (mesh, b.BoneOfVertex());
     }
 
     /// <summary>An arrow lying along x, for the preview camera.</summary>
@@ -130,5 +129,14 @@ internal static class RangeMeshes
             }
         tex.Apply();
         return tex;
+    }
+
+    /// <summary>A cylinder lying along z (the target's straw boss) centred at <paramref name="centre"/>: sides and front in one colour, the back in another.</summary>
+    private static void Drum(MeshBuilder b, Vector3 centre, float radius, float depth, int segments, Color side, Color back)
+    {
+        Vector3 front = centre - new Vector3(0f, 0f, depth * 0.5f), rear = centre + new Vector3(0f, 0f, depth * 0.5f);
+        b.Frustum(front, rear, radius, radius, segments, side, caps: false);
+        b.Ring(rear, 0f, radius, segments, Vector3.UnitZ, back);
+        b.Ring(front, 0f, radius, segments, -Vector3.UnitZ, side);
     }
 }

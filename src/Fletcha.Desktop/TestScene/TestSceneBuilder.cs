@@ -1,3 +1,4 @@
+using Fletcha.Content.Models;
 using Color = Fletcha.Engine.Mathematics.Color;
 
 namespace Fletcha.Desktop.TestScene;
@@ -160,7 +161,7 @@ public static class TestSceneBuilder
         arrow.AddComponent<Spinner>().DegreesPerSecond = 60f;
 
         var floorMesh = new MeshBuilder();
-        floorMesh.Cylinder(new Vector3(0, -0.45f, 0), 0.9f, 0.9f, 0.08f, 24, Color.Hex(0x6DBE45));
+        floorMesh.Frustum(new Vector3(0, -0.45f, 0), new Vector3(0f, -0.37f, 0f), 0.9f, 0.9f, 24, Color.Hex(0x6DBE45));
         var floor = Renderer("Preview floor", floorMesh.Build("preview floor"), new Material("Standard", Color.White) { Name = "floor" });
         floor.Layer = PreviewLayer;
         floor.Transform.SetParent(stage.Transform, false);

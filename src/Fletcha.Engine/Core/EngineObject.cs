@@ -51,9 +51,5 @@ public abstract class EngineObject
     public static GameObject Instantiate(Resources.Template template, Transform? parent = null) =>
         template.Instantiate(parent);
 
-    /// <summary>A deep copy of an existing object tree.</summary>
-    public static GameObject Instantiate(GameObject original, Transform? parent = null) =>
-        World.Current.Clone(original, parent);
-
     public override string ToString() => $"{GetType().Name}({Name})";
 }

@@ -146,11 +146,6 @@ public sealed class World
 
     public bool IsBuilding => _buildDepth > 0;
 
-    internal GameObject Clone(GameObject original, Transform? parent)
-    {
-        throw new NotSupportedException("Copying a live object is not supported; instantiate its template instead.");
-    }
-
     // ---- behaviour lifecycle ----------------------------------------------
 
     internal void OnBehaviourAdded(Behaviour b)

@@ -7,7 +7,7 @@ public static class Application
 {
     private static string? _persistentDataPath;
 
-    /// <summary>The platform the game believes it runs on. The desktop may pose as Android for the plug-in bridge.</summary>
+    /// <summary>The platform the game runs on (the desktop build is the desktop, whatever form its plug-in bridge speaks).</summary>
     public static RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
     /// <summary>Advice to the host; headless runs ignore it.</summary>

@@ -36,6 +36,9 @@ public sealed class WebRequest : IYieldInstruction
     /// <summary>Seconds the whole request may take; 0 or less waits for ever.</summary>
     public int TimeoutSeconds { get; set; } = 30;
 
+    /// <summary>The largest reply body taken; a longer one stops the request with an error. 0 or less: no limit.</summary>
+    public long MaxBytes { get; set; }
+
     public bool IsDone => Volatile.Read(ref _done) == 1;
 
     /// <summary>Null on success (a 2xx reply); otherwise what went wrong, "HTTP 404" for a refusing server.</summary>
@@ -69,7 +72,8 @@ public sealed class WebRequest : IYieldInstruction
             return this;
         }
         int timeout = TimeoutSeconds;
-        _ = Task.Run(() => RunAsync(uri, timeout));
+        long max = MaxBytes;
+        _ = Task.Run(() => RunAsync(uri, timeout, max));
         return this;
     }
 
@@ -81,7 +85,7 @@ public sealed class WebRequest : IYieldInstruction
         _abort.Cancel();
     }
 
-    private async Task RunAsync(Uri uri, int timeoutSeconds)
+    private async Task RunAsync(Uri uri, int timeoutSeconds, long maxBytes)
     {
         using var timeout = timeoutSeconds > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds)) : new CancellationTokenSource();
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, _abort.Token);
@@ -92,8 +96,14 @@ public sealed class WebRequest : IYieldInstruction
         {
             using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
             code = (long)response.StatusCode;
-            data = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
-            error = response.IsSuccessStatusCode ? null : $"HTTP {code}";
+            if (maxBytes > 0 && response.Content.Headers.ContentLength > maxBytes)
+                error = TooLarge(maxBytes);
+            else
+            {
+                (data, bool tooLarge) = await ReadBodyAsync(response.Content, maxBytes, linked.Token).ConfigureAwait(false);
+                error = tooLarge ? TooLarge(maxBytes) : response.IsSuccessStatusCode ? null : $"HTTP {code}";
+                if (tooLarge) data = [];
+            }
         }
         catch (OperationCanceledException) when (_abort.IsCancellationRequested)
         {
@@ -112,6 +122,25 @@ public sealed class WebRequest : IYieldInstruction
             error = e.GetType().Name + ": " + e.Message;
         }
         Finish(error, code, data);
+    }
+
+    private static string TooLarge(long maxBytes) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The reply is larger than {maxBytes} bytes");
+
+    /// <summary>The body, read no further than <paramref name="maxBytes"/> (an endless reply must not fill the memory).</summary>
+    private static async Task<(byte[] data, bool tooLarge)> ReadBodyAsync(HttpContent content, long maxBytes, CancellationToken token)
+    {
+        if (maxBytes <= 0) return (await content.ReadAsByteArrayAsync(token).ConfigureAwait(false), false);
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + n > maxBytes) return ([], true);
+            body.Write(buffer, 0, n);
+        }
+        return (body.ToArray(), false);
     }
 
     private void Finish(string? error, long code, byte[] data)

@@ -31,6 +31,14 @@ public sealed class ArrowCotrl : Behaviour
     /// <summary>The arrow's tip (set in the template).</summary>
     public Transform Head = null!;
     public float relativeDis;
+    /// <summary>
+    /// The fletching seen end-on (set in the template, hidden in flight): shown once the arrow is stuck and kept at a
+    /// fixed size on the screen, so the grouping on the face reads from the archer's eye at any range.
+    /// </summary>
+    public Transform? StuckMark;
+    /// <summary>The mark's radius on the screen as a share of half the screen's height.</summary>
+    public float markShare = 0.00625f;
+    private Camera? _camera;
 
     private bool _enabledOnce;
     // The quiver pivots the body about its stuck tip, from the pose it stuck in.
@@ -151,6 +159,16 @@ public sealed class ArrowCotrl : Behaviour
         if (shake) HoldOnTip();
     }
 
+    protected override void LateUpdate()
+    {
+        if (StuckMark == null || !StuckMark.GameObject.ActiveSelf || followCamera == null) return;
+        _camera ??= followCamera.GetComponent<Camera>();
+        float halfView = MathF.Tan((_camera?.FieldOfView ?? 60f) * 0.5f * Mathf.Deg2Rad);
+        // The same size on the screen whatever the range and the zoom.
+        float size = Vector3.Distance(followCamera.Position, StuckMark.Position) * halfView * markShare;
+        StuckMark.LocalScale = new Vector3(size, size, size);
+    }
+
     private Vector3 NextPosition() => myTransform.Position + dir * speed * Time.DeltaTime;
 
     public void NormalFly()
@@ -249,6 +267,8 @@ public sealed class ArrowCotrl : Behaviour
                 myTransform.Position += forward * ((plane - Head.Position.Z) / forward.Z);
         }
         if (UserData.GetInstance().HaveMiaozhun() && !Battle.IsSpLevel()) UserData.GetInstance().UseMiaozhun();
+        StuckMark?.GameObject.SetActive(true);
+        HitFeedback.Current?.OnHit(result, Head.Position, false);
         PlayEffect("target_success");
         DestroyTrail();
         StartShake();
@@ -271,6 +291,7 @@ public sealed class ArrowCotrl : Behaviour
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ShowBoxEff, myTransform.Position);
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = false;
         GameShare.CurGift?.ShowBoom();
+        HitFeedback.Current?.OnHit(result, myTransform.Position, true);
         PlayEffect("boom");
         DestroyTrail();
     }

@@ -125,8 +125,62 @@ public sealed class FollowTarget : Behaviour
         if (d.LengthSquared() > 1e-12f) myTransform.Rotation = Quat.LookRotation(d);
     }
 
+    // ---- impact: hit-stop and shake ------------------------------------------------------------------
+
+    private float _stopLeft, _scaleBeforeStop = 1f;
+    private float _shakeLeft, _shakeSeconds, _shakeDegrees;
+    private Quaternion _jitter = Quaternion.Identity;
+
+    /// <summary>Freezing time for a moment (real seconds) before it runs on.</summary>
+    public bool InHitStop => _stopLeft > 0f;
+
+    /// <summary>
+    /// An arrow landed: time nearly stops for <paramref name="stopSeconds"/> of real time, and the view shakes by up to
+    /// <paramref name="shakeDegrees"/>, dying away. Scaled-time sequences keep their lengths.
+    /// </summary>
+    public void Impact(float stopSeconds, float shakeDegrees)
+    {
+        if (stopSeconds > 0f)
+        {
+            if (_stopLeft <= 0f) _scaleBeforeStop = Time.TimeScale;
+            _stopLeft = stopSeconds;
+            Time.TimeScale = 0.02f;
+        }
+        if (shakeDegrees > 0f)
+        {
+            _shakeSeconds = _shakeLeft = 0.18f + shakeDegrees * 0.15f;
+            _shakeDegrees = shakeDegrees;
+        }
+    }
+
+    private void ImpactBeforeFrame()
+    {
+        // The shake is laid on after the frame's moves and taken off before the next, so it never accumulates.
+        if (_jitter != Quaternion.Identity)
+        {
+            myTransform.Rotation = myTransform.Rotation * Quaternion.Inverse(_jitter);
+            _jitter = Quaternion.Identity;
+        }
+        if (_stopLeft > 0f)
+        {
+            _stopLeft -= Time.UnscaledDeltaTime;
+            if (_stopLeft <= 0f) Time.TimeScale = _scaleBeforeStop;
+        }
+    }
+
+    private void ShakeAfterFrame()
+    {
+        if (_shakeLeft <= 0f) return;
+        _shakeLeft -= Time.UnscaledDeltaTime;
+        float fade = Math.Max(0f, _shakeLeft / _shakeSeconds);
+        float a = _shakeDegrees * fade * fade * Mathf.Deg2Rad;
+        _jitter = Quaternion.CreateFromYawPitchRoll(Rand.Range(-a, a), Rand.Range(-a, a), Rand.Range(-a, a) * 0.5f);
+        myTransform.Rotation = myTransform.Rotation * _jitter;
+    }
+
     protected override void Update()
     {
+        ImpactBeforeFrame();
         if (Mode != 2 || !look || Time.TimeScale >= 1f) return;
         float scale = Time.TimeScale + flag * Time.DeltaTime * 3f;
         if (scale <= 0.005f)
@@ -150,7 +204,8 @@ public sealed class FollowTarget : Behaviour
         if (Mode == 1)
         {
             if (follow && Target != null) FollowStep(Target);
-            if (Time.TimeScale < 1f && myTransform.Position.Z >= 8f - GameConfig.PreLen && GameConfig.GetInstance().BowRangeEnough)
+            // A hit-stop is not slow motion: this rule leaves it alone.
+            if (Time.TimeScale < 1f && !InHitStop && myTransform.Position.Z >= 8f - GameConfig.PreLen && GameConfig.GetInstance().BowRangeEnough)
             {
                 Time.TimeScale = 1f;
                 Cam.DOFieldOfView(60f, 1.3f);
@@ -160,7 +215,7 @@ public sealed class FollowTarget : Behaviour
         {
             if (look && LookTarget != null)
             {
-                Face(LookTarget);
+                Ride(LookTarget);
             }
             else if (follow && LookTarget != null)
             {
@@ -168,6 +223,24 @@ public sealed class FollowTarget : Behaviour
                 Face(LookTarget);
             }
         }
+        ShakeAfterFrame();
+    }
+
+    /// <summary>Where the slow-motion view rides: above and behind the arrow's head, along its flight.</summary>
+    public static readonly Vector3 RideOffset = new(0.08f, 0.25f, -1.3f);
+
+    /// <summary>
+    /// The slow-motion view: it rides just above and behind the arrow and looks down its flight, so the arrow
+    /// stays in the lower part of the picture with the target ahead of it, growing as the arrow closes in.
+    /// </summary>
+    private void Ride(Transform head)
+    {
+        Vector3 forward = head.Forward;
+        Vector3 side = Vec.Normalized(Vector3.Cross(Vec.Up, forward));
+        if (side == Vector3.Zero) side = Vec.Right;
+        myTransform.Position = head.Position + side * RideOffset.X + Vec.Up * RideOffset.Y + forward * RideOffset.Z;
+        Vector3 ahead = head.Position + forward * 1.5f - myTransform.Position;
+        if (ahead.LengthSquared() > 1e-12f) myTransform.Rotation = Quat.LookRotation(ahead);
     }
 
     /// <summary>Landing on or by the target: view the hit surface, then announce the grade and come back.</summary>

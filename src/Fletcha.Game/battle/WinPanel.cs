@@ -10,7 +10,7 @@ public sealed class WinPanel : BattleEndPanel
 {
     public const string VideoPos = "windouble";
 
-    /// <summary>Not filled.</summary>
+    /// <summary>The heading's text (the template binds it); the panel never changes it.</summary>
     public Text? level;
     public Text? Coin;
     public GameObject? Next;

@@ -13,11 +13,14 @@ public static class DataBoot
         SceneInit.Hooks.LoadProfile = LoadProfile;
     }
 
-    public static void LoadCatalogue() => GameData.GetInstance().GetData();
+    /// <summary>The catalogue, checked and repaired if it must be (see <see cref="CatalogueBoot"/>).</summary>
+    public static void LoadCatalogue() => CatalogueBoot.Load();
 
     /// <summary>The profile, then one update check (after the catalogue, which it may replace for the next start).</summary>
     public static void LoadProfile()
     {
+        // Without a catalogue the profile cannot be checked: it is left as it is on the disk.
+        if (DataNotices.Fatal != null) return;
         UserData.GetInstance();
         DataUpdater.RunAtBoot();
     }

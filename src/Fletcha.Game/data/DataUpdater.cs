@@ -24,6 +24,9 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
     public const string ServerAddressKey = "update_server";
     private const float PollStep = 0.02f;
 
+    /// <summary>The largest manifest, packed catalogue and unpacked catalogue taken (the catalogue is a few tens of KB).</summary>
+    public const long MaxManifestBytes = 64 * 1024, MaxPackedBytes = 4L << 20, MaxUnpackedBytes = 16L << 20;
+
     /// <summary>Base address of the update server (from "--update-server URL"); null or empty: no update requests.</summary>
     public static string? ServerAddress;
 
@@ -150,7 +153,7 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
     public IEnumerator GetServerVersion()
     {
         int local = GetLocalVersion();
-        var request = Send(GetUrl());
+        var request = Send(GetUrl(), MaxManifestBytes);
         while (!request.IsDone) yield return new WaitForSeconds(PollStep);
 
         int server;
@@ -172,10 +175,13 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
         serverVersionLoaded = true;
     }
 
-    /// <summary>Downloads, checks and installs the newer catalogue; the server's manifest is stored only after that.</summary>
+    /// <summary>
+    /// Downloads, checks and installs the newer catalogue; the server's manifest is stored only after that. The reply
+    /// and what it unpacks to are capped, and the unpacking and the check run off the main thread.
+    /// </summary>
     public IEnumerator DownloadDBFile(byte[] manifest)
     {
-        var request = Send(GetUrl(download: true));
+        var request = Send(GetUrl(download: true), MaxPackedBytes);
         while (!request.IsDone) yield return new WaitForSeconds(PollStep);
         if (request.Error != null)
         {
@@ -183,36 +189,43 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
             yield break;
         }
         string download = Persistent(UpdateConfig.PackedFile + ".download");
+        byte[] data = request.Data;
+        var install = Task.Run(() =>
+        {
+            FileOps.Current.Write(download, data, sync: true);
+            return InstallPacked(download);
+        });
         try
         {
-            File.WriteAllBytes(download, request.Data);
-            string? problem = InstallPacked(download);
+            while (!install.IsCompleted) yield return null;
+            string? problem = install.IsFaulted ? install.Exception!.GetBaseException().Message : install.Result;
             if (problem != null)
             {
                 Fail("The downloaded catalogue was not installed: " + problem);
                 yield break;
             }
-            File.Move(download, Persistent(UpdateConfig.PackedFile), overwrite: true);
+            DurableFile.MoveOver(download, Persistent(UpdateConfig.PackedFile));
             PackagedFile.WriteWhole(Persistent(UpdateConfig.VersionFile), manifest);
             installed = true;
         }
         finally
         {
-            TryDelete(download);
+            // Also when the routine is stopped: a finished task has let go of the file by then.
+            if (install.IsCompleted) DurableFile.TryDelete(download);
         }
     }
 
-    /// <summary>Unpacks to a temporary file, checks it, then swaps it in as the working copy. Null on success.</summary>
+    /// <summary>Unpacks to a temporary file (capped), checks it, then swaps it in as the working copy. Null on success.</summary>
     private static string? InstallPacked(string packed)
     {
         string working = Persistent(UpdateConfig.UnpackedFile);
         string unpacked = working + ".new";
         try
         {
-            DecompressFileLZMA(packed, unpacked);
+            LzmaAlone.Decompress(packed, unpacked, MaxUnpackedBytes);
             string? problem = CatalogueCheck.Problem(unpacked);
             if (problem != null) return problem;
-            File.Move(unpacked, working, overwrite: true);
+            DurableFile.MoveOver(unpacked, working);
             return null;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -221,22 +234,20 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
         }
         finally
         {
-            TryDelete(unpacked);
+            DurableFile.TryDelete(unpacked);
         }
     }
 
-    private static WebRequest Send(string url) => WebRequest.Get(url).SendWebRequest();
+    private static WebRequest Send(string url, long maxBytes)
+    {
+        var request = WebRequest.Get(url);
+        request.MaxBytes = maxBytes;
+        return request.SendWebRequest();
+    }
 
     private void Fail(string message)
     {
         lastProblem = message;
         Debug.LogWarning(message);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

@@ -53,6 +53,15 @@ public sealed class GameData
         return _instance;
     }
 
+    /// <summary>Makes <paramref name="data"/> (loaded) the game's catalogue; null when there is none to be had.</summary>
+    internal static void Use(GameData? data)
+    {
+        _instance = data ?? new GameData(Path.Combine(Application.PersistentDataPath, DBFileName)) { Usable = false };
+    }
+
+    /// <summary>False when no sound catalogue could be found: nothing may then read or write the profile.</summary>
+    public bool Usable { get; private init; } = true;
+
     /// <summary>Loads the seven tables. Boot calls it once, before the profile is loaded.</summary>
     public void GetData()
     {
@@ -78,7 +87,7 @@ public sealed class GameData
     {
         string source = Path.Combine(Application.StreamingAssetsPath, fileName);
         string target = Path.Combine(Application.PersistentDataPath, fileName);
-        if (GetClientVersion() == GetLocalVersion() && File.Exists(target)) return;
+        if (GetClientVersion() == GetLocalVersion() && FileOps.Current.Exists(target)) return;
         if (!PackagedFile.Copy(source, target) && !PackagedFile.IsUrl(source))
             Debug.LogError($"{fileName} is missing from the packaged data folder ({Application.StreamingAssetsPath}); copy it there.");
     }

@@ -11,17 +11,18 @@ public static class LzmaAlone
 {
     public const int HeaderSize = 13;
 
-    /// <summary>Unpacks <paramref name="inFile"/> into <paramref name="outFile"/> (created or truncated).</summary>
-    /// <exception cref="InvalidDataException">The input is not an LZMA-alone file or ends before its data does.</exception>
-    public static void Decompress(string inFile, string outFile)
+    /// <summary>Unpacks <paramref name="inFile"/> into <paramref name="outFile"/> (created or truncated, and synced).</summary>
+    /// <param name="maxBytes">The most the output may hold; more is an error (0 or less: no limit).</param>
+    /// <exception cref="InvalidDataException">The input is not an LZMA-alone file, ends before its data does, or unpacks to more than allowed.</exception>
+    public static void Decompress(string inFile, string outFile, long maxBytes = 0)
     {
         using var input = File.OpenRead(inFile);
         using var output = new FileStream(outFile, FileMode.Create, FileAccess.Write);
-        Decompress(input, output);
+        Decompress(input, output, maxBytes);
         output.Flush(flushToDisk: true);
     }
 
-    public static void Decompress(Stream input, Stream output)
+    public static void Decompress(Stream input, Stream output, long maxBytes = 0)
     {
         Span<byte> header = stackalloc byte[HeaderSize];
         if (input.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize)
@@ -31,12 +32,13 @@ public static class LzmaAlone
         // lc, lp and pb packed as (pb * 5 + lp) * 9 + lc.
         if (properties[0] >= 9 * 5 * 5) throw new InvalidDataException("The packed file's LZMA properties are not valid.");
         if (size < -1) throw new InvalidDataException($"The packed file states a size of {size} bytes.");
+        if (maxBytes > 0 && size > maxBytes) throw TooLarge(maxBytes);
 
         long written;
         try
         {
             using var decoder = LzmaStream.Create(properties, input, input.Length - HeaderSize, size, leaveOpen: true);
-            written = Copy(decoder, output);
+            written = Copy(decoder, output, maxBytes);
         }
         catch (Exception e) when (e is not InvalidDataException and not IOException)
         {
@@ -46,18 +48,22 @@ public static class LzmaAlone
             throw new InvalidDataException($"The packed file ends early: {written} of {size} bytes unpacked.");
     }
 
-    private static long Copy(Stream from, Stream to)
+    private static long Copy(Stream from, Stream to, long maxBytes)
     {
         var buffer = new byte[81920];
         long total = 0;
         int n;
         while ((n = from.Read(buffer, 0, buffer.Length)) > 0)
         {
+            // Stop at the limit: a small file can unpack to gigabytes.
+            if (maxBytes > 0 && total + n > maxBytes) throw TooLarge(maxBytes);
             to.Write(buffer, 0, n);
             total += n;
         }
         return total;
     }
+
+    private static InvalidDataException TooLarge(long maxBytes) => new($"The packed file unpacks to more than {maxBytes} bytes.");
 
     /// <summary>Packs bytes with the size stated (the form the build writes).</summary>
     public static void Compress(ReadOnlySpan<byte> data, Stream output)

@@ -2,7 +2,7 @@ namespace Fletcha.Game.data;
 
 /// <summary>
 /// Copies a file from the packaged data folder to the persistent one. A packaged folder reachable only by URL
-/// (its path holds "://") is fetched with a blocking web request. The target is replaced whole or not at all.
+/// (its path holds "://") is fetched with a blocking web request. The target is replaced whole or not at all, durably.
 /// </summary>
 public static class PackagedFile
 {
@@ -21,17 +21,10 @@ public static class PackagedFile
             return true;
         }
         if (!File.Exists(source)) return false;
-        string tmp = target + ".copy";
-        File.Copy(source, tmp, overwrite: true);
-        File.Move(tmp, target, overwrite: true);
+        DurableFile.CopyOver(source, target);
         return true;
     }
 
-    /// <summary>Writes bytes through a temporary file, so a crash leaves the old file or the new one.</summary>
-    public static void WriteWhole(string target, byte[] bytes)
-    {
-        string tmp = target + ".copy";
-        File.WriteAllBytes(tmp, bytes);
-        File.Move(tmp, target, overwrite: true);
-    }
+    /// <summary>Writes bytes durably through a temporary file, so a crash or power cut leaves the old file or the new one.</summary>
+    public static void WriteWhole(string target, byte[] bytes) => DurableFile.Replace(target, bytes);
 }

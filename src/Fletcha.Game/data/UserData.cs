@@ -38,6 +38,7 @@ public sealed class UserData
     // The file a save replaces becomes the backup, except while it is one that must not: then it is renamed aside
     // (damaged, or of the oldest layout) or simply replaced (empty).
     private bool _backupReplaced = true;
+    private bool _savesOff;
     private string? _asideOnSave;
 
     private readonly OwnedItems<BowConfig1> _bows = new(
@@ -83,6 +84,13 @@ public sealed class UserData
         if (v > GameData.version) Debug.LogWarning($"The profile was written by a later build (layout {v}); reading it as layout {GameData.version}.");
         string path = LOADING_DATA_CONFIG_URL;
         var catalogue = GameData.GetInstance();
+        if (!catalogue.Usable)
+        {
+            // No catalogue: the game shows its error screen. The files stay exactly as they are.
+            _savesOff = true;
+            userData = new DataDefine2 { Coin = NewPlayerCoins };
+            return;
+        }
         if (!catalogue.Loaded) catalogue.GetData();
         var stored = ProfileReader.Read(path, v, catalogue);
         var now = GameClock.Current.Now;
@@ -140,7 +148,7 @@ public sealed class UserData
     {
         // Only name the kept file if it really is there (a failed save leaves the damaged file in place).
         string? kept = aside != null && FileOps.Current.Exists(aside) ? aside : null;
-        if (kept != null) message += $" The damaged file was kept as {Path.GetFileName(kept)}.";
+        if (kept != null) message += $" The damaged file was kept as\n{Path.GetFileName(kept)}.";
         return new ProfileProblem(message, kept, restored, string.Join("; ", stored.Problems));
     }
 
@@ -197,6 +205,7 @@ public sealed class UserData
     /// <summary>Writes the whole profile. A failure is logged and kept in <see cref="LastSaveError"/>; the old file stays.</summary>
     public void SaveData()
     {
+        if (_savesOff) return;
         try
         {
             string path = LOADING_DATA_CONFIG_URL;

@@ -20,7 +20,6 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     /// <summary>The frame that carries what the panel shows; the only part that moves.</summary>
     public RectTransform? bg;
 
-    private readonly List<(string id, MsgDelegate callback)> _listens = new(2);
     private Coroutine? _enter;
     private Sequence? _exit;
     private bool _opened;
@@ -47,11 +46,7 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     public bool IsClosing { get; private set; }
 
     /// <summary>Registers a bus handler now that is removed again when the panel is destroyed.</summary>
-    protected void Listen(string id, MsgDelegate callback)
-    {
-        MSGCenter.GetInstance().Register(id, callback);
-        _listens.Add((id, callback));
-    }
+    protected void Listen(string id, MsgDelegate callback) => BusListening.Listen(this, id, callback);
 
     protected sealed override void OnAwake() => OnCreate();
 
@@ -131,10 +126,6 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     protected sealed override void OnDestroy()
     {
         if (_pushed) LayerOderManager.GetInstance().Remove(this);
-        var bus = MSGCenter.Existing;
-        if (bus != null)
-            foreach (var (id, callback) in _listens) bus.Remove(id, callback);
-        _listens.Clear();
         _exit?.Kill();
         if (bg != null) Tweens.Kill(bg);
         OnRemoved();

@@ -14,9 +14,7 @@ public sealed class SceneLoading : SceneBase
 
     private bool _opened;
 
-    protected override void Awake() => MSGCenter.GetInstance().Register(MsgDefine.Msg_LoadDone, OnSceneLoadComplete);
-
-    protected override void OnDestroy() => MSGCenter.Existing?.Remove(MsgDefine.Msg_LoadDone, OnSceneLoadComplete);
+    protected override void Awake() => this.Listen(MsgDefine.Msg_LoadDone, OnSceneLoadComplete);
 
     protected override void OnEnable()
     {

@@ -20,7 +20,7 @@ public abstract class MapView : Behaviour, LayerOderInterface
     public const string MissingLevelTip = "This level can't be played right now: its data is missing.";
 
     /// <summary>Canvas units per second of coasting one notch of the mouse wheel gives.</summary>
-    public const float WheelSpeed = 900f;
+    public const float WheelSpeed = 600f;
 
     /// <summary>Parent of the stage buttons, one child per level in level order.</summary>
     public Transform? LevelRoot;

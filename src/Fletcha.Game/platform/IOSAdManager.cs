@@ -64,10 +64,14 @@ public sealed class IOSAdManager : MetaZolt
             case QX_HAS_VIDEO: hasVideo = yes; break;
             case QX_HAS_NATIVE: hasNative = yes; break;
             case QX_SHOW_VIDEO:
-                if (yes) SDKManager.GetInstance().PlayVedioCallBack("");
+                // A watched video is reported as exactly "true": "untrue" or "false true" is not one.
+                if (IsExactlyTrue(msg!)) SDKManager.GetInstance().PlayVedioCallBack("");
                 break;
         }
     }
+
+    private static bool IsExactlyTrue(string msg) =>
+        msg.AsSpan(msg.IndexOf(',') + 1).Trim().Equals("true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// Reads "code,text": the decimal code before the first comma, and yes when the text contains "true".

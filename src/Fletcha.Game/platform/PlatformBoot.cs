@@ -6,13 +6,14 @@ namespace Fletcha.Game.platform;
 public static class PlatformBoot
 {
     /// <summary>
-    /// Poses as the chosen platform (the bridge decides its form from it), installs the plug-in hosts and sets the
-    /// boot hooks that make the receivers and read "removead".
+    /// Chooses the bridge's form (the platform itself stays what it is: the frame rate, the update channel and the
+    /// input follow the real one), installs the plug-in hosts and sets the boot hooks that make the receivers and
+    /// read "removead".
     /// </summary>
     public static void Install(PlatformOptions options, IAndroidHost? android = null, IIosHost? ios = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        Application.Platform = options.Plugin switch
+        PluginHosts.Form = options.Plugin switch
         {
             PluginForm.Android => RuntimePlatform.Android,
             PluginForm.Ios => RuntimePlatform.IPhonePlayer,

@@ -1,6 +1,6 @@
 namespace Fletcha.Game.platform;
 
-/// <summary>The plug-in choices of the command line: "--plugin android|ios|none" and "--ads ready|never".</summary>
+/// <summary>The plug-in choices of the command line: "--plugin android|ios|none" and "--ads ready|all|never".</summary>
 public sealed record PlatformOptions(PluginForm Plugin = PluginForm.Android, AdAvailability Ads = AdAvailability.Ready)
 {
     public const string PluginKey = "plugin";
@@ -32,8 +32,9 @@ public sealed record PlatformOptions(PluginForm Plugin = PluginForm.Android, AdA
                 Ads = Word(ads) switch
                 {
                     "ready" => AdAvailability.Ready,
+                    "all" => AdAvailability.All,
                     "never" => AdAvailability.Never,
-                    _ => throw Bad(AdsKey, ads, "ready or never"),
+                    _ => throw Bad(AdsKey, ads, "ready, all or never"),
                 },
             };
         }

@@ -11,12 +11,19 @@ public static class PluginHosts
     public static IAndroidHost? Android { get; set; }
     public static IIosHost? Ios { get; set; }
 
+    /// <summary>
+    /// Which form the bridge speaks when it differs from the platform's own: the desktop build talks to its stand-in
+    /// plug-in in the Android form while staying the desktop for every other rule. Null: the platform's own form.
+    /// </summary>
+    public static RuntimePlatform? Form { get; set; }
+
     static PluginHosts()
     {
         EngineRuntime.RegisterReset(static () =>
         {
             Android = null;
             Ios = null;
+            Form = null;
         });
     }
 }

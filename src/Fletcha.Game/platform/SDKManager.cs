@@ -41,6 +41,9 @@ public sealed class SDKManager : Behaviour
 
     private static bool _warnedNoActivity;
 
+    // A video was asked for and its "watched" report has not come yet: one report, one reward.
+    private static bool _videoPending;
+
     static SDKManager()
     {
         EngineRuntime.RegisterReset(static () =>
@@ -53,6 +56,7 @@ public sealed class SDKManager : Behaviour
             _instance = null;
             _time = null;
             _warnedNoActivity = false;
+            _videoPending = false;
         });
     }
 
@@ -100,8 +104,20 @@ public sealed class SDKManager : Behaviour
 
     // ---- answers of the plug-in, called by name ----------------------------------------------------------
 
-    /// <summary>A rewarded video was watched to the end.</summary>
-    public void PlayVedioCallBack(string s) => MSGCenter.GetInstance().RunListener(MsgDefine.Msg_VideoSuccess);
+    /// <summary>
+    /// A rewarded video was watched to the end. Only the first report for a video asked for counts: a plug-in that
+    /// reports twice (or without being asked) must not pay twice.
+    /// </summary>
+    public void PlayVedioCallBack(string s)
+    {
+        if (!_videoPending)
+        {
+            Debug.LogWarning("A \"video watched\" report came for no video asked for; ignored.");
+            return;
+        }
+        _videoPending = false;
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_VideoSuccess);
+    }
 
     public void OnPaySuccess(string s) => MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PaySuccess, s ?? "");
 
@@ -163,6 +179,7 @@ public sealed class SDKManager : Behaviour
     /// <summary>Plays a rewarded video; a watched one comes back later as <see cref="PlayVedioCallBack"/>.</summary>
     public static void PlayVedio()
     {
+        _videoPending = true;
         if (IsAndroid) AndroidCall("playVideo");
         else if (IsIOS) MetaZolt.invokeMeta(MetaZolt.QX_SHOW_VIDEO, "");
     }
@@ -296,8 +313,10 @@ public sealed class SDKManager : Behaviour
 
     // ---- the platform forms -------------------------------------------------------------------------------
 
-    private static bool IsAndroid => (int)Application.Platform == plat;
-    private static bool IsIOS => (int)Application.Platform == platIOS;
+    /// <summary>Which platform's form the bridge speaks (Android on the desktop with its stand-in plug-in); not the platform itself.</summary>
+    public static RuntimePlatform BridgePlatform => PluginHosts.Form ?? Application.Platform;
+    private static bool IsAndroid => (int)BridgePlatform == plat;
+    private static bool IsIOS => (int)BridgePlatform == platIOS;
     private static bool AdsRemoved => RemoveAD != 0;
 
     private static void AndroidCall(string method, params object[] args) => Activity()?.Call(method, args);

@@ -80,7 +80,7 @@ public sealed class DailyPanel : PopupPanel
         day = user.GetSignDayIndex();
         int before = user.GetCoin();
         if (!user.Sign(mode)) return;
-        // Coins gained say what the player really got: an item already owned pays coins instead.
+        // The coins gained say what the player really got: an item already owned pays coins instead.
         _coinsGained = user.GetCoin() - before;
         _confirmPending = true;
         if (day >= 1 && day <= btns.Length && btns[day - 1] is { } cell) cell.Sign();
@@ -92,8 +92,8 @@ public sealed class DailyPanel : PopupPanel
         if (!_confirmPending || data is not SignConfig1 row) return;
         _confirmPending = false;
         var parent = Transform.Parent;
-        if (_coinsGained > 0) RewardShow.ShowCoins(_coinsGained, parent);
-        else if (RewardShow.IsKnownType(row.rewardType) && row.rewardType != RewardType.Coin) RewardShow.ShowItem(row.rewardType, row.rewardId, parent);
+        if (row.rewardType == RewardType.Coin) RewardShow.ShowCoins(_coinsGained, parent);
+        else if (RewardShow.IsKnownType(row.rewardType)) RewardShow.ShowItem(row.rewardType, row.rewardId, parent, _coinsGained);
         else Debug.LogWarning($"Sign-in day {row.day} has reward type {row.rewardType}, which the game does not know; nothing was granted.");
     }
 

@@ -29,6 +29,7 @@ public sealed class LuckPanel : PopupPanel
     public LuckyConfig configSend;
 
     private bool _turning;
+    private int _coinsInstead;
     private bool _prizeWaiting;
     private int _shownTime = -1, _shownRest = -1;
 
@@ -157,6 +158,7 @@ public sealed class LuckPanel : PopupPanel
         if (btnCoin != null) btnCoin.Interactable = false;
         stopIndex = RandomRes();
         GameData.GetInstance().LuckyData.TryGetValue(stopIndex, out configSend);
+        if (InfoText != null) InfoText.Content = "Good luck!";
         Sound("spin");
         StartCoroutine(Spin(stopIndex));
         BtnBack?.SetActive(false);
@@ -185,6 +187,8 @@ public sealed class LuckPanel : PopupPanel
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_SpinOver, stopIndex);
         Sound("rollover");
         GetReward();
+        if (InfoText != null)
+            InfoText.Content = "You won " + (_coinsInstead > 0 ? _coinsInstead.ToString(CultureInfo.InvariantCulture) + " coins" : PrizeName(configSend)) + "!";
     }
 
     /// <summary>Grants the prize now (the profile is written at once) and remembers what to tell the player.</summary>
@@ -192,6 +196,7 @@ public sealed class LuckPanel : PopupPanel
     {
         var row = configSend;
         var user = UserData.GetInstance();
+        _coinsInstead = 0;
         switch (row.rewardType)
         {
             case RewardType.Coin:
@@ -200,7 +205,8 @@ public sealed class LuckPanel : PopupPanel
             case RewardType.Bow or RewardType.Arrow or RewardType.Sight:
                 if (RewardShow.Owns(row.rewardType, row.rewardId))
                 {
-                    user.AddCoin((int)(RewardShow.ItemPrice(row.rewardType, row.rewardId) * 0.25));
+                    _coinsInstead = (int)(RewardShow.ItemPrice(row.rewardType, row.rewardId) * 0.25);
+                    user.AddCoin(_coinsInstead);
                     break;
                 }
                 if (row.rewardType == RewardType.Bow) user.UnlockBow(row.rewardId, row.rewardTime);
@@ -222,7 +228,7 @@ public sealed class LuckPanel : PopupPanel
         var row = configSend;
         var parent = Transform.Parent;
         if (row.rewardType == RewardType.Coin) RewardShow.ShowCoins(row.rewardNum, parent);
-        else if (RewardShow.IsKnownType(row.rewardType)) RewardShow.ShowItem(row.rewardType, row.rewardId, parent);
+        else if (RewardShow.IsKnownType(row.rewardType)) RewardShow.ShowItem(row.rewardType, row.rewardId, parent, _coinsInstead);
         if (Rotate != null) Rotate.LocalEulerAngles = Vector3.Zero;
         // The cooldown is counted from the end of the show, as the player sees it.
         TimeManager.StartLuckyCooldown();
@@ -234,6 +240,15 @@ public sealed class LuckPanel : PopupPanel
         BtnBack?.SetActive(true);
         BtnClose?.SetActive(true);
     }
+
+    /// <summary>"100 coins", or the item and its hours ("Hunter Bow for 1H").</summary>
+    public static string PrizeName(LuckyConfig row) => row.rewardType switch
+    {
+        RewardType.Coin => row.rewardNum.ToString(CultureInfo.InvariantCulture) + " coins",
+        RewardType.Bow or RewardType.Arrow or RewardType.Sight => (RewardShow.ItemName(row.rewardType, row.rewardId) ?? "an item")
+            + (row.rewardTime > 0 ? " for " + RewardShow.Hours(row.rewardTime) : ""),
+        _ => "nothing",
+    };
 
     private static void Sound(string clip) => MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData(clip, false));
 

@@ -41,7 +41,8 @@ public sealed class LuckyItem : Behaviour
         Equip?.SetActive(item);
         if (coin && txt != null) txt.Content = row.rewardNum.ToString(CultureInfo.InvariantCulture);
         if (!item) return;
-        if (txt != null) txt.Content = RewardShow.ItemName(row.rewardType, row.rewardId) ?? txt.Content;
+        // A slot is narrow: one word a line.
+        if (txt != null && RewardShow.ItemName(row.rewardType, row.rewardId) is { } name) txt.Content = name.Replace(' ', '\n');
         if (Equip?.GetComponent<Image>() is { } pic && equipSprites[row.rewardType] is { } sprite) pic.Sprite = sprite;
     }
 

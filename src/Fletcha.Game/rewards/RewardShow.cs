@@ -60,18 +60,22 @@ public static class RewardShow
     /// <summary>The message popup naming the coins just received.</summary>
     public static void ShowCoins(int coins, Transform? parent) => PanelOpener.ShowTips(CoinsText(coins), parent);
 
-    /// <summary>The showcase of an item just received; a message naming it when the showcase is not there.</summary>
-    public static void ShowItem(int rewardType, int id, Transform? parent)
+    /// <summary>
+    /// The showcase of an item just received, or of the coins paid for it instead when it was owned already
+    /// (<paramref name="coinsInstead"/> above 0); a message when the showcase is not there.
+    /// </summary>
+    public static void ShowItem(int rewardType, int id, Transform? parent, int coinsInstead = 0)
     {
         if (!Resources.Exists(PrefabPath.EquipPanel))
         {
-            PanelOpener.ShowTips("You got " + (ItemName(rewardType, id) ?? "a new item") + "!", parent);
+            PanelOpener.ShowTips(coinsInstead > 0 ? CoinsText(coinsInstead) : "You got " + (ItemName(rewardType, id) ?? "a new item") + "!", parent);
             return;
         }
         PanelOpener.Open<ShowEquipPanel>(PrefabPath.EquipPanel, parent, p =>
         {
             p.EquipType = rewardType;
             p.EquipId = id;
+            p.RewardCoins = coinsInstead;
         }, onTop: true);
     }
 

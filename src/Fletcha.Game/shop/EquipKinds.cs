@@ -10,6 +10,9 @@ public static class EquipKinds
     /// <summary>How long a video lends a bow, arrow or sight, in seconds.</summary>
     public const float VideoSeconds = 3600f;
 
+    /// <summary>Showcase turns, degrees a frame: a bow turns slowly on its grip, a sight's reticle a little faster.</summary>
+    public const float BowTurn = 0.6f, SightTurn = 1f;
+
     private static UserData User => UserData.GetInstance();
     private static GameData Data => GameData.GetInstance();
 
@@ -23,6 +26,7 @@ public static class EquipKinds
             go.Transform.LocalRotation = Quaternion.Identity;
             go.Transform.LocalPosition = new Vector3(0f, 0f, 0.4f);
             go.Transform.LocalScale = Vector3.One;
+            go.AddComponent<BowAround>().degreesPerFrame = BowTurn;
         },
         Title = static i => Data.bowData[i].Name,
         Price = static i => Data.bowData[i].Price,
@@ -67,7 +71,7 @@ public static class EquipKinds
         Kind = "sight",
         Count = static () => GameShare.SightMax,
         ModelPrefix = PrefabPath.SightPrefix,
-        SetUpModel = static go => go.AddComponent<ArrowAround>(),
+        SetUpModel = static go => go.AddComponent<ArrowAround>().degreesPerFrame = SightTurn,
         Title = static i => Data.miaozhunqiData[i].Name,
         Price = static i => Data.miaozhunqiData[i].Price,
         Desc = static i => "Zoom:  " + ShopFormat.Plain(Data.miaozhunqiData[i].zoom),

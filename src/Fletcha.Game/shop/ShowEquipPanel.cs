@@ -93,6 +93,7 @@ public sealed class ShowEquipPanel : Behaviour, LayerOderInterface
                     _model.Transform.LocalRotation = Quaternion.Identity;
                     _model.Transform.LocalPosition = new Vector3(0f, 0f, 0.4f);
                     _model.Transform.LocalScale = Vector3.One;
+                    _model.AddComponent<BowAround>().degreesPerFrame = EquipKinds.BowTurn;
                 }
                 cam?.Reset(null);
                 break;
@@ -103,7 +104,7 @@ public sealed class ShowEquipPanel : Behaviour, LayerOderInterface
                 break;
             default:
                 _model = Model(PrefabPath.SightPrefix, Root);
-                _model?.AddComponent<ArrowAround>();
+                if (_model != null) _model.AddComponent<ArrowAround>().degreesPerFrame = EquipKinds.SightTurn;
                 cam?.ChangeToSight();
                 break;
         }

@@ -120,6 +120,67 @@ public sealed class UpdateTests : IAsyncLifetime
         Assert.Equal(102, DataUpdater.GetLocalVersion());
     }
 
+    // A small packed file that unpacks to far more than any catalogue, with its size stated or not, and a reply
+    // larger than any packed catalogue: each stops at its cap, leaves nothing behind, and installs nothing.
+    [Theory]
+    [InlineData("bomb, size stated")]
+    [InlineData("bomb, size not stated")]
+    [InlineData("reply too large")]
+    public void DownloadsStopAtTheirCaps(string kind)
+    {
+        _server.Publish(100, null);
+        BootAndUpdate();
+        byte[] before = File.ReadAllBytes(Persistent("Fletcha_config.sqlite"));
+        byte[] packed;
+        if (kind == "reply too large")
+        {
+            packed = new byte[DataUpdater.MaxPackedBytes + 1000];
+            new Random(5).NextBytes(packed);
+        }
+        else
+        {
+            packed = PackBytes(new byte[64 << 20]);
+            if (kind == "bomb, size not stated") BitConverter.GetBytes(-1L).CopyTo(packed, 5);
+        }
+        Assert.True(packed.Length < DataUpdater.MaxPackedBytes || kind == "reply too large");
+        _server.Publish(103, packed);
+        long allocated = GC.GetTotalAllocatedBytes();
+        var updater = BootAndUpdate();
+
+        Assert.False(updater.installed);
+        Assert.Contains(kind == "reply too large" ? "larger than" : "unpacks to more than", updater.lastProblem);
+        Assert.True(GC.GetTotalAllocatedBytes() - allocated < 64L << 20, "the download was held whole in memory");
+        Assert.Equal(before, File.ReadAllBytes(Persistent("Fletcha_config.sqlite")));
+        Assert.Empty(Directory.GetFiles(_env.Dir, "*.new").Concat(Directory.GetFiles(_env.Dir, "*.download")));
+    }
+
+    [Fact]
+    public async Task AnEndlessReplyStopsAtTheCap()
+    {
+        using var listener = new System.Net.HttpListener();
+        int port = new Random().Next(20000, 60000);
+        string address = $"http://127.0.0.1:{port}/";
+        listener.Prefixes.Add(address);
+        listener.Start();
+        var serve = Task.Run(async () =>
+        {
+            var context = await listener.GetContextAsync();
+            context.Response.SendChunked = true;
+            var chunk = new byte[64 * 1024];
+            try
+            {
+                while (true) await context.Response.OutputStream.WriteAsync(chunk);
+            }
+            catch (Exception e) when (e is System.Net.HttpListenerException or IOException or ObjectDisposedException) { }
+        });
+        long allocated = GC.GetTotalAllocatedBytes();
+        var updater = BootAndUpdate(address);
+        Assert.Contains("larger than", updater.lastProblem);
+        Assert.True(GC.GetTotalAllocatedBytes() - allocated < 64L << 20, "the reply was held in memory past the cap");
+        listener.Stop();
+        await serve.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
     private static byte[] PackBytes(byte[] data)
     {
         using var ms = new MemoryStream();

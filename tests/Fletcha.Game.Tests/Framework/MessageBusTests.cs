@@ -70,6 +70,35 @@ public class MessageBusTests : GameTest
     }
 
     [Fact]
+    public void A_behaviour_that_listens_is_taken_off_the_bus_with_its_object_even_for_a_lambda()
+    {
+        var owner = new GameObject("owner").AddComponent<Listener>();
+        var other = new GameObject("other").AddComponent<Listener>();
+        var heard = new List<string>();
+        owner.Listen("X", d => heard.Add("owner:" + d)); // a closure: the bus cannot tell whose it is
+        owner.Listen("Y", owner.OnA);
+        other.Listen("X", d => heard.Add("other:" + d));
+        Assert.Equal(2, owner.GetComponent<BusSubscriptions>()!.Count);
+
+        Bus.RunListener("X", 1);
+        Frames(1);
+        Assert.Equal(new[] { "owner:1", "other:1" }, heard);
+
+        EngineObject.Destroy(owner.GameObject);
+        Frames(1);
+        Assert.Null(Bus.ContainsId("Y"));
+        Assert.Equal(1, Bus.ContainsId("X")!.GroupLength());
+        Bus.RunListener("X", 2);
+        Frames(1);
+        Assert.Equal(new[] { "owner:1", "other:1", "other:2" }, heard);
+
+        other.Listen("Z", other.OnB);
+        other.StopListening("Z", other.OnB);
+        Assert.Null(Bus.ContainsId("Z"));
+        Assert.Equal(1, other.GetComponent<BusSubscriptions>()!.Count);
+    }
+
+    [Fact]
     public void Removing_every_listener_before_the_pass_calls_nothing_and_drops_the_name()
     {
         var l = new GameObject("l").AddComponent<Listener>();

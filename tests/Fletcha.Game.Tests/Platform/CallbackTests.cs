@@ -21,6 +21,7 @@ public sealed class CallbackTests : GameTest
     [InlineData("OnPayFailed", "coins_pack_3", "Msg_PayFaild", "coins_pack_3")]
     public void Facade_answers_go_out_on_the_bus(string method, string arg, string msg, string? payload)
     {
+        SDKManager.PlayVedio();
         NativeCallbacks.Send(SDKManager.ObjectName, method, arg);
         Assert.Empty(_bus); // posted, delivered with the next frame
         Frames(1);
@@ -65,19 +66,49 @@ public sealed class CallbackTests : GameTest
 
     [Theory]
     [InlineData("2097154,true", 1)]
+    [InlineData("2097154, TRUE ", 1)]
     [InlineData("2097154,closed", 0)]
+    [InlineData("2097154,untrue", 0)]
+    [InlineData("2097154,false true", 0)]
+    [InlineData("2097154,{\"watched\":true}", 0)]
     [InlineData("2097154", 0)]
     [InlineData("2097153,true", 0)]
     public void Ios_video_report_posts_success_only_when_watched(string msg, int posts)
     {
+        SDKManager.PlayVedio();
         NativeCallbacks.Send(IOSAdManager.ObjectName, "invokeMetaCallback", msg);
         Frames(1);
         Assert.Equal(posts, _bus.Count(b => b.msg == MsgDefine.Msg_VideoSuccess));
     }
 
+    [Theory]
+    [InlineData("android")]
+    [InlineData("ios")]
+    public void A_repeated_watched_report_pays_one_reward_per_video_asked_for(string form)
+    {
+        void Report()
+        {
+            if (form == "android") NativeCallbacks.Send(SDKManager.ObjectName, "PlayVedioCallBack", "");
+            else NativeCallbacks.Send(IOSAdManager.ObjectName, "invokeMetaCallback", "2097154,true");
+        }
+        Report(); // nothing was asked for
+        SDKManager.PlayVedio();
+        Report();
+        Report();
+        Report();
+        Frames(1);
+        Assert.Single(_bus, b => b.msg == MsgDefine.Msg_VideoSuccess);
+        SDKManager.PlayVedio();
+        Report();
+        Report();
+        Frames(1);
+        Assert.Equal(2, _bus.Count(b => b.msg == MsgDefine.Msg_VideoSuccess));
+    }
+
     [Fact]
     public void Invoke_callback_reads_the_answer_and_replies_ios()
     {
+        SDKManager.PlayVedio();
         Assert.Equal("iOS", NativeCallbacks.Send(IOSAdManager.ObjectName, "invokeCallback", "2097154,true"));
         Assert.Equal("iOS", NativeCallbacks.Send(IOSAdManager.ObjectName, "invokeCallback", "garbage"));
         Frames(1);

@@ -106,7 +106,8 @@ public sealed class FacadeLifecycleTests : IDisposable
     {
         var ios = new RecordingIosHost();
         PlatformBoot.Install(new PlatformOptions(PluginForm.Ios), ios: ios);
-        Assert.Equal(RuntimePlatform.IPhonePlayer, Application.Platform);
+        Assert.Equal(RuntimePlatform.IPhonePlayer, PluginHosts.Form);
+        Assert.Equal(RuntimePlatform.Desktop, Application.Platform); // only the bridge speaks the iOS form
         SDKManager.ShowBanner();
         Assert.Equal(["1:"], ios.Calls);
 

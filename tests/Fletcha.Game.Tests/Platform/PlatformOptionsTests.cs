@@ -9,6 +9,7 @@ public sealed class PlatformOptionsTests
     [InlineData("plugin=ios", "", PluginForm.Ios, AdAvailability.Ready)]
     [InlineData("plugin=none", "ads=never", PluginForm.None, AdAvailability.Never)]
     [InlineData("plugin= Android ", "ads=READY", PluginForm.Android, AdAvailability.Ready)]
+    [InlineData("plugin=android", "ads=all", PluginForm.Android, AdAvailability.All)]
     public void Reads_the_plugin_and_ads_options(string a, string b, PluginForm plugin, AdAvailability ads)
     {
         var o = PlatformOptions.FromArgs(Table(a, b));

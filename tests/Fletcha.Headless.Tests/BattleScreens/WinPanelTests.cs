@@ -9,7 +9,9 @@ public sealed class WinPanelTests : BattleScreenHarness
 {
     private WinPanel WinLevel1(bool plain = true)
     {
-        Boot(plain);
+        // The advert layouts need the stand-in plug-in to offer adverts, which it does only when asked to.
+        if (plain) Boot(plain);
+        else Boot(plain, ("ads", "all"));
         var director = StartLevel(1);
         Enter();
         while (Battle.CanShoot()) ShootCentre();

@@ -82,6 +82,21 @@ public sealed class DailyTests : HomeTest
     }
 
     [Fact]
+    public void Without_a_video_the_double_claim_says_so_and_a_video_for_something_else_claims_nothing()
+    {
+        GoHome("never");
+        int coins = User.GetCoin();
+        OpenDaily();
+        Game.Tap("Claim double");
+        Settle();
+        Assert.Equal(Fletcha.Game.framework.PanelOpener.VideoNotReady, TipsText());
+        Fletcha.Game.platform.SDKManager.videoPos = "coin";
+        Daily.OnVideoSuccess(null);
+        Assert.Equal(coins, User.GetCoin());
+        Assert.False(User.IsSignToday());
+    }
+
+    [Fact]
     public void A_skipped_day_continues_the_cycle_where_it_stopped()
     {
         GoHome("never");
@@ -92,7 +107,7 @@ public sealed class DailyTests : HomeTest
         Game.Clock.Now = Game.Clock.Now.AddDays(3);
         Game.Restart(("ads", "never"));
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(Fletcha.Game.framework.SceneDefine.Scene_Start);
         Settle();
         Assert.True(GameFixture.Showing("Daily/Badge"));
@@ -108,11 +123,13 @@ public sealed class DailyTests : HomeTest
         Settle();
         Assert.True(RewardShow.Owns(row.rewardType, row.rewardId));
         Assert.Equal(row.rewardTime, (int)User.GetBowData(row.rewardId).lastTime);
+        var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;
+        Assert.Equal((row.rewardType, row.rewardId, 0), (show.EquipType, show.EquipId, show.RewardCoins));
         Assert.True(GameFixture.Showing("Day2/Mark"));
     }
 
     [Fact]
-    public void A_day_item_already_owned_pays_a_quarter_of_its_price_and_the_confirmation_names_the_coins()
+    public void A_day_item_already_owned_pays_a_quarter_of_its_price_and_the_showcase_names_the_coins()
     {
         GoHome("never", () => SetDay(1, new SignConfig1 { rewardType = RewardType.Bow, rewardId = 3, rewardTime = 86400 }));
         User.UnlockBow(3, -1);
@@ -124,8 +141,10 @@ public sealed class DailyTests : HomeTest
         Game.Tap("Claim");
         Settle();
         Assert.Equal(coins + price / 4, User.GetCoin());
-        Assert.Equal($"You got {price / 4} coins!", TipsText());
-        Assert.False(GameFixture.Showing("equipPanel"));
+        // The showcase shows the coins paid, not the item.
+        var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;
+        Assert.Equal(price / 4, show.RewardCoins);
+        Assert.Contains($"+{price / 4} coins", show.remainTime!.Content);
     }
 
     [Fact]

@@ -14,18 +14,19 @@ public sealed class HomeHubTests : HomeTest
     {
         Game.Boot();
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Guide);
 
         PlayerPrefs.SetInt("PlayerGuide", 1);
         Game.Restart();
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
         Settle();
         foreach (var label in new[] { "Levels", "Challenge", "Shop", "Coins", "Daily", "Wheel", "Missions", "Settings", "Back" })
             Assert.True(GameFixture.FindLabel(label) != null, $"no \"{label}\" on the home hub");
         Assert.Equal(Fletcha.Game.shop.ShopFormat.Grouped(User.GetCoin()), GameFixture.Find("Coins/Amount")!.GetComponent<Text>()!.Content);
+        Assert.Equal("0 stars  ·  Level 1", GameFixture.Text("Progress/Text"));
     }
 
     [Theory]
@@ -40,7 +41,7 @@ public sealed class HomeHubTests : HomeTest
         // Back on the title again: no splash this time, the start button fades in.
         Assert.False(GameFixture.Showing("Splash"));
         Game.Advance(1.1f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
     }
 
@@ -59,6 +60,27 @@ public sealed class HomeHubTests : HomeTest
         Settle();
         Assert.False(GameFixture.Showing(popup));
         Assert.Equal(SceneDefine.Scene_Start, Game.Scene);
+    }
+
+    [Theory]
+    [InlineData(null, "Shop", 2)]
+    [InlineData(null, "Coins", 1)]
+    [InlineData("Daily", "dailyPanel/bg/Coins", 1)]
+    [InlineData("Wheel", "luckyPanel/Coins", 1)]
+    public void The_shop_opens_on_the_layer_each_button_names(string? popup, string button, int layer)
+    {
+        GoHome("never");
+        if (popup != null)
+        {
+            Game.Tap(popup);
+            Settle();
+        }
+        Game.Tap(button);
+        Game.Advance(1.2f);
+        var shop = Panel<Fletcha.Game.shop.shopPanel>("shopPanel");
+        Assert.NotNull(shop);
+        Assert.Equal(layer, shop!.LayerIndex);
+        Assert.False(GameFixture.Showing("dailyPanel") || GameFixture.Showing("luckyPanel"), "the reward popup gives way to the shop");
     }
 
     [Fact]
@@ -116,7 +138,7 @@ public sealed class HomeHubTests : HomeTest
         Game.Tap("Back");
         Game.WaitForScene(SceneDefine.Scene_Init);
         Game.Advance(1.1f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
         Settle();
         Assert.False(GameFixture.Showing("dailyPanel"));
@@ -135,5 +157,24 @@ public sealed class HomeHubTests : HomeTest
         Assert.Equal(shown, view.LuckyTime!.Content);
         Game.Advance(0.6f);
         Assert.Equal(seconds == 0, GameFixture.Showing("Wheel/Badge"));
+    }
+
+    [Fact]
+    public void The_backdrop_leans_with_the_device_and_holds_still_otherwise()
+    {
+        GoHome("never");
+        var scene = (SceneStart)Fletcha.Game.framework.ManagerScene.CurScene!.GetComponent<SceneStart>()!;
+        Assert.Equal(0f, scene.cj!.LocalEulerAngles.Z, 3);
+        Game.Step(30);
+        Assert.Equal(0f, scene.cj.LocalEulerAngles.Z, 3);
+
+        Input.Acceleration = new Vector3(0.5f, 0f, 0f);
+        Game.Step(5);
+        Assert.Equal(5f, scene.cj.LocalEulerAngles.Z, 3);
+        Game.Step(5);
+        Assert.Equal(10f, scene.cj.LocalEulerAngles.Z, 3);
+        Game.Step(10);
+        Assert.Equal(10f, scene.cj.LocalEulerAngles.Z, 3);
+        Input.Acceleration = default;
     }
 }

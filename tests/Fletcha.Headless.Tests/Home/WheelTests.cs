@@ -91,13 +91,24 @@ public sealed class WheelTests : HomeTest
         Assert.True(GameFixture.Showing("Collect"));
         Assert.False(GameFixture.Showing("Spin") || GameFixture.Showing("Spin with video"));
 
+        // The prize blinks; the other slots rest.
+        var won = GameFixture.Find("Slot5")!.GetComponent<LuckyItem>()!;
+        var other = GameFixture.Find("Slot4")!.GetComponent<LuckyItem>()!;
+        Game.Advance(0.25f);
+        float a1 = won.img!.Color.a;
+        Game.Advance(0.5f);
+        Assert.NotEqual(a1, won.img.Color.a, 2);
+        Assert.Equal(other.normal, other.img!.Color);
+
         Game.Tap("Collect");
+        Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
         Settle();
         Assert.Equal($"You got {prize.rewardNum} coins!", TipsText());
         Assert.Equal(coins + prize.rewardNum, User.GetCoin());
         Assert.Equal(0f, WheelAngle(), 3);
-        Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
         Assert.Contains((MsgDefine.Msg_SpinOver, (object?)0), Game.Posted);
+        Assert.Contains(Game.Posted, p => p.msg == MsgDefine.PLAY_EFFECT && ((MicData)p.data!).path == "zhuanpan");
+        Assert.Equal(won.normal, won.img.Color);
 
         Game.Back();
         Settle();
@@ -143,6 +154,19 @@ public sealed class WheelTests : HomeTest
     }
 
     [Fact]
+    public void Without_a_video_the_video_spin_says_so_and_spends_nothing()
+    {
+        GoHome("never");
+        TimeManager.LuckyTime = 5000;
+        OpenWheel();
+        Game.Tap("Spin with video");
+        Settle();
+        Assert.Equal(PanelOpener.VideoNotReady, TipsText());
+        Assert.Equal(3, TimeManager.LuckyRest);
+        Assert.False(Wheel.IsTurning);
+    }
+
+    [Fact]
     public void A_bow_already_owned_pays_a_quarter_of_its_price()
     {
         GoHome("never", () => OnlySlot(4, new LuckyConfig { rewardType = RewardType.Bow, rewardId = 3, rewardTime = 3600 }));
@@ -153,6 +177,11 @@ public sealed class WheelTests : HomeTest
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Assert.Equal(coins + (int)(price * 0.25), User.GetCoin());
         Assert.Equal(-1f, User.GetBowData(3).lastTime);
+        Assert.Equal($"You won {(int)(price * 0.25)} coins!", Wheel.InfoText!.Content);
+        Game.Tap("Collect");
+        Game.Step(2);
+        var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;
+        Assert.Equal((RewardType.Bow, 3, (int)(price * 0.25)), (show.EquipType, show.EquipId, show.RewardCoins));
     }
 
     [Fact]
@@ -160,11 +189,15 @@ public sealed class WheelTests : HomeTest
     {
         GoHome("never", () => OnlySlot(6, new LuckyConfig { rewardType = RewardType.Sight, rewardId = 3, rewardTime = 3600 }));
         OpenWheel();
-        Assert.Equal(GameData.GetInstance().miaozhunqiData[3].Name, GameFixture.Find("Slot6/Text")!.GetComponent<Text>()!.Content);
+        Assert.Equal(GameData.GetInstance().miaozhunqiData[3].Name.Replace(' ', '\n'), GameFixture.Find("Slot6/Text")!.GetComponent<Text>()!.Content);
         Game.Tap("Spin");
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Assert.True(User.HaveOwnSight(3));
         Assert.InRange(User.GetSightData(3).lastTime, 3590f, 3600f);
+        Assert.Equal($"You won {GameData.GetInstance().miaozhunqiData[3].Name} for 1H!", Wheel.InfoText!.Content);
+        Game.Tap("Collect");
+        Game.Step(2);
+        Assert.Equal(3, Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!.EquipId);
     }
 
     [Fact]

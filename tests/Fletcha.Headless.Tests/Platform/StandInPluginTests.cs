@@ -134,7 +134,7 @@ public sealed class StandInPluginTests : PlatformHarness
     public void Removead_hides_banners_interstitials_and_native_ads_but_videos_still_pay(int removead)
     {
         PlayerPrefs.SetInt("removead", removead);
-        Boot();
+        Boot(("ads", "all"));
         SDKManager.ShowBanner();
         SDKManager.ShowFullScreenAdPause();
         SDKManager.ShowPopNative();
@@ -157,7 +157,7 @@ public sealed class StandInPluginTests : PlatformHarness
     [Fact]
     public void The_pause_views_native_ad_fills_its_rectangle_from_the_top_left_and_closes()
     {
-        Boot();
+        Boot(("ads", "all"));
         SDKManager.ShowPopNative(); // (999, 677) at (41, 760) on 1080 × 1920
         Host.Step();
         Span<Vector2> c = stackalloc Vector2[4];
@@ -179,7 +179,7 @@ public sealed class StandInPluginTests : PlatformHarness
     [Fact]
     public void An_interstitial_covers_the_game_until_closed()
     {
-        Boot();
+        Boot(("ads", "all"));
         int clicks = 0;
         var game = GameObject.NewUI("GameCanvas");
         game.AddComponent<Canvas>();

@@ -140,7 +140,7 @@ public static class EndPanelTemplates
             star.Sprite = UiIcons.Star;
             star.PreserveAspect = true;
             star.RaycastTarget = false;
-            ScreenBits.PopIn(star.GameObject, 0.4f, 0.2f);
+            UiKit.PopIn(star.GameObject, 0.4f, 0.2f);
             star.GameObject.SetActive(false);
             lit[i] = star.GameObject;
         }

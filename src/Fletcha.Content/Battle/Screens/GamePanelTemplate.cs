@@ -1,7 +1,8 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
-using static Fletcha.Content.Battle.Screens.ScreenBits;
+using static Fletcha.Content.UI.UiKit;
+using static Fletcha.Content.UI.UiLayout;
 
 namespace Fletcha.Content.Battle.Screens;
 
@@ -27,13 +28,13 @@ public static class GamePanelTemplate
         TopBar(root, view);
 
         var distance = Place("Distance", root, TopLeft, new Vector2(520f, 64f), new Vector2(300f, -300f));
-        view.Distance = Label(distance, "Distance: 10 m", UiFontSize.Small, null, TextAnchor.MiddleLeft);
+        view.Distance = HudLabel(distance, "Distance: 10 m", UiFontSize.Small, null, TextAnchor.MiddleLeft);
 
         view.WindBg = WindSign(root);
 
         var warn = Place("warn", root, Top, new Vector2(900f, 96f), new Vector2(0f, -420f));
         Shape(warn, new Color(0.85f, 0.2f, 0.18f, 0.9f));
-        Label(Fill("Text", warn), "Your bow can't reach the target!", UiFontSize.Small);
+        HudLabel(Fill("Text", warn), "Your bow can't reach the target!", UiFontSize.Small);
         warn.GameObject.SetActive(false);
         view.warn = warn.GameObject;
 
@@ -57,13 +58,13 @@ public static class GamePanelTemplate
         view.arrowRecyle = back.GameObject;
 
         var start = Place("start", root, Middle, new Vector2(1000f, 160f), new Vector2(0f, -330f));
-        Label(start, "Tap to start!", UiFontSize.Display);
+        HudLabel(start, "Tap to start!", UiFontSize.Display);
         PopIn(start.GameObject, 0.45f);
         start.GameObject.SetActive(false);
         view.start = start.GameObject;
 
         var finish = Place("finish", root, Middle, new Vector2(1000f, 200f), new Vector2(0f, 300f));
-        Label(finish, "Finish!", 140, UiPalette.Gold);
+        HudLabel(finish, "Finish!", 140, UiPalette.Gold);
         PopIn(finish.GameObject, 0.45f);
         finish.GameObject.SetActive(false);
         view.finish = finish.GameObject;
@@ -76,14 +77,37 @@ public static class GamePanelTemplate
         view.Decrease = decrease;
 
         AimAssist(root, view);
+        Feedback(root, view);
 
         var quick = Place("QuickBtn", root, new Vector2(0f, 0f), new Vector2(220f, 100f), new Vector2(150f, 300f));
         var quickBg = Shape(quick, new Color(0.3f, 0.3f, 0.35f, 0.85f), raycast: true);
-        Label(Fill("Text", quick), "Finish", UiFontSize.Small);
+        HudLabel(Fill("Text", quick), "Finish", UiFontSize.Small);
         Button(quick, quickBg, view.OnclickQuick, "Finish");
         quick.GameObject.SetActive(false);
         view.QuickBtn = quick.GameObject;
         return go;
+    }
+
+    /// <summary>The landing's feedback: ring-coloured sparks, the points popping up and flying into the score.</summary>
+    private static void Feedback(RectTransform root, ViewGame view)
+    {
+        var fb = root.GameObject.AddComponent<HitFeedback>();
+        // Ring colours as on the face; the black rings throw dark grey so the sparks read against the face.
+        fb.ringColours = Enumerable.Range(0, 12).Select(g => g is 3 or 4 ? new Color(0.28f, 0.28f, 0.32f) : HudPictures.RingColour(g)).ToArray();
+        fb.sparkMesh = Fletcha.Content.Models.ModelKit.Cached("hit/spark", b =>
+        {
+            b.SubMesh = Fletcha.Content.Models.MeshBuilder.Glow;
+            b.Sphere(Vector3.Zero, 1f, 4, 2, Color.White); // a small diamond
+        });
+        fb.sparkMaterial = Fletcha.Content.Models.ModelMaterials.Glow;
+        fb.popups = Enumerable.Range(0, 3).Select(i =>
+        {
+            var rt = Place("Points" + i, root, Vector2.Zero, new Vector2(320f, 150f));
+            var t = HudLabel(rt, "+10", 104, UiPalette.Gold);
+            t.OutlineWidth = 9f;
+            return t;
+        }).ToArray();
+        fb.score = (RectTransform)view.BullTxt!.Transform;
     }
 
     /// <summary>The sight's aiming point: a fine dot in a broken crosshair, placed each frame by <see cref="AimMark"/>.</summary>
@@ -123,12 +147,12 @@ public static class GamePanelTemplate
         var arrows = Place("Arrows", bar, TopLeft, new Vector2(270f, 110f), new Vector2(166f, -110f));
         Shape(arrows, Pill);
         Picture(Place("Icon", arrows, new Vector2(0f, 0.5f), new Vector2(86f, 86f), new Vector2(58f, 0f)), UiIcons.Arrow);
-        view.ArrowTxt = Label(Place("ArrowTxt", arrows, new Vector2(0f, 0.5f), new Vector2(170f, 100f), new Vector2(180f, 0f)), "5/5", UiFontSize.Title);
+        view.ArrowTxt = HudLabel(Place("ArrowTxt", arrows, new Vector2(0f, 0.5f), new Vector2(170f, 100f), new Vector2(180f, 0f)), "5/5", UiFontSize.Title);
         // What the two numbers count.
-        Label(Place("ArrowLegend", bar, TopLeft, new Vector2(300f, 40f), new Vector2(166f, -190f)), "arrows / shots", 28, new Color(0.85f, 0.92f, 1f));
+        HudLabel(Place("ArrowLegend", bar, TopLeft, new Vector2(300f, 40f), new Vector2(166f, -190f)), "arrows / shots", 28, new Color(0.85f, 0.92f, 1f));
 
-        view.BullTxt = Label(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
-        view.TargetScore = Label(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
+        view.BullTxt = HudLabel(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
+        view.TargetScore = HudLabel(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
 
         var stars = new GameObject?[3];
         for (int i = 0; i < 3; i++)
@@ -158,12 +182,12 @@ public static class GamePanelTemplate
     {
         var sign = Place("WindBg", root, TopRight, new Vector2(300f, 120f), new Vector2(-170f, -320f));
         Shape(sign, Pill);
-        Label(Place("Caption", sign, new Vector2(0f, 1f), new Vector2(120f, 40f), new Vector2(78f, -26f)), "WIND", 28, new Color(0.8f, 0.9f, 1f));
+        HudLabel(Place("Caption", sign, new Vector2(0f, 1f), new Vector2(120f, 40f), new Vector2(78f, -26f)), "WIND", 28, new Color(0.8f, 0.9f, 1f));
         var arrow = Place("wind", sign, new Vector2(0f, 0.5f), new Vector2(128f, 72f), new Vector2(80f, -12f));
         Picture(arrow, HudPictures.WindArrow());
         var wind = sign.GameObject.AddComponent<Wind>();
         wind.wind = arrow.GameObject;
-        wind.num = Label(Place("num", sign, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-76f, 0f)), "0.0", UiFontSize.Title);
+        wind.num = HudLabel(Place("num", sign, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-76f, 0f)), "0.0", UiFontSize.Title);
         PopIn(sign.GameObject, 0.35f, 0.7f);
         sign.GameObject.SetActive(false);
         return sign.GameObject;
@@ -227,7 +251,7 @@ public static class GamePanelTemplate
         Shape(Place("H", button, Middle, new Vector2(120f, 8f)), Color.White, radius: 4f);
         Shape(Place("V", button, Middle, new Vector2(8f, 120f)), Color.White, radius: 4f);
         view.miaozhun = Button(button, bg, view.OnClickMiaozhun, "Aim assist");
-        Label(Place("Caption", group, new Vector2(0.5f, 0f), new Vector2(240f, 50f), new Vector2(0f, 26f)), "Aim assist", 34);
+        HudLabel(Place("Caption", group, new Vector2(0.5f, 0f), new Vector2(240f, 50f), new Vector2(0f, 26f)), "Aim assist", 34);
         group.GameObject.SetActive(false);
         view.Item2 = group.GameObject;
     }

@@ -1,7 +1,8 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
-using static Fletcha.Content.Battle.Screens.ScreenBits;
+using static Fletcha.Content.UI.UiKit;
+using static Fletcha.Content.UI.UiLayout;
 
 namespace Fletcha.Content.Battle.Screens;
 
@@ -35,7 +36,7 @@ public static class GuideTemplate
         var page = Fill(name, root);
         var card = Place("Card", page, new Vector2(0.5f, 0.5f), new Vector2(CardWidth, 0f), new Vector2(0f, 120f));
         var text = Place("Text", card, new Vector2(0.5f, 1f), new Vector2(CardWidth - 2f * TextInset, 0f));
-        var t = Ink(text, body, UiFontSize.Body, TextAnchor.MiddleCenter);
+        var t = Label(text, body, UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleCenter);
         t.HorizontalOverflow = HorizontalWrapMode.Wrap;
         // The card grows with its message, so a longer text or a wider font never loses its last line.
         float textHeight = MathF.Ceiling(t.PreferredHeight);
@@ -51,7 +52,7 @@ public static class GuideTemplate
         bg.ShadowOffset = new Vector2(0f, -14f);
         bg.ShadowColor = UiPalette.CardShadow;
         var head = Place("Title", card, new Vector2(0.5f, 1f), new Vector2(CardWidth - 2f * TextInset, 100f), new Vector2(0f, -80f));
-        Label(head, title, UiFontSize.Title, UiPalette.RibbonBottom);
+        HudLabel(head, title, UiFontSize.Title, UiPalette.RibbonBottom);
         var pointer = Place("Pointer", page, pointAnchor, new Vector2(150f, 150f), pointAt);
         Picture(pointer, UiIcons.ArrowRight);
         pointer.LocalEulerAngles = new Vector3(0f, 0f, pointTurn);

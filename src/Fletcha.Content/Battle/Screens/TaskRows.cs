@@ -1,5 +1,6 @@
 using Fletcha.Content.UI;
-using static Fletcha.Content.Battle.Screens.ScreenBits;
+using static Fletcha.Content.UI.UiKit;
+using static Fletcha.Content.UI.UiLayout;
 
 namespace Fletcha.Content.Battle.Screens;
 
@@ -23,7 +24,7 @@ internal sealed class TaskRows
             rows.Ticks[i] = Mark(mark, "gou" + (i + 1), UiPalette.PrimaryBottom, UiIcons.Tick);
             rows.Crosses[i] = Mark(mark, "cha" + (i + 1), UiPalette.NeutralBottom, UiIcons.Close);
             var text = Place("task" + (i + 1), row, new Vector2(0f, 0.5f), new Vector2(width - 160f, pitch - 24f), new Vector2(130f + (width - 160f) / 2f, 0f));
-            rows.Texts[i] = Ink(text, "", UiFontSize.Small);
+            rows.Texts[i] = Label(text, "", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleLeft);
             rows.Texts[i].HorizontalOverflow = HorizontalWrapMode.Wrap;
         }
         return rows;

@@ -1,7 +1,8 @@
 using Fletcha.Content.UI;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
-using static Fletcha.Content.Battle.Screens.ScreenBits;
+using static Fletcha.Content.UI.UiKit;
+using static Fletcha.Content.UI.UiLayout;
 
 namespace Fletcha.Content.Battle.Screens;
 
@@ -31,7 +32,7 @@ public static class TipTemplate
         rt.GameObject.AddComponent<RectMask2D>();
         var text = Fill("Text", rt);
         text.SizeDelta = new Vector2(-60f, -20f);
-        var label = Label(text, "", UiFontSize.Small);
+        var label = HudLabel(text, "", UiFontSize.Small);
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var tip = rt.GameObject.AddComponent<CompleteTip>();
         tip.myTransform = rt;

@@ -1,0 +1,108 @@
+using Fletcha.Game.data;
+
+namespace Fletcha.Game.Tests.Data;
+
+// A damaged working catalogue never stops the game: it is kept aside and the packaged one copied again; a data
+// folder that cannot take the copy runs on the packaged database; only a damaged packaged one too is fatal, and
+// then nothing of the player's is touched.
+public sealed class CatalogueRepairTests : IDisposable
+{
+    private readonly DataTestEnv _env = new();
+    private readonly string _otherPackaged;
+
+    public CatalogueRepairTests()
+    {
+        _otherPackaged = Path.Combine(_env.Dir, "packaged");
+        Directory.CreateDirectory(_otherPackaged);
+    }
+
+    public void Dispose()
+    {
+        FileOps.Current = RealFileOps.Instance;
+        _env.Dispose();
+    }
+
+    private string Working => Path.Combine(_env.Dir, GameData.DBFileName);
+
+    /// <summary>A player with 555 coins and a working copy, then the working copy damaged in one of many ways.</summary>
+    private byte[] PlayerWithDamagedCatalogue(string damage)
+    {
+        var user = _env.Boot();
+        user.AddCoin(155);
+        Damage(Working, damage);
+        _env.Restart();
+        return File.ReadAllBytes(_env.ProfilePath);
+    }
+
+    private static void Damage(string path, string damage)
+    {
+        byte[] good = File.ReadAllBytes(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName));
+        switch (damage)
+        {
+            case "truncated": File.WriteAllBytes(path, good[..(good.Length / 2)]); break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "garbage": File.WriteAllBytes(path, [.. Enumerable.Range(0, 9000).Select(i => (byte)(i * 37 + 11))]); break;
+            case "table missing": SqlFixture.WriteCatalogue(path, "DROP TABLE heroconfig;"); break;
+            case "column missing": SqlFixture.WriteCatalogue(path, "ALTER TABLE bowconfig DROP COLUMN power;"); break;
+            case "text for a number": SqlFixture.WriteCatalogue(path, "UPDATE coinconfig SET price = 'cheap' WHERE id = 2;", "coinconfig"); break;
+            case "integer for a real": SqlFixture.WriteCatalogue(path, "UPDATE coinconfig SET price = 3 WHERE id = 1;", "coinconfig"); break;
+            case "null cell": SqlFixture.WriteCatalogue(path, "UPDATE arrowconfig SET name = NULL WHERE id = 3;", "arrowconfig"); break;
+            case "row missing": SqlFixture.WriteCatalogue(path, "DELETE FROM bowconfig WHERE id = 12;"); break;
+            case "table empty": SqlFixture.WriteCatalogue(path, "DELETE FROM signconfig;"); break;
+            case "reward names nothing": SqlFixture.WriteCatalogue(path, "UPDATE luckyconfig SET reward_type = 2, reward_id = 99 WHERE id = 3;"); break;
+            default: throw new ArgumentException(damage);
+        }
+    }
+
+    [Theory]
+    [InlineData("truncated"), InlineData("empty"), InlineData("garbage"), InlineData("table missing"), InlineData("column missing")]
+    [InlineData("text for a number"), InlineData("integer for a real"), InlineData("null cell"), InlineData("row missing")]
+    [InlineData("table empty"), InlineData("reward names nothing")]
+    public void ADamagedWorkingCopyIsKeptAsideAndReplacedAtBoot(string damage)
+    {
+        PlayerWithDamagedCatalogue(damage);
+        DataBoot.LoadCatalogue();
+        var user = UserData.GetInstance();
+
+        Assert.Null(DataNotices.Fatal);
+        Assert.Equal(555, user.GetCoin());
+        Assert.Null(user.LoadProblem);
+        Assert.Empty(GameData.GetInstance().FindMissingRows());
+        Assert.Equal(GameData.GetInstance().Sql.Path, Working);
+        Assert.Null(CatalogueCheck.Problem(Working));
+        Assert.Single(Directory.GetFiles(_env.Dir, GameData.DBFileName + ".damaged-*"));
+        Assert.Contains(DataNotices.ForTitle(), n => n.Contains("item list was damaged and has been restored", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFullDataFolderRunsOnThePackagedCopyAndSaysSo()
+    {
+        PlayerWithDamagedCatalogue("garbage");
+        FileOps.Current = new FailingDisk { Full = static p => p.Contains(GameData.DBFileName, StringComparison.Ordinal) };
+        DataBoot.LoadCatalogue();
+        var user = UserData.GetInstance();
+        FileOps.Current = RealFileOps.Instance;
+
+        Assert.Null(DataNotices.Fatal);
+        Assert.Equal(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName), GameData.GetInstance().Sql.Path);
+        Assert.Equal(12, GameData.GetInstance().bowData.Count);
+        Assert.Equal(555, user.GetCoin());
+        Assert.Contains(DataNotices.ForTitle(), n => n.Contains("the disk is full", StringComparison.Ordinal) && n.Contains("installed item list", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_env.Dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void WhenThePackagedCopyIsDamagedTooTheGameStopsWithoutTouchingTheProfile()
+    {
+        byte[] profile = PlayerWithDamagedCatalogue("table missing");
+        Damage(Path.Combine(_otherPackaged, GameData.DBFileName), "truncated");
+        Application.StreamingAssetsPath = _otherPackaged;
+        DataBoot.LoadCatalogue();
+        DataBoot.LoadProfile();
+        UserData.GetInstance().AddCoin(5); // whatever runs afterwards must not write the profile
+
+        Assert.NotNull(DataNotices.Fatal);
+        Assert.Contains("packaged", DataNotices.FatalDetail);
+        Assert.Equal(profile, File.ReadAllBytes(_env.ProfilePath));
+    }
+}
