@@ -59,6 +59,23 @@ public static class HomeBits
         return text;
     }
 
+    /// <summary>A dark pill with a star and a line of text (the stars won, the next level); returns the text.</summary>
+    public static Text StarPill(Transform parent, Vector2 anchor, Vector2 offset)
+    {
+        var rt = UiLayout.Place("Progress", parent, anchor, new Vector2(560f, 84f), offset);
+        var pill = rt.GameObject.AddComponent<Image>();
+        pill.Shape = ImageShape.RoundedRect;
+        pill.CornerRadius = 42f;
+        pill.Color = PillColour;
+        pill.RaycastTarget = false;
+        UiKit.Icon(rt, "Star", UiIcons.Star, 92f, UiLayout.Left, new Vector2(46f, 4f));
+        var text = UiKit.Label(UiLayout.Fill("Text", rt, 100f, 0f, 30f, 0f), "", 42, LabelStyle.Plain, TextAnchor.MiddleCenter, Color.White);
+        text.BestFit = true;
+        text.MaxSize = 42;
+        text.MinSize = 28;
+        return text;
+    }
+
     /// <summary>
     /// The coin balance: a dark pill with the coin, the amount and a green plus; the whole pill is the way to the
     /// coin store, labelled "Coins". Returns the amount text.

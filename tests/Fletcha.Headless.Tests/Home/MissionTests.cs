@@ -59,6 +59,7 @@ public sealed class MissionTests : HomeTest
         WinLevelOne();
         BackHome();
         Assert.True(GameFixture.Showing("Missions/Badge"));
+        Assert.Equal("3 stars  ·  Level 2", GameFixture.Text("Progress/Text"));
         int coins = User.GetCoin();
         Game.Tap("Missions");
         Settle();

@@ -91,13 +91,24 @@ public sealed class WheelTests : HomeTest
         Assert.True(GameFixture.Showing("Collect"));
         Assert.False(GameFixture.Showing("Spin") || GameFixture.Showing("Spin with video"));
 
+        // The prize blinks; the other slots rest.
+        var won = GameFixture.Find("Slot5")!.GetComponent<LuckyItem>()!;
+        var other = GameFixture.Find("Slot4")!.GetComponent<LuckyItem>()!;
+        Game.Advance(0.25f);
+        float a1 = won.img!.Color.a;
+        Game.Advance(0.5f);
+        Assert.NotEqual(a1, won.img.Color.a, 2);
+        Assert.Equal(other.normal, other.img!.Color);
+
         Game.Tap("Collect");
+        Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
         Settle();
         Assert.Equal($"You got {prize.rewardNum} coins!", TipsText());
         Assert.Equal(coins + prize.rewardNum, User.GetCoin());
         Assert.Equal(0f, WheelAngle(), 3);
-        Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
         Assert.Contains((MsgDefine.Msg_SpinOver, (object?)0), Game.Posted);
+        Assert.Contains(Game.Posted, p => p.msg == MsgDefine.PLAY_EFFECT && ((MicData)p.data!).path == "zhuanpan");
+        Assert.Equal(won.normal, won.img.Color);
 
         Game.Back();
         Settle();
@@ -140,6 +151,19 @@ public sealed class WheelTests : HomeTest
         Game.Clock.Now = Game.Clock.Now.AddDays(1);
         Game.Restart();
         Assert.Equal(3, TimeManager.LuckyRest);
+    }
+
+    [Fact]
+    public void Without_a_video_the_video_spin_says_so_and_spends_nothing()
+    {
+        GoHome("never");
+        TimeManager.LuckyTime = 5000;
+        OpenWheel();
+        Game.Tap("Spin with video");
+        Settle();
+        Assert.Equal(PanelOpener.VideoNotReady, TipsText());
+        Assert.Equal(3, TimeManager.LuckyRest);
+        Assert.False(Wheel.IsTurning);
     }
 
     [Fact]
