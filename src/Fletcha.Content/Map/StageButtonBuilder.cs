@@ -109,9 +109,10 @@ public static class StageButtonBuilder
         bob.myTransform = pin;
     }
 
+    /// <summary>The "BONUS" ribbon, bobbing over the bonus level's face.</summary>
     private static void BonusBadge(RectTransform face)
     {
-        var badge = UiLayout.Place("Bonus", face, UiLayout.Top, new Vector2(136f, 44f), new Vector2(0f, 4f));
+        var badge = UiLayout.Place("Bonus", face, UiLayout.Top, new Vector2(136f, 44f), new Vector2(0f, 14f));
         var img = badge.GameObject.AddComponent<Image>();
         img.Shape = ImageShape.RoundedRect;
         img.CornerRadius = 22f;
@@ -123,5 +124,13 @@ public static class StageButtonBuilder
         img.RaycastTarget = false;
         var t = UiKit.Label(UiLayout.Fill("Text", badge), "BONUS", 28, LabelStyle.Outlined, outline: UiPalette.DangerShade);
         t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var shadow = UiLayout.Place("BonusShadow", badge, UiLayout.Centre, new Vector2(110f, 18f), new Vector2(0f, -30f));
+        var s = shadow.GameObject.AddComponent<Image>();
+        s.Shape = ImageShape.Circle;
+        s.Color = new Color(0f, 0f, 0f, 0.18f);
+        s.RaycastTarget = false;
+        var bob = badge.GameObject.AddComponent<MapIconAnimCtrl>();
+        bob.Shadow = shadow;
+        bob.myTransform = badge;
     }
 }
