@@ -14,7 +14,8 @@ namespace Fletcha.BareRaylib;
 /// <summary>
 /// The desktop host's test scene drawn with raylib alone, for comparing frame rates: the same meshes and shader,
 /// a gradient sky, the preview texture and a UI of the same shapes and texts, with nothing of the engine in the frame loop.
-/// Usage: Fletcha.BareRaylib [--frames N] [--size WxH] [--screenshot PATH]
+/// Usage: Fletcha.BareRaylib [--frames N] [--size WxH] [--screenshot PATH] [--level N]
+/// (with --level, a real battle of that level instead: see <see cref="BareBattle"/>).
 /// </summary>
 public static unsafe class Program
 {
@@ -23,16 +24,18 @@ public static unsafe class Program
     public static int Main(string[] args)
     {
         int frames = 600, w = 540, h = 960;
-        string? shot = null;
+        string? shot = null, level = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--screenshot") shot = args[i + 1];
+            if (args[i] == "--level") level = args[i + 1];
             if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
             if (args[i] == "--size") { var p = args[i + 1].Split('x'); w = int.Parse(p[0], CultureInfo.InvariantCulture); h = int.Parse(p[1], CultureInfo.InvariantCulture); }
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(w, h, "Fletcha bare raylib");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("no window"); return 2; }
+        if (level != null) return BareBattle.Run(level, frames, w, h, shot);
 
         // Build the scene once through the engine, then keep only what raylib needs.
         TestSceneBuilder.Show();
@@ -168,7 +171,7 @@ public static unsafe class Program
         foreach (var c in go.Transform.Children) Collect(c.GameObject, items, ref main, ref preview, ref overlay, ref sun);
     }
 
-    private static RlMesh Upload(EMesh src, int sub)
+    internal static RlMesh Upload(EMesh src, int sub)
     {
         int[] tris = src.GetTriangles(sub);
         int n = tris.Length;
@@ -195,7 +198,7 @@ public static unsafe class Program
         return m;
     }
 
-    private static Raylib_cs.Texture2D Texture(Fletcha.Engine.Rendering.Texture2D t, Dictionary<Fletcha.Engine.Rendering.Texture2D, Raylib_cs.Texture2D> cache)
+    internal static Raylib_cs.Texture2D Texture(Fletcha.Engine.Rendering.Texture2D t, Dictionary<Fletcha.Engine.Rendering.Texture2D, Raylib_cs.Texture2D> cache)
     {
         if (cache.TryGetValue(t, out var tex)) return tex;
         var img = Raylib.GenImageColor(t.Width, t.Height, RlColor.White);

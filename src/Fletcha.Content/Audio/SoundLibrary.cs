@@ -104,15 +104,20 @@ public static class SoundLibrary
     public static AudioClip Get(string name) =>
         Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Create(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
+    /// <summary>Whether the clip has been made (a load of it would not have to wait).</summary>
+    public static bool IsMade(string name) => Made.TryGetValue(name, out var clip) && clip.IsValueCreated;
+
     /// <summary>
     /// Makes these clips ahead on one low-priority background thread, so their first play does not stall a frame.
-    /// A load of a clip the thread has not reached yet simply makes it at once.
+    /// A load of a clip the thread has not reached yet simply makes it at once. With <paramref name="startWhen"/>,
+    /// the thread waits until it holds (the desktop lets the title show its first frames first).
     /// </summary>
-    public static void Prewarm(IEnumerable<string> names)
+    public static void Prewarm(IEnumerable<string> names, Func<bool>? startWhen = null)
     {
         var queue = names.Where(ByName.ContainsKey).ToArray();
         var worker = new Thread(() =>
         {
+            while (startWhen != null && !startWhen()) Thread.Sleep(15);
             foreach (var n in queue) Get(n);
         })
         {

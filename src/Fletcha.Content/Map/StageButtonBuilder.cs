@@ -1,4 +1,5 @@
 using Fletcha.Content.UI;
+using Fletcha.Game.effects;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 
@@ -20,7 +21,7 @@ public static class StageButtonBuilder
         var sb = rt.GameObject.AddComponent<StageButton>();
 
         var current = Face(rt, "Current", 150f, challenge ? Color.Hex(0xFF7A59) : UiPalette.RibbonTop,
-            challenge ? Color.Hex(0xB3262F) : UiPalette.RibbonBottom, Color.White, 9f);
+            challenge ? Color.Hex(0xB3262F) : UiPalette.RibbonBottom, Color.White, 9f, glow: true);
         Pin(current);
         sb.Current = current.GameObject;
         sb.Passed = Face(rt, "Passed", 128f, challenge ? Color.Hex(0x9B7BD8) : UiPalette.PrimaryTop,
@@ -52,26 +53,38 @@ public static class StageButtonBuilder
         return sb;
     }
 
-    /// <summary>A round face that is itself the button.</summary>
-    private static RectTransform Face(RectTransform parent, string name, float size, Color top, Color bottom, Color rim, float rimWidth)
+    /// <summary>A round face that is itself the button: its disc, with a slow glow behind it on the current level.</summary>
+    private static RectTransform Face(RectTransform parent, string name, float size, Color top, Color bottom, Color rim, float rimWidth, bool glow = false)
     {
         var face = UiLayout.Place(name, parent, UiLayout.Centre, new Vector2(size, size));
-        var img = face.GameObject.AddComponent<Image>();
-        img.Shape = ImageShape.Circle;
-        img.Gradient = true;
-        img.GradientTop = top;
-        img.GradientBottom = bottom;
-        img.OutlineWidth = rimWidth;
-        img.OutlineColor = rim;
-        img.ShadowOffset = new Vector2(0f, -12f);
-        img.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
-        var gloss = UiLayout.Place("Gloss", face, UiLayout.Top, new Vector2(size * 0.62f, size * 0.3f), new Vector2(0f, -size * 0.2f))
+        var hit = face.GameObject.AddComponent<Image>();
+        hit.Shape = ImageShape.Circle;
+        hit.Color = Color.Clear;
+        if (glow)
+        {
+            var halo = UiLayout.Place("Glow", face, UiLayout.Centre, new Vector2(size * 1.36f, size * 1.36f)).GameObject.AddComponent<Image>();
+            halo.Shape = ImageShape.Circle;
+            halo.Color = Color.Hex(0xFFF3A0).WithAlpha(0.45f);
+            halo.RaycastTarget = false;
+            halo.GameObject.AddComponent<ImgBreath>();
+        }
+        var disc = UiLayout.Fill("Disc", face).GameObject.AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Gradient = true;
+        disc.GradientTop = top;
+        disc.GradientBottom = bottom;
+        disc.OutlineWidth = rimWidth;
+        disc.OutlineColor = rim;
+        disc.ShadowOffset = new Vector2(0f, -12f);
+        disc.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
+        disc.RaycastTarget = false;
+        var gloss = UiLayout.Place("Gloss", disc.RectTransform, UiLayout.Top, new Vector2(size * 0.62f, size * 0.3f), new Vector2(0f, -size * 0.2f))
             .GameObject.AddComponent<Image>();
         gloss.Shape = ImageShape.Circle;
         gloss.Color = Color.White.WithAlpha(0.28f);
         gloss.RaycastTarget = false;
         var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = img;
+        button.TargetGraphic = disc;
         face.GameObject.AddComponent<ButtonSound>();
         return face;
     }

@@ -21,12 +21,12 @@ internal sealed unsafe class GlyphAtlases : IDisposable
     /// <summary>Where one character's picture is and how it sits on the baseline, in pixels of its atlas's em size.</summary>
     public readonly struct Glyph
     {
-        public readonly RlTexture Texture;
+        public readonly AtlasTexture Texture;
         public readonly Rectangle Source;
         public readonly float OffsetX, OffsetY; // top-left from the pen on the baseline, y down
         public readonly float Em;               // the em size in pixels it was baked at
 
-        public Glyph(RlTexture texture, Rectangle source, float offsetX, float offsetY, float em)
+        public Glyph(AtlasTexture texture, Rectangle source, float offsetX, float offsetY, float em)
         {
             Texture = texture; Source = source; OffsetX = offsetX; OffsetY = offsetY; Em = em;
         }
@@ -39,16 +39,19 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         public required TrueTypeInfo Info;
         public readonly SortedSet<int> Codepoints = new();
         public readonly Dictionary<int, Cell> Cells = new();
-        public RlTexture Texture;
+        public AtlasTexture Texture;
         public bool Baked;
         public float Em;
     }
 
+    /// <summary>A picture on the GPU, by its texture id.</summary>
+    public readonly record struct AtlasTexture(uint Id, int Width, int Height);
+
     /// <summary>Puts a one-channel picture (rows top first) on the GPU, and takes one off again.</summary>
     public interface IUploader
     {
-        RlTexture Upload(byte[] pixels, int width, int height);
-        void Unload(RlTexture texture);
+        AtlasTexture Upload(byte[] pixels, int width, int height);
+        void Unload(AtlasTexture texture);
     }
 
     private readonly FontStack _stack;
@@ -226,7 +229,7 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         Font def = Raylib.GetFontDefault();
         int i = Raylib.GetGlyphIndex(def, codepoint);
         GlyphInfo gi = def.Glyphs[i];
-        glyph = new Glyph(def.Texture, def.Recs[i], gi.OffsetX, gi.OffsetY - def.BaseSize * 0.8f, def.BaseSize);
+        glyph = new Glyph(new AtlasTexture(def.Texture.Id, def.Texture.Width, def.Texture.Height), def.Recs[i], gi.OffsetX, gi.OffsetY - def.BaseSize * 0.8f, def.BaseSize);
         return true;
     }
 
@@ -238,21 +241,21 @@ internal sealed unsafe class GlyphAtlases : IDisposable
     /// <summary>The real GPU: the atlas as a one-channel texture, filtered so fields blend between texels.</summary>
     private sealed class RaylibUploader : IUploader
     {
-        public RlTexture Upload(byte[] pixels, int width, int height)
+        public AtlasTexture Upload(byte[] pixels, int width, int height)
         {
             fixed (byte* p = pixels)
             {
                 var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
                 RlTexture t = Raylib.LoadTextureFromImage(image);
                 Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-                return t;
+                return new AtlasTexture(t.Id, t.Width, t.Height);
             }
         }
 
-        public void Unload(RlTexture texture)
+        public void Unload(AtlasTexture texture)
         {
             Rlgl.DrawRenderBatchActive(); // queued quads may still use it
-            Raylib.UnloadTexture(texture);
+            Rlgl.UnloadTexture(texture.Id);
         }
     }
 }

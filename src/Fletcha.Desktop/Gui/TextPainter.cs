@@ -22,14 +22,13 @@ internal sealed class TextPainter : IDisposable
 
     private readonly FontStack _fonts;
     private readonly GlyphAtlases _atlases;
-    private readonly Shader _shader;
-    private bool _active;
+    private Shader _shader;
+    private bool _active, _loaded;
 
     public TextPainter(FontStack fonts, GlyphAtlases atlases)
     {
         _fonts = fonts;
         _atlases = atlases;
-        _shader = Raylib.LoadShaderFromMemory(null, UiShaderSources.TextFragment);
     }
 
     /// <summary>Back to raylib's own shader (for shapes).</summary>
@@ -40,9 +39,41 @@ internal sealed class TextPainter : IDisposable
         _active = false;
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    public void Dispose()
+    {
+        if (_loaded) Raylib.UnloadShader(_shader);
+    }
+
+    /// <summary>Where each glyph's quad goes: raylib's batch when drawing, anything else when measuring the path.</summary>
+    public interface IGlyphSink
+    {
+        void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color tint);
+    }
+
+    private struct BatchSink : IGlyphSink
+    {
+        public readonly void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color tint) =>
+            QuadEmitter.Quad(texture, tl, bl, br, tr, uvTl, uvBl, uvBr, uvTr, tint);
+    }
 
     public void Draw(Text text)
+    {
+        if (_atlases.DistanceFields && !_active)
+        {
+            if (!_loaded)
+            {
+                _shader = Raylib.LoadShaderFromMemory(null, UiShaderSources.TextFragment);
+                _loaded = true;
+            }
+            Raylib.BeginShaderMode(_shader);
+            _active = true;
+        }
+        var sink = new BatchSink();
+        Draw(text, ref sink);
+    }
+
+    /// <summary>Lays out the text and hands every glyph's quad to <paramref name="sink"/>.</summary>
+    public void Draw<TSink>(Text text, ref TSink sink) where TSink : struct, IGlyphSink
     {
         float group = CanvasGroup.EffectiveAlpha(text.Transform);
         if (group <= 0f) return;
@@ -55,27 +86,23 @@ internal sealed class TextPainter : IDisposable
         float size = layout.FontSize;
         float baseline = _fonts.BaselineFromTop(size);
         Color colour = text.DrawColor;
-        if (_atlases.DistanceFields && !_active)
-        {
-            Raylib.BeginShaderMode(_shader);
-            _active = true;
-        }
 
         if (text.HasShadow)
         {
             Color sc = text.ShadowColor.WithAlpha(text.ShadowColor.a * group);
-            for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], sc, false, text.ShadowOffset, size, baseline, m, ppu);
+            for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], sc, false, text.ShadowOffset, size, baseline, m, ppu, ref sink);
         }
         if (text.OutlineWidth > 0f)
         {
             Color oc = text.OutlineColor.WithAlpha(text.OutlineColor.a * group);
             foreach (var d in OutlineDirections)
-                for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], oc, false, d * text.OutlineWidth, size, baseline, m, ppu);
+                for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], oc, false, d * text.OutlineWidth, size, baseline, m, ppu, ref sink);
         }
-        for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], colour, true, Vector2.Zero, size, baseline, m, ppu);
+        for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], colour, true, Vector2.Zero, size, baseline, m, ppu, ref sink);
     }
 
-    private void DrawRun(in TextRun run, Color textColour, bool resolve, Vector2 offset, float size, float baseline, in Matrix3x2 m, float ppu)
+    private void DrawRun<TSink>(in TextRun run, Color textColour, bool resolve, Vector2 offset, float size, float baseline, in Matrix3x2 m, float ppu, ref TSink sink)
+        where TSink : struct, IGlyphSink
     {
         Color c = resolve ? run.Resolve(textColour) : textColour;
         if (c.a <= 0f) return;
@@ -100,7 +127,7 @@ internal sealed class TextPainter : IDisposable
                 if (snap) tl = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y));
                 float tw = g.Texture.Width, th = g.Texture.Height;
                 var src = g.Source;
-                QuadEmitter.Quad(g.Texture.Id, tl, tl - ay, tl - ay + ax, tl + ax,
+                sink.Quad(g.Texture.Id, tl, tl - ay, tl - ay + ax, tl + ax,
                     new Vector2(src.X / tw, src.Y / th), new Vector2(src.X / tw, (src.Y + src.Height) / th),
                     new Vector2((src.X + src.Width) / tw, (src.Y + src.Height) / th), new Vector2((src.X + src.Width) / tw, src.Y / th), c);
             }

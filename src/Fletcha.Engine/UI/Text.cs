@@ -32,7 +32,6 @@ public sealed class Text : Graphic
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
     private RichText? _parsed;
-    private int _parsedVersion = -1;
     private int _prefWidthKey = -1, _prefHeightKey = -1;
     private float _prefWidthAt = float.NaN;
     private ITextMeasurer? _prefWidthMeasurer, _prefHeightMeasurer;
@@ -58,11 +57,11 @@ public sealed class Text : Graphic
     /// <summary>Bumped when anything that moves letters changes.</summary>
     public int LayoutVersion { get; private set; }
 
-    public string Content { get => _content; set => SetLayout(ref _content, value ?? ""); }
+    public string Content { get => _content; set { if (SetLayout(ref _content, value ?? "")) _parsed = null; } }
     public int FontSize { get => _fontSize; set => SetLayout(ref _fontSize, Math.Max(1, value)); }
     public FontStyle FontStyle { get => _fontStyle; set => SetLayout(ref _fontStyle, value); }
     public TextAnchor Alignment { get => _alignment; set => SetLayout(ref _alignment, value); }
-    public bool RichText { get => _richText; set => SetLayout(ref _richText, value); }
+    public bool RichText { get => _richText; set { if (SetLayout(ref _richText, value)) _parsed = null; } }
     public float LineSpacing { get => _lineSpacing; set => SetLayout(ref _lineSpacing, value); }
     public HorizontalWrapMode HorizontalOverflow { get => _horizontal; set => SetLayout(ref _horizontal, value); }
     public VerticalWrapMode VerticalOverflow { get => _vertical; set => SetLayout(ref _vertical, value); }
@@ -84,11 +83,8 @@ public sealed class Text : Graphic
     {
         get
         {
-            if (_parsed == null || _parsedVersion != LayoutVersion)
-            {
-                _parsed = _richText ? UI.RichText.Parse(_content) : UI.RichText.Literal(_content);
-                _parsedVersion = LayoutVersion;
-            }
+            // Parsed again only when the words change: a size that animates keeps the same tags.
+            _parsed ??= _richText ? UI.RichText.Parse(_content) : UI.RichText.Literal(_content);
             return _parsed;
         }
     }
@@ -135,11 +131,12 @@ public sealed class Text : Graphic
         }
     }
 
-    private void SetLayout<T>(ref T field, T value)
+    private bool SetLayout<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
         field = value;
         LayoutVersion++;
         MarkChanged();
+        return true;
     }
 }

@@ -30,6 +30,14 @@ public sealed class SoundManager
 
     public MusicLevel MusicMix => _musicLevel;
 
+    /// <summary>
+    /// When set (the desktop makes its tunes on a background thread), whether a clip is made yet: a tune asked for
+    /// before it is waits, and starts from the music player's tick once it is, instead of stalling the frame.
+    /// </summary>
+    public static Func<string, bool>? ClipReady { get; set; }
+
+    private MicData? _pendingBgm;
+
     static SoundManager()
     {
         EngineRuntime.RegisterReset(static () => _instance = null);
@@ -63,6 +71,11 @@ public sealed class SoundManager
     /// <summary>Called every frame by the music player: eases the music's share of the mix.</summary>
     public void Tick(float unscaledDt)
     {
+        if (_pendingBgm is { } wanted && ClipReady?.Invoke(wanted.path) != false)
+        {
+            _pendingBgm = null;
+            PlayBgmMsg(wanted);
+        }
         _musicLevel.Tick(unscaledDt);
         if (bgm.IsAlive) bgm.MixGain = _musicLevel.Gain;
     }
@@ -79,6 +92,12 @@ public sealed class SoundManager
     public void PlayBgmMsg(object? data)
     {
         if (data is not MicData mic || string.IsNullOrEmpty(mic.path) || mic.path == BGMPlayer.BgmName) return;
+        if (!audioClips.ContainsKey(mic.path) && ClipReady?.Invoke(mic.path) == false)
+        {
+            _pendingBgm = mic;
+            return;
+        }
+        _pendingBgm = null;
         var clip = GetAudioClip(mic.path);
         // A source given another clip stops, so the new track starts; the same track runs on.
         if (!ReferenceEquals(bgm.Clip, clip))

@@ -59,7 +59,9 @@ public abstract class EquipCarousel : Behaviour
     {
         if (_enabledOnce)
         {
+            // Hiding the tab stops a load part way; showing it again goes on from the next model.
             if (_loaded) RefreshModel();
+            else StartCoroutine(LoadModels());
             return;
         }
         _enabledOnce = true;
@@ -80,7 +82,7 @@ public abstract class EquipCarousel : Behaviour
 
     private IEnumerator LoadModels()
     {
-        for (int k = 1; k <= limite; k++)
+        for (int k = models.Count + 1; k <= limite; k++)
         {
             string path = _kind.ModelPrefix + ShopFormat.Plain(k);
             req = Resources.LoadAsync(path);

@@ -1,5 +1,4 @@
 using Fletcha.Desktop.Fonts;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace Fletcha.Desktop.Tests.Fonts;
 
@@ -16,15 +15,15 @@ public sealed class GlyphAtlasesTests
         public byte[] Last = [];
         public int LastWidth;
 
-        public RlTexture Upload(byte[] pixels, int width, int height)
+        public GlyphAtlases.AtlasTexture Upload(byte[] pixels, int width, int height)
         {
             Uploads++;
             Last = pixels;
             LastWidth = width;
-            return new RlTexture { Id = (uint)Uploads, Width = width, Height = height };
+            return new GlyphAtlases.AtlasTexture((uint)Uploads, width, height);
         }
 
-        public void Unload(RlTexture texture) => Unloads++;
+        public void Unload(GlyphAtlases.AtlasTexture texture) => Unloads++;
     }
 
     /// <summary>Draws a caption the way the painter does, at one size: every character looked up.</summary>

@@ -130,9 +130,16 @@ public sealed class MapFlowTests : IDisposable
         _game.Advance(2f);
         Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 4);
         Assert.True(GameFixture.CentreOf("Level 135").X < _game.Width);
+        // What lies screens away is switched off while out of sight, and back on when it comes near.
+        Assert.False(view.ButtonOf(1)!.GameObject.ActiveSelf);
+        Assert.Null(GameFixture.Find("Level 1"));
+        Assert.False(GameFixture.Showing("Stretch1-Meadow"));
         for (int i = 0; i < 40; i++) _game.Drag(from - new Vector2(800f, 0f), from, steps: 3);
         _game.Advance(2f);
         Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
+        Assert.Equal("Current", Face("Level 1"));
+        Assert.True(GameFixture.Showing("Stretch1-Meadow"));
+        Assert.False(view.ButtonOf(135)!.GameObject.ActiveSelf);
     }
 
     [Fact]

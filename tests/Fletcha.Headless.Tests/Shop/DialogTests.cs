@@ -117,4 +117,19 @@ public class DialogTests
         Assert.Equal("Carbon Arrow", p.name!.Content);
         Assert.Equal("", p.remainTime!.Content);
     }
+
+    [Fact]
+    public void A_showcase_over_an_open_shop_has_a_stage_of_its_own()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        var shop = ShopFlowTests.OpenShop(game);
+        var p = Showcase(game, 2, 1);
+        var a = shop.shopCam!.Transform.Position;
+        var b = p.cam!.Transform.Position;
+        // Each camera draws the whole shop layer, so the two stages must stand well out of each other's view.
+        Assert.True(Vector3.Distance(a, b) > 20f, $"stages at {a} and {b}");
+        Assert.True(p.Rotate!.GetChild(0).GameObject.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(p.Rotate.GetChild(0).Position, b) < 3f);
+    }
 }

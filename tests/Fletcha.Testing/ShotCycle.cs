@@ -1,0 +1,56 @@
+using Fletcha.Game.battle;
+using Fletcha.Game.framework;
+
+namespace Fletcha.Testing;
+
+/// <summary>
+/// Whole shot cycles (draw, release, flight, hit, grading, HUD signs, camera, ready) played as
+/// <see cref="GameFixture.ShootCentre"/> plays them, but driven without allocating, so what a cycle allocates
+/// is the game's own. The battle is given arrows enough that it never ends.
+/// </summary>
+public sealed class ShotCycle
+{
+    private readonly GameFixture _game;
+    private readonly Func<bool> _ready;
+
+    public ShotCycle(GameFixture game)
+    {
+        _game = game;
+        _ready = static () => GameFixture.AimReady;
+    }
+
+    /// <summary>Starts level <paramref name="level"/> and enters it, with arrows and shots for ever.</summary>
+    public static ShotCycle Open(GameFixture game, int level)
+    {
+        game.StartLevel(level);
+        game.EnterBattle();
+        game.WaitUntil(static () => GameFixture.AimReady, "the archer ready");
+        return new ShotCycle(game);
+    }
+
+    /// <summary>One shot at the face's centre, until the archer can draw again.</summary>
+    public void Shoot()
+    {
+        var battle = GameConfig.GetInstance();
+        battle.ArrowNum = battle.HitNum = 1000;
+        var host = _game.Host;
+        var centre = new Vector2(host.Width / 2f, host.Height / 2f);
+        host.Press(centre);
+        host.Advance(1.4f);
+        float gain = 600f * 40f / battle.handSpeed;
+        for (int i = 0; i < 900; i++)
+        {
+            Vector3 eye = Camera.Main!.Transform.Position;
+            Vector3 want = Vector3.Normalize(GameFixture.FaceCentre - eye);
+            Vector3 aim = Vector3.Normalize(GameShare.HandBreath!.GetZhunxingPos() - eye);
+            float yaw = (MathF.Atan2(want.X, want.Z) - MathF.Atan2(aim.X, aim.Z)) * Mathf.Rad2Deg;
+            float pitch = (MathF.Asin(-want.Y) - MathF.Asin(-aim.Y)) * Mathf.Rad2Deg;
+            if (MathF.Abs(yaw) < 0.002f && MathF.Abs(pitch) < 0.002f) break;
+            host.MoveTo(centre + new Vector2(Math.Clamp(gain * yaw, -400f, 400f), Math.Clamp(-gain * pitch, -400f, 400f)));
+        }
+        host.MoveTo(centre);
+        host.Release();
+        host.Step();
+        if (!host.RunUntil(_ready, 1800)) throw new TimeoutException("The archer was not ready again within 1800 frames of a shot.");
+    }
+}
