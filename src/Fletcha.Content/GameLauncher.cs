@@ -81,16 +81,24 @@ public static class GameLauncher
     /// <summary>"--scene NAME": after the boot, one of the model, scenery or battle preview scenes (for pictures).</summary>
     public const string SceneOption = "scene";
 
-    private static string? ShowPreview(string name)
+    /// <summary>Why <paramref name="name"/> names no preview scene, or null when it does (the command line asks before the window opens).</summary>
+    public static string? PreviewProblem(string name)
     {
+        ArgumentNullException.ThrowIfNull(name);
         PreviewScenes.RegisterAll();
         SceneryPreview.RegisterAll();
         BattlePreviews.RegisterAll();
         ShopPreview.RegisterAll();
         if (!name.StartsWith("preview-", StringComparison.Ordinal) && !name.StartsWith("battle-", StringComparison.Ordinal)
             || !SceneManager.Has(name))
-            return $"--{SceneOption} {name}: there is no preview scene of that name.";
-        SceneManager.LoadScene(name);
+            return $"--{SceneOption} {name}: there is no preview scene of that name (preview-target-<Form>, preview-rig, preview-scene-<1..7>[-eye|-start], battle-target-<Form>, …).";
         return null;
+    }
+
+    private static string? ShowPreview(string name)
+    {
+        string? problem = PreviewProblem(name);
+        if (problem == null) SceneManager.LoadScene(name);
+        return problem;
     }
 }

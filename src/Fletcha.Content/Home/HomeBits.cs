@@ -40,6 +40,8 @@ public static class HomeBits
         dot.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
         dot.RaycastTarget = false;
         UiKit.Label(UiLayout.Fill("Mark", rt), "!", (int)(size * 0.62f), LabelStyle.Outlined, outline: UiPalette.DangerShade);
+        // It beats, so the eye finds what waits.
+        rt.GameObject.AddComponent<Fletcha.Game.effects.ImageHeartBeat>();
         rt.GameObject.SetActive(false);
         return rt.GameObject;
     }
@@ -56,6 +58,23 @@ public static class HomeBits
         var text = UiKit.Label(UiLayout.Fill("Text", rt, 10f, 0f, 10f, 0f), "", 36, LabelStyle.Plain, color: Color.White);
         // The pill shows only while it has something to say.
         rt.GameObject.AddComponent<Fletcha.Game.menus.HideWhenEmpty>().text = text;
+        return text;
+    }
+
+    /// <summary>A dark pill with a star and a line of text (the stars won, the next level); returns the text.</summary>
+    public static Text StarPill(Transform parent, Vector2 anchor, Vector2 offset)
+    {
+        var rt = UiLayout.Place("Progress", parent, anchor, new Vector2(560f, 84f), offset);
+        var pill = rt.GameObject.AddComponent<Image>();
+        pill.Shape = ImageShape.RoundedRect;
+        pill.CornerRadius = 42f;
+        pill.Color = PillColour;
+        pill.RaycastTarget = false;
+        UiKit.Icon(rt, "Star", UiIcons.Star, 92f, UiLayout.Left, new Vector2(46f, 4f));
+        var text = UiKit.Label(UiLayout.Fill("Text", rt, 100f, 0f, 30f, 0f), "", 42, LabelStyle.Plain, TextAnchor.MiddleCenter, Color.White);
+        text.BestFit = true;
+        text.MaxSize = 42;
+        text.MinSize = 28;
         return text;
     }
 

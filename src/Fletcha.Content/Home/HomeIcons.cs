@@ -20,6 +20,7 @@ public static class HomeIcons
     public static Sprite Bag => Get("bag", UiIcons.Size, PaintBag);
     public static Sprite Trophy => Get("trophy", UiIcons.Size, PaintTrophy);
     public static Sprite Plus => Get("plus", UiIcons.Size, PaintPlus);
+    public static Sprite Bullseye => Get("bullseye", UiIcons.Size, PaintBullseye);
     public static Sprite Sight => Get("sight", UiIcons.Size, PaintSight);
     public static Sprite Pointer => Get("pointer", UiIcons.Size, PaintPointer);
     /// <summary>The prize wheel's face: twelve coloured slots in a gold rim, slot 1 at the top.</summary>
@@ -92,6 +93,13 @@ public static class HomeIcons
         p.Fill(q => Sdf.Box(q, V(0.5f, 0.14f), V(0.2f, 0.06f), 0.03f), Color.White);
         var star = Sdf.StarPoints(V(0.5f, 0.66f), 0.11f, 0.045f);
         p.Cut(q => Sdf.Polygon(q, star));
+    }
+
+    private static void PaintBullseye(SdfPainter p)
+    {
+        p.Fill(q => Sdf.Ring(q, C, 0.38f, 0.05f), Color.White);
+        p.Fill(q => Sdf.Ring(q, C, 0.22f, 0.05f), Color.White);
+        p.Fill(q => Sdf.Circle(q, C, 0.08f), Color.White);
     }
 
     private static void PaintSight(SdfPainter p)

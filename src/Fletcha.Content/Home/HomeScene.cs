@@ -73,7 +73,8 @@ public static class HomeScene
         missionButton.Progress = HomeBits.TimerPill(missions.Root);
         missions.Button.OnClick.AddListener(missionButton.OnClickMission);
 
-        // The two ladders.
+        // The two ladders, and how far the player has come.
+        view.ProgressText = HomeBits.StarPill(viewRt, UiLayout.Bottom, new Vector2(0f, 720f));
         UiKit.Button(viewRt, "Levels", "Levels", ButtonStyle.Primary, new Vector2(680f, 200f), UiLayout.Bottom, new Vector2(0f, 560f), view.OnClickStart, UiIcons.Play);
         var super = UiKit.Button(viewRt, "Challenge", "Challenge", ButtonStyle.Coin, new Vector2(680f, 180f), UiLayout.Bottom, new Vector2(0f, 330f), view.OnClickSuperStart, HomeIcons.Trophy);
         view.SuperBtn = super;

@@ -233,7 +233,8 @@ public static class HomeTemplates
         disc.OutlineWidth = 7f;
         disc.OutlineColor = UiPalette.DangerShade;
         disc.RaycastTarget = false;
-        UiKit.Icon(badge, "Icon", HomeIcons.Scroll, 120f, UiLayout.Centre);
+        panel.Picture = UiKit.Icon(badge, "Icon", HomeIcons.Scroll, 120f, UiLayout.Centre);
+        panel.pictures = new Sprite?[] { null, HomeIcons.Trophy, HomeIcons.Bullseye, HomeIcons.Sight, UiIcons.Star };
 
         panel.Title = UiKit.Label(UiLayout.Row("Name", f.Body, 1f, 80f, -260f), "", UiFontSize.Heading, LabelStyle.Plain);
         panel.Desc = UiKit.Label(UiLayout.Row("Desc", f.Body, 1f, 120f, -360f, 20f), "", 44, LabelStyle.Plain, color: UiPalette.InkSoft);

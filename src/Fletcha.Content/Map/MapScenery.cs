@@ -1,5 +1,6 @@
 using Fletcha.Content.Scenery;
 using Fletcha.Content.UI;
+using Fletcha.Game.menus;
 
 namespace Fletcha.Content.Map;
 
@@ -39,27 +40,31 @@ public static class MapScenery
         return list;
     }
 
-    public static void Build(RectTransform map, MapLayout layout, List<Stretch> stretches, bool challenge)
+    /// <summary>Builds the landscape into <paramref name="map"/>, registering each piece with <paramref name="culling"/> by its extent.</summary>
+    public static void Build(RectTransform map, MapLayout layout, List<Stretch> stretches, bool challenge, MapCulling culling)
     {
         var land = UiLayout.Fill("Scenery", map);
         for (int s = 0; s < stretches.Count; s++)
-            Land(land, stretches[s], challenge, s);
+            culling.Add(Land(land, stretches[s], challenge, s), stretches[s].X0, stretches[s].X1);
         // The seams blend the plain sky and ground; hills and clouds come after, so no seam cuts through them.
         for (int s = 1; s < stretches.Count; s++)
-            Seam(land, stretches[s - 1], stretches[s]);
+            culling.Add(Seam(land, stretches[s - 1], stretches[s]), stretches[s].X0 - SeamWidth * 0.5f, stretches[s].X0 + SeamWidth * 0.5f);
         for (int s = 0; s < stretches.Count; s++)
-            Dress(land, stretches[s], challenge, s);
+            culling.Add(Dress(land, stretches[s], challenge, s), stretches[s].X0, stretches[s].X1);
         for (int s = 0; s < stretches.Count; s++)
-            Decor(land, layout, stretches[s], s);
-        Road(map, layout, stretches);
+            culling.Add(Decor(land, layout, stretches[s], s), stretches[s].X0 - 150f, stretches[s].X1 + 150f);
+        Road(map, layout, stretches, culling);
         for (int s = 0; s < stretches.Count; s++)
-            Sign(map, layout, stretches[s]);
+        {
+            var sign = Sign(map, layout, stretches[s]);
+            culling.Add(sign, sign.Transform.LocalPosition.X - 150f, sign.Transform.LocalPosition.X + 150f);
+        }
     }
 
     // ---- land and sky ----------------------------------------------------------------------------------
 
     /// <summary>The stretch's sky and ground (and the beach's sea).</summary>
-    private static void Land(RectTransform parent, Stretch st, bool challenge, int index)
+    private static GameObject Land(RectTransform parent, Stretch st, bool challenge, int index)
     {
         var t = st.Theme;
         var stretch = UiLayout.Node("Stretch" + (index + 1) + "-" + t.Name, parent);
@@ -81,16 +86,31 @@ public static class MapScenery
             sea.GradientTop = Color.Hex(0x5CC8F0);
             sea.GradientBottom = Color.Hex(0x1F7FC4);
         }
+        return stretch.GameObject;
     }
 
     /// <summary>The stretch's hills, moon, clouds or stars, and patches on the ground.</summary>
-    private static void Dress(RectTransform parent, Stretch st, bool challenge, int index)
+    private static GameObject Dress(RectTransform parent, Stretch st, bool challenge, int index)
     {
         var t = st.Theme;
         var stretch = UiLayout.Node("Dressing" + (index + 1), parent);
         Span(stretch, st.X0 - 2f, st.X1 + 2f, null, null);
         var rng = new SceneryRandom(st.FirstIndex * 31 + (challenge ? 7 : 1));
         float w = st.X1 - st.X0;
+        if (t.Night)
+        {
+            var moon = Picture(stretch, "Moon", null, new Vector2(rng.Range(0.2f, 0.8f) * w, Horizon + 150f), new Vector2(110f, 110f), Color.Hex(0xFFF4CF));
+            moon.Shape = ImageShape.Circle;
+            moon.ShadowOffset = Vector2.Zero;
+        }
+        int count = (int)(w / (t.Night ? 90f : 300f)) + 1;
+        for (int i = 0; i < count; i++)
+        {
+            float size = t.Night ? rng.Range(20f, 44f) : rng.Range(150f, 260f);
+            Picture(stretch, t.Night ? "Star" : "Cloud", t.SkyDecor, new Vector2(rng.Range(0f, w), Horizon + rng.Range(80f, 520f)),
+                new Vector2(size, t.Night ? size : size * 0.62f), t.Night ? t.SkyDecorTint.WithAlpha(rng.Range(0.55f, 1f)) : t.SkyDecorTint.WithAlpha(0.9f));
+        }
+
         // Two rows of hills along the horizon, kept inside the stretch so a neighbour's never shows over this ground.
         Color far = Color.Lerp(t.SkyBottom, t.Hills, 0.55f), near = Color.Lerp(t.Hills, t.GroundTop, 0.35f) * new Color(0.9f, 0.95f, 0.9f, 1f);
         // They rise from behind the ground: clipped at the horizon.
@@ -115,20 +135,6 @@ public static class MapScenery
                 hill.Shape = ImageShape.Circle;
             }
         }
-        if (t.Night)
-        {
-            var moon = Picture(stretch, "Moon", null, new Vector2(rng.Range(0.2f, 0.8f) * w, Horizon + 260f), new Vector2(120f, 120f), Color.Hex(0xFFF4CF));
-            moon.Shape = ImageShape.Circle;
-            moon.ShadowOffset = Vector2.Zero;
-        }
-        int count = (int)(w / (t.Night ? 90f : 300f)) + 1;
-        for (int i = 0; i < count; i++)
-        {
-            float size = t.Night ? rng.Range(20f, 44f) : rng.Range(150f, 260f);
-            Picture(stretch, t.Night ? "Star" : "Cloud", t.SkyDecor, new Vector2(rng.Range(0f, w), Horizon + rng.Range(80f, 560f)),
-                new Vector2(size, t.Night ? size : size * 0.62f), t.Night ? t.SkyDecorTint.WithAlpha(rng.Range(0.55f, 1f)) : t.SkyDecorTint.WithAlpha(0.9f));
-        }
-
         // Soft patches of lighter and darker ground, so it does not read as one flat sheet.
         for (float x = rng.Range(0f, 200f); x < w; x += rng.Range(180f, 320f))
         {
@@ -138,10 +144,11 @@ public static class MapScenery
                 light ? Color.White.WithAlpha(0.08f) : t.GroundBottom.WithAlpha(0.22f));
             patch.Shape = ImageShape.Circle;
         }
+        return stretch.GameObject;
     }
 
     /// <summary>Soft steps of colour where one look gives way to the next.</summary>
-    private static void Seam(RectTransform parent, Stretch a, Stretch b)
+    private static GameObject Seam(RectTransform parent, Stretch a, Stretch b)
     {
         var seam = UiLayout.Node("Seam", parent);
         Span(seam, b.X0 - SeamWidth * 0.5f, b.X0 + SeamWidth * 0.5f, null, null);
@@ -158,10 +165,11 @@ public static class MapScenery
             ground.GradientTop = Color.Lerp(a.Theme.GroundTop, b.Theme.GroundTop, k);
             ground.GradientBottom = Color.Lerp(a.Theme.GroundBottom, b.Theme.GroundBottom, k);
         }
+        return seam.GameObject;
     }
 
     /// <summary>Trees, rocks and the like beside the road, the far ones first and smaller.</summary>
-    private static void Decor(RectTransform parent, MapLayout layout, Stretch st, int index)
+    private static GameObject Decor(RectTransform parent, MapLayout layout, Stretch st, int index)
     {
         var t = st.Theme;
         var rng = new SceneryRandom(index * 97 + 3);
@@ -183,17 +191,22 @@ public static class MapScenery
         foreach (var (x, y, size, pic) in spots)
         {
             // Pictures stand on their lower edge.
-            var img = Picture(group, pic.Name, pic, new Vector2(x, y + size * 0.45f), new Vector2(size, size), Color.White);
+            var img = Picture(group, pic.Name, pic, new Vector2(x, y + size * 0.45f), new Vector2(size, size), t.DecorTint);
             img.PreserveAspect = true;
         }
+        return group.GameObject;
     }
 
     // ---- the road ----------------------------------------------------------------------------------------
 
-    private static void Road(RectTransform map, MapLayout layout, List<Stretch> stretches)
+    /// <summary>Road pieces are grouped in chunks this long, so the map can switch off what is out of sight.</summary>
+    private const float RoadChunk = 1100f;
+
+    private static void Road(RectTransform map, MapLayout layout, List<Stretch> stretches, MapCulling culling)
     {
         var road = UiLayout.Node("Road", map);
         Span(road, 0f, 0f, null, null);
+        // All edges under all fills under all dots, so chunks join without a seam across the road.
         var edge = UiLayout.Node("Edge", road);
         Span(edge, 0f, 0f, null, null);
         var fill = UiLayout.Node("Fill", road);
@@ -202,17 +215,36 @@ public static class MapScenery
         Span(dots, 0f, 0f, null, null);
         int s = 0;
         int n = 0;
+        int chunk = -1;
+        RectTransform edgeChunk = edge, fillChunk = fill, dotChunk = dots;
         for (float x = 0f; x < layout.Width; x += RoadStep, n++)
         {
-            float x1 = MathF.Min(x + RoadStep, layout.Width);
+            int c = (int)(x / RoadChunk);
+            if (c != chunk)
+            {
+                chunk = c;
+                float x0 = c * RoadChunk - RoadEdgeWidth, x1 = (c + 1) * RoadChunk + RoadStep + RoadEdgeWidth;
+                edgeChunk = Chunk(edge, c, x0, x1, culling);
+                fillChunk = Chunk(fill, c, x0, x1, culling);
+                dotChunk = Chunk(dots, c, x0, x1, culling);
+            }
+            float xEnd = MathF.Min(x + RoadStep, layout.Width);
             var a = new Vector2(x, layout.RoadAt(x));
-            var b = new Vector2(x1, layout.RoadAt(x1));
+            var b = new Vector2(xEnd, layout.RoadAt(xEnd));
             while (s < stretches.Count - 1 && (a.X + b.X) * 0.5f > stretches[s].X1) s++;
             var t = stretches[s].Theme;
-            Segment(edge, a, b, RoadEdgeWidth, t.RoadEdge);
-            Segment(fill, a, b, RoadWidth, t.Road);
-            if (n % 2 == 0) Segment(dots, a + (b - a) * 0.3f, a + (b - a) * 0.7f, 12f, t.RoadEdge.WithAlpha(0.45f));
+            Segment(edgeChunk, a, b, RoadEdgeWidth, t.RoadEdge);
+            Segment(fillChunk, a, b, RoadWidth, t.Road);
+            if (n % 2 == 0) Segment(dotChunk, a + (b - a) * 0.3f, a + (b - a) * 0.7f, 12f, t.RoadEdge.WithAlpha(0.45f));
         }
+    }
+
+    private static RectTransform Chunk(RectTransform layer, int index, float x0, float x1, MapCulling culling)
+    {
+        var rt = UiLayout.Node("Chunk" + index, layer);
+        Span(rt, 0f, 0f, null, null);
+        culling.Add(rt.GameObject, x0, x1);
+        return rt;
     }
 
     private static void Segment(RectTransform parent, Vector2 a, Vector2 b, float width, Color color)
@@ -235,7 +267,7 @@ public static class MapScenery
     // ---- signs ---------------------------------------------------------------------------------------------
 
     /// <summary>A wooden sign naming the range at the start of each stretch.</summary>
-    private static void Sign(RectTransform map, MapLayout layout, Stretch st)
+    private static GameObject Sign(RectTransform map, MapLayout layout, Stretch st)
     {
         float x = st.FirstIndex == 0 ? 120f : st.X0 + 10f;
         // Standing on the horizon, clear of the road and its buttons below.
@@ -262,6 +294,7 @@ public static class MapScenery
         text.BestFit = true;
         text.MaxSize = 34;
         text.MinSize = 20;
+        return sign.GameObject;
     }
 
     // ---- helpers -------------------------------------------------------------------------------------------

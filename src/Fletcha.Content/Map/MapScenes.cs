@@ -55,15 +55,23 @@ public static class MapScenes
         scroll.Content = map;
         director.cj = map;
 
+        var culling = scrollRt.GameObject.AddComponent<MapCulling>();
+        culling.scroll = scroll;
         var stretches = MapScenery.Stretches(layout, SceneOf, challenge);
-        MapScenery.Build(map, layout, stretches, challenge);
+        MapScenery.Build(map, layout, stretches, challenge, culling);
 
         var root = UiLayout.Node("LevelRoot", map);
         root.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));
         root.Pivot = new Vector2(0f, 0.5f);
         root.SizeDelta = new Vector2(layout.Width, 0f);
         for (int i = 0; i < layout.Count; i++)
-            StageButtonBuilder.Build(root, layout.Stage(i), challenge).GameObject.Name = "Stage" + (i + 1);
+        {
+            var at = layout.Stage(i);
+            var button = StageButtonBuilder.Build(root, at, challenge).GameObject;
+            button.Name = "Stage" + (i + 1);
+            // Wide enough for the pin and the bonus badge.
+            culling.Add(button, at.X - StageButtonBuilder.Size, at.X + StageButtonBuilder.Size);
+        }
         view.LevelRoot = root;
         view.rect = scroll;
 

@@ -49,8 +49,11 @@ public static class MapTemplates
     {
         var f = UiKit.Popup<GiftPanel>("giftPanel", new Vector2(920f, 1120f), "Gift Box");
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
-        UiKit.Label(UiLayout.Row("Hint", f.Body, 1f, 80f, -50f), "A little something before you shoot!", UiFontSize.Small, LabelStyle.Plain,
+        var hint = UiKit.Label(UiLayout.Row("Hint", f.Body, 1f, 80f, -50f), "A little gift before you shoot!", UiFontSize.Small, LabelStyle.Plain,
             color: UiPalette.InkSoft);
+        hint.BestFit = true;
+        hint.MinSize = 28;
+        hint.MaxSize = UiFontSize.Small;
 
         var stage = UiLayout.Place("Box", f.Body, UiLayout.Centre, new Vector2(560f, 560f), new Vector2(0f, 60f));
         var glow = UiLayout.Place("Glow", stage, UiLayout.Centre, new Vector2(620f, 620f), new Vector2(0f, 20f));

@@ -1,4 +1,5 @@
 using Fletcha.Content.UI;
+using Fletcha.Game.effects;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 
@@ -11,6 +12,8 @@ namespace Fletcha.Content.Map;
 public static class StageButtonBuilder
 {
     public const float Size = 150f;
+    /// <summary>The widest faces: the current level's and the bonus level's.</summary>
+    public const float CurrentSize = 150f, SpecialSize = 140f;
 
     private static readonly Vector2[] StarAt = { new(-48f, -80f), new(0f, -94f), new(48f, -80f) };
 
@@ -19,13 +22,13 @@ public static class StageButtonBuilder
         var rt = UiLayout.Place("Stage", parent, new Vector2(0f, 0.5f), new Vector2(Size, Size), at);
         var sb = rt.GameObject.AddComponent<StageButton>();
 
-        var current = Face(rt, "Current", 150f, challenge ? Color.Hex(0xFF7A59) : UiPalette.RibbonTop,
-            challenge ? Color.Hex(0xB3262F) : UiPalette.RibbonBottom, Color.White, 9f);
+        var current = Face(rt, "Current", CurrentSize, challenge ? Color.Hex(0xFF7A59) : UiPalette.RibbonTop,
+            challenge ? Color.Hex(0xB3262F) : UiPalette.RibbonBottom, Color.White, 9f, glow: true);
         Pin(current);
         sb.Current = current.GameObject;
         sb.Passed = Face(rt, "Passed", 128f, challenge ? Color.Hex(0x9B7BD8) : UiPalette.PrimaryTop,
             challenge ? Color.Hex(0x5A3A9A) : UiPalette.PrimaryBottom, challenge ? Color.Hex(0xE9DDFF) : Color.Hex(0xF2FFE8), 7f).GameObject;
-        var special = Face(rt, "Special", 140f, UiPalette.CoinTop, UiPalette.CoinBottom, Color.White, 8f);
+        var special = Face(rt, "Special", SpecialSize, UiPalette.CoinTop, UiPalette.CoinBottom, Color.White, 8f);
         BonusBadge(special);
         sb.Special = special.GameObject;
         sb.LockLevel = Face(rt, "LockLevel", 116f, challenge ? Color.Hex(0x6E6470) : Color.Hex(0xC9CED6),
@@ -52,26 +55,38 @@ public static class StageButtonBuilder
         return sb;
     }
 
-    /// <summary>A round face that is itself the button.</summary>
-    private static RectTransform Face(RectTransform parent, string name, float size, Color top, Color bottom, Color rim, float rimWidth)
+    /// <summary>A round face that is itself the button: its disc, with a slow glow behind it on the current level.</summary>
+    private static RectTransform Face(RectTransform parent, string name, float size, Color top, Color bottom, Color rim, float rimWidth, bool glow = false)
     {
         var face = UiLayout.Place(name, parent, UiLayout.Centre, new Vector2(size, size));
-        var img = face.GameObject.AddComponent<Image>();
-        img.Shape = ImageShape.Circle;
-        img.Gradient = true;
-        img.GradientTop = top;
-        img.GradientBottom = bottom;
-        img.OutlineWidth = rimWidth;
-        img.OutlineColor = rim;
-        img.ShadowOffset = new Vector2(0f, -12f);
-        img.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
-        var gloss = UiLayout.Place("Gloss", face, UiLayout.Top, new Vector2(size * 0.62f, size * 0.3f), new Vector2(0f, -size * 0.2f))
+        var hit = face.GameObject.AddComponent<Image>();
+        hit.Shape = ImageShape.Circle;
+        hit.Color = Color.Clear;
+        if (glow)
+        {
+            var halo = UiLayout.Place("Glow", face, UiLayout.Centre, new Vector2(size * 1.36f, size * 1.36f)).GameObject.AddComponent<Image>();
+            halo.Shape = ImageShape.Circle;
+            halo.Color = Color.Hex(0xFFF3A0).WithAlpha(0.45f);
+            halo.RaycastTarget = false;
+            halo.GameObject.AddComponent<ImgBreath>();
+        }
+        var disc = UiLayout.Fill("Disc", face).GameObject.AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Gradient = true;
+        disc.GradientTop = top;
+        disc.GradientBottom = bottom;
+        disc.OutlineWidth = rimWidth;
+        disc.OutlineColor = rim;
+        disc.ShadowOffset = new Vector2(0f, -12f);
+        disc.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
+        disc.RaycastTarget = false;
+        var gloss = UiLayout.Place("Gloss", disc.RectTransform, UiLayout.Top, new Vector2(size * 0.62f, size * 0.3f), new Vector2(0f, -size * 0.2f))
             .GameObject.AddComponent<Image>();
         gloss.Shape = ImageShape.Circle;
         gloss.Color = Color.White.WithAlpha(0.28f);
         gloss.RaycastTarget = false;
         var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = img;
+        button.TargetGraphic = disc;
         face.GameObject.AddComponent<ButtonSound>();
         return face;
     }
@@ -94,9 +109,10 @@ public static class StageButtonBuilder
         bob.myTransform = pin;
     }
 
+    /// <summary>The "BONUS" ribbon, bobbing over the bonus level's face.</summary>
     private static void BonusBadge(RectTransform face)
     {
-        var badge = UiLayout.Place("Bonus", face, UiLayout.Top, new Vector2(136f, 44f), new Vector2(0f, 4f));
+        var badge = UiLayout.Place("Bonus", face, UiLayout.Top, new Vector2(136f, 44f), new Vector2(0f, 14f));
         var img = badge.GameObject.AddComponent<Image>();
         img.Shape = ImageShape.RoundedRect;
         img.CornerRadius = 22f;
@@ -108,5 +124,13 @@ public static class StageButtonBuilder
         img.RaycastTarget = false;
         var t = UiKit.Label(UiLayout.Fill("Text", badge), "BONUS", 28, LabelStyle.Outlined, outline: UiPalette.DangerShade);
         t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var shadow = UiLayout.Place("BonusShadow", badge, UiLayout.Centre, new Vector2(110f, 18f), new Vector2(0f, -30f));
+        var s = shadow.GameObject.AddComponent<Image>();
+        s.Shape = ImageShape.Circle;
+        s.Color = new Color(0f, 0f, 0f, 0.18f);
+        s.RaycastTarget = false;
+        var bob = badge.GameObject.AddComponent<MapIconAnimCtrl>();
+        bob.Shadow = shadow;
+        bob.myTransform = badge;
     }
 }

@@ -79,6 +79,17 @@ public static class BowModels
         b.Box(V(0, (ay + 0.1f + yc + 0.3f) / 2, 0), new Vector3(0.032f, yc + 0.3f - (ay + 0.1f), 0.05f), s.Riser);
         b.Box(V(-0.006f, ay - 0.012f, 0), new Vector3(0.016f, 0.006f, 0.024f), s.Accent);
         b.Box(V(0, HandRigLayout.GripY, -0.012f), new Vector3(0.042f, 0.1f, 0.06f), s.Grip);
+        // Each bow up the table shows a little more finish: the second has a wrapped grip, the third and later
+        // inlays along the riser too.
+        if (id >= 2)
+            for (int k = -1; k <= 1; k++)
+                b.Box(V(0, HandRigLayout.GripY + k * 0.033f, -0.012f), new Vector3(0.046f, 0.009f, 0.064f), s.Accent);
+        if (id >= 3)
+            foreach (float side in new[] { -1f, 1f })
+            {
+                b.Box(V(side * 0.0168f, 0.10f, 0), new Vector3(0.002f, 0.13f, 0.028f), s.Stripe ?? s.Accent);
+                b.Box(V(side * 0.0168f, -0.285f, 0), new Vector3(0.002f, 0.05f, 0.028f), s.Stripe ?? s.Accent);
+            }
         foreach (float sy in new[] { -1f, 1f })
         {
             b.Box(V(0, yc + sy * 0.27f, 0), new Vector3(0.04f, 0.045f, 0.058f), s.Accent);

@@ -17,7 +17,8 @@ public static class CarouselTemplate
         var c = rt.GameObject.AddComponent<T>();
         c.pivot = pivot;
         c.canvas = rt.GameObject.AddComponent<CanvasGroup>();
-        if (c is BowPanel) c.pivotPos = ShopStage.BowPivotPos;
+        if (c is BowPanel) c.pivotPos = stage.BowPivotPos;
+        if (c is HeroPanel) c.modelOffset = ShopStage.HeroOffset;
 
         Showcase(rt, stage);
         UiKit.IconButton(rt, "Previous", UiIcons.ArrowLeft, ButtonStyle.Secondary, 130f, UiLayout.Top, new Vector2(-400f, -330f), c.OnClickLeft);

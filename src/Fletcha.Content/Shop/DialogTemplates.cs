@@ -34,11 +34,7 @@ public static class DialogTemplates
     public static GameObject BuildEquip()
     {
         var stage = ShopStage.Build("equipPanelStage");
-        // Far from the shop's own stage, so both can stand at once.
-        stage.Root.Transform.Position += new Vector3(50f, 0f, 0f);
         var cam = stage.Camera;
-        var shift = new Vector3(50f, 0f, 0f);
-        cam.originPos += shift; cam.closePos += shift; cam.originHeroPos += shift; cam.originArrowPos += shift; cam.originSightPos += shift;
 
         var root = GameObject.NewUI("equipPanel");
         UiLayout.Inset((RectTransform)root.Transform, 0f, 0f, 0f, 0f);
@@ -47,8 +43,6 @@ public static class DialogTemplates
         p.stage = stage.Root;
         p.cam = cam;
         p.Rotate = stage.BowPivot;
-        // The bow pivot stands where the shop's bow carousel would put it.
-        stage.BowPivot.Position = ShopStage.BowPivotPos + shift;
         p.Root = stage.ArrowPivot;
         UiKit.Backdrop(root.Transform);
 

@@ -8,8 +8,19 @@ namespace Fletcha.Content.Shop;
 /// </summary>
 public sealed class ShopStage
 {
-    /// <summary>Where the stage's world lies; the shop camera's places are kept relative to it.</summary>
-    public static readonly Vector3 Origin = new(0f, -500f, 0f);
+    /// <summary>Where the stages lie; the shop camera's places are kept relative to a stage's own origin.</summary>
+    public static readonly Vector3 Base = new(0f, -500f, 0f);
+
+    /// <summary>Stages stand this far apart, so two open at once (a shop over a showcase) never see each other.</summary>
+    public const float Spacing = 50f;
+    public const int Slots = 8;
+
+    private static int _next;
+
+    static ShopStage()
+    {
+        EngineRuntime.RegisterReset(static () => _next = 0);
+    }
 
     /// <summary>The showcase picture's size in canvas units; the texture follows the screen's scale.</summary>
     public const float PictureWidth = 880f, PictureHeight = 640f;
@@ -22,15 +33,26 @@ public sealed class ShopStage
     public required Transform ArrowPivot { get; init; }
     public required Transform SightPivot { get; init; }
     public required Transform HeroPivot { get; init; }
+    public required Vector3 Origin { get; init; }
+
+    /// <summary>
+    /// Where an archer's origin goes under its pivot: the battle's archer stands aside from its own origin, so the
+    /// shop moves it back by as much (it is turned to face the camera first) to stand on the pivot.
+    /// </summary>
+    public static Vector3 HeroOffset =>
+        -Vector3.Transform(Fletcha.Content.Battle.BattleTemplates.HeroBodyOffset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
 
     /// <summary>Where the bow carousel puts its pivot: the bows hang 0.4 in front of it, side on to the camera, the grip centred.</summary>
-    public static Vector3 BowPivotPos => Origin + new Vector3(-0.4f, -0.08f, 0.059f);
+    public Vector3 BowPivotPos => Origin + BowPivotLocal;
+
+    private static readonly Vector3 BowPivotLocal = new(-0.4f, -0.08f, 0.059f);
 
     public static ShopStage Build(string name)
     {
         ShopLayer.Define();
+        var origin = Base + new Vector3(Spacing * (_next++ % Slots), 0f, 0f);
         var root = GameObject.New(name);
-        root.Transform.Position = Origin;
+        root.Transform.Position = origin;
 
         var camGo = GameObject.New("ShopCamera", root.Transform);
         var cam = camGo.AddComponent<Camera>();
@@ -46,11 +68,11 @@ public sealed class ShopStage
         var texture = new RenderTexture((int)(PictureWidth * scale), (int)(PictureHeight * scale)) { Name = "shop showcase" };
         cam.TargetTexture = texture;
         var shopCam = camGo.AddComponent<ShopCamera>();
-        shopCam.originPos = Origin + shopCam.originPos;
-        shopCam.closePos = Origin + shopCam.closePos;
-        shopCam.originHeroPos = Origin + shopCam.originHeroPos;
-        shopCam.originArrowPos = Origin + shopCam.originArrowPos;
-        shopCam.originSightPos = Origin + shopCam.originSightPos;
+        shopCam.originPos = origin + shopCam.originPos;
+        shopCam.closePos = origin + shopCam.closePos;
+        shopCam.originHeroPos = origin + shopCam.originHeroPos;
+        shopCam.originArrowPos = origin + shopCam.originArrowPos;
+        shopCam.originSightPos = origin + shopCam.originSightPos;
         camGo.Transform.Position = shopCam.originPos;
 
         var key = GameObject.New("KeyLight", root.Transform);
@@ -58,19 +80,19 @@ public sealed class ShopStage
         key.Transform.LocalEulerAngles = new Vector3(35f, 30f, 0f);
 
         // The bows stand side on (their string faces along −z when unturned).
-        var bow = Pivot("rotate", root.Transform, BowPivotPos - Origin, new Vector3(0f, 90f, 0f));
+        var bow = Pivot("rotate", root.Transform, BowPivotLocal, new Vector3(0f, 90f, 0f));
         // Arrows are slim: shown larger, and tilted as if in flight, so their heads and fletchings read.
         var arrow = Pivot("arrowRoot", root.Transform, new Vector3(0f, -0.1f, 0f), new Vector3(0f, 0f, 14f));
         arrow.LocalScale = new Vector3(2.1f);
         var sight = Pivot("sightRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
         sight.LocalScale = new Vector3(1.7f);
-        var hero = Pivot("heroRoot", root.Transform, new Vector3(0f, 0f, 0f), Vector3.Zero);
+        var hero = Pivot("heroRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
         // The archer turns slowly on the spot, to be seen from every side.
         hero.GameObject.AddComponent<BowAround>().degreesPerFrame = 0.4f;
         return new ShopStage
         {
             Root = root, Camera = shopCam, Texture = texture,
-            BowPivot = bow, ArrowPivot = arrow, SightPivot = sight, HeroPivot = hero,
+            BowPivot = bow, ArrowPivot = arrow, SightPivot = sight, HeroPivot = hero, Origin = origin,
         };
     }
 

@@ -413,10 +413,7 @@ public static class UiKit
     private static RectTransform Face(RectTransform rt, ButtonStyle style, float radius)
     {
         var (top, bottom, shade) = Colours(style);
-        var baseImg = rt.GameObject.AddComponent<Image>();
-        baseImg.Shape = ImageShape.RoundedRect;
-        baseImg.CornerRadius = radius;
-        baseImg.Color = shade;
+        var baseImg = FlatCard(rt, shade, radius);
         baseImg.ShadowOffset = new Vector2(0f, -10f);
         baseImg.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
         var face = UiLayout.Fill("Face", rt, 0f, ShadeDepth, 0f, 0f);

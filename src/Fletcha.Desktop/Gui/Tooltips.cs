@@ -20,9 +20,6 @@ internal sealed class Tooltips
     private Selectable? _over;
     private float _rested;
 
-    /// <summary>The label shown now, or null.</summary>
-    public string? Showing => _canvas != null && _canvas.GameObject.ActiveSelf ? _text.Content : null;
-
     /// <summary>Once a frame, after the engine has seen the pointer.</summary>
     public void Update(float realSeconds)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Fletcha.Content;
 using Fletcha.Content.Platform;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
@@ -36,12 +37,12 @@ public static class HostOptionsParser
             static (o, v) => o.Extra[LevelShortcut.Option] = Checked(LevelShortcut.Parse(v, out _), v)),
         new("plugin", "android|ios|none", "which form of the ad/purchase plug-in bridge to speak (default android, answered by the simulated plug-in)",
             static (o, v) => o.Extra[PlatformOptions.PluginKey] = Platform(PlatformOptions.PluginKey, v)),
-        new("ads", "ready|never", "whether the simulated plug-in has videos and ads to show (default ready)",
+        new("ads", "ready|all|never", "what the simulated plug-in offers: ready (default) rewarded videos only, all videos and every advert, never nothing",
             static (o, v) => o.Extra[PlatformOptions.AdsKey] = Platform(PlatformOptions.AdsKey, v)),
         new("update-server", "URL", "ask this http(s) server for a newer catalogue at start (default: none, no request)",
             static (o, v) => o.Extra["update-server"] = HttpUrl("update-server", v)),
         new("scene", "NAME", "after the boot, a preview scene: preview-target-<Form>, preview-rig, preview-scene-<1..7>[-eye|-start], battle-target-<Form>",
-            static (o, v) => o.Extra["scene"] = NotEmpty("scene", v)),
+            static (o, v) => o.Extra[GameLauncher.SceneOption] = Checked(GameLauncher.PreviewProblem(NotEmpty("scene", v)), v)),
         new("plugin-preview", string.Join('|', PluginPreview.Kinds), "after the boot, open one of the simulated plug-in's windows (for pictures)",
             static (o, v) => o.Extra[PluginPreview.OptionKey] = PluginPreview.Kinds.Contains(v) ? v
                 : throw new ArgumentException($"--{PluginPreview.OptionKey} must be one of {string.Join(", ", PluginPreview.Kinds)}, not \"{v}\".")),

@@ -5,7 +5,7 @@ namespace Fletcha.Game.battle;
 /// <summary>
 /// A banner that unrolls across the HUD with a tip or a finished task, then rolls up and goes. Its text shows only
 /// while it is fully open (folded, the narrow ribbon would wrap it into a column of letters), and while the player
-/// draws it fades out of the way of the scope, its showing time held until the draw ends.
+/// draws, and while the shot plays out, it fades out of the way, its showing time held until the next arrow is ready.
 /// </summary>
 public sealed class CompleteTip : Behaviour
 {
@@ -43,16 +43,24 @@ public sealed class CompleteTip : Behaviour
         myTransform.DOSizeDelta(Open, 0.2f).SetEase(Ease.OutBack).SetDelay(0.2f);
     }
 
-    private static bool PlayerAims => GameShare.Hand?.GetComponent<HeroContrl>()?.isCtrl == true;
+    /// <summary>The player draws, or a shot is still playing out (flight, landing view) with more to come.</summary>
+    private static bool ViewBusy
+    {
+        get
+        {
+            var aim = GameShare.Hand?.GetComponent<HeroContrl>();
+            return aim != null && (aim.isCtrl || (!aim.canOp && GameConfig.GetInstance().CanShoot()));
+        }
+    }
 
     // After the tweens of the frame, so the text comes with the last step of the unrolling.
     protected override void LateUpdate()
     {
         if (_rolling || myTransform == null) return;
         if (showTxt != null && !showTxt.GameObject.ActiveSelf && myTransform.SizeDelta.X >= Open.X - 1f) showTxt.GameObject.SetActive(true);
-        bool aims = PlayerAims;
+        bool aims = ViewBusy;
         if (group != null)
-            group.Alpha = Mathf.MoveTowards(group.Alpha, aims ? 0f : 1f, FadePerSecond * Time.DeltaTime);
+            group.Alpha = Mathf.MoveTowards(group.Alpha, aims ? 0f : 1f, FadePerSecond * Time.UnscaledDeltaTime);
         if (aims) return;
         _shown += Time.DeltaTime;
         if (_shown < ShowSeconds) return;

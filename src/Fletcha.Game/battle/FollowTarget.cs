@@ -279,6 +279,8 @@ public sealed class FollowTarget : Behaviour
 
     private void TurnBack()
     {
+        // The slow-motion view ends with the landing: the next aim (and any screen after the battle) runs at full speed.
+        Time.TimeScale = 1f;
         GameShare.Hand?.GetComponent<HeroContrl>()?.ResetPos();
         myTransform.DORotate(Vector3.Zero, 0.4f);
         Cam.DOFieldOfView(60f, 0.4f);

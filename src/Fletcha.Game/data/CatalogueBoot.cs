@@ -52,8 +52,8 @@ public static class CatalogueBoot
         GameData.Use(fresh);
         // The installed data version named the copy that was lost: let the update routine start over.
         DurableFile.TryDelete(Path.Combine(Application.PersistentDataPath, UpdateConfig.VersionFile));
-        DataNotices.Add("The game's item list was damaged and has been restored from the installed copy."
-            + (kept != null ? $" The damaged file was kept as {Path.GetFileName(kept)}." : ""));
+        if (kept != null) Debug.LogWarning($"The damaged catalogue was kept as {kept}.");
+        DataNotices.Add("The game's item list was damaged and has been restored.");
     }
 
     /// <summary>Loads the tables; null when they loaded whole and nothing the game looks up is missing.</summary>
@@ -81,7 +81,7 @@ public static class CatalogueBoot
             return;
         }
         GameData.Use(direct);
-        DataNotices.Add($"The game's data folder cannot be written ({why}), so the game runs on its installed item list. Progress may not be saved.");
+        DataNotices.Add($"The game's data folder cannot be written ({why}), so the game runs on its installed item list and progress may not be saved.");
     }
 
     private static void Fail(string detail)

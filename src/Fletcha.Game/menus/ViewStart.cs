@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
@@ -24,12 +25,15 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
 
     /// <summary>The player's coins (kept up to date by its own coin updater).</summary>
     public Text? CoinText;
+    /// <summary>Over the ladders: the stars won and the level to play next.</summary>
+    public Text? ProgressText;
     /// <summary>Dots over the buttons where something waits: an unclaimed day, a free spin.</summary>
     public GameObject? DailyBadge, LuckyBadge;
 
     private const float BadgeSeconds = 0.5f;
     private int _shownLucky = -1;
     private float _badgeClock;
+    private int _badgeClaimed = -1, _badgeDay = -1;
     private bool _opened;
 
     protected override void Awake()
@@ -55,6 +59,7 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
         SDKManager.EnterScene(HomeLayer);
         SDKManager.ShowBanner();
         SetChallengeOpen(UserData.GetInstance().IsSuperLevelUnlock(1001));
+        ShowProgress();
         RefreshBadges();
         var user = UserData.GetInstance();
         if (!user.IsSign(user.GetSignDayIndex()) && SDKManager.IsVedioAble()) OnClickDaily();
@@ -76,8 +81,24 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
     private void RefreshBadges()
     {
         _badgeClock = 0f;
-        if (DailyBadge != null) DailyBadge.SetActive(!UserData.GetInstance().IsSignToday());
+        // Today's claim changes only with a new claim or a new day, so the stored stamps are read only then.
+        var user = UserData.GetInstance();
+        int claimed = user.GetUserData().SignData.Count, today = GameClock.Current.Now.DayOfYear;
+        if (claimed != _badgeClaimed || today != _badgeDay)
+        {
+            _badgeClaimed = claimed;
+            _badgeDay = today;
+            if (DailyBadge != null) DailyBadge.SetActive(!user.IsSignToday());
+        }
         if (LuckyBadge != null) LuckyBadge.SetActive(TimeManager.LuckyTime <= 0);
+    }
+
+    private void ShowProgress()
+    {
+        if (ProgressText == null) return;
+        var user = UserData.GetInstance();
+        int next = Math.Max(1, Math.Min(GameShare.LevelMax, user.GetUnlockLevelNum()));
+        ProgressText.Content = user.GetAllStar().ToString(CultureInfo.InvariantCulture) + " stars  ·  Level " + next.ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetChallengeOpen(bool open)

@@ -313,9 +313,10 @@ public sealed class SDKManager : Behaviour
 
     // ---- the platform forms -------------------------------------------------------------------------------
 
-    private static RuntimePlatform Form => PluginHosts.Form ?? Application.Platform;
-    private static bool IsAndroid => (int)Form == plat;
-    private static bool IsIOS => (int)Form == platIOS;
+    /// <summary>Which platform's form the bridge speaks (Android on the desktop with its stand-in plug-in); not the platform itself.</summary>
+    public static RuntimePlatform BridgePlatform => PluginHosts.Form ?? Application.Platform;
+    private static bool IsAndroid => (int)BridgePlatform == plat;
+    private static bool IsIOS => (int)BridgePlatform == platIOS;
     private static bool AdsRemoved => RemoveAD != 0;
 
     private static void AndroidCall(string method, params object[] args) => Activity()?.Call(method, args);

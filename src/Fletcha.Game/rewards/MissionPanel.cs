@@ -13,6 +13,9 @@ public sealed class MissionPanel : PopupPanel
 
     public Text? Title, Desc, RewardText, ProgressText, MidText;
     public Image? ProgressFill;
+    /// <summary>The mission's picture, and the picture of each mission by its number.</summary>
+    public Image? Picture;
+    public Sprite?[] pictures = new Sprite?[5];
     public Button? BtnMid;
 
     public int curIndex { get; set; } = 1;
@@ -31,6 +34,7 @@ public sealed class MissionPanel : PopupPanel
             return;
         }
         if (Title != null) Title.Content = mission.Title;
+        if (Picture != null && curIndex < pictures.Length && pictures[curIndex] is { } sprite) Picture.Sprite = sprite;
         if (Desc != null) Desc.Content = mission.Description;
         if (RewardText != null) RewardText.Content = "+" + mission.RewardCoins;
 

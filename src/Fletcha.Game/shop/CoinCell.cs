@@ -68,7 +68,8 @@ public sealed class CoinCell : Behaviour
     public void Buy()
     {
         SetBlocked(true);
-        switch (Application.Platform)
+        // The bridge's form decides which store's product id goes out (the desktop speaks the Android form).
+        switch (SDKManager.BridgePlatform)
         {
             case RuntimePlatform.Android:
                 SDKManager.Buy(config.androidId);

@@ -88,6 +88,16 @@ public sealed class UiDumpClickTests : IDisposable
         Assert.InRange(bubble.GetProperty("x").GetDouble(), 0, 540 - bubble.GetProperty("w").GetDouble());
     }
 
+    [XvfbFact]
+    public void The_last_frame_is_written_at_exit_and_no_temporary_file_is_left()
+    {
+        var (code, output) = HostRun.Run(true, null, "--data-dir", Path.Combine(_dir, "data"), "--frames", "45", "--fixed-dt", "--plugin", "none", "--ui-dump", DumpPath);
+        Assert.True(code == 0, output);
+        var dump = JsonDocument.Parse(File.ReadAllText(DumpPath)).RootElement;
+        Assert.Equal((45, "init"), (dump.GetProperty("frame").GetInt32(), dump.GetProperty("scene").GetString()));
+        Assert.False(File.Exists(DumpPath + ".tmp"));
+    }
+
     public void Dispose()
     {
         if (_game is { HasExited: false }) { _game.Kill(); _game.WaitForExit(5000); }

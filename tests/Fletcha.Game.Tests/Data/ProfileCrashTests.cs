@@ -5,9 +5,10 @@ using Fletcha.Game.data;
 namespace Fletcha.Game.Tests.Data;
 
 // A game killed at any moment of a save still finds a readable profile: the old content or the new, never half.
+// FLETCHA_LONG=1 kills it 1,000 times; the default run 200.
 public sealed class ProfileCrashTests : IDisposable
 {
-    private const int Kills = 200;
+    private static int Kills => Environment.GetEnvironmentVariable("FLETCHA_LONG") == "1" ? 1000 : 200;
     private const int Workers = 4;
 
     private readonly DataTestEnv _env = new();
@@ -36,7 +37,7 @@ public sealed class ProfileCrashTests : IDisposable
                 if (problem != null) lock (failures) failures.Add($"worker {w}, kill {i}: {problem}");
             }
         })).ToArray();
-        await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(50));
+        await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(Kills / 4));
         Assert.Empty(failures);
     }
 

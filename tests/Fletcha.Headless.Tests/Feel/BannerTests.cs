@@ -39,7 +39,7 @@ public sealed class BannerTests : IDisposable
     }
 
     [Fact]
-    public void While_the_player_draws_the_banner_fades_away_and_keeps_its_time_for_after()
+    public void While_the_player_draws_and_the_shot_plays_out_the_banner_keeps_away_and_its_time_for_after()
     {
         var tip = LevelOneTip();
         _game.Advance(0.6f);
@@ -49,8 +49,15 @@ public sealed class BannerTests : IDisposable
         Assert.True(tip.IsAlive, "the banner ran out its time while hidden");
         Assert.Equal(0f, tip.group.Alpha, 2);
         _game.Release();
-        _game.Advance(0.5f);
-        Assert.True(tip.IsAlive && tip.group.Alpha > 0.99f, "the banner did not come back after the draw");
+        int hiddenFrames = 0;
+        while (!GameFixture.AimReady)
+        {
+            _game.Step();
+            if (tip.group.Alpha < 0.01f) hiddenFrames++;
+        }
+        Assert.True(hiddenFrames > 120, $"the banner came back during the shot ({hiddenFrames} hidden frames)");
+        _game.Advance(0.3f);
+        Assert.True(tip.IsAlive && tip.group.Alpha > 0.99f, "the banner did not come back for the next arrow");
     }
 
     public void Dispose() => _game.Dispose();

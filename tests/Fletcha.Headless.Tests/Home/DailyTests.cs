@@ -82,6 +82,21 @@ public sealed class DailyTests : HomeTest
     }
 
     [Fact]
+    public void Without_a_video_the_double_claim_says_so_and_a_video_for_something_else_claims_nothing()
+    {
+        GoHome("never");
+        int coins = User.GetCoin();
+        OpenDaily();
+        Game.Tap("Claim double");
+        Settle();
+        Assert.Equal(Fletcha.Game.framework.PanelOpener.VideoNotReady, TipsText());
+        Fletcha.Game.platform.SDKManager.videoPos = "coin";
+        Daily.OnVideoSuccess(null);
+        Assert.Equal(coins, User.GetCoin());
+        Assert.False(User.IsSignToday());
+    }
+
+    [Fact]
     public void A_skipped_day_continues_the_cycle_where_it_stopped()
     {
         GoHome("never");
@@ -92,7 +107,7 @@ public sealed class DailyTests : HomeTest
         Game.Clock.Now = Game.Clock.Now.AddDays(3);
         Game.Restart(("ads", "never"));
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(Fletcha.Game.framework.SceneDefine.Scene_Start);
         Settle();
         Assert.True(GameFixture.Showing("Daily/Badge"));

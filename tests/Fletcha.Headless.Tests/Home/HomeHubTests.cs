@@ -14,18 +14,19 @@ public sealed class HomeHubTests : HomeTest
     {
         Game.Boot();
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Guide);
 
         PlayerPrefs.SetInt("PlayerGuide", 1);
         Game.Restart();
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
         Settle();
         foreach (var label in new[] { "Levels", "Challenge", "Shop", "Coins", "Daily", "Wheel", "Missions", "Settings", "Back" })
             Assert.True(GameFixture.FindLabel(label) != null, $"no \"{label}\" on the home hub");
         Assert.Equal(Fletcha.Game.shop.ShopFormat.Grouped(User.GetCoin()), GameFixture.Find("Coins/Amount")!.GetComponent<Text>()!.Content);
+        Assert.Equal("0 stars  ·  Level 1", GameFixture.Text("Progress/Text"));
     }
 
     [Theory]
@@ -40,7 +41,7 @@ public sealed class HomeHubTests : HomeTest
         // Back on the title again: no splash this time, the start button fades in.
         Assert.False(GameFixture.Showing("Splash"));
         Game.Advance(1.1f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
     }
 
@@ -137,7 +138,7 @@ public sealed class HomeHubTests : HomeTest
         Game.Tap("Back");
         Game.WaitForScene(SceneDefine.Scene_Init);
         Game.Advance(1.1f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
         Settle();
         Assert.False(GameFixture.Showing("dailyPanel"));
@@ -156,5 +157,24 @@ public sealed class HomeHubTests : HomeTest
         Assert.Equal(shown, view.LuckyTime!.Content);
         Game.Advance(0.6f);
         Assert.Equal(seconds == 0, GameFixture.Showing("Wheel/Badge"));
+    }
+
+    [Fact]
+    public void The_backdrop_leans_with_the_device_and_holds_still_otherwise()
+    {
+        GoHome("never");
+        var scene = (SceneStart)Fletcha.Game.framework.ManagerScene.CurScene!.GetComponent<SceneStart>()!;
+        Assert.Equal(0f, scene.cj!.LocalEulerAngles.Z, 3);
+        Game.Step(30);
+        Assert.Equal(0f, scene.cj.LocalEulerAngles.Z, 3);
+
+        Input.Acceleration = new Vector3(0.5f, 0f, 0f);
+        Game.Step(5);
+        Assert.Equal(5f, scene.cj.LocalEulerAngles.Z, 3);
+        Game.Step(5);
+        Assert.Equal(10f, scene.cj.LocalEulerAngles.Z, 3);
+        Game.Step(10);
+        Assert.Equal(10f, scene.cj.LocalEulerAngles.Z, 3);
+        Input.Acceleration = default;
     }
 }

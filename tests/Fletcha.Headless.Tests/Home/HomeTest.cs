@@ -21,7 +21,7 @@ public abstract class HomeTest : IDisposable
         Game.Restart(("ads", ads));
         beforeStart?.Invoke();
         Game.Advance(2.4f);
-        Game.Tap("StartButton");
+        Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
         Settle();
     }

@@ -91,13 +91,24 @@ public sealed class WheelTests : HomeTest
         Assert.True(GameFixture.Showing("Collect"));
         Assert.False(GameFixture.Showing("Spin") || GameFixture.Showing("Spin with video"));
 
+        // The prize blinks; the other slots rest.
+        var won = GameFixture.Find("Slot5")!.GetComponent<LuckyItem>()!;
+        var other = GameFixture.Find("Slot4")!.GetComponent<LuckyItem>()!;
+        Game.Advance(0.25f);
+        float a1 = won.img!.Color.a;
+        Game.Advance(0.5f);
+        Assert.NotEqual(a1, won.img.Color.a, 2);
+        Assert.Equal(other.normal, other.img!.Color);
+
         Game.Tap("Collect");
+        Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
         Settle();
         Assert.Equal($"You got {prize.rewardNum} coins!", TipsText());
         Assert.Equal(coins + prize.rewardNum, User.GetCoin());
         Assert.Equal(0f, WheelAngle(), 3);
-        Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
         Assert.Contains((MsgDefine.Msg_SpinOver, (object?)0), Game.Posted);
+        Assert.Contains(Game.Posted, p => p.msg == MsgDefine.PLAY_EFFECT && ((MicData)p.data!).path == "zhuanpan");
+        Assert.Equal(won.normal, won.img.Color);
 
         Game.Back();
         Settle();
@@ -112,7 +123,7 @@ public sealed class WheelTests : HomeTest
     [Fact]
     public void Three_video_spins_a_day_then_the_video_button_goes()
     {
-        GoHome(beforeStart: () => OnlySlot(1));
+        GoHome(beforeStart: () => OnlySlot(3));
         Game.Tap("dailyPanel/bg/Close");
         Settle();
         TimeManager.LuckyTime = 5000;
@@ -127,7 +138,11 @@ public sealed class WheelTests : HomeTest
             Assert.Equal(left, TimeManager.LuckyRest);
             Assert.Equal(left, PlayerPrefs.GetInt("lucky_rest"));
             Game.Advance(LuckPanel.TurnSeconds + 0.2f);
+            // Every spin starts from rest, so each lands on the picked slot.
+            Assert.Equal(-60f, WheelAngle(), 1);
             Game.Tap("Collect");
+            // A prize won by video restarts the free spin's cooldown too.
+            Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
             Settle();
             Game.Back(); // the prize message
             Settle();
@@ -140,6 +155,19 @@ public sealed class WheelTests : HomeTest
         Game.Clock.Now = Game.Clock.Now.AddDays(1);
         Game.Restart();
         Assert.Equal(3, TimeManager.LuckyRest);
+    }
+
+    [Fact]
+    public void Without_a_video_the_video_spin_says_so_and_spends_nothing()
+    {
+        GoHome("never");
+        TimeManager.LuckyTime = 5000;
+        OpenWheel();
+        Game.Tap("Spin with video");
+        Settle();
+        Assert.Equal(PanelOpener.VideoNotReady, TipsText());
+        Assert.Equal(3, TimeManager.LuckyRest);
+        Assert.False(Wheel.IsTurning);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using Fletcha.Testing;
 
 namespace Fletcha.Headless.Tests.Labels;
@@ -45,6 +46,34 @@ public sealed class LabelTests : IDisposable
         _game.WaitForShowing("winPanel", 600);
         _game.Advance(1f);
         AllLabelled("the win panel");
+    }
+
+    [Fact]
+    public void Home_and_the_maps_label_every_control()
+    {
+        _game.Boot(("plugin", "none"));
+        PlayerPrefs.SetInt("PlayerGuide", 1); // a returning player goes home from the title
+        _game.Restart(("plugin", "none"));
+        _game.Advance(2.4f);
+        _game.Tap("Start");
+        _game.WaitForScene(SceneDefine.Scene_Start);
+        _game.Advance(1f);
+        AllLabelled("home");
+        foreach (var (button, panel) in new[] { ("Settings", "settingPanel"), ("Daily", "dailyPanel"), ("Wheel", "luckyPanel"), ("Missions", "missionPanel"), ("Shop", "shopPanel") })
+        {
+            _game.Tap(button);
+            _game.WaitForShowing(panel);
+            _game.Advance(1f);
+            AllLabelled(panel);
+            _game.Back();
+            _game.WaitUntil(() => !GameFixture.Showing(panel), panel + " closing");
+            _game.Advance(0.6f);
+        }
+
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Map);
+        _game.WaitForScene(SceneDefine.Scene_Map);
+        _game.Advance(1f);
+        AllLabelled("the map");
     }
 
     public void Dispose() => _game.Dispose();

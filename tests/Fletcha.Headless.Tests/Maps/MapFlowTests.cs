@@ -18,6 +18,7 @@ public sealed class MapFlowTests : IDisposable
     private MapView OpenMap(bool challenge = false, int unlocked = 1, string plugin = "android")
     {
         _game.Boot(("plugin", plugin));
+        _game.Watch(MsgDefine.PLAY_BGM);
         var user = UserData.GetInstance();
         for (int i = 1; i <= unlocked; i++)
         {
@@ -54,6 +55,9 @@ public sealed class MapFlowTests : IDisposable
         Assert.Equal(SceneDefine.Scene_Map, _game.Scene);
         Assert.Equal(1, GameShare.CurMode);
         Assert.Equal(135, view.LevelRoot!.ChildCount);
+        // The map plays the menu tune itself.
+        Assert.Contains(_game.Posted, p => p.data is MicData { path: "BGmenu", loop: true });
+        Assert.Same(view, LayerOderManager.GetInstance().Top);
 
         Assert.Equal("Current", Face("Level 1"));
         Assert.Equal("1", GameFixture.Text("Stage1/LevelTxt"));
@@ -130,9 +134,16 @@ public sealed class MapFlowTests : IDisposable
         _game.Advance(2f);
         Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 4);
         Assert.True(GameFixture.CentreOf("Level 135").X < _game.Width);
+        // What lies screens away is switched off while out of sight, and back on when it comes near.
+        Assert.False(view.ButtonOf(1)!.GameObject.ActiveSelf);
+        Assert.Null(GameFixture.Find("Level 1"));
+        Assert.False(GameFixture.Showing("Stretch1-Meadow"));
         for (int i = 0; i < 40; i++) _game.Drag(from - new Vector2(800f, 0f), from, steps: 3);
         _game.Advance(2f);
         Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
+        Assert.Equal("Current", Face("Level 1"));
+        Assert.True(GameFixture.Showing("Stretch1-Meadow"));
+        Assert.False(view.ButtonOf(135)!.GameObject.ActiveSelf);
     }
 
     [Fact]

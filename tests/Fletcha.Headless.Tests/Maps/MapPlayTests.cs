@@ -21,7 +21,7 @@ public sealed class MapPlayTests : IDisposable
     private static StageInfo? Info => GameFixture.Find("stageinfoPanel")?.GetComponent<StageInfo>();
     private static string Face(string label) => GameFixture.Find(label)?.Name ?? "(not showing)";
 
-    private void Boot(string ads = "ready", int unlocked = 1, bool challenge = false)
+    private void Boot(string ads = "all", int unlocked = 1, bool challenge = false)
     {
         _game.Boot(("plugin", "android"), ("ads", ads));
         for (int i = 1; i <= unlocked; i++)
@@ -147,7 +147,7 @@ public sealed class MapPlayTests : IDisposable
     [Fact]
     public void Play_goes_through_the_gift_box_whose_coins_are_granted_once_even_when_closed_at_once()
     {
-        Boot();
+        Boot(ads: "all"); // the gift box comes with the gift advert, offered only when adverts are asked for
         GoTo(SceneDefine.Scene_Map);
         OpenInfo("Level 1");
         _game.Tap("Play");
@@ -178,7 +178,7 @@ public sealed class MapPlayTests : IDisposable
     [Fact]
     public void Closing_the_gift_box_unopened_starts_the_battle_and_grants_nothing()
     {
-        Boot();
+        Boot(ads: "all"); // the gift box comes with the gift advert, offered only when adverts are asked for
         GoTo(SceneDefine.Scene_Map);
         OpenInfo("Level 1");
         _game.Tap("Play");

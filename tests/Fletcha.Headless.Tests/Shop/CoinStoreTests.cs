@@ -94,6 +94,18 @@ public class CoinStoreTests
         Assert.True(Group("CoinLayer").Interactable);
         Assert.Equal(0, UserData.GetInstance().GetCoin());
 
+        // A video left running: showing the store again frees it too (the video's window covers the layer
+        // switch, so the switch comes by message here).
+        game.Tap("Free coins");
+        Assert.False(Group("CoinLayer").Interactable);
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ShopChangeLayer, 2);
+        game.Step(2);
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ShopChangeLayer, 1);
+        game.Step(2);
+        Assert.True(Group("CoinLayer").Interactable);
+        PluginOverlay.Current!.CloseVideo();
+        game.Step(2);
+
         game.Tap("Free coins");
         game.WaitUntil(() => UserData.GetInstance().GetCoin() > 0, "the video's coins", 600);
         game.Step(2);

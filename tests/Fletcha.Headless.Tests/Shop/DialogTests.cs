@@ -41,14 +41,18 @@ public class DialogTests
     }
 
     [Fact]
-    public void The_aim_assist_by_video_is_given_once_and_closes_the_dialog()
+    public void The_hud_s_aim_assist_button_asks_the_level_s_price_and_a_video_gives_it_and_closes_the_dialog()
     {
         using var game = new GameFixture();
         game.Boot();
         game.StartLevel(12);
-        GameObject.Find("gamePanel")?.GetComponent<ViewGame>()?.OnClickMiaozhun();
+        game.EnterBattle();
+        // The HUD's own aim-assist button opens the dialog.
+        game.WaitForShowing("miaozhun");
+        game.Tap("miaozhun");
         game.WaitForShowing("buySurePanel");
         game.Advance(0.7f);
+        Assert.Equal("900", GameFixture.Text("buySurePanel/bg/Body/Price/Amount"));
         game.Tap("Watch video");
         var user = UserData.GetInstance();
         game.WaitUntil(user.HaveMiaozhun, "the video's aim assist", 600);
@@ -116,5 +120,20 @@ public class DialogTests
         game.Step(3);
         Assert.Equal("Carbon Arrow", p.name!.Content);
         Assert.Equal("", p.remainTime!.Content);
+    }
+
+    [Fact]
+    public void A_showcase_over_an_open_shop_has_a_stage_of_its_own()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        var shop = ShopFlowTests.OpenShop(game);
+        var p = Showcase(game, 2, 1);
+        var a = shop.shopCam!.Transform.Position;
+        var b = p.cam!.Transform.Position;
+        // Each camera draws the whole shop layer, so the two stages must stand well out of each other's view.
+        Assert.True(Vector3.Distance(a, b) > 20f, $"stages at {a} and {b}");
+        Assert.True(p.Rotate!.GetChild(0).GameObject.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(p.Rotate.GetChild(0).Position, b) < 3f);
     }
 }

@@ -231,4 +231,60 @@ public class ShopFlowTests
         game.Advance(2f);
         Assert.Equal(cam.originArrowPos, cam.Transform.Position);
     }
+
+    [Fact]
+    public void Leaving_a_tab_while_its_models_load_and_coming_back_finishes_the_load()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        game.Advance(2.4f);
+        var shop = shopPanel.Open(ManagerScene.CurUIRoot, 2)!;
+        game.Step(4);
+        var bows = shop.BowPanel!.GetComponent<BowPanel>()!;
+        Assert.False(bows.Loaded);
+        shop.OnTabChange(2);
+        game.Step(4);
+        shop.OnTabChange(1);
+        game.WaitUntil(() => bows.Loaded, "the bows loaded", 120);
+        Assert.Equal(12, bows.models.Count);
+        Assert.True(bows.canvas!.Interactable);
+        Assert.Single(bows.models, m => m.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_range_notice_on_level_14_leads_through_the_map_to_the_next_bow_in_the_shop()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        game.StartLevel(14);
+        game.EnterBattle();
+        game.WaitForShowing("bowRangePanel");
+        game.Advance(0.7f);
+        game.Tap("Shop");
+        game.WaitForScene(SceneDefine.Scene_Map);
+        game.WaitUntil(() => Shown()?.Loaded == true, "the shop's bows on the map");
+        Assert.IsType<BowPanel>(Shown());
+        Assert.Equal(2, Shown()!.index);
+        Assert.Equal("Hunter Bow", Line("Name"));
+        Assert.False(BowPanel.scroll2Next);
+    }
+
+    [Fact]
+    public void An_archer_stands_and_turns_on_its_pivot_in_front_of_the_camera()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        var shop = OpenShop(game, 2, 4);
+        var heroes = (HeroPanel)Shown()!;
+        var pivot = heroes.pivot!;
+        var cam = shop.shopCam!.Transform.Position;
+        for (int turn = 0; turn < 3; turn++)
+        {
+            // The body (not only the model's origin) stays on the pivot's axis however far it has turned.
+            var hips = heroes.models[0].Transform.Find("hips")!.Position;
+            Assert.True(MathF.Abs(hips.X - pivot.Position.X) < 0.05f && MathF.Abs(hips.Z - pivot.Position.Z) < 0.05f, $"hips at {hips}, pivot at {pivot.Position}");
+            Assert.InRange(hips.Y - cam.Y, -0.3f, 0.3f);
+            game.Step(120);
+        }
+    }
 }

@@ -50,6 +50,8 @@ public sealed class SoakRun : IDisposable
     {
         _game.Boot(("plugin", "android"), ("ads", _rng.Next(2) == 0 ? "ready" : "never"));
         Debug.Sink = Capture(Debug.Sink);
+        // The game's own dice follow the seed too (wind, gift coins, sway), so a seed replays the same run.
+        Rand.InitState(Seed);
         GivePast();
         Check("the profile given at the start");
         for (int i = 0; i < battles; i++)
@@ -170,6 +172,7 @@ public sealed class SoakRun : IDisposable
                 if (GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1")) Wins++;
                 else Losses++;
                 Step(30);
+                if (Time.TimeScale != 1f) Fail($"battle {index + 1} ended with the game running at {Time.TimeScale} speed");
                 AfterEnd();
                 return;
             }
@@ -218,8 +221,13 @@ public sealed class SoakRun : IDisposable
     private void Finish()
     {
         var top = LayerOderManager.GetInstance().Top;
-        // A popup over the HUD takes every touch: the back key closes it (pause resumes, revive declines).
-        if (top != null && top is not ViewGame) Back();
+        // A popup over the HUD takes every touch: the back key closes most (pause resumes, revive declines); a guide
+        // waits for its button.
+        if (top != null && top is not ViewGame)
+        {
+            if (_rng.Next(2) == 0) Back();
+            else TapControl();
+        }
         else if (GameFixture.AimReady) AimedShot();
         else if (GameFixture.Battle is { ruchang: false, canRuchang: true }) Tap(RandomPoint());
         else Step(10);

@@ -20,7 +20,7 @@ public sealed class SoakTests
     public void A_short_seeded_soak_keeps_the_game_moving_and_the_profile_sound(int seed)
     {
         int only = ReplaySeed();
-        Run(only > 0 ? only : seed, only > 0 ? BattlesPerRun : 4);
+        Run(only > 0 ? only : seed, BattlesPerRun);
     }
 
     [SoakFact]

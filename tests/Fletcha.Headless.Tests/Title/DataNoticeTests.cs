@@ -32,7 +32,7 @@ public sealed class DataNoticeTests
         game.Tap("OK");
         game.Step();
         Assert.False(GameFixture.Showing("DataNotice"));
-        game.Tap("START");
+        game.Tap("Start");
         game.WaitForScene("guide");
     }
 
@@ -43,7 +43,7 @@ public sealed class DataNoticeTests
         game.Boot(("plugin", "none"));
         game.Advance(2.4f);
         Assert.False(GameFixture.Showing("DataNotice"));
-        Assert.True(GameFixture.Showing("START"));
+        Assert.True(GameFixture.Showing("Start"));
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class DataNoticeTests
             game.Boot(("plugin", "none"));
             game.Advance(2.4f);
             Assert.True(GameFixture.Showing("DataError"));
-            Assert.False(GameFixture.Showing("START"));
+            Assert.False(GameFixture.Showing("Start"));
             Assert.Contains("cannot start", GameFixture.Text("DataError/Heading"));
             game.Tap("Quit");
             Assert.True(Application.QuitRequested);
@@ -107,6 +107,7 @@ public sealed class DataNoticeTests
         public DateTime LastWriteTime(string path) => File.GetLastWriteTime(path);
         public void Write(string path, ReadOnlySpan<byte> content, bool sync) => throw NoSpace();
         public void Copy(string from, string to, bool sync) => throw NoSpace();
+        public void Link(string existing, string newPath) => throw NoSpace();
         public void Move(string from, string to) => File.Move(from, to, true);
         public void Delete(string path) => File.Delete(path);
         public void SyncDirectory(string dir) { }

@@ -36,10 +36,11 @@ public sealed class SaveWarning : Behaviour
 
     private void Build()
     {
-        var card = UiLayout.Place("SaveWarningCard", Transform, UiLayout.Top, new Vector2(1000f, 120f), new Vector2(0f, -250f));
+        // A strip along the top edge, clear of the title's logo and of most of the battle HUD.
+        var card = UiLayout.Place("SaveWarningCard", Transform, UiLayout.Top, new Vector2(1040f, 96f), new Vector2(0f, -62f));
         var img = card.GameObject.AddComponent<Image>();
         img.Shape = ImageShape.RoundedRect;
-        img.CornerRadius = 40f;
+        img.CornerRadius = 34f;
         img.Gradient = true;
         img.GradientTop = UiPalette.DangerTop;
         img.GradientBottom = UiPalette.DangerBottom;
@@ -48,10 +49,7 @@ public sealed class SaveWarning : Behaviour
         img.ShadowOffset = new Vector2(0f, -10f);
         img.ShadowColor = UiPalette.CardShadow;
         img.RaycastTarget = false;
-        _text = UiKit.Label(UiLayout.Fill("Text", card, 30f, 0f, 30f, 0f), "", 38, LabelStyle.Outlined, outline: UiPalette.DangerShade);
-        _text.BestFit = true;
-        _text.MaxSize = 38;
-        _text.MinSize = 24;
+        _text = UiKit.Label(UiLayout.Fill("Text", card, 24f, 0f, 24f, 0f), "", 32, LabelStyle.Outlined, outline: UiPalette.DangerShade);
         _card = card.GameObject;
         _card.SetActive(false);
     }

@@ -39,36 +39,59 @@ public sealed class TitleDataNotice : Behaviour
 
     private void ShowNotice(string message)
     {
-        float height = CardHeight(message, UiFontSize.Small) + 250f;
-        var card = UiLayout.Place("DataNotice", Transform, UiLayout.Centre, new Vector2(CardWidth, height), new Vector2(0f, -60f));
-        UiKit.Card(card);
-        UiKit.Label(UiLayout.Row("Heading", card, 1f, 90f, -70f), "About your saved game", UiFontSize.Heading);
-        var body = UiLayout.Fill("Message", card, 60f, 150f, 60f, 130f);
-        UiKit.Label(body, message, UiFontSize.Small, color: UiPalette.InkSoft);
-        UiKit.Button(card, "DataNoticeOk", "OK", ButtonStyle.Primary, new Vector2(300f, 110f), UiLayout.Bottom, new Vector2(0f, 90f),
+        // Between the tagline and the start button.
+        var card = Card("DataNotice", "About your saved game", UiPalette.Ink, message, "", maxHeight: 740f, y: -10f);
+        UiKit.Button(card, "DataNoticeOk", "OK", ButtonStyle.Primary, new Vector2(300f, 110f), UiLayout.Bottom, new Vector2(0f, 85f),
             () => Destroy(card.GameObject));
     }
 
     private void ShowError(string message, string detail)
     {
-        float height = CardHeight(message, UiFontSize.Body) + CardHeight(detail, 30) + 320f;
-        var card = UiLayout.Place("DataError", Transform, UiLayout.Centre, new Vector2(CardWidth, height), new Vector2(0f, -120f));
-        UiKit.Card(card);
-        UiKit.Label(UiLayout.Row("Heading", card, 1f, 90f, -70f), "The game cannot start", UiFontSize.Heading, color: UiPalette.DangerShade);
-        float messageHeight = CardHeight(message, UiFontSize.Body);
-        UiKit.Label(UiLayout.Row("Message", card, 1f, messageHeight, -140f - messageHeight * 0.5f, 60f), message, UiFontSize.Body);
-        var small = UiLayout.Fill("Detail", card, 60f, 170f, 60f, 150f + messageHeight);
-        UiKit.Label(small, detail, 30, color: UiPalette.InkSoft);
-        UiKit.Button(card, "DataErrorQuit", "Quit", ButtonStyle.Danger, new Vector2(300f, 110f), UiLayout.Bottom, new Vector2(0f, 90f),
+        var card = Card("DataError", "The game cannot start", UiPalette.DangerShade, message, detail, maxHeight: 1100f, y: -150f);
+        UiKit.Button(card, "DataErrorQuit", "Quit", ButtonStyle.Danger, new Vector2(300f, 110f), UiLayout.Bottom, new Vector2(0f, 85f),
             SDKManager.Exit);
     }
 
-    /// <summary>Room for the text at this size across the card (bold text is about half its size wide per letter).</summary>
-    private static float CardHeight(string text, int size)
+    /// <summary>A card sized to its text: the heading, the message (smaller type when long), the small print, room for a button.</summary>
+    private RectTransform Card(string name, string heading, Color headingColor, string message, string detail, float maxHeight, float y)
     {
-        float perLine = (CardWidth - 120f) / (size * 0.55f);
-        int lines = 0;
-        foreach (var paragraph in text.Split('\n')) lines += Math.Max(1, (int)MathF.Ceiling(paragraph.Length / perLine));
-        return lines * size * 1.3f;
+        const float top = 150f, bottom = 190f, gap = 24f;
+        var card = UiLayout.Place(name, Transform, UiLayout.Centre, new Vector2(CardWidth, maxHeight), new Vector2(0f, y));
+        UiKit.Card(card);
+        UiKit.Label(UiLayout.Row("Heading", card, 1f, 90f, -75f), heading, UiFontSize.Heading, color: headingColor);
+        var body = Paragraph(card, "Message", message, UiPalette.Ink, 40, 28);
+        var small = detail.Length > 0 ? Paragraph(card, "Detail", detail, UiPalette.InkSoft, 28, 22) : null;
+        float room = maxHeight - top - bottom - (small != null ? gap : 0f);
+        while (body.FontSize > 28 && Height(body) + Height(small) > room)
+        {
+            body.FontSize -= 2;
+            if (small != null && small.FontSize > 22) small.FontSize -= 2;
+        }
+        float h = Height(body), hs = Height(small);
+        float total = top + h + (small != null ? gap + hs : 0f) + bottom;
+        card.SizeDelta = new Vector2(CardWidth, total);
+        Put(body, -top, h);
+        if (small != null) Put(small, -top - h - gap, hs);
+        return card;
+    }
+
+    private static Text Paragraph(RectTransform card, string name, string content, Color color, int size, int min)
+    {
+        var rt = UiLayout.Node(name, card);
+        rt.SetAnchors(UiLayout.Top, UiLayout.Top);
+        rt.Pivot = UiLayout.Top;
+        rt.SizeDelta = new Vector2(CardWidth - 110f, 100f);
+        var text = UiKit.Label(rt, content, size, color: color);
+        text.MinSize = min;
+        return text;
+    }
+
+    private static float Height(Text? text) => text == null ? 0f : MathF.Ceiling(text.PreferredHeight) + 4f;
+
+    private static void Put(Text text, float y, float height)
+    {
+        var rt = text.RectTransform;
+        rt.AnchoredPosition = new Vector2(0f, y);
+        rt.SizeDelta = new Vector2(rt.SizeDelta.X, height);
     }
 }
