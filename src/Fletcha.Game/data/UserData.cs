@@ -215,6 +215,8 @@ public sealed class UserData
             _asideOnSave = null;
             LastSaveError = null;
             LastSaveReason = null;
+            // The disk takes writes again: settings changes that failed earlier go out now too (nothing if none did).
+            PlayerPrefs.Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

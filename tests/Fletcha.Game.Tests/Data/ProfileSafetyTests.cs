@@ -201,6 +201,9 @@ public sealed class ProfileSafetyTests : IDisposable
         user.AddCoin(1);
         Assert.Null(user.LastSaveReason);
         Assert.Equal(502, Read(_env.ProfilePath).Coin);
+        // The settings change that failed went out with the next good save.
+        Assert.Null(PlayerPrefs.LastSaveError);
+        Assert.Contains("\"lucky_time\": 6", File.ReadAllText(SettingsPath));
     }
 
     [Fact]
