@@ -170,7 +170,7 @@ public sealed class UserData
     public static readonly string[] ProgressKeys =
     [
         SignFirstKey, SignLastKey, MissionKey, MissionTimeKey, Mission4Key, "luckystart_time", "lucky_rest", "lucky_time",
-        "offline_time", "rate", "winfive", "guide1", "PlayerGuide",
+        "offline_time", "rate", "winfive", "guide1", "PlayerGuide", "mission_progress",
     ];
 
     /// <summary>A fresh profile, with the player's progress keys cleared as a first start would find them.</summary>
