@@ -63,6 +63,7 @@ public sealed class ProfileSafetyTests : IDisposable
         var user = _env.Boot();
         AssertIsThePlayer(user);
         Assert.Null(user.LoadProblem);
+        Assert.Equal(how == "settings damaged", DataNotices.ForTitle().Contains("Your settings could not be read, so they were set back to their defaults."));
         user.AddCoin(1); // saves: the backup now holds the player too, never a new one
         Assert.Equal(1234, Read(Bak).Coin);
         Assert.Equal(6, GameData.GetLocalVersion());
