@@ -81,7 +81,7 @@ public static class CatalogueBoot
             return;
         }
         GameData.Use(direct);
-        DataNotices.Add($"The game's data folder cannot be written ({why}), so the game runs on its installed item list and progress may not be saved.");
+        DataNotices.Add($"{char.ToUpperInvariant(why[0])}{why[1..]}, so the game runs on its installed item list and progress may not be saved.");
     }
 
     private static void Fail(string detail)
