@@ -59,11 +59,10 @@ public sealed class LoadingManager : Behaviour
         return loader;
     }
 
-    protected override void Awake() => MSGCenter.GetInstance().Register(MsgDefine.Msg_GoTo, OnGotoMsg);
+    protected override void Awake() => this.Listen(MsgDefine.Msg_GoTo, OnGotoMsg);
 
     protected override void OnDestroy()
     {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_GoTo, OnGotoMsg);
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
