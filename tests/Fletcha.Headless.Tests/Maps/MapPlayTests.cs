@@ -191,6 +191,20 @@ public sealed class MapPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_stage_info_ticks_the_tasks_the_best_result_has_done()
+    {
+        Boot(unlocked: 2);
+        User.userData.UnlockLevels[1] = User.GetLevelInfo(1) with { Star = 2, OneComplete = true, ThreeComplete = true };
+        GoTo(SceneDefine.Scene_Map);
+        var info = OpenInfo("Level 1");
+        Assert.Equal((true, false, true), (info.done1!.ActiveSelf, info.done2!.ActiveSelf, info.done3!.ActiveSelf));
+        _game.Back();
+        _game.Advance(0.6f);
+        info = OpenInfo("Level 2");
+        Assert.Equal((false, false, false), (info.done1!.ActiveSelf, info.done2!.ActiveSelf, info.done3!.ActiveSelf));
+    }
+
+    [Fact]
     public void Back_from_the_map_goes_home_by_key_and_by_button()
     {
         // Without adverts, so no simulated native ad from the title is still up to take the back key first.
