@@ -176,6 +176,24 @@ public sealed class MapPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_gift_box_prize_runs_from_20_to_49_and_no_further()
+    {
+        Boot();
+        GoTo(SceneDefine.Scene_Map);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 600; i++)
+        {
+            var gift = PanelOpener.Open<GiftPanel>(PrefabPath.GiftPanel, ManagerScene.CurUIRoot)!;
+            seen.Add(gift.nCoin);
+            Assert.Equal(gift.nCoin.ToString(), gift.CoinNum!.Content);
+            EngineObject.Destroy(gift.GameObject);
+            if (i % 50 == 49) _game.Step();
+        }
+        Assert.Equal(Enumerable.Range(GiftPanel.MinCoins, GiftPanel.MaxCoins - GiftPanel.MinCoins + 1), seen.Order());
+        Assert.Equal((20, 49), (GiftPanel.MinCoins, GiftPanel.MaxCoins));
+    }
+
+    [Fact]
     public void Closing_the_gift_box_unopened_starts_the_battle_and_grants_nothing()
     {
         Boot(ads: "all"); // the gift box comes with the gift advert, offered only when adverts are asked for
