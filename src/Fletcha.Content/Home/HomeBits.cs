@@ -40,6 +40,8 @@ public static class HomeBits
         dot.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
         dot.RaycastTarget = false;
         UiKit.Label(UiLayout.Fill("Mark", rt), "!", (int)(size * 0.62f), LabelStyle.Outlined, outline: UiPalette.DangerShade);
+        // It beats, so the eye finds what waits.
+        rt.GameObject.AddComponent<Fletcha.Game.effects.ImageHeartBeat>();
         rt.GameObject.SetActive(false);
         return rt.GameObject;
     }
