@@ -174,7 +174,7 @@ public sealed class ProfileSafetyTests : IDisposable
         PlayerPrefs.SetInt("lucky_time", 5);
         Assert.Equal(
         [
-            "write userdata.data.tmp synced", "copy userdata.data userdata.data.bak.tmp synced", "move userdata.data.bak.tmp userdata.data.bak",
+            "write userdata.data.tmp synced", "link userdata.data userdata.data.bak.tmp", "move userdata.data.bak.tmp userdata.data.bak",
             "move userdata.data.tmp userdata.data", "sync folder",
             "write settings.json.tmp synced", "move settings.json.tmp settings.json", "sync folder",
         ], disk.Log);

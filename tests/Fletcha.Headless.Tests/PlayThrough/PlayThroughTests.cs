@@ -67,7 +67,7 @@ public sealed class PlayThroughTests : IDisposable
     {
         if (!_game.RunUntil(() => GameFixture.AimReady || !Battle.CanShoot(), 1800))
             throw new TimeoutException($"the shot's end: entered {GameFixture.Battle?.ruchang}, may enter {GameFixture.Battle?.canRuchang}, " +
-                $"arrows {Battle.ArrowNum}, shots {Battle.HitNum}, aim ready {GameFixture.AimReady}, showing {string.Join(", ", GameFixture.Labels())}");
+                $"arrows {Battle.ArrowNum}, shots {Battle.HitNum}, aim ready {GameFixture.AimReady}, showing {string.Join(", ", GameFixture.Labels().Take(12))}");
     }
 
     /// <summary>The saved profile, as the file holds it now.</summary>
@@ -93,7 +93,7 @@ public sealed class PlayThroughTests : IDisposable
 
     private string Coins => GameFixture.Text("Coins/Amount");
 
-    private void Step(string what) => _out.WriteLine($"{_game.Scene,-8} {what}: {User.GetCoin()} coins, {User.GetAllStar()} stars; showing {string.Join(", ", GameFixture.Labels())}");
+    private void Step(string what) => _out.WriteLine($"{_game.Scene,-8} {what}: {User.GetCoin()} coins, {User.GetAllStar()} stars; showing {string.Join(", ", GameFixture.Labels().Take(12))}");
 
     // ---- the screens ---------------------------------------------------------------------------------------
 
@@ -250,21 +250,53 @@ public sealed class PlayThroughTests : IDisposable
         Assert.InRange(SavedStars(7), 1, 3);
         Step("level 7 lost, retried and won");
 
-        // ---- on to level 13, the last the starter bow reaches ----
+        // ---- on to level 13, the last the starter bow reaches; on 8 the aim assist bought in battle ----
         for (int level = 8; level <= 13; level++)
         {
             TapWhenShowing("Next");
-            PlayAndWin(level);
+            if (level != 8)
+            {
+                PlayAndWin(level);
+                continue;
+            }
+            OpenLevelFromMap(8);
+            CloseAds();
+            _game.EnterBattle();
+            int before = User.GetCoin();
+            int price = ViewGame.MiaozhunPrice(8, 1);
+            TapWhenShowing("Aim assist", 120);
+            TapWhenShowing("Buy", 120);
+            _game.Advance(0.5f);
+            Assert.True(User.HaveMiaozhun());
+            Assert.Equal(before - price, User.GetCoin());
+            Assert.Equal(before - price, SavedCoins());
+            // The assisted arrow flies to the very middle, whatever the aim.
+            _game.ShootWide();
+            Assert.Equal(11, GameShare.CurGrade);
+            Assert.False(User.HaveMiaozhun());
+            while (Battle.CanShoot()) ShootIntoTheWind();
+            _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1"), "the win panel", 900);
+            Settle();
+            Assert.InRange(SavedStars(8), 1, 3);
+            Step("level 8 won with a bought aim assist");
         }
-        GoHomeFromPanel();
+
+        // ---- level 14 stands 21 m away: the range notice sends the player to the map's equipment shop ----
+        TapWhenShowing("Next");
+        OpenLevelFromMap(14);
+        Assert.False(Battle.BowRangeEnough);
+        CloseAds();
+        _game.EnterBattle();
+        TapWhenShowing("Shop", 120);
+        _game.WaitForScene(SceneDefine.Scene_Map);
+        _game.WaitUntil(() => Carousel("BowPanel")?.Loaded == true, "the map's equipment shop on its bows", 600);
+        Settle();
+        CloseAds();
 
         // ---- the shop: a better bow and a better arrow, bought and equipped ----
         int coins = User.GetCoin();
-        _game.Tap("Shop");
-        _game.WaitForShowing("shopPanel", 120);
-        _game.WaitUntil(() => Carousel("BowPanel")?.Loaded == true, "the bow carousel", 600);
-        Settle();
-        _game.Tap("Next");
+        // It opens on the first bow the player does not own yet.
+        Assert.Equal(2, Carousel("BowPanel")!.index);
         int bowPrice = GameData.GetInstance().bowData[2].Price;
         Assert.Equal(bowPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), GameFixture.Text("Buy"));
         _game.Tap("Buy");
@@ -286,12 +318,9 @@ public sealed class PlayThroughTests : IDisposable
         Settle();
         Step("bow 2 and arrow 2 bought");
 
-        // ---- level 14, 21 m away: within the new bow's reach ----
-        _game.Tap("Levels");
-        OpenLevelFromMap(14);
+        // ---- level 14 again, now within the new bow's reach ----
+        PlayAndWin(14);
         Assert.True(Battle.BowRangeEnough);
-        WinBattle();
-        Assert.InRange(SavedStars(14), 1, 3);
         GoHomeFromPanel();
         Step("level 14 won with the better bow");
 
