@@ -125,8 +125,10 @@ public sealed class HitFeedback : Behaviour
             t.Position = point + new Vector3(0f, 0f, -0.02f);
             t.LocalScale = new Vector3(s.size, s.size, s.size);
             var r = _sparkRenderers[i];
-            // The best rings throw some light sparkles among the ring-coloured ones.
-            r.Material!.Color = grade >= 10 && (k & 2) == 0 ? sparkle : ring;
+            // Light sparkles among the ring-coloured ones (more for the gold), and the ring colour lifted a little,
+            // so the burst reads against the very ring it comes from.
+            bool light = k % 3 == 0 || (grade >= 10 && (k & 2) == 0);
+            r.Material!.Color = light ? sparkle : Color.Lerp(ring, Color.White, 0.3f);
             r.Enabled = true;
         }
     }
