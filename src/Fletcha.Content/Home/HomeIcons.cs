@@ -23,6 +23,8 @@ public static class HomeIcons
     public static Sprite Bullseye => Get("bullseye", UiIcons.Size, PaintBullseye);
     public static Sprite Sight => Get("sight", UiIcons.Size, PaintSight);
     public static Sprite Pointer => Get("pointer", UiIcons.Size, PaintPointer);
+    /// <summary>Three bars rising with a line over them: the records.</summary>
+    public static Sprite Chart => Get("chart", UiIcons.Size, PaintChart);
     /// <summary>The prize wheel's face: twelve coloured slots in a gold rim, slot 1 at the top.</summary>
     public static Sprite WheelFace => Get("wheel-face", WheelSize, PaintWheelFace);
 
@@ -41,6 +43,14 @@ public static class HomeIcons
 
     private static readonly Vector2 C = new(0.5f, 0.5f);
     private static Vector2 V(float x, float y) => new(x, y);
+
+    private static void PaintChart(SdfPainter p)
+    {
+        p.Fill(q => Sdf.Box(q, V(0.3f, 0.3f), V(0.08f, 0.12f), 0.03f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.5f, 0.37f), V(0.08f, 0.19f), 0.03f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.7f, 0.45f), V(0.08f, 0.27f), 0.03f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.5f, 0.15f), V(0.34f, 0.03f), 0.015f), Color.White);
+    }
 
     private static void PaintCalendar(SdfPainter p)
     {

@@ -24,6 +24,7 @@ public static class PrefabPath
     public const string DailyPanel = "prefab/ui/dailyPanel";
     public const string LuckyPanel = "prefab/ui/luckyPanel";
     public const string MissionPanel = "prefab/ui/missionPanel";
+    public const string RecordsPanel = "prefab/ui/recordsPanel";
     public const string GuidePanel = "prefab/guide/guidePanel";
 
     // Battle screens.
