@@ -33,7 +33,7 @@ public static class EndPanelTemplates
 
     private static GameObject BuildWin(bool native)
     {
-        var (root, panel, head, buttons, taskArea) = Frame<WinPanel>("winPanel", native, "Level Complete!", native ? 1440f : 1680f, 640f);
+        var (root, panel, head, buttons, taskArea) = Frame<WinPanel>("winPanel", native, "Level Complete!", native ? 1440f : 1600f, 620f);
         panel.level = root.GetComponentInChildren<Text>();
         Stars(panel, head, native ? -150f : -120f);
 
@@ -47,7 +47,7 @@ public static class EndPanelTemplates
         panel.NewBest.SetActive(false);
         if (taskArea != null)
         {
-            ShotRow(panel, head, -520f);
+            ShotRow(panel, head, -530f);
             Tasks(panel, taskArea);
         }
         Btn(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button3, new Vector2(-305f, 0f), panel.OnClickMenu);
@@ -58,7 +58,7 @@ public static class EndPanelTemplates
 
     private static GameObject BuildLose(bool native)
     {
-        var (root, panel, head, buttons, taskArea) = Frame<LosePanel>("losePanel", native, "Level Failed", native ? 1200f : 1480f, 540f);
+        var (root, panel, head, buttons, taskArea) = Frame<LosePanel>("losePanel", native, "Level Failed", native ? 1200f : 1440f, 520f);
         Stars(panel, head, native ? -150f : -120f);
         if (taskArea != null)
         {
