@@ -27,6 +27,7 @@ public static class EndPanelTemplates
         Resources.RegisterTemplate(Pause, () => BuildPause(false));
         Resources.RegisterTemplate(Pause + NativeSuffix, () => BuildPause(true));
         Resources.RegisterTemplate(Revive, BuildRevive);
+        Resources.RegisterTemplate(PrefabPath.ReplayCover, BuildReplayCover);
     }
 
     // ---- the three battle-end panels -------------------------------------------------------------------
@@ -96,6 +97,17 @@ public static class EndPanelTemplates
         UiKit.Button(f.Body, "No", "Give up", ButtonStyle.Neutral, Button2, UiLayout.Bottom, new Vector2(-200f, 80f), f.Panel.OnClickNo);
         UiKit.Button(f.Body, "Revive", "Revive", ButtonStyle.Video, Button2, UiLayout.Bottom, new Vector2(200f, 80f), f.Panel.OnClickVideo);
         return f.Root;
+    }
+
+    /// <summary>Over the battle while the last shot replays: a clear layer that takes the taps, and a caption.</summary>
+    private static GameObject BuildReplayCover()
+    {
+        var root = UiLayout.Fill("replayCover", null);
+        UiKit.Backdrop(root, Color.Clear);
+        var pill = UiLayout.Place("Caption", root, UiLayout.Bottom, new Vector2(620f, 110f), new Vector2(0f, 230f));
+        UiKit.Shape(pill, new Color(0.05f, 0.06f, 0.12f, 0.6f));
+        UiKit.Label(UiLayout.Fill("Text", pill, 30f, 0f, 30f, 0f), "REPLAY  ·  tap to skip", UiFontSize.Small, LabelStyle.Outlined);
+        return root.GameObject;
     }
 
     // ---- shared parts ----------------------------------------------------------------------------------
