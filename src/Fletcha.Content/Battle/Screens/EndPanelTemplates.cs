@@ -104,7 +104,7 @@ public static class EndPanelTemplates
     {
         var root = UiLayout.Fill("replayCover", null);
         UiKit.Backdrop(root, Color.Clear);
-        var pill = UiLayout.Place("Caption", root, UiLayout.Bottom, new Vector2(620f, 110f), new Vector2(0f, 230f));
+        var pill = UiLayout.Place("Caption", root, UiLayout.Top, new Vector2(620f, 110f), new Vector2(0f, -400f));
         UiKit.Shape(pill, new Color(0.05f, 0.06f, 0.12f, 0.6f));
         UiKit.Label(UiLayout.Fill("Text", pill, 30f, 0f, 30f, 0f), "REPLAY  ·  tap to skip", UiFontSize.Small, LabelStyle.Outlined);
         return root.GameObject;
