@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Fletcha.Content.Audio;
 using Fletcha.Testing;
 
 namespace Fletcha.Bench.Battle;
@@ -21,6 +22,9 @@ public class ShotCycleBench
         _game = new GameFixture();
         AudioSystem.Backend = new QuietAudioBackend();
         _game.Boot(("plugin", "none"), ("ads", "never"));
+        // The desktop makes every clip ahead on a background thread; here they are made before measuring, so a
+        // sound variant first picked in a later shot is not counted as that shot's.
+        foreach (var clip in SoundLibrary.PrewarmOrder()) SoundLibrary.Get(clip);
         _shots = ShotCycle.Open(_game, 1);
         _shots.Shoot(); // the battle's first shot
     }

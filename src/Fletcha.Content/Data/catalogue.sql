@@ -59,7 +59,7 @@ CREATE TABLE coinconfig (id INTEGER PRIMARY KEY, price REAL NOT NULL, origin_num
 -- Row 0 is what one rewarded video pays in the coin store; rows from 1 are the store's packs.
 INSERT INTO coinconfig (id, price, origin_num, real_num, android_id, ios_id) VALUES
   (0, 0.0,    200,    200, '',                         ''),
-  (1, 0.99,  1000,   1000, 'fletcha.coins.pack1',      'fletcha_coins_pack1'),
+  (1, 0.99,  1000,   1500, 'fletcha.coins.pack1',      'fletcha_coins_pack1'),
   (2, 1.99,  2000,   2200, 'fletcha.coins.pack2',      'fletcha_coins_pack2'),
   (3, 4.99,  5000,   6000, 'fletcha.coins.pack3',      'fletcha_coins_pack3'),
   (4, 9.99, 10000,  13000, 'fletcha.coins.pack4',      'fletcha_coins_pack4'),

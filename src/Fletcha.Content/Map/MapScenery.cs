@@ -191,7 +191,7 @@ public static class MapScenery
         foreach (var (x, y, size, pic) in spots)
         {
             // Pictures stand on their lower edge.
-            var img = Picture(group, pic.Name, pic, new Vector2(x, y + size * 0.45f), new Vector2(size, size), Color.White);
+            var img = Picture(group, pic.Name, pic, new Vector2(x, y + size * 0.45f), new Vector2(size, size), t.DecorTint);
             img.PreserveAspect = true;
         }
         return group.GameObject;

@@ -1,6 +1,6 @@
 namespace Fletcha.Content.Map;
 
-/// <summary>How one stretch of a map looks: its sky, ground, road and what grows beside the road.</summary>
+/// <summary>How one stretch of a map looks: its sky, ground, road and what grows beside the road (tinted by <c>DecorTint</c>).</summary>
 public sealed record MapTheme(
     string Name,
     Color SkyTop,
@@ -13,4 +13,5 @@ public sealed record MapTheme(
     Sprite[] Decor,
     Sprite SkyDecor,
     Color SkyDecorTint,
-    bool Night);
+    bool Night,
+    Color DecorTint);

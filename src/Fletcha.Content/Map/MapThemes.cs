@@ -64,7 +64,7 @@ public static class MapThemes
                 break;
         }
         return new MapTheme(Names[id - 1], range.SkyTop, range.SkyHorizon, Color.Lerp(range.SkyHorizon, ground, 0.55f),
-            Color.Lerp(ground, Color.White, 0.12f), (ground * 0.72f).WithAlpha(1f), edge, road, decor, sky, skyTint, night);
+            Color.Lerp(ground, Color.White, 0.12f), (ground * 0.72f).WithAlpha(1f), edge, road, decor, sky, skyTint, night, Color.White);
     }
 
     private static MapTheme Darker(MapTheme t) => t with
@@ -80,5 +80,6 @@ public static class MapThemes
         SkyDecor = MapPictures.Sparkle,
         SkyDecorTint = Color.Hex(0xFFB38A),
         Night = true,
+        DecorTint = new Color(0.72f, 0.66f, 0.76f, 1f),
     };
 }

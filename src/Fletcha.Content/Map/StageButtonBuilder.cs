@@ -12,6 +12,8 @@ namespace Fletcha.Content.Map;
 public static class StageButtonBuilder
 {
     public const float Size = 150f;
+    /// <summary>The widest faces: the current level's and the bonus level's.</summary>
+    public const float CurrentSize = 150f, SpecialSize = 140f;
 
     private static readonly Vector2[] StarAt = { new(-48f, -80f), new(0f, -94f), new(48f, -80f) };
 
@@ -20,13 +22,13 @@ public static class StageButtonBuilder
         var rt = UiLayout.Place("Stage", parent, new Vector2(0f, 0.5f), new Vector2(Size, Size), at);
         var sb = rt.GameObject.AddComponent<StageButton>();
 
-        var current = Face(rt, "Current", 150f, challenge ? Color.Hex(0xFF7A59) : UiPalette.RibbonTop,
+        var current = Face(rt, "Current", CurrentSize, challenge ? Color.Hex(0xFF7A59) : UiPalette.RibbonTop,
             challenge ? Color.Hex(0xB3262F) : UiPalette.RibbonBottom, Color.White, 9f, glow: true);
         Pin(current);
         sb.Current = current.GameObject;
         sb.Passed = Face(rt, "Passed", 128f, challenge ? Color.Hex(0x9B7BD8) : UiPalette.PrimaryTop,
             challenge ? Color.Hex(0x5A3A9A) : UiPalette.PrimaryBottom, challenge ? Color.Hex(0xE9DDFF) : Color.Hex(0xF2FFE8), 7f).GameObject;
-        var special = Face(rt, "Special", 140f, UiPalette.CoinTop, UiPalette.CoinBottom, Color.White, 8f);
+        var special = Face(rt, "Special", SpecialSize, UiPalette.CoinTop, UiPalette.CoinBottom, Color.White, 8f);
         BonusBadge(special);
         sb.Special = special.GameObject;
         sb.LockLevel = Face(rt, "LockLevel", 116f, challenge ? Color.Hex(0x6E6470) : Color.Hex(0xC9CED6),
@@ -37,9 +39,13 @@ public static class StageButtonBuilder
         sb.Lock = lockImg;
         sb.videoSprite = MapPictures.VideoLock;
 
-        var txt = UiKit.Label(UiLayout.Fill("LevelTxt", rt, 0f, 8f, 0f, 0f), "", 62, LabelStyle.Outlined,
+        // Three-digit numbers shrink to stay inside the smallest face.
+        var txt = UiKit.Label(UiLayout.Fill("LevelTxt", rt, 26f, 8f, 26f, 0f), "", 62, LabelStyle.Outlined,
             outline: challenge ? Color.Hex(0x2A1030) : UiPalette.TextOutline);
         txt.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        txt.BestFit = true;
+        txt.MaxSize = 62;
+        txt.MinSize = 34;
         sb.LevelTxt = txt;
         // The empty slots go with the number, which shows exactly when the level is open.
         for (int i = 0; i < 3; i++)
@@ -107,9 +113,10 @@ public static class StageButtonBuilder
         bob.myTransform = pin;
     }
 
+    /// <summary>The "BONUS" ribbon, bobbing over the bonus level's face.</summary>
     private static void BonusBadge(RectTransform face)
     {
-        var badge = UiLayout.Place("Bonus", face, UiLayout.Top, new Vector2(136f, 44f), new Vector2(0f, 4f));
+        var badge = UiLayout.Place("Bonus", face, UiLayout.Top, new Vector2(136f, 44f), new Vector2(0f, 14f));
         var img = badge.GameObject.AddComponent<Image>();
         img.Shape = ImageShape.RoundedRect;
         img.CornerRadius = 22f;
@@ -121,5 +128,13 @@ public static class StageButtonBuilder
         img.RaycastTarget = false;
         var t = UiKit.Label(UiLayout.Fill("Text", badge), "BONUS", 28, LabelStyle.Outlined, outline: UiPalette.DangerShade);
         t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var shadow = UiLayout.Place("BonusShadow", badge, UiLayout.Centre, new Vector2(110f, 18f), new Vector2(0f, -30f));
+        var s = shadow.GameObject.AddComponent<Image>();
+        s.Shape = ImageShape.Circle;
+        s.Color = new Color(0f, 0f, 0f, 0.18f);
+        s.RaycastTarget = false;
+        var bob = badge.GameObject.AddComponent<MapIconAnimCtrl>();
+        bob.Shadow = shadow;
+        bob.myTransform = badge;
     }
 }

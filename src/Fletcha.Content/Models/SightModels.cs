@@ -14,9 +14,9 @@ public static class SightModels
     private static readonly SightStyle[] Styles =
     {
         new(Color.Hex(0x2A2A30), 0.0045f, null, null, false, Color.Hex(0x2A2A30), false, Color.Hex(0xFF3B30), 0, Dark, false, false),
-        new(Color.Hex(0x4B4F58), 0.005f, null, null, false, Dark, false, Color.Hex(0xFF3B30), 0, Dark, false, false),
-        new(Color.Hex(0x2E9B57), 0.0055f, null, null, false, Dark, false, Color.Hex(0x44E27A), 0, Dark, false, false),
-        new(Color.Hex(0x2F6FD6), 0.0055f, Color.Hex(0x8FC1FF), null, false, Dark, false, Color.Hex(0xFF8A3D), 0, Dark, false, false),
+        new(Color.Hex(0x4B4F58), 0.005f, null, Color.Hex(0x2A2A30), false, Dark, false, Color.Hex(0xFF3B30), 0, Dark, false, false),
+        new(Color.Hex(0x2E9B57), 0.0055f, null, Color.Hex(0x1F6B3A), false, Dark, false, Color.Hex(0x44E27A), 2, Dark, false, false),
+        new(Color.Hex(0x2F6FD6), 0.0055f, Color.Hex(0x8FC1FF), Color.Hex(0x1F4FA6), false, Dark, false, Color.Hex(0xFF8A3D), 2, Dark, false, false),
         new(Color.Hex(0xD7263D), 0.0065f, null, null, true, Dark, false, Color.Hex(0xFFD23F), 4, Dark, false, false),
         new(Color.Hex(0xC0C8D0), 0.006f, Color.Hex(0x6C7680), null, true, Dark, false, Color.Hex(0xFF3030), 4, Color.Hex(0x6C7680), false, false),
         new(Color.Hex(0x1F3A68), 0.0065f, Color.Hex(0x33D6FF), null, true, Color.Hex(0x33D6FF), true, Color.Hex(0x33D6FF), 4, Color.Hex(0xC0C8D0), false, false),
@@ -96,6 +96,7 @@ public static class SightModels
 
         for (int k = 0; k < s.Knobs; k++)
         {
+            // Two knobs sit at the sides, four on the diagonals, eight all round.
             float a = MathF.Tau * k / s.Knobs + (s.Knobs == 4 ? MathF.PI / 4 : 0);
             Vector3 dir = new(MathF.Cos(a), MathF.Sin(a), 0);
             b.Sphere(dir * r, s.Thickness * 1.7f, 6, 4, s.Knob);

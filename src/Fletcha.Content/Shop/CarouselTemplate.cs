@@ -18,6 +18,7 @@ public static class CarouselTemplate
         c.pivot = pivot;
         c.canvas = rt.GameObject.AddComponent<CanvasGroup>();
         if (c is BowPanel) c.pivotPos = stage.BowPivotPos;
+        if (c is HeroPanel) c.modelOffset = ShopStage.HeroOffset;
 
         Showcase(rt, stage);
         UiKit.IconButton(rt, "Previous", UiIcons.ArrowLeft, ButtonStyle.Secondary, 130f, UiLayout.Top, new Vector2(-400f, -330f), c.OnClickLeft);

@@ -11,7 +11,7 @@ public static class CoinStoreTemplate
 
     private const float CellW = 430f, CellH = 300f, Gap = 24f;
 
-    public static CoinLayer Build(Transform layer, Transform card)
+    public static CoinLayer Build(Transform layer)
     {
         var rt = UiLayout.Row("CoinLayer", layer, 1f, 1180f, -(10f + 590f));
         var coinLayer = rt.GameObject.AddComponent<CoinLayer>();

@@ -35,6 +35,13 @@ public sealed class ShopStage
     public required Transform HeroPivot { get; init; }
     public required Vector3 Origin { get; init; }
 
+    /// <summary>
+    /// Where an archer's origin goes under its pivot: the battle's archer stands aside from its own origin, so the
+    /// shop moves it back by as much (it is turned to face the camera first) to stand on the pivot.
+    /// </summary>
+    public static Vector3 HeroOffset =>
+        -Vector3.Transform(Fletcha.Content.Battle.BattleTemplates.HeroBodyOffset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+
     /// <summary>Where the bow carousel puts its pivot: the bows hang 0.4 in front of it, side on to the camera, the grip centred.</summary>
     public Vector3 BowPivotPos => Origin + BowPivotLocal;
 
@@ -79,7 +86,7 @@ public sealed class ShopStage
         arrow.LocalScale = new Vector3(2.1f);
         var sight = Pivot("sightRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
         sight.LocalScale = new Vector3(1.7f);
-        var hero = Pivot("heroRoot", root.Transform, new Vector3(0f, 0f, 0f), Vector3.Zero);
+        var hero = Pivot("heroRoot", root.Transform, new Vector3(0f, -0.1f, 0f), Vector3.Zero);
         // The archer turns slowly on the spot, to be seen from every side.
         hero.GameObject.AddComponent<BowAround>().degreesPerFrame = 0.4f;
         return new ShopStage

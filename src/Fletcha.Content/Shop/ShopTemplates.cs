@@ -45,7 +45,7 @@ public static class ShopTemplates
         p.EquiTab = ShopWidgets.Tab(f.Bg, "EquiTab", "Equipment", layers, switchSize, UiLayout.Top, new Vector2(225f, -255f), false);
 
         var body = UiLayout.Fill("Layers", f.Bg, 40f, 30f, 40f, 320f);
-        p.CoinLayer = CoinStoreTemplate.Build(body, f.Bg).GameObject;
+        p.CoinLayer = CoinStoreTemplate.Build(body).GameObject;
 
         var equip = UiLayout.Fill("EquipLayer", body);
         p.EquipLayer = equip.GameObject;

@@ -75,12 +75,4 @@ public static class ShopWidgets
         rt.LocalEulerAngles = new Vector3(0f, 0f, -6f);
         return rt;
     }
-
-    /// <summary>A panel of the card: a recessed box.</summary>
-    public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset)
-    {
-        var rt = UiLayout.Place(name, parent, anchor, size, offset);
-        UiKit.Inset(rt);
-        return rt;
-    }
 }

@@ -12,8 +12,9 @@ public static class DurableFile
     public const string TempSuffix = ".tmp";
 
     /// <summary>
-    /// Replaces <paramref name="path"/> with <paramref name="content"/>. With <paramref name="backupPath"/>, a durable copy
-    /// of the file it replaces becomes that backup first, so the file itself never goes missing. With
+    /// Replaces <paramref name="path"/> with <paramref name="content"/>. With <paramref name="backupPath"/>, the file it
+    /// replaces becomes that backup first, as a second name of the same (already durable) file, or a synced copy where
+    /// there are no hard links; so the file itself never goes missing. With
     /// <paramref name="asidePath"/> instead, the file it replaces (one not worth keeping in place) is renamed there
     /// once the new content is durable; a rename needs no free space.
     /// </summary>
@@ -27,7 +28,9 @@ public static class DurableFile
             ops.Write(tmp, content, sync: true);
             if (backupPath != null && ops.Exists(path))
             {
-                ops.Copy(path, backupTmp!, sync: true);
+                if (ops.Exists(backupTmp!)) ops.Delete(backupTmp!);
+                try { ops.Link(path, backupTmp!); }
+                catch (IOException) { ops.Copy(path, backupTmp!, sync: true); }
                 ops.Move(backupTmp!, backupPath);
             }
             Swap(ops, tmp, path, asidePath);

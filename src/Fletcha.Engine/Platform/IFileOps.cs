@@ -19,6 +19,12 @@ public interface IFileOps
     /// <summary>Copies a file over <paramref name="to"/>; with <paramref name="sync"/> the copy's content is on the disk before this returns.</summary>
     void Copy(string from, string to, bool sync);
 
+    /// <summary>
+    /// Gives the file <paramref name="existing"/> a second name (a hard link; <paramref name="newPath"/> must not exist).
+    /// Throws <see cref="IOException"/> where the file system has no hard links.
+    /// </summary>
+    void Link(string existing, string newPath);
+
     /// <summary>Renames a file, replacing <paramref name="to"/> if it exists.</summary>
     void Move(string from, string to);
 

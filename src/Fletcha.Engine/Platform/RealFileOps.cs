@@ -30,6 +30,13 @@ public sealed partial class RealFileOps : IFileOps
         fs.Flush(flushToDisk: true);
     }
 
+    public void Link(string existing, string newPath)
+    {
+        if (OperatingSystem.IsWindows()) throw new IOException("Hard links are not used on Windows.");
+        if (link(existing, newPath) != 0)
+            throw new IOException($"\"{newPath}\" could not be linked to \"{existing}\" (error {Marshal.GetLastPInvokeError()}).");
+    }
+
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
     public void Delete(string path) => File.Delete(path);
@@ -65,6 +72,9 @@ public sealed partial class RealFileOps : IFileOps
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int fsync(int fd);
+
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int link(string existing, string newPath);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int close(int fd);

@@ -357,5 +357,5 @@ public sealed class ArrowCotrl : Behaviour
     }
 
     private static void PlayEffect(string clip) =>
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData(clip, false));
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
 }

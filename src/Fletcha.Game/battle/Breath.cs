@@ -122,7 +122,7 @@ public sealed class Breath : Behaviour
         handAnim.SetBool("idle", false);
         handAnim.SetBool("she", false);
         handAnim.SetBool("lakai", true);
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData("pull", false));
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("pull"));
     }
 
     public void Shoot()
@@ -131,7 +131,7 @@ public sealed class Breath : Behaviour
         handAnim.SetBool("she", true);
         handAnim.SetBool("idle", false);
         handAnim.SetBool("lakai", false);
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData("fly", false));
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("fly"));
     }
 
     public void ResetAngle()

@@ -201,7 +201,7 @@ public sealed class SceneGame : BattleDirector
     private void OpenWin(bool sp)
     {
         SDKManager.FinishLevel(GameConfig.config.levelId);
-        Bus.RunListener(MsgDefine.PLAY_EFFECT, new MicData("success", false));
+        Bus.RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("success"));
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         if (sp) Battle.CalResultSp();
         else Battle.CalResult();
@@ -213,7 +213,7 @@ public sealed class SceneGame : BattleDirector
     {
         SDKManager.overNum++;
         SDKManager.FailLevel(GameConfig.config.levelId);
-        Bus.RunListener(MsgDefine.PLAY_EFFECT, new MicData("fail", false));
+        Bus.RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("fail"));
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
         losePanel = OpenPanel(NativeOr(PrefabPath.LosePanel));

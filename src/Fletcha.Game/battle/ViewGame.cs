@@ -165,7 +165,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     private void ShowArrowLine()
     {
-        if (ArrowTxt != null) ArrowTxt.Content = Battle.ArrowNum + "/" + Battle.HitNum;
+        if (ArrowTxt != null) ArrowTxt.Content = CountText.Pair(Battle.ArrowNum, Battle.HitNum);
     }
 
     public void UpdateBullNum(object? data)
@@ -173,8 +173,8 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         if (BullTxt == null) return;
         var battle = Battle;
         BullTxt.Content = battle.IsSpLevel()
-            ? battle.TotalBull.ToString()
-            : battle.TotalBull + "/" + GameConfig.config.taskOneScore;
+            ? CountText.Of(battle.TotalBull)
+            : CountText.Pair(battle.TotalBull, GameConfig.config.taskOneScore);
     }
 
     public void RefreshUI(object? data)
@@ -278,7 +278,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     }
 
     private static void PlayEff(string clip) =>
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData(clip, false));
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
 
     private IEnumerator DelayEff(string clip)
     {

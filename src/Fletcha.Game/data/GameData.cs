@@ -88,7 +88,13 @@ public sealed class GameData
         string source = Path.Combine(Application.StreamingAssetsPath, fileName);
         string target = Path.Combine(Application.PersistentDataPath, fileName);
         if (GetClientVersion() == GetLocalVersion() && FileOps.Current.Exists(target)) return;
-        if (!PackagedFile.Copy(source, target) && !PackagedFile.IsUrl(source))
+        if (PackagedFile.Copy(source, target))
+        {
+            // The installed data version named the copy just replaced: the update routine must start over, or a
+            // downloaded catalogue lost here would never be fetched again.
+            DurableFile.TryDelete(Path.Combine(Application.PersistentDataPath, UpdateConfig.VersionFile));
+        }
+        else if (!PackagedFile.IsUrl(source))
             Debug.LogError($"{fileName} is missing from the packaged data folder ({Application.StreamingAssetsPath}); copy it there.");
     }
 

@@ -39,6 +39,17 @@ public sealed class MSGCenter : BaseAllSceneSingleton<MSGCenter>
         }
     }
 
+    // Small numbers and flags are posted boxed once, so the battle's counters post without allocating.
+    private static readonly object[] SmallInts = Enumerable.Range(-1, 258).Select(static i => (object)i).ToArray();
+    private static readonly object True = true, False = false;
+
+    /// <summary>Posts a message with a number.</summary>
+    public void RunListener(string id, int data) =>
+        RunListener(id, data >= -1 && data <= 256 ? SmallInts[data + 1] : data);
+
+    /// <summary>Posts a message with a flag.</summary>
+    public void RunListener(string id, bool data) => RunListener(id, data ? True : False);
+
     /// <summary>Posts a message. A name nobody listens to is dropped, not kept for later listeners.</summary>
     public void RunListener(string id, object? data = null)
     {

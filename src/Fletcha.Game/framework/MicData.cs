@@ -11,4 +11,16 @@ public sealed class MicData
         this.path = path;
         this.loop = loop;
     }
+
+    private static readonly Dictionary<string, MicData> Effects = new(StringComparer.Ordinal);
+
+    /// <summary>The one request for playing this effect once, kept, so a battle's sounds ask for no new objects.</summary>
+    public static MicData Effect(string path)
+    {
+        lock (Effects)
+        {
+            if (!Effects.TryGetValue(path, out var mic)) Effects[path] = mic = new MicData(path, false);
+            return mic;
+        }
+    }
 }

@@ -9,8 +9,8 @@ namespace Fletcha.Game.rewards;
 /// <summary>
 /// The lucky wheel: a free spin every 20 hours and, while it cools down, three video spins a day. A spin picks
 /// its slot by weight and turns the wheel for 7 s so the slot stops under the pointer. The spin is paid for when
-/// it starts (cooldown or video spin, stored at once) and the prize granted when the wheel stops, so leaving
-/// the game at any point neither keeps a spin nor loses a prize; collecting only ends the show.
+/// it starts (cooldown or video spin, stored at once) and the prize granted and saved when the wheel stops, so
+/// leaving the game never keeps a spin, nor loses a prize once the wheel has stopped; collecting only ends the show.
 /// </summary>
 public sealed class LuckPanel : PopupPanel
 {

@@ -1,5 +1,4 @@
-using Fletcha.Engine.Hosting;
-using Fletcha.Game.framework;
+using Fletcha.Game.data;
 
 namespace Fletcha.Game.rewards;
 
@@ -45,7 +44,7 @@ public static class MissionBook
     public static void Take(int id)
     {
         PlayerPrefs.SetInt(ProgressKey, 0);
-        data.UserData.GetInstance().GetMission(id);
+        UserData.GetInstance().GetMission(id);
     }
 
     /// <summary>
@@ -55,7 +54,7 @@ public static class MissionBook
     public static bool Claim(int id)
     {
         if (!IsDone(id)) return false;
-        var user = data.UserData.GetInstance();
+        var user = UserData.GetInstance();
         user.CompleteMission(id);
         PlayerPrefs.SetInt(ProgressKey, 0);
         user.AddCoin(Get(id)!.RewardCoins);

@@ -34,7 +34,8 @@ public sealed class MissionTracker : BaseAllSceneSingleton<MissionTracker>
 
     private static void OnHitResult(object? data)
     {
-        if (!InBattle || data is not int grade) return;
+        // A bonus level scores boxes, not rings: its hits are no ring grades.
+        if (!InBattle || data is not int grade || GameConfig.GetInstance().IsSpLevel()) return;
         if (grade >= 10) MissionBook.Count(2);
         if (grade >= 9) MissionBook.Count(3);
     }

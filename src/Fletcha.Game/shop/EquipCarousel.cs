@@ -20,12 +20,18 @@ public abstract class EquipCarousel : Behaviour
     public readonly List<GameObject> models = new();
     /// <summary>The carousel's controls; not interactable while the models load.</summary>
     public CanvasGroup? canvas;
+    /// <summary>Item name (a component's <c>Name</c> is its object's), price, remaining time, property line.</summary>
     public Text? NameLabel, Price, RemainTime, Desc;
     public GameObject? Buy, Equip, Using, Video;
     /// <summary>The pivot the models hang under.</summary>
     public Transform? pivot;
     /// <summary>Where the pivot is put when first enabled, for the kinds that place it.</summary>
     public Vector3 pivotPos = new(0f, -0.08f, -0.341f);
+    /// <summary>
+    /// Added to each model's local position after its set-up: the template's correction for models whose body
+    /// stands off their own origin, so they stand (and turn) on the pivot.
+    /// </summary>
+    public Vector3 modelOffset;
     /// <summary>The item shown, 1 … <see cref="limite"/>.</summary>
     public int index = 1;
     public int limite;
@@ -99,18 +105,32 @@ public abstract class EquipCarousel : Behaviour
 
     private GameObject Place(Template? template, string path)
     {
-        GameObject model;
         if (template == null)
         {
             // Keeps the numbering; the item is still for sale, only without a model.
             Debug.LogWarning($"There is no model at \"{path}\".");
-            model = new GameObject(path);
+            var empty = new GameObject(path);
+            empty.Transform.SetParent(pivot, false);
+            empty.SetActive(false);
+            return empty;
         }
-        else model = template.Instantiate();
+        // Attached and set up before it wakes, so it comes to life where it will be shown: an archer dresses
+        // itself with its bow where it stands, and must already stand on the pivot (not on its battle spot).
         // The template's own placement is kept relative to the pivot, wherever the stage stands.
-        model.Transform.SetParent(pivot, false);
-        _kind.SetUpModel(model);
-        ShopLayer.MoveTree(model);
+        var world = World.Current;
+        GameObject model;
+        world.BeginBuild();
+        try
+        {
+            model = template.Instantiate(pivot);
+            _kind.SetUpModel(model);
+            model.Transform.LocalPosition += modelOffset;
+            ShopLayer.MoveTree(model);
+        }
+        finally
+        {
+            world.EndBuild();
+        }
         model.SetActive(false);
         return model;
     }

@@ -52,12 +52,16 @@ public sealed class QuitAndLockTests : IDisposable
     public void SigtermEndsTheGameThroughItsQuitPath()
     {
         // Started on a display of its own so the signal goes to the game itself, not to a wrapper.
-        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ":97 -screen 0 1280x1024x24") { UseShellExecute = false, RedirectStandardError = true })!;
+        // -displayfd picks a free display and prints its number once the server is ready.
+        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24")
+        {
+            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
+        })!;
         try
         {
-            Thread.Sleep(500);
+            string display = ":" + xvfb.StandardOutput.ReadLine()!.Trim();
             var psi = new ProcessStartInfo(HostRun.Executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            psi.Environment["DISPLAY"] = ":97";
+            psi.Environment["DISPLAY"] = display;
             foreach (var a in new[] { "--data-dir", _dir }) psi.ArgumentList.Add(a);
             using var game = Process.Start(psi)!;
             string settings = Path.Combine(_dir, "settings.json");

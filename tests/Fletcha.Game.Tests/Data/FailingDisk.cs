@@ -50,6 +50,12 @@ internal sealed class FailingDisk : IFileOps
         RealFileOps.Instance.Copy(from, to, sync);
     }
 
+    public void Link(string existing, string newPath)
+    {
+        Log.Add($"link {Path.GetFileName(existing)} {Path.GetFileName(newPath)}");
+        RealFileOps.Instance.Link(existing, newPath);
+    }
+
     public void Move(string from, string to)
     {
         Log.Add($"move {Path.GetFileName(from)} {Path.GetFileName(to)}");

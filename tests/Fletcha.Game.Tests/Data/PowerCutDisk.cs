@@ -136,6 +136,16 @@ internal sealed class PowerCutDisk : IFileOps
         return _inodes[id];
     }
 
+    public void Link(string existing, string newPath)
+    {
+        if (!Simulates(existing)) { RealFileOps.Instance.Link(existing, newPath); return; }
+        Step();
+        int id = InodeOf(existing);
+        if (_names.ContainsKey(newPath)) throw new IOException("exists: " + newPath);
+        _names[newPath] = id;
+        _pending.Add(("", newPath, id));
+    }
+
     public void Move(string from, string to)
     {
         if (!Simulates(from)) { RealFileOps.Instance.Move(from, to); return; }

@@ -63,6 +63,7 @@ public sealed class ProfileSafetyTests : IDisposable
         var user = _env.Boot();
         AssertIsThePlayer(user);
         Assert.Null(user.LoadProblem);
+        Assert.Equal(how == "settings damaged", DataNotices.ForTitle().Contains("Your settings could not be read, so they were set back to their defaults."));
         user.AddCoin(1); // saves: the backup now holds the player too, never a new one
         Assert.Equal(1234, Read(Bak).Coin);
         Assert.Equal(6, GameData.GetLocalVersion());
@@ -174,7 +175,7 @@ public sealed class ProfileSafetyTests : IDisposable
         PlayerPrefs.SetInt("lucky_time", 5);
         Assert.Equal(
         [
-            "write userdata.data.tmp synced", "copy userdata.data userdata.data.bak.tmp synced", "move userdata.data.bak.tmp userdata.data.bak",
+            "write userdata.data.tmp synced", "link userdata.data userdata.data.bak.tmp", "move userdata.data.bak.tmp userdata.data.bak",
             "move userdata.data.tmp userdata.data", "sync folder",
             "write settings.json.tmp synced", "move settings.json.tmp settings.json", "sync folder",
         ], disk.Log);
@@ -201,6 +202,9 @@ public sealed class ProfileSafetyTests : IDisposable
         user.AddCoin(1);
         Assert.Null(user.LastSaveReason);
         Assert.Equal(502, Read(_env.ProfilePath).Coin);
+        // The settings change that failed went out with the next good save.
+        Assert.Null(PlayerPrefs.LastSaveError);
+        Assert.Contains("\"lucky_time\": 6", File.ReadAllText(SettingsPath));
     }
 
     [Fact]

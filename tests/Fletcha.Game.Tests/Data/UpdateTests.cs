@@ -85,6 +85,21 @@ public sealed class UpdateTests : IAsyncLifetime
         Assert.Single(Downloads);
     }
 
+    [Fact]
+    public void ADownloadedCatalogueLostWithTheSettingsIsFetchedAgain()
+    {
+        _server.Publish(101, CatalogueWith("UPDATE bowconfig SET name = 'Sky Bow' WHERE id = 12;"));
+        Assert.True(BootAndUpdate().installed);
+        // Without its layout version the packaged catalogue is copied over the downloaded one at the next start.
+        File.Delete(Persistent("settings.json"));
+        BootAndUpdate();
+        Assert.Equal(2, Downloads.Count);
+        Assert.Equal(101, DataUpdater.GetLocalVersion());
+        _env.Restart();
+        _env.Boot();
+        Assert.Equal("Sky Bow", GameData.GetInstance().bowData[12].Name);
+    }
+
     [Theory]
     [InlineData("truncated")]
     [InlineData("garbage")]

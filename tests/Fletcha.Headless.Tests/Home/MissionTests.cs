@@ -116,4 +116,16 @@ public sealed class MissionTests : HomeTest
         WinLevelOne(centre: false);
         Assert.Equal(0, MissionBook.Progress);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 0)] // a bonus level: its boxes score 10 but are no ring
+    public void A_ten_counts_as_a_bulls_eye_on_a_ring_target_only(int level, int counted)
+    {
+        GoHome("never", () => MissionBook.Take(2));
+        Game.StartLevel(level);
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_HitResult, 10);
+        Game.Step(2);
+        Assert.Equal(counted, MissionBook.Progress);
+    }
 }

@@ -123,7 +123,7 @@ public sealed class WheelTests : HomeTest
     [Fact]
     public void Three_video_spins_a_day_then_the_video_button_goes()
     {
-        GoHome(beforeStart: () => OnlySlot(1));
+        GoHome(beforeStart: () => OnlySlot(3));
         Game.Tap("dailyPanel/bg/Close");
         Settle();
         TimeManager.LuckyTime = 5000;
@@ -138,7 +138,11 @@ public sealed class WheelTests : HomeTest
             Assert.Equal(left, TimeManager.LuckyRest);
             Assert.Equal(left, PlayerPrefs.GetInt("lucky_rest"));
             Game.Advance(LuckPanel.TurnSeconds + 0.2f);
+            // Every spin starts from rest, so each lands on the picked slot.
+            Assert.Equal(-60f, WheelAngle(), 1);
             Game.Tap("Collect");
+            // A prize won by video restarts the free spin's cooldown too.
+            Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
             Settle();
             Game.Back(); // the prize message
             Settle();

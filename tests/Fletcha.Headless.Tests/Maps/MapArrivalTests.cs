@@ -3,6 +3,7 @@ using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
+using Fletcha.Game.shop;
 using Fletcha.Testing;
 
 namespace Fletcha.Headless.Tests.Maps;
@@ -112,7 +113,7 @@ public sealed class MapArrivalTests : IDisposable
     [Theory]
     [InlineData(1, SceneDefine.Scene_Map)]
     [InlineData(2, SceneDefine.Scene_SuperMap)]
-    public void The_bow_range_notice_sends_the_player_to_the_maps_equipment_shop_which_never_blocks_the_map(int mode, string scene)
+    public void The_bow_range_notice_brings_the_player_to_the_maps_equipment_shop_and_the_map_then_plays_on(int mode, string scene)
     {
         _game.Boot(("plugin", "android"), ("ads", "never"));
         User.UnlockSuperLevel(1001);
@@ -125,16 +126,21 @@ public sealed class MapArrivalTests : IDisposable
         Assert.False(View!.canvas!.Interactable);
         _game.Advance(0.4f);
         Assert.True(View.canvas.Interactable);
-        // The notice's shop opens on the equipment layer; too few coins then brings the coin store over it.
-        _game.WaitForShowing("Bows", 120);
+        var shop = GameFixture.Find("shopPanel")?.GetComponent<shopPanel>();
+        Assert.NotNull(shop);
+        Assert.Equal(ShopHook.EquipLayer, shop!.LayerIndex);
+        _game.Advance(1f);
+        _game.Back();
+        _game.WaitUntil(() => !shop.IsAlive, "the shop to close", 120);
+
+        // Too few coins for something: the coin store comes up over the map.
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PopCoinNotEnough);
-        _game.WaitForShowing("$0.99", 120);
+        _game.WaitForShowing("buyCoinPanel", 30);
+        Assert.Equal(ShopHook.CoinLayer, GameFixture.Find("buyCoinPanel")!.GetComponent<shopPanel>()!.LayerIndex);
+        _game.Advance(1f);
+        _game.Back();
+        _game.WaitUntil(() => !GameFixture.Showing("buyCoinPanel"), "the coin store to close", 120);
         Assert.Equal(scene, _game.Scene);
-        for (int i = 0; i < 4 && GameFixture.Showing("Close"); i++)
-        {
-            _game.Tap("Close");
-            _game.Advance(0.8f);
-        }
         _game.Tap("Level 1");
         _game.WaitUntil(() => Info != null, "the stage info", 30);
     }

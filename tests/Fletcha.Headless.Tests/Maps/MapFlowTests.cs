@@ -18,6 +18,7 @@ public sealed class MapFlowTests : IDisposable
     private MapView OpenMap(bool challenge = false, int unlocked = 1, string plugin = "android")
     {
         _game.Boot(("plugin", plugin));
+        _game.Watch(MsgDefine.PLAY_BGM);
         var user = UserData.GetInstance();
         for (int i = 1; i <= unlocked; i++)
         {
@@ -54,6 +55,9 @@ public sealed class MapFlowTests : IDisposable
         Assert.Equal(SceneDefine.Scene_Map, _game.Scene);
         Assert.Equal(1, GameShare.CurMode);
         Assert.Equal(135, view.LevelRoot!.ChildCount);
+        // The map plays the menu tune itself.
+        Assert.Contains(_game.Posted, p => p.data is MicData { path: "BGmenu", loop: true });
+        Assert.Same(view, LayerOderManager.GetInstance().Top);
 
         Assert.Equal("Current", Face("Level 1"));
         Assert.Equal("1", GameFixture.Text("Stage1/LevelTxt"));

@@ -67,7 +67,7 @@ public sealed class PlayThroughTests : IDisposable
     {
         if (!_game.RunUntil(() => GameFixture.AimReady || !Battle.CanShoot(), 1800))
             throw new TimeoutException($"the shot's end: entered {GameFixture.Battle?.ruchang}, may enter {GameFixture.Battle?.canRuchang}, " +
-                $"arrows {Battle.ArrowNum}, shots {Battle.HitNum}, aim ready {GameFixture.AimReady}, showing {string.Join(", ", GameFixture.Labels())}");
+                $"arrows {Battle.ArrowNum}, shots {Battle.HitNum}, aim ready {GameFixture.AimReady}, showing {string.Join(", ", GameFixture.Labels().Take(12))}");
     }
 
     /// <summary>The saved profile, as the file holds it now.</summary>
@@ -93,7 +93,7 @@ public sealed class PlayThroughTests : IDisposable
 
     private string Coins => GameFixture.Text("Coins/Amount");
 
-    private void Step(string what) => _out.WriteLine($"{_game.Scene,-8} {what}: {User.GetCoin()} coins, {User.GetAllStar()} stars; showing {string.Join(", ", GameFixture.Labels())}");
+    private void Step(string what) => _out.WriteLine($"{_game.Scene,-8} {what}: {User.GetCoin()} coins, {User.GetAllStar()} stars; showing {string.Join(", ", GameFixture.Labels().Take(12))}");
 
     // ---- the screens ---------------------------------------------------------------------------------------
 
@@ -172,10 +172,19 @@ public sealed class PlayThroughTests : IDisposable
         int stars = User.GetLevelInfo(level).Star;
         Assert.InRange(stars, 1, 3);
         Assert.True(User.GetCoin() > coins, $"level {level}'s win pays coins");
+        AssertWinPanelShows(Battle.CurData.Star, User.GetCoin() - coins);
         Assert.Equal(stars, SavedStars(level));
         Assert.Equal(User.GetCoin(), SavedCoins());
         Assert.True(User.IsLevelUnlock(level + 1), $"winning level {level} opens the next");
         Step($"level {level} won with {stars} stars");
+    }
+
+    /// <summary>The win panel's stars and coins are this battle's.</summary>
+    private static void AssertWinPanelShows(int stars, int coins)
+    {
+        var panel = (GameFixture.Find("winPanel") ?? GameFixture.Find("winPanel1"))!.GetComponent<WinPanel>()!;
+        Assert.Equal(stars, new[] { panel.star1, panel.star2, panel.star3 }.Count(s => s is { ActiveSelf: true }));
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Coin!.Content);
     }
 
     private void GoHomeFromPanel()
@@ -184,6 +193,8 @@ public sealed class PlayThroughTests : IDisposable
         _game.WaitForScene(SceneDefine.Scene_Start);
         Settle();
         CloseAds();
+        // The hub's coin line shows what the profile holds.
+        Assert.Equal(ShopFormat.Grouped(User.GetCoin()), Coins);
     }
 
     [Fact]
@@ -219,7 +230,7 @@ public sealed class PlayThroughTests : IDisposable
         _game.Back();
         Settle();
         if (GameFixture.Showing("dailyPanel")) { _game.Back(); Settle(); }
-        Assert.Equal(Fletcha.Game.shop.ShopFormat.Grouped(User.GetCoin()), Coins);
+        Assert.Equal(ShopFormat.Grouped(User.GetCoin()), Coins);
         Step("daily reward claimed");
 
         // ---- the map: levels 1 to 6 won (the bonus shelf on 5, the aim-assist guide on 6) ----
@@ -250,21 +261,53 @@ public sealed class PlayThroughTests : IDisposable
         Assert.InRange(SavedStars(7), 1, 3);
         Step("level 7 lost, retried and won");
 
-        // ---- on to level 13, the last the starter bow reaches ----
+        // ---- on to level 13, the last the starter bow reaches; on 8 the aim assist bought in battle ----
         for (int level = 8; level <= 13; level++)
         {
             TapWhenShowing("Next");
-            PlayAndWin(level);
+            if (level != 8)
+            {
+                PlayAndWin(level);
+                continue;
+            }
+            OpenLevelFromMap(8);
+            CloseAds();
+            _game.EnterBattle();
+            int before = User.GetCoin();
+            int price = ViewGame.MiaozhunPrice(8, 1);
+            TapWhenShowing("Aim assist", 120);
+            TapWhenShowing("Buy", 120);
+            _game.Advance(0.5f);
+            Assert.True(User.HaveMiaozhun());
+            Assert.Equal(before - price, User.GetCoin());
+            Assert.Equal(before - price, SavedCoins());
+            // The assisted arrow flies to the very middle, whatever the aim.
+            _game.ShootWide();
+            Assert.Equal(11, GameShare.CurGrade);
+            Assert.False(User.HaveMiaozhun());
+            while (Battle.CanShoot()) ShootIntoTheWind();
+            _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1"), "the win panel", 900);
+            Settle();
+            Assert.InRange(SavedStars(8), 1, 3);
+            Step("level 8 won with a bought aim assist");
         }
-        GoHomeFromPanel();
+
+        // ---- level 14 stands 21 m away: the range notice sends the player to the map's equipment shop ----
+        TapWhenShowing("Next");
+        OpenLevelFromMap(14);
+        Assert.False(Battle.BowRangeEnough);
+        CloseAds();
+        _game.EnterBattle();
+        TapWhenShowing("Shop", 120);
+        _game.WaitForScene(SceneDefine.Scene_Map);
+        _game.WaitUntil(() => Carousel("BowPanel")?.Loaded == true, "the map's equipment shop on its bows", 600);
+        Settle();
+        CloseAds();
 
         // ---- the shop: a better bow and a better arrow, bought and equipped ----
         int coins = User.GetCoin();
-        _game.Tap("Shop");
-        _game.WaitForShowing("shopPanel", 120);
-        _game.WaitUntil(() => Carousel("BowPanel")?.Loaded == true, "the bow carousel", 600);
-        Settle();
-        _game.Tap("Next");
+        // It opens on the first bow the player does not own yet.
+        Assert.Equal(2, Carousel("BowPanel")!.index);
         int bowPrice = GameData.GetInstance().bowData[2].Price;
         Assert.Equal(bowPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), GameFixture.Text("Buy"));
         _game.Tap("Buy");
@@ -286,12 +329,9 @@ public sealed class PlayThroughTests : IDisposable
         Settle();
         Step("bow 2 and arrow 2 bought");
 
-        // ---- level 14, 21 m away: within the new bow's reach ----
-        _game.Tap("Levels");
-        OpenLevelFromMap(14);
+        // ---- level 14 again, now within the new bow's reach ----
+        PlayAndWin(14);
         Assert.True(Battle.BowRangeEnough);
-        WinBattle();
-        Assert.InRange(SavedStars(14), 1, 3);
         GoHomeFromPanel();
         Step("level 14 won with the better bow");
 

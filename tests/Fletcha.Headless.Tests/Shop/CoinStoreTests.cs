@@ -27,23 +27,28 @@ public class CoinStoreTests
         game.Boot();
         ShopFlowTests.SetCoins(100);
         ShopFlowTests.OpenShop(game, 1);
-        Assert.Equal("$9.99", GameFixture.Text("CoinCell4/Buy"));
-        Assert.Equal("10,000", GameFixture.Text("CoinCell4/OriginNum"));
-        Assert.Equal("13,000", GameFixture.Text("CoinCell4/RealNum"));
+        Assert.Equal("$0.99", GameFixture.Text("CoinCell1/Buy"));
+        Assert.Equal("1,000", GameFixture.Text("CoinCell1/OriginNum"));
+        Assert.Equal("1,500", GameFixture.Text("CoinCell1/RealNum"));
         // The strike-through spans the former amount, wider than the label's text by 40.
-        var line = (RectTransform)GameFixture.Find("CoinCell4/OriginNum/line")!.Transform;
-        var origin = GameFixture.Find("CoinCell4/OriginNum")!.GetComponent<Text>()!;
+        var line = (RectTransform)GameFixture.Find("CoinCell1/OriginNum/line")!.Transform;
+        var origin = GameFixture.Find("CoinCell1/OriginNum")!.GetComponent<Text>()!;
         Assert.Equal(origin.PreferredWidth + 40f, line.SizeDelta.X, 1f);
 
-        game.Tap("$9.99");
-        Assert.False(Group("CoinCell4").Interactable);
+        game.Tap("$0.99");
+        Assert.False(Group("CoinCell1").Interactable);
+        // An answer about another pack's product leaves this one waiting.
+        Fletcha.Game.platform.SDKManager.GetInstance().OnPayFailed("fletcha.coins.pack3");
+        game.Step(2);
+        Assert.False(Group("CoinCell1").Interactable);
+        Assert.Equal(100, UserData.GetInstance().GetCoin());
         game.WaitForShowing("BuyButton");
         game.Tap("BuyButton");
         game.Step(2);
-        Assert.Equal(13100, UserData.GetInstance().GetCoin());
-        Assert.Equal("You got 13,000 coins!", TipShown());
-        Assert.True(Group("CoinCell4").Interactable);
-        Assert.Equal("13,100", GameFixture.Text("CoinBalance/Inner/Amount"));
+        Assert.Equal(1600, UserData.GetInstance().GetCoin());
+        Assert.Equal("You got 1,500 coins!", TipShown());
+        Assert.True(Group("CoinCell1").Interactable);
+        Assert.Equal("1,600", GameFixture.Text("CoinBalance/Inner/Amount"));
     }
 
     [Fact]
@@ -154,5 +159,23 @@ public class CoinStoreTests
         game.Advance(1f);
         Assert.False(shop.IsAlive);
         Assert.Null(GameFixture.Find("shopPanelStage"));
+    }
+
+    [Fact]
+    public void A_shop_scene_opens_the_coin_store_when_coins_run_short()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        game.Advance(2.4f);
+        var director = new GameObject("ShopScene").AddComponent<SceneShop>();
+        director.UIRoot = ManagerScene.CurUIRoot;
+        game.Step();
+        Assert.Same(director.Transform, ManagerScene.CurScene);
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PopCoinNotEnough);
+        game.Advance(0.7f);
+        var store = GameFixture.Find("buyCoinPanel")!.GetComponent<shopPanel>()!;
+        Assert.Equal(1, store.LayerIndex);
+        Assert.True(GameFixture.Showing("CoinCell1"));
+        Assert.False(GameFixture.Showing("EquipLayer"));
     }
 }

@@ -41,14 +41,18 @@ public class DialogTests
     }
 
     [Fact]
-    public void The_aim_assist_by_video_is_given_once_and_closes_the_dialog()
+    public void The_hud_s_aim_assist_button_asks_the_level_s_price_and_a_video_gives_it_and_closes_the_dialog()
     {
         using var game = new GameFixture();
         game.Boot();
         game.StartLevel(12);
-        GameObject.Find("gamePanel")?.GetComponent<ViewGame>()?.OnClickMiaozhun();
+        game.EnterBattle();
+        // The HUD's own aim-assist button opens the dialog.
+        game.WaitForShowing("miaozhun");
+        game.Tap("miaozhun");
         game.WaitForShowing("buySurePanel");
         game.Advance(0.7f);
+        Assert.Equal("900", GameFixture.Text("buySurePanel/bg/Body/Price/Amount"));
         game.Tap("Watch video");
         var user = UserData.GetInstance();
         game.WaitUntil(user.HaveMiaozhun, "the video's aim assist", 600);

@@ -268,4 +268,23 @@ public class ShopFlowTests
         Assert.Equal("Hunter Bow", Line("Name"));
         Assert.False(BowPanel.scroll2Next);
     }
+
+    [Fact]
+    public void An_archer_stands_and_turns_on_its_pivot_in_front_of_the_camera()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        var shop = OpenShop(game, 2, 4);
+        var heroes = (HeroPanel)Shown()!;
+        var pivot = heroes.pivot!;
+        var cam = shop.shopCam!.Transform.Position;
+        for (int turn = 0; turn < 3; turn++)
+        {
+            // The body (not only the model's origin) stays on the pivot's axis however far it has turned.
+            var hips = heroes.models[0].Transform.Find("hips")!.Position;
+            Assert.True(MathF.Abs(hips.X - pivot.Position.X) < 0.05f && MathF.Abs(hips.Z - pivot.Position.Z) < 0.05f, $"hips at {hips}, pivot at {pivot.Position}");
+            Assert.InRange(hips.Y - cam.Y, -0.3f, 0.3f);
+            game.Step(120);
+        }
+    }
 }

@@ -50,6 +50,8 @@ public sealed class SoakRun : IDisposable
     {
         _game.Boot(("plugin", "android"), ("ads", _rng.Next(2) == 0 ? "ready" : "never"));
         Debug.Sink = Capture(Debug.Sink);
+        // The game's own dice follow the seed too (wind, gift coins, sway), so a seed replays the same run.
+        Rand.InitState(Seed);
         GivePast();
         Check("the profile given at the start");
         for (int i = 0; i < battles; i++)

@@ -107,6 +107,7 @@ public sealed class DataNoticeTests
         public DateTime LastWriteTime(string path) => File.GetLastWriteTime(path);
         public void Write(string path, ReadOnlySpan<byte> content, bool sync) => throw NoSpace();
         public void Copy(string from, string to, bool sync) => throw NoSpace();
+        public void Link(string existing, string newPath) => throw NoSpace();
         public void Move(string from, string to) => File.Move(from, to, true);
         public void Delete(string path) => File.Delete(path);
         public void SyncDirectory(string dir) { }
