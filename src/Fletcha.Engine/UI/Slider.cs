@@ -55,7 +55,10 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 
     private void FollowPointer(Vector2 screen)
     {
-        if (Transform is not RectTransform rt || !rt.ScreenPointToLocal(screen, out Vector2 local)) return;
+        // Across the knob's run (the fill's track), so the value under the pointer is where the knob goes.
+        var area = (FillRect?.Parent ?? HandleRect?.Parent) as RectTransform ?? Transform as RectTransform;
+        if (area == null || !area.ScreenPointToLocal(screen, out Vector2 local)) return;
+        var rt = area;
         Rect r = rt.LocalRect;
         if (r.Width <= 0f) return;
         float t = Math.Clamp((local.X - r.XMin) / r.Width, 0f, 1f);
