@@ -72,6 +72,12 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     {
         if (_enabledOnce) return;
         _enabledOnce = true;
+        if (ComfortSettings.LeftHanded)
+        {
+            // The thumb's controls move to the other side with the bow.
+            HandSide.MirrorControl(Item2?.Transform as RectTransform);
+            HandSide.MirrorControl(QuickBtn?.Transform as RectTransform);
+        }
         UpdateArrowNum(null);
         UpdateHitNum(null);
         UpdateBullNum(null);
