@@ -46,10 +46,11 @@ public static class HomeIcons
 
     private static void PaintChart(SdfPainter p)
     {
-        p.Fill(q => Sdf.Box(q, V(0.3f, 0.3f), V(0.08f, 0.12f), 0.03f), Color.White);
-        p.Fill(q => Sdf.Box(q, V(0.5f, 0.37f), V(0.08f, 0.19f), 0.03f), Color.White);
-        p.Fill(q => Sdf.Box(q, V(0.7f, 0.45f), V(0.08f, 0.27f), 0.03f), Color.White);
-        p.Fill(q => Sdf.Box(q, V(0.5f, 0.15f), V(0.34f, 0.03f), 0.015f), Color.White);
+        // Bars standing on a base line, rising to the right.
+        p.Fill(q => Sdf.Box(q, V(0.25f, 0.33f), V(0.1f, 0.15f), 0.035f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.5f, 0.43f), V(0.1f, 0.25f), 0.035f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.75f, 0.53f), V(0.1f, 0.35f), 0.035f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.5f, 0.13f), V(0.4f, 0.04f), 0.02f), Color.White);
     }
 
     private static void PaintCalendar(SdfPainter p)

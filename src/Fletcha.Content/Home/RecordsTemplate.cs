@@ -26,7 +26,7 @@ public static class RecordsTemplate
 
     private static GameObject Build()
     {
-        var f = UiKit.Popup<RecordsPanel>("recordsPanel", new Vector2(1000f, 1640f), "Records");
+        var f = UiKit.Popup<RecordsPanel>("recordsPanel", new Vector2(1000f, 1520f), "Records");
         var panel = f.Panel;
         f.Close!.OnClick.AddListener(panel.OnClickClose);
         var body = f.Body;
@@ -37,24 +37,24 @@ public static class RecordsTemplate
         panel.Accuracy = Tile(body, "Accuracy", 0, 1);
         panel.BullsEyes = Tile(body, "Bull's-eyes", 1, 1);
         panel.Streak = Tile(body, "9+ streak", 2, 1);
-        var best = UiLayout.Place("BestRow", body, UiLayout.Top, new Vector2(888f, 100f), new Vector2(0f, -395f));
+        var best = UiLayout.Place("BestRow", body, UiLayout.Top, new Vector2(888f, 96f), new Vector2(0f, -370f));
         UiKit.Inset(best);
         UiKit.Label(UiLayout.Fill("Caption", best, 36f, 0f, 440f, 0f), "Best score", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleLeft, UiPalette.InkSoft);
         panel.Best = UiKit.Label(UiLayout.Fill("Value", best, 300f, 0f, 36f, 0f), "–", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleRight);
 
-        Heading(body, "RingsTitle", "Where the arrows landed", -500f);
+        Heading(body, "RingsTitle", "Where the arrows landed", -465f);
         Bars(panel, body);
-        Heading(body, "AccuracyTitle", "Accuracy, last battles", -1010f);
+        Heading(body, "AccuracyTitle", "Accuracy, last battles", -935f);
         Line(panel, body);
         return f.Root;
     }
 
     private static Text Tile(RectTransform body, string caption, int col, int row)
     {
-        var rt = UiLayout.Place(caption + "Tile", body, UiLayout.Top, new Vector2(280f, 150f), new Vector2((col - 1) * 304f, -85f - row * 170f));
+        var rt = UiLayout.Place(caption + "Tile", body, UiLayout.Top, new Vector2(280f, 140f), new Vector2((col - 1) * 304f, -75f - row * 156f));
         UiKit.Inset(rt);
-        var value = UiKit.Label(UiLayout.Fill(caption + "Value", rt, 8f, 50f, 8f, 8f), "0", UiFontSize.Heading, LabelStyle.Plain);
-        UiKit.Label(UiLayout.Fill("Caption", rt, 8f, 10f, 8f, 96f), caption, 32, LabelStyle.Plain, color: UiPalette.InkSoft);
+        var value = UiKit.Label(UiLayout.Fill(caption + "Value", rt, 8f, 46f, 8f, 6f), "0", UiFontSize.Heading, LabelStyle.Plain);
+        UiKit.Label(UiLayout.Fill("Caption", rt, 8f, 8f, 8f, 90f), caption, 32, LabelStyle.Plain, color: UiPalette.InkSoft);
         return value;
     }
 
@@ -63,10 +63,10 @@ public static class RecordsTemplate
 
     private static void Bars(RecordsPanel panel, RectTransform body)
     {
-        var box = UiLayout.Place("RingChart", body, UiLayout.Top, new Vector2(888f, 430f), new Vector2(0f, -755f));
+        var box = UiLayout.Place("RingChart", body, UiLayout.Top, new Vector2(888f, 400f), new Vector2(0f, -700f));
         UiKit.Inset(box);
         const float barWidth = 52f, pitch = 70f, floor = 70f;
-        panel.BarHeight = 270f;
+        panel.BarHeight = 250f;
         var bars = new RectTransform[PlayRecords.RingSlots];
         var counts = new Text[PlayRecords.RingSlots];
         for (int i = 0; i < bars.Length; i++)
@@ -92,13 +92,13 @@ public static class RecordsTemplate
 
     private static void Line(RecordsPanel panel, RectTransform body)
     {
-        var box = UiLayout.Place("AccuracyChart", body, UiLayout.Top, new Vector2(888f, 400f), new Vector2(0f, -1250f));
+        var box = UiLayout.Place("AccuracyChart", body, UiLayout.Top, new Vector2(888f, 370f), new Vector2(0f, -1150f));
         UiKit.Inset(box);
-        var area = UiLayout.Fill("Plot", box, 130f, 40f, 50f, 40f);
+        var area = UiLayout.Fill("Plot", box, 130f, 35f, 50f, 35f);
         panel.Chart = area;
         for (int k = 0; k <= 2; k++)
         {
-            float y = (k * 0.5f - 0.5f) * 320f;
+            float y = (k * 0.5f - 0.5f) * 300f;
             var grid = UiLayout.Place("Grid" + (k * 50), area, UiLayout.Centre, new Vector2(708f, 3f), new Vector2(0f, y));
             UiKit.Shape(grid, UiPalette.InsetEdge, radius: 1f);
             UiKit.Label(UiLayout.Place("GridLabel" + (k * 50), area, UiLayout.Left, new Vector2(110f, 40f), new Vector2(-70f, y)), (k * 50) + "%", 28, LabelStyle.Plain, TextAnchor.MiddleRight, UiPalette.InkSoft);

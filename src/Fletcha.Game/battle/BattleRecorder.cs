@@ -19,6 +19,9 @@ public sealed class BattleRecorder : BaseAllSceneSingleton<BattleRecorder>
     /// <summary>The arrow last shot (stuck, dropped or still flying), while it exists.</summary>
     public ArrowCotrl? LastArrow => _arrow != null && _arrow.IsAlive ? _arrow : null;
 
+    /// <summary>True while the flying arrow's frames are being recorded.</summary>
+    public bool Recording => _tracking;
+
     /// <summary>The level's best score before this battle (the profile's or the records', the higher).</summary>
     public int PreviousBest { get; private set; }
 

@@ -7,7 +7,7 @@ namespace Fletcha.Game.battle;
 /// path while the shot camera follows it as it did (the slow motion of a centre-spot shot included), holds on the
 /// landing a moment, then puts the camera back at the archer's eye. A tap ends it early.
 /// </summary>
-public sealed class ShotReplay : Behaviour
+public sealed class ShotReplay : Behaviour, LayerOderInterface
 {
     /// <summary>Scaled seconds the view rests on the landing before the replay ends.</summary>
     public const float HoldSeconds = 1.2f;
@@ -16,7 +16,8 @@ public sealed class ShotReplay : Behaviour
 
     private FlightTrack _track = null!;
     private Action? _done;
-    private GameObject? _arrow, _original;
+    private GameObject? _arrow, _original, _cover;
+    private LayerOderManager? _stack;
     private Transform? _head;
     private FollowTarget? _cam;
     private float _clock, _reached, _hold;
@@ -38,8 +39,13 @@ public sealed class ShotReplay : Behaviour
         var replay = go.AddComponent<ShotReplay>();
         replay.Begin(track, arrow, original, done);
         _current = replay;
+        replay._stack = LayerOderManager.GetInstance();
+        replay._stack.Push(replay);
         return replay;
     }
+
+    /// <summary>The back key ends the replay (the panel under it stays).</summary>
+    public void OnBack() => Finish();
 
     private void Begin(FlightTrack track, GameObject arrow, GameObject? original, Action? done)
     {
@@ -68,6 +74,12 @@ public sealed class ShotReplay : Behaviour
         {
             _original = original;
             original.SetActive(false);
+        }
+        // Over the HUD: says what is showing and takes the taps, so none reaches the battle's own buttons.
+        if (ManagerScene.CurScene?.GetComponent<SceneBase>()?.UIRoot is { } ui && LoadingManager.GetObject(PrefabPath.ReplayCover) is Template cover)
+        {
+            _cover = cover.Instantiate(ui, false);
+            _cover.Transform.SetAsLastSibling();
         }
         _cam = Camera.Main?.GetComponent<FollowTarget>();
         if (_cam == null) return;
@@ -144,7 +156,9 @@ public sealed class ShotReplay : Behaviour
         if (_finished) return;
         _finished = true;
         if (_arrow != null) Destroy(_arrow);
-        _arrow = null;
+        if (_cover != null) Destroy(_cover);
+        _arrow = _cover = null;
+        _stack?.Remove(this);
         if (_original != null && _original.IsAlive) _original.SetActive(true);
         Time.TimeScale = 1f;
         if (_cam != null && _cam.IsAlive)
@@ -164,6 +178,7 @@ public sealed class ShotReplay : Behaviour
     {
         // Left in the middle (the scene changed): time must not stay slowed.
         if (!_finished) Time.TimeScale = 1f;
+        _stack?.Remove(this);
         if (ReferenceEquals(_current, this)) _current = null;
     }
 }

@@ -36,6 +36,7 @@ public static class PrefabPath
     public const string LosePanel = "prefab/ui/losePanel";
     public const string LosePanelAds = "prefab/ui/losePanel1";
     public const string RevivePanel = "prefab/ui/revivePanel";
+    public const string ReplayCover = "prefab/ui/replayCover";
     public const string BattleGuide = "prefab/ui/guide";
     public const string Tip = "prefab/ui/tip";
 

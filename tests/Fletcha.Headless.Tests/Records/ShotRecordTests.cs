@@ -88,6 +88,7 @@ public sealed class ShotRecordTests : RecordsHarness
         Assert.True(ShotReplay.Running, what);
         Assert.False(Showing("winPanel"));
         Assert.False(original.ActiveSelf);
+        Assert.Equal("REPLAY  ·  tap to skip", GameFixture.Text("replayCover/Caption/Text"));
         Vector3 last = default;
         float slowest = 1f, farthestCamera = 0f;
         int frames = 0;
@@ -109,6 +110,26 @@ public sealed class ShotRecordTests : RecordsHarness
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(Vector3.Distance(eye, cam.Position) < 1e-3f);
         Assert.Null(GameFixture.Find("ShotReplay"));
+    }
+
+    [Fact]
+    public void The_back_key_or_a_tap_ends_a_replay_and_the_panel_comes_back()
+    {
+        BootAndListen();
+        StartLevel(1);
+        Enter();
+        Play(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        foreach (var skip in new Action[] { Game.Back, () => Game.Tap(new Vector2(540f, 700f)) })
+        {
+            Tap("Replay");
+            Host.Step(10);
+            Assert.True(ShotReplay.Running);
+            skip();
+            Game.WaitUntil(() => !ShotReplay.Running && Showing("winPanel"), "the panel back", 30);
+            Assert.Equal(SceneDefine.Scene_Battle, Game.Scene);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.Null(GameFixture.Find("replayCover"));
+        }
     }
 
     private static float DistanceToPath(List<Vector3> path, Vector3 p)

@@ -27,13 +27,14 @@ public static class EndPanelTemplates
         Resources.RegisterTemplate(Pause, () => BuildPause(false));
         Resources.RegisterTemplate(Pause + NativeSuffix, () => BuildPause(true));
         Resources.RegisterTemplate(Revive, BuildRevive);
+        Resources.RegisterTemplate(PrefabPath.ReplayCover, BuildReplayCover);
     }
 
     // ---- the three battle-end panels -------------------------------------------------------------------
 
     private static GameObject BuildWin(bool native)
     {
-        var (root, panel, head, buttons, taskArea) = Frame<WinPanel>("winPanel", native, "Level Complete!", native ? 1440f : 1680f, 640f);
+        var (root, panel, head, buttons, taskArea) = Frame<WinPanel>("winPanel", native, "Level Complete!", native ? 1440f : 1600f, 620f);
         panel.level = root.GetComponentInChildren<Text>();
         Stars(panel, head, native ? -150f : -120f);
 
@@ -47,7 +48,7 @@ public static class EndPanelTemplates
         panel.NewBest.SetActive(false);
         if (taskArea != null)
         {
-            ShotRow(panel, head, -520f);
+            ShotRow(panel, head, -530f);
             Tasks(panel, taskArea);
         }
         Btn(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button3, new Vector2(-305f, 0f), panel.OnClickMenu);
@@ -58,7 +59,7 @@ public static class EndPanelTemplates
 
     private static GameObject BuildLose(bool native)
     {
-        var (root, panel, head, buttons, taskArea) = Frame<LosePanel>("losePanel", native, "Level Failed", native ? 1200f : 1480f, 540f);
+        var (root, panel, head, buttons, taskArea) = Frame<LosePanel>("losePanel", native, "Level Failed", native ? 1200f : 1440f, 520f);
         Stars(panel, head, native ? -150f : -120f);
         if (taskArea != null)
         {
@@ -96,6 +97,17 @@ public static class EndPanelTemplates
         UiKit.Button(f.Body, "No", "Give up", ButtonStyle.Neutral, Button2, UiLayout.Bottom, new Vector2(-200f, 80f), f.Panel.OnClickNo);
         UiKit.Button(f.Body, "Revive", "Revive", ButtonStyle.Video, Button2, UiLayout.Bottom, new Vector2(200f, 80f), f.Panel.OnClickVideo);
         return f.Root;
+    }
+
+    /// <summary>Over the battle while the last shot replays: a clear layer that takes the taps, and a caption.</summary>
+    private static GameObject BuildReplayCover()
+    {
+        var root = UiLayout.Fill("replayCover", null);
+        UiKit.Backdrop(root, Color.Clear);
+        var pill = UiLayout.Place("Caption", root, UiLayout.Top, new Vector2(620f, 110f), new Vector2(0f, -400f));
+        UiKit.Shape(pill, new Color(0.05f, 0.06f, 0.12f, 0.6f));
+        UiKit.Label(UiLayout.Fill("Text", pill, 30f, 0f, 30f, 0f), "REPLAY  ·  tap to skip", UiFontSize.Small, LabelStyle.Outlined);
+        return root.GameObject;
     }
 
     // ---- shared parts ----------------------------------------------------------------------------------
