@@ -187,7 +187,10 @@ public static class MapScenery
             // Nearer the horizon is farther away.
             float depth = Math.Clamp((Horizon - y) / (Horizon + 900f), 0f, 1f);
             float size = (70f + 170f * depth) * rng.Range(0.85f, 1.2f);
-            spots.Add((x, y, size, t.Decor[rng.Range(0, t.Decor.Length)]));
+            var pic = t.Decor[rng.Range(0, t.Decor.Length)];
+            // Rocks sit lower than trees stand tall.
+            if (ReferenceEquals(pic, MapPictures.Rock)) size *= 0.7f;
+            spots.Add((x, y, size, pic));
         }
         spots.Sort(static (a, b) => b.y.CompareTo(a.y));
         var group = UiLayout.Node("Decor", parent);
