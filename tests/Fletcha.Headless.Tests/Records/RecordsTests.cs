@@ -54,6 +54,19 @@ public sealed class RecordsTests : RecordsHarness
         Assert.Null(Store.LoadNotice);
     }
 
+    [Fact]
+    public void Shots_of_a_battle_left_by_quitting_are_kept()
+    {
+        BootAndListen();
+        StartLevel(1);
+        Enter();
+        Shoot(() => OffCentre(0f, 0f));
+        Shoot(() => OffCentre(0.19f, 0f));
+        Application.Quit();
+        var kept = DataStoreProcessor.SharedInstance.Load<PlayRecords>(Path.Combine(Game.DataDir, OwnFiles.Records))!;
+        Assert.Equal((2, 1, 1, 0), (kept.ArrowsShot, kept.Rings[11], kept.Rings[8], kept.BattlesPlayed));
+    }
+
     public static TheoryData<string, string> DamagedFiles => new()
     {
         { "not JSON", "{\"BattlesPlayed\": 3, \"Rings\": [1, 2" },
