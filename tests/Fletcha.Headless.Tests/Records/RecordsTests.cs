@@ -89,6 +89,11 @@ public sealed class RecordsTests : RecordsHarness
         Assert.Equal(content, File.ReadAllText(kept));
         Assert.Contains(Store.LoadNotice!, DataNotices.ForTitle());
         Assert.Contains(Path.GetFileName(kept), Store.LoadNotice);
+        // The title says so, in the card about the saved game.
+        var card = Fletcha.Testing.GameFixture.Find("DataNotice");
+        Assert.NotNull(card);
+        Assert.Contains(card.GetComponentsInChildren<Text>(), t => t.Content.Contains("Your records could not be read", StringComparison.Ordinal));
+        Tap("OK");
         // The fresh records are on the disk at once and read back cleanly; the game plays on.
         Assert.Null(Fletcha.Game.data.DataStoreProcessor.SharedInstance.Load<PlayRecords>(path)!.Problem());
         StartLevel(1);
