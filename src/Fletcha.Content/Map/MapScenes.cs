@@ -46,6 +46,7 @@ public static class MapScenes
         scroll.MovementType = MovementType.Clamped;
         scroll.Inertia = true;
         scroll.DecelerationRate = 0.1f;
+        scroll.ScrollSensitivity = 0f; // the map view gives the wheel a push with inertia of its own
 
         var map = UiLayout.Node("Map", scrollRt);
         map.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));

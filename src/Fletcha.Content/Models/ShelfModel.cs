@@ -1,3 +1,5 @@
+using Fletcha.Game.framework;
+
 namespace Fletcha.Content.Models;
 
 /// <summary>
@@ -54,11 +56,51 @@ public static class ShelfModel
     }
 
     /// <summary>A gift box of one colour, shaped in the boxes' turned space so its ribbon bow sits on top.</summary>
-    public static Mesh BoxMesh(int score) => MeshCache.Get("shelf/box/" + score, () =>
+    public static Mesh BoxMesh(int score) => ComfortSettings.ColourBlind ? MarkedBoxMesh(score) : PlainBoxMesh(score);
+
+    /// <summary>Colour-blind help: each colour's own symbol, the same as on the colour switch (dot, ring, square).</summary>
+    public static Mesh MarkedBoxMesh(int score) => MeshCache.Get("shelf/box-marked/" + score, () =>
     {
         var b = new MeshBuilder();
-        // Author upright (y up, front toward −z), then carry into the boxes' space.
         b.Transform = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Quat.Euler(BoxesEuler)));
+        AddBox(b, score);
+        // On the front, clear of the ribbon: a light plate with the symbol in dark ink.
+        float z = -(BoxSize + 0.035f) / 2 - 0.006f;
+        Vector3 front = -Vec.Forward, at = new(0, -0.02f, z);
+        b.Disc(at, front, 0.17f, 24, Color.Hex(0xFFF8EE));
+        Color ink = Color.Hex(0x1C1C22);
+        Vector3 ink0 = at + new Vector3(0, 0, -0.004f);
+        switch (SymbolOf(score))
+        {
+            case BoxSymbol.Dot: b.Disc(ink0, front, 0.1f, 24, ink); break;
+            case BoxSymbol.Ring: b.Annulus(ink0, front, 0.07f, 0.125f, 24, ink); break;
+            default:
+                float q = 0.095f;
+                b.QuadFacing(ink0 + new Vector3(-q, -q, 0), ink0 + new Vector3(q, -q, 0), ink0 + new Vector3(q, q, 0), ink0 + new Vector3(-q, q, 0), front, ink);
+                break;
+        }
+        return b.Build("shelf/box-marked/" + score);
+    });
+
+    /// <summary>Which symbol marks a box (and its lamp on the colour switch) for players who cannot tell the colours.</summary>
+    public static BoxSymbol SymbolOf(int score) => score switch
+    {
+        1 => BoxSymbol.Dot,
+        2 => BoxSymbol.Ring,
+        _ => BoxSymbol.Square,
+    };
+
+    private static Mesh PlainBoxMesh(int score) => MeshCache.Get("shelf/box/" + score, () =>
+    {
+        var b = new MeshBuilder();
+        b.Transform = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Quat.Euler(BoxesEuler)));
+        AddBox(b, score);
+        return b.Build("shelf/box/" + score);
+    });
+
+    private static void AddBox(MeshBuilder b, int score)
+    {
+        // Authored upright (y up, front toward −z); the caller's transform carries it into the boxes' space.
         Color c = BoxColor(score), ribbon = score == 2 ? Color.Hex(0xE8453C) : Color.Hex(0xFFF4D6);
         float h = BoxSize / 2;
         b.Box(Vector3.Zero, new Vector3(BoxSize), Palette.Shade(c, 1.08f), c, Palette.Shade(c, 0.8f));
@@ -70,8 +112,7 @@ public static class ShelfModel
             b.With(new Vector3(0.1f * s, h + 0.1f, 0), new Vector3(0, 0, -35 * s), () => b.Torus(Vector3.Zero, Vec.Forward, 0.09f, 0.03f, 10, 5, ribbon));
         }
         b.Sphere(new Vector3(0, h + 0.05f, 0), 0.05f, 8, 4, ribbon);
-        return b.Build("shelf/box/" + score);
-    });
+    }
 
     private static void BuildStand(MeshBuilder b)
     {

@@ -56,6 +56,7 @@ public static class TargetFaceModel
         var root = GameObject.New(name);
         ModelKit.Draw(root, Mesh);
         ModelKit.Node(CenterName, root.Transform, Vector3.Zero);
+        if (Fletcha.Game.framework.ComfortSettings.ColourBlind) ModelKit.Part(RingValues.Name, root.Transform, RingValues.Mesh, Vector3.Zero);
         return root;
     }
 

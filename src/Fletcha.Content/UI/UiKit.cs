@@ -525,4 +525,47 @@ public static class UiKit
             outline: on ? UiPalette.PrimaryShade : UiPalette.NeutralShade);
         return rt.GameObject;
     }
+
+    /// <summary>
+    /// A slider across <paramref name="rt"/>: a recessed pill track, a green fill up to the value and a white knob;
+    /// <paramref name="label"/> says what it sets. The whole rect takes the press, so the knob need not be hit exactly.
+    /// </summary>
+    public static Slider Slider(RectTransform rt, string label, float min, float max, float step = 0f)
+    {
+        float h = rt.SizeDelta.Y;
+        var hit = rt.GameObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        float trackH = MathF.Max(18f, h * 0.36f);
+        var trackRt = UiLayout.Row("Track", rt, 0.5f, trackH, 0f, h * 0.5f);
+        var track = Shape(trackRt, UiPalette.Track);
+        track.OutlineWidth = 3f;
+        track.OutlineColor = UiPalette.InsetEdge;
+        var fillRt = UiLayout.Node("Fill", trackRt);
+        fillRt.SetAnchors(Vector2.Zero, new Vector2(1f, 1f));
+        fillRt.Pivot = UiLayout.Centre;
+        fillRt.SizeDelta = Vector2.Zero;
+        var fill = Shape(fillRt, UiPalette.PrimaryBottom, radius: trackH * 0.5f);
+        fill.Gradient = true;
+        fill.GradientTop = UiPalette.PrimaryTop;
+        fill.GradientBottom = UiPalette.PrimaryBottom;
+        var knobRt = UiLayout.Place("Knob", trackRt, new Vector2(0f, 0.5f), new Vector2(h, h));
+        var knob = Shape(knobRt, Color.White, ImageShape.Circle);
+        knob.Gradient = true;
+        knob.GradientTop = Color.White;
+        knob.GradientBottom = Color.Hex(0xE4E4E4);
+        knob.OutlineWidth = 5f;
+        knob.OutlineColor = UiPalette.PrimaryShade;
+        knob.ShadowOffset = new Vector2(0f, -5f);
+        knob.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
+        var slider = rt.GameObject.AddComponent<Slider>();
+        slider.Label = label;
+        slider.TargetGraphic = knob;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.Step = step;
+        slider.FillRect = fillRt;
+        slider.HandleRect = knobRt;
+        slider.SetValueWithoutNotify(min);
+        return slider;
+    }
 }

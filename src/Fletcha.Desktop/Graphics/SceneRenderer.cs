@@ -56,8 +56,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>Draws all cameras into the screen (or their target textures).</summary>
-    public void Render(int screenWidth, int screenHeight)
+    /// <summary>
+    /// Draws all cameras into the screen (or their target textures). With <paramref name="screen"/> the "screen" is
+    /// that texture (the letter-boxed full screen), taken up again after each camera drawn into a texture of its own.
+    /// </summary>
+    public void Render(int screenWidth, int screenHeight, RenderTexture2D? screen = null)
     {
         DrawCalls = 0;
         Gather();
@@ -73,6 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.BeginTextureMode(_gpu.Target(rt));
                 RenderCamera(cam, rt.Width, rt.Height);
                 Raylib.EndTextureMode();
+                if (screen is { } back) Raylib.BeginTextureMode(back);
             }
             else RenderCamera(cam, screenWidth, screenHeight);
         }

@@ -31,6 +31,7 @@ public sealed class DesktopHost
     private UiRenderer? _ui;
     private IAudioBackend? _audio;
     private bool _focused = true, _minimised;
+    private readonly FullScreen _full = new();
     private int _targetFps = int.MinValue;
     private long _screenshotBytes;
     private UiDumpWriter? _dump;
@@ -90,6 +91,7 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
             InputBridge.Hook();
             Raylib.SetWindowMinSize(120, 160);
+            RestoreWindow();
             UpdateScreenSize();
             _gpu = new GpuResources();
             _scene = new SceneRenderer(_gpu);
@@ -212,6 +214,7 @@ public sealed class DesktopHost
 
     private void RunFrame(int frame, bool last)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _full.Toggle();
         UpdateScreenSize();
         UpdateWindowState();
         UpdateFrameRate();
@@ -223,8 +226,11 @@ public sealed class DesktopHost
         _tooltips!.Update(Raylib.GetFrameTime());
 
         Raylib.BeginDrawing();
-        _scene!.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var picture = _full.Target;
+        if (picture is { } target) Raylib.BeginTextureMode(target);
+        _scene!.Render(picture != null ? Screen.Width : Raylib.GetRenderWidth(), picture != null ? Screen.Height : Raylib.GetRenderHeight(), picture);
         _ui!.Render(Screen.Width, Screen.Height);
+        _full.Show();
 
         if (_o.ScreenshotPath != null)
         {
@@ -241,10 +247,40 @@ public sealed class DesktopHost
         if (frame % SweepEveryFrames == 0) _gpu!.Sweep();
     }
 
-    private static void UpdateScreenSize()
+    private void UpdateScreenSize()
     {
-        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        if (_full.On) (w, h) = _full.Layout(w, h);
+        Screen.Width = w;
+        Screen.Height = h;
+    }
+
+    /// <summary>Last run's place and size, unless the command line asked for a size.</summary>
+    private void RestoreWindow()
+    {
+        if (_o.SizeGiven || WindowMemory.Read() is not { } r) return;
+        Raylib.SetWindowSize(r.w, r.h);
+        // Only onto a monitor that is still there: a window off every screen cannot be found again.
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            if (r.x >= at.X && r.y >= at.Y && r.x < at.X + Raylib.GetMonitorWidth(m) - 40 && r.y < at.Y + Raylib.GetMonitorHeight(m) - 40)
+            {
+                Raylib.SetWindowPosition(r.x, r.y);
+                break;
+            }
+        }
+    }
+
+    private void RememberWindow()
+    {
+        if (!Raylib.IsWindowReady() || _minimised) return;
+        if (_full.On) WindowMemory.Store(_full.Windowed);
+        else
+        {
+            var p = Raylib.GetWindowPosition();
+            WindowMemory.Store(((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
     }
 
     private void UpdateWindowState()
@@ -292,6 +328,8 @@ public sealed class DesktopHost
 
     private void Shutdown()
     {
+        RememberWindow();
+        _full.Dispose();
         if (!Application.QuitRequested) Application.Quit();
         (_audio as IDisposable)?.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

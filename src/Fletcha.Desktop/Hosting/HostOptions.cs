@@ -19,6 +19,9 @@ public sealed class HostOptions
 
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
+
+    /// <summary>"--size" was given: it wins over the size remembered from the last run.</summary>
+    public bool SizeGiven { get; set; }
     public string? FontPath { get; set; }
 
     /// <summary>Advance game time by exactly 1/60 s per frame, for pictures that come out the same every run.</summary>

@@ -22,7 +22,7 @@ public static class HostOptionsParser
         new("data-dir", "DIR", "keep the profile, settings and working catalogue in DIR (default: the per-user data folder)",
             static (o, v) => o.DataDir = NotEmpty("data-dir", v)),
         new("size", "WxH", "window size in pixels (default 540x960; the window can be resized)",
-            static (o, v) => (o.Width, o.Height) = Size(v)),
+            static (o, v) => { (o.Width, o.Height) = Size(v); o.SizeGiven = true; }),
         new("frames", "N", "quit after N frames",
             static (o, v) => o.Frames = PositiveInt("frames", v)),
         new("screenshot", "PATH", "save the last frame as a PNG picture at PATH (in a folder that exists)",

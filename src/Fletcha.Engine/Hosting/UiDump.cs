@@ -20,6 +20,12 @@ public static class UiDump
     /// <summary>One node of the dump.</summary>
     public readonly record struct Node(string Name, string Path, string Text, string Label, Rect Window, bool Interactable);
 
+    /// <summary>
+    /// Where the game's picture starts inside the window, when the host shows it smaller than the window (a
+    /// letter-boxed full screen); added to every node's position so the numbers stay window pixels.
+    /// </summary>
+    public static Vector2 WindowOffset { get; set; }
+
     /// <summary>The dump as a UTF-8 JSON document.</summary>
     public static byte[] Json(int frame, double seconds)
     {
@@ -40,8 +46,8 @@ public static class UiDump
                 w.WriteString("path", n.Path);
                 w.WriteString("text", n.Text);
                 w.WriteString("label", n.Label);
-                w.WriteNumber("x", MathF.Round(n.Window.X, 1));
-                w.WriteNumber("y", MathF.Round(n.Window.Y, 1));
+                w.WriteNumber("x", MathF.Round(n.Window.X + WindowOffset.X, 1));
+                w.WriteNumber("y", MathF.Round(n.Window.Y + WindowOffset.Y, 1));
                 w.WriteNumber("w", MathF.Round(n.Window.Width, 1));
                 w.WriteNumber("h", MathF.Round(n.Window.Height, 1));
                 w.WriteBoolean("interactable", n.Interactable);

@@ -49,6 +49,12 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public bool IsDragging => _dragging;
 
+    /// <summary>
+    /// Content units one notch of the mouse wheel moves, while the pointer is over this view and nothing covers it;
+    /// 0 leaves the wheel to someone else. A view that scrolls only sideways takes the wheel's up and down too.
+    /// </summary>
+    public float ScrollSensitivity { get; set; } = 120f;
+
     /// <summary>Raised with the normalised position whenever the content or the bounds moved this frame.</summary>
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
@@ -127,6 +133,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         var content = Content;
         if (content == null || !content.IsAlive) return;
         var view = Viewport;
+        Vector2 wheel = Input.Input.MouseScrollDelta;
+        if (wheel != Vector2.Zero && ScrollSensitivity != 0f && !_dragging) Wheel(wheel, content, view);
         if (!_dragging && _velocity == Vector2.Zero && _hasPrev && content == _prevContent
             && content.LayoutVersion == _prevContentLayout && view.LayoutVersion == _prevViewLayout)
             return; // at rest and nothing moved
@@ -179,6 +187,24 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         _prevContentLayout = content.LayoutVersion;
         _prevViewLayout = view.LayoutVersion;
         if (changed) OnValueChanged.Invoke(new Vector2(Normalized(0), Normalized(1)));
+    }
+
+    private void Wheel(Vector2 wheel, RectTransform content, RectTransform view)
+    {
+        var mouse = Input.Input.MousePosition;
+        var at = new Vector2(mouse.X, mouse.Y);
+        if (!view.ContainsScreenPoint(at)) return;
+        // A popup over the view keeps the wheel to itself.
+        var top = EventSystem.Current.Topmost(at);
+        if (top == null || !top.Value.GameObject.Transform.IsChildOf(Transform)) return;
+        Vector2 move = Vertical
+            ? new Vector2(Horizontal ? wheel.X : 0f, -wheel.Y)
+            : new Vector2(wheel.Y - wheel.X, 0f);
+        _velocity = Vector2.Zero;
+        UpdateBounds();
+        Vector2 position = content.AnchoredPosition + move * ScrollSensitivity;
+        position += CalculateOffset(position - content.AnchoredPosition);
+        SetContentAnchoredPosition(position);
     }
 
     // ---- geometry ---------------------------------------------------------------------

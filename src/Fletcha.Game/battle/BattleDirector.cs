@@ -83,6 +83,7 @@ public abstract class BattleDirector : SceneBase
         rig.Transform.LocalEulerAngles = Vector3.Zero;
         rig.Transform.LocalPosition = ReadyPos;
         rig.Transform.LocalScale = Vector3.One;
+        HandSide.MirrorRig(rig.Transform, ComfortSettings.LeftHanded);
         GameShare.HandBreath = rig.Transform.Find("bones")?.GetComponent<Breath>();
         rig.SetActive(false);
     }

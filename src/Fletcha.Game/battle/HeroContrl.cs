@@ -110,9 +110,13 @@ public sealed class HeroContrl : Behaviour
         Breath();
     }
 
+    // The player's aim sensitivity, read once per draw rather than every frame.
+    private float _sensitivity = 1f;
+
     private void BeginDraw()
     {
         first = true;
+        _sensitivity = ComfortSettings.AimSensitivity;
         SetStartTouchPos();
         Ctrl(true);
         hand.LaKai();
@@ -159,7 +163,7 @@ public sealed class HeroContrl : Behaviour
         count += Time.DeltaTime;
         GetCurTouchPos();
         // In reference pixels: the same hand movement aims the same on every window size.
-        Vector2 d = (curTouchPos2 - curTouchPos) / DragScale();
+        Vector2 d = (curTouchPos2 - curTouchPos) / DragScale() * _sensitivity;
         Vector3 axis = Vec.Normalized(new Vector3(-d.Y, d.X, 0f));
         float rate = d.Length() * 1.5f * GameConfig.GetInstance().handSpeed * 0.0006f;
         Vector3 angles = myTransform.LocalEulerAngles + axis * Time.DeltaTime * rate;

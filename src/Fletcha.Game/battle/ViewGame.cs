@@ -72,6 +72,12 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     {
         if (_enabledOnce) return;
         _enabledOnce = true;
+        if (ComfortSettings.LeftHanded)
+        {
+            // The thumb's controls move to the other side with the bow.
+            HandSide.MirrorControl(Item2?.Transform as RectTransform);
+            HandSide.MirrorControl(QuickBtn?.Transform as RectTransform);
+        }
         UpdateArrowNum(null);
         UpdateHitNum(null);
         UpdateBullNum(null);
@@ -102,6 +108,28 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         }
         if (pause != null) pause.Interactable = b;
         QuickBtn?.SetActive(b && GameData.quickUnlock);
+        if (b && _pauseWhenAble)
+        {
+            _pauseWhenAble = false;
+            PauseIfOnTop();
+        }
+    }
+
+    // Focus lost while an arrow was in the air: the battle pauses as soon as the player could pause it.
+    private bool _pauseWhenAble;
+
+    /// <summary>A window that loses focus pauses its battle, as the pause button would.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused) return;
+        if (pause != null && !pause.Interactable) _pauseWhenAble = true;
+        else PauseIfOnTop();
+    }
+
+    private void PauseIfOnTop()
+    {
+        // Only over the bare battle: an open panel (pause, revive, the end) already holds it.
+        if (ReferenceEquals(LayerOderManager.GetInstance().Top, this)) OnPauseClick();
     }
 
     public void EnableBuff(object? data) => ColorSwitch?.SetActive(Battle.IsSpLevel() && data is true);

@@ -55,6 +55,19 @@ public static class ProfileReader
         return new StoredProfile(null, null, false, mainDamaged, mainEmpty, backupDamaged, default, problems);
     }
 
+    /// <summary>
+    /// The same checks as at start, on a profile that comes from elsewhere (an import): null and the document when it
+    /// would load as the current layout; otherwise what is wrong, worded to follow the file's name.
+    /// </summary>
+    public static string? Check(byte[] bytes, string name, GameData catalogue, out DataDefine2? profile)
+    {
+        profile = null;
+        if (IsBlank(bytes)) return "is empty";
+        string? problem = Take(bytes, name, 0, catalogue, out profile, out _);
+        if (problem == null && profile == null) return "is in a layout too old to bring in";
+        return problem;
+    }
+
     private static string? Take(byte[] bytes, string path, int storedVersion, GameData catalogue, out DataDefine2? current, out DataDefine? oldest)
     {
         current = null;

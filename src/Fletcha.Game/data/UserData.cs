@@ -148,7 +148,7 @@ public sealed class UserData
     {
         // Only name the kept file if it really is there (a failed save leaves the damaged file in place).
         string? kept = aside != null && FileOps.Current.Exists(aside) ? aside : null;
-        if (kept != null) message += $" The damaged file was kept as\n{Path.GetFileName(kept)}.";
+        if (kept != null) message += $" The damaged file was kept as\n{Path.GetFileName(kept)}"; // no full stop: it would wrap alone
         return new ProfileProblem(message, kept, restored, string.Join("; ", stored.Problems));
     }
 

@@ -36,7 +36,7 @@ public sealed class ButtonSound : Behaviour, IPointerDownHandler
         var variant = SoundManager.GetInstance().Choose(TapClip, false, ref pitch, ref level);
         if (variant != null) source.Clip = variant;
         source.Pitch = pitch;
-        source.Volume = level;
+        source.Volume = level * ComfortSettings.EffectVolume;
         source.Play();
     }
 }

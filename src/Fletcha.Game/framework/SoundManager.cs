@@ -66,6 +66,17 @@ public sealed class SoundManager
         bus.Register(MsgDefine.PLAY_BGM, PlayBgmMsg);
         bus.Register(MsgDefine.PLAY_EFFECT, PlayEffectMsg);
         bus.Register(MsgDefine.Msg_Ready, _ => _musicLevel.OnReady());
+        ApplyVolumes();
+    }
+
+    private float _musicVolume = 1f;
+
+    /// <summary>Takes the player's volume sliders: the music's rides on the mixer's level, the effects' is their source's.</summary>
+    public void ApplyVolumes()
+    {
+        _musicVolume = ComfortSettings.MusicVolume;
+        if (bgm.IsAlive) bgm.MixGain = _musicLevel.Gain * _musicVolume;
+        if (eff.IsAlive) eff.MixGain = ComfortSettings.EffectVolume;
     }
 
     /// <summary>Called every frame by the music player: eases the music's share of the mix.</summary>
@@ -77,7 +88,7 @@ public sealed class SoundManager
             PlayBgmMsg(wanted);
         }
         _musicLevel.Tick(unscaledDt);
-        if (bgm.IsAlive) bgm.MixGain = _musicLevel.Gain;
+        if (bgm.IsAlive) bgm.MixGain = _musicLevel.Gain * _musicVolume;
     }
 
     /// <summary>The clip, loaded on first ask; a name without a clip is remembered as none and not looked for again.</summary>

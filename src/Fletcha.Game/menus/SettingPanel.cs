@@ -1,13 +1,26 @@
+using System.Globalization;
+using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
 
 namespace Fletcha.Game.menus;
 
-/// <summary>Music and sound switches and the restore-purchases button; opened from the home screen and the maps.</summary>
+/// <summary>
+/// Music and sound switches and the restore-purchases button; opened from the home screen and the maps. Beside them:
+/// the two volumes, aim sensitivity, the left-handed archer, colour-blind faces and the profile's export and import.
+/// </summary>
 public sealed class SettingPanel : PopupPanel
 {
     public MyToggle? Sound;
     public MyToggle? Music;
+    public Slider? MusicVolume;
+    public Slider? EffectVolume;
+    public Slider? Sensitivity;
+    public Text? SensitivityText;
+    public MyToggle? LeftHanded;
+    public MyToggle? ColourBlind;
+    /// <summary>Where the export went, or why an import was refused.</summary>
+    public Text? TransferText;
     /// <summary>The exit animation is running.</summary>
     public bool act;
 
@@ -26,6 +39,55 @@ public sealed class SettingPanel : PopupPanel
             Sound.OnChange = OnSoundChange;
             Sound.Init(sound.isEffectOpen());
         }
+        Bind(MusicVolume, ComfortSettings.MusicVolume, v => ComfortSettings.MusicVolume = v);
+        Bind(EffectVolume, ComfortSettings.EffectVolume, v => ComfortSettings.EffectVolume = v);
+        Bind(Sensitivity, ComfortSettings.AimSensitivity, v =>
+        {
+            ComfortSettings.AimSensitivity = v;
+            ShowSensitivity(v);
+        });
+        ShowSensitivity(ComfortSettings.AimSensitivity);
+        if (LeftHanded != null)
+        {
+            LeftHanded.OnChange = b => ComfortSettings.LeftHanded = b;
+            LeftHanded.Init(ComfortSettings.LeftHanded);
+        }
+        if (ColourBlind != null)
+        {
+            ColourBlind.OnChange = b => ComfortSettings.ColourBlind = b;
+            ColourBlind.Init(ComfortSettings.ColourBlind);
+        }
+    }
+
+    private static void Bind(Slider? slider, float value, Action<float> changed)
+    {
+        if (slider == null) return;
+        slider.SetValueWithoutNotify(value);
+        slider.OnValueChanged.AddListener(changed);
+    }
+
+    private void ShowSensitivity(float v)
+    {
+        if (SensitivityText != null) SensitivityText.Content = v.ToString("0.0#", CultureInfo.InvariantCulture) + "x";
+    }
+
+    /// <summary>Writes the profile and our own files to one file in the export folder and says where.</summary>
+    public void OnClickExport()
+    {
+        string? path = ProfileTransfer.Export(out string? problem);
+        Say(path != null ? "Saved to\n" + path : problem!);
+    }
+
+    /// <summary>Reads the export file back; a bad one is refused with its reason and changes nothing.</summary>
+    public void OnClickImport()
+    {
+        var result = ProfileTransfer.Import(ProfileTransfer.DefaultFile);
+        Say(result.Message);
+    }
+
+    private void Say(string message)
+    {
+        if (TransferText != null) TransferText.Content = message;
     }
 
     public void OnMusicChange(bool b)

@@ -2,6 +2,8 @@ using Fletcha.Content.UI;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using static Fletcha.Content.UI.UiKit;
+using BoxSymbol = Fletcha.Content.Models.BoxSymbol;
+using ShelfModel = Fletcha.Content.Models.ShelfModel;
 using static Fletcha.Content.UI.UiLayout;
 
 namespace Fletcha.Content.Battle.Screens;
@@ -209,11 +211,26 @@ public static class GamePanelTemplate
             img.OutlineWidth = 6f;
             img.OutlineColor = Color.White;
             lamps[i] = img;
+            if (ComfortSettings.ColourBlind) LampSymbol(slot, ShelfModel.SymbolOf(i + 1));
         }
         var sw = panel.GameObject.AddComponent<ColorSwitch>();
         (sw.Red, sw.Yellow, sw.Blue) = (lamps[0], lamps[1], lamps[2]);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
+    }
+
+    /// <summary>The lamp's symbol, the same one its boxes wear, over the lamp so it reads lit or dim.</summary>
+    private static void LampSymbol(RectTransform slot, BoxSymbol symbol)
+    {
+        var ink = Color.Hex(0x1C1C22);
+        var rt = Place("Symbol", slot, Middle, symbol == BoxSymbol.Square ? new Vector2(40f, 40f) : new Vector2(46f, 46f));
+        var img = Shape(rt, ink, symbol switch
+        {
+            BoxSymbol.Dot => ImageShape.Circle,
+            BoxSymbol.Ring => ImageShape.Ring,
+            _ => ImageShape.Rectangle,
+        });
+        if (symbol == BoxSymbol.Ring) img.RingThickness = 11f;
     }
 
     private static GameObject TaskList(RectTransform root)
