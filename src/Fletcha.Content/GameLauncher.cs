@@ -59,6 +59,7 @@ public static class GameLauncher
         DataBoot.Install(options.TryGetValue("update-server", out var url) ? url : null);
         FrameworkBoot.Install();
         Fletcha.Game.rewards.RewardsBoot.Install();
+        Fletcha.Game.battle.RecordsBoot.Install();
         ShopTemplates.Install();
         MapBoot.Install();
     }

@@ -12,10 +12,13 @@ public static class Program
     /// <summary>The window starts the real game: every content registration, the boot hooks, then the title scene.</summary>
     private static void StartGame(HostOptions options)
     {
-        // Tunes take a few hundred milliseconds each to make: make them ahead, off the frame, once the title shows;
-        // the title's tune starts when it is made rather than holding back the first frame.
-        SoundManager.ClipReady = static name => !name.StartsWith("BG", StringComparison.Ordinal) || SoundLibrary.IsMade(name);
-        SoundLibrary.Prewarm(SoundLibrary.PrewarmOrder(), static () => Time.FrameCount >= 2);
+        // Tunes take a few hundred milliseconds each to make: they are made off the frame, on one background thread
+        // that starts once the title shows. The menu tune and the effects are made ahead; a battle's tune when the
+        // battle asks for it (a tune is megabytes: only the ones played are kept). A tune starts once it is made
+        // rather than holding back a frame.
+        SoundManager.ClipReady = static name => !name.StartsWith("BG", StringComparison.Ordinal) || SoundLibrary.MadeOrQueued(name);
+        SoundLibrary.Prewarm(SoundLibrary.PrewarmOrder().Where(static n => !n.StartsWith("BG", StringComparison.Ordinal) || n == "BGmenu"),
+            static () => Time.FrameCount >= 2);
         GameLauncher.Start(options.Extra);
     }
 }

@@ -25,6 +25,7 @@ public class TextPathBench
     {
         public int Quads;
         public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color tint) => Quads++;
+        public void Dilate(float atlasPixels) { }
     }
 
     private string _dir = "";

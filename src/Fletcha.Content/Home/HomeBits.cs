@@ -7,6 +7,17 @@ public static class HomeBits
 {
     private static readonly Color PillColour = new(0.09f, 0.07f, 0.16f, 0.62f);
 
+    /// <summary>A rounded rectangle of one colour on <paramref name="rt"/>, not a tap target.</summary>
+    public static Image Rounded(RectTransform rt, float radius, Color color)
+    {
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Shape = ImageShape.RoundedRect;
+        img.CornerRadius = radius;
+        img.Color = color;
+        img.RaycastTarget = false;
+        return img;
+    }
+
     /// <summary>
     /// A round icon button with its caption under it and a red badge at its shoulder (hidden until something waits).
     /// The button's label is its caption.
@@ -50,11 +61,7 @@ public static class HomeBits
     public static Text TimerPill(RectTransform slot)
     {
         var rt = UiLayout.Place("Timer", slot, UiLayout.Top, new Vector2(220f, 56f), new Vector2(0f, -HomeScene.SideButtonSize + 8f));
-        var pill = rt.GameObject.AddComponent<Image>();
-        pill.Shape = ImageShape.RoundedRect;
-        pill.CornerRadius = 28f;
-        pill.Color = PillColour;
-        pill.RaycastTarget = false;
+        Rounded(rt, 28f, PillColour);
         var text = UiKit.Label(UiLayout.Fill("Text", rt, 10f, 0f, 10f, 0f), "", 36, LabelStyle.Plain, color: Color.White);
         // The pill shows only while it has something to say.
         rt.GameObject.AddComponent<Fletcha.Game.menus.HideWhenEmpty>().text = text;
@@ -65,11 +72,7 @@ public static class HomeBits
     public static Text StarPill(Transform parent, Vector2 anchor, Vector2 offset)
     {
         var rt = UiLayout.Place("Progress", parent, anchor, new Vector2(560f, 84f), offset);
-        var pill = rt.GameObject.AddComponent<Image>();
-        pill.Shape = ImageShape.RoundedRect;
-        pill.CornerRadius = 42f;
-        pill.Color = PillColour;
-        pill.RaycastTarget = false;
+        Rounded(rt, 42f, PillColour);
         UiKit.Icon(rt, "Star", UiIcons.Star, 92f, UiLayout.Left, new Vector2(46f, 4f));
         var text = UiKit.Label(UiLayout.Fill("Text", rt, 100f, 0f, 30f, 0f), "", 42, LabelStyle.Plain, TextAnchor.MiddleCenter, Color.White);
         text.BestFit = true;
@@ -86,10 +89,8 @@ public static class HomeBits
     {
         var size = new Vector2(440f, 112f);
         var rt = UiLayout.Place("Coins", parent, anchor, size, offset);
-        var pill = rt.GameObject.AddComponent<Image>();
-        pill.Shape = ImageShape.RoundedRect;
-        pill.CornerRadius = size.Y * 0.5f;
-        pill.Color = PillColour;
+        var pill = Rounded(rt, size.Y * 0.5f, PillColour);
+        pill.RaycastTarget = true;
         pill.OutlineWidth = 4f;
         pill.OutlineColor = Color.White.WithAlpha(0.35f);
         UiKit.Icon(rt, "CoinIcon", UiIcons.Coin, 124f, UiLayout.Left, new Vector2(30f, 0f));
@@ -124,10 +125,8 @@ public static class HomeBits
     public static GameObject LockCover(RectTransform over, Action onUnlock)
     {
         var rt = UiLayout.Fill("Cover", over, -6f, -6f, -6f, -6f);
-        var shade = rt.GameObject.AddComponent<Image>();
-        shade.Shape = ImageShape.RoundedRect;
-        shade.CornerRadius = over.SizeDelta.Y * 0.5f;
-        shade.Color = new Color(0.12f, 0.1f, 0.19f, 1f);
+        var shade = Rounded(rt, over.SizeDelta.Y * 0.5f, new Color(0.12f, 0.1f, 0.19f, 1f));
+        shade.RaycastTarget = true;
         shade.OutlineWidth = 5f;
         shade.OutlineColor = Color.White.WithAlpha(0.5f);
         UiKit.Icon(rt, "Lock", UiIcons.Lock, 110f, UiLayout.Left, new Vector2(95f, 4f), Color.White);

@@ -23,6 +23,8 @@ public static class HomeIcons
     public static Sprite Bullseye => Get("bullseye", UiIcons.Size, PaintBullseye);
     public static Sprite Sight => Get("sight", UiIcons.Size, PaintSight);
     public static Sprite Pointer => Get("pointer", UiIcons.Size, PaintPointer);
+    /// <summary>Three bars rising with a line over them: the records.</summary>
+    public static Sprite Chart => Get("chart", UiIcons.Size, PaintChart);
     /// <summary>The prize wheel's face: twelve coloured slots in a gold rim, slot 1 at the top.</summary>
     public static Sprite WheelFace => Get("wheel-face", WheelSize, PaintWheelFace);
 
@@ -41,6 +43,15 @@ public static class HomeIcons
 
     private static readonly Vector2 C = new(0.5f, 0.5f);
     private static Vector2 V(float x, float y) => new(x, y);
+
+    private static void PaintChart(SdfPainter p)
+    {
+        // Bars standing on a base line, rising to the right.
+        p.Fill(q => Sdf.Box(q, V(0.25f, 0.33f), V(0.1f, 0.15f), 0.035f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.5f, 0.43f), V(0.1f, 0.25f), 0.035f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.75f, 0.53f), V(0.1f, 0.35f), 0.035f), Color.White);
+        p.Fill(q => Sdf.Box(q, V(0.5f, 0.13f), V(0.4f, 0.04f), 0.02f), Color.White);
+    }
 
     private static void PaintCalendar(SdfPainter p)
     {

@@ -18,6 +18,7 @@ public static class HomeScene
     {
         SceneManager.Register(SceneDefine.Scene_Start, Build);
         HomeTemplates.RegisterAll();
+        RecordsTemplate.Register();
     }
 
     private static void Build()
@@ -52,6 +53,7 @@ public static class HomeScene
         // Along the top: back, the coin balance (a way to the coin store), settings.
         UiKit.IconButton(viewRt, "Back", UiIcons.ArrowLeft, ButtonStyle.Neutral, 130f, UiLayout.TopLeft, new Vector2(110f, -110f), view.OnBack);
         UiKit.IconButton(viewRt, "Settings", UiIcons.Gear, ButtonStyle.Neutral, 130f, UiLayout.TopRight, new Vector2(-110f, -110f), view.OnClickSetting);
+        UiKit.IconButton(viewRt, "Records", HomeIcons.Chart, ButtonStyle.Neutral, 120f, UiLayout.TopRight, new Vector2(-250f, -110f), view.OnClickRecords);
         view.CoinText = HomeBits.CoinPill(viewRt, UiLayout.Top, new Vector2(0f, -110f), view.OnClickCoinShop);
 
         var logo = UiLayout.Place("Logo", viewRt, UiLayout.Top, new Vector2(1000f, 300f), new Vector2(0f, -340f));

@@ -78,11 +78,7 @@ public static class HomeTemplates
         back.RaycastTarget = false;
 
         var head = UiLayout.Row("Head", rt, 1f, 56f, -28f);
-        var headImg = head.GameObject.AddComponent<Image>();
-        headImg.Shape = ImageShape.RoundedRect;
-        headImg.CornerRadius = 26f;
-        headImg.Color = day == 7 ? UiPalette.RibbonBottom : UiPalette.SecondaryBottom;
-        headImg.RaycastTarget = false;
+        HomeBits.Rounded(head, 26f, day == 7 ? UiPalette.RibbonBottom : UiPalette.SecondaryBottom);
         item.DayText = UiKit.Label(UiLayout.Fill("DayText", head), "Day " + day, 34, LabelStyle.Outlined,
             outline: day == 7 ? UiPalette.RibbonShade : UiPalette.SecondaryShade);
 
@@ -96,32 +92,20 @@ public static class HomeTemplates
         item.EquipName.MinSize = 20;
 
         var timeRt = UiLayout.Place("TimeBg", rt, UiLayout.TopRight, new Vector2(76f, 44f), new Vector2(-44f, -82f));
-        var timeImg = timeRt.GameObject.AddComponent<Image>();
-        timeImg.Shape = ImageShape.RoundedRect;
-        timeImg.CornerRadius = 22f;
-        timeImg.Color = UiPalette.VideoBottom;
-        timeImg.RaycastTarget = false;
+        HomeBits.Rounded(timeRt, 22f, UiPalette.VideoBottom);
         item.TimeBg = timeRt.GameObject;
         item.TimeText = UiKit.Label(UiLayout.Fill("TimeText", timeRt), "", 28, LabelStyle.Plain, color: Color.White);
 
         var today = UiLayout.Fill("TodayFrame", rt, -8f, -8f, -8f, -8f);
-        var frame = today.GameObject.AddComponent<Image>();
-        frame.Shape = ImageShape.RoundedRect;
-        frame.CornerRadius = 36f;
-        frame.Color = Color.Clear;
+        var frame = HomeBits.Rounded(today, 36f, Color.Clear);
         frame.OutlineWidth = 8f;
         frame.OutlineColor = UiPalette.Gold;
-        frame.RaycastTarget = false;
         today.GameObject.SetActive(false);
         item.TodayFrame = today.GameObject;
 
         // The claimed tick: the cell dimmed under a green disc.
         var mark = UiLayout.Fill("Mark", rt);
-        var dim = mark.GameObject.AddComponent<Image>();
-        dim.Shape = ImageShape.RoundedRect;
-        dim.CornerRadius = 30f;
-        dim.Color = new Color(0.2f, 0.15f, 0.1f, 0.45f);
-        dim.RaycastTarget = false;
+        HomeBits.Rounded(mark, 30f, new Color(0.2f, 0.15f, 0.1f, 0.45f));
         var disc = UiLayout.Place("Tick", mark, UiLayout.Centre, new Vector2(110f, 110f), new Vector2(0f, 6f));
         var d2 = disc.GameObject.AddComponent<Image>();
         d2.Shape = ImageShape.Circle;
@@ -191,13 +175,9 @@ public static class HomeTemplates
         var pos = new Vector2(-MathF.Sin(rad) * r, MathF.Cos(rad) * r);
         var rt = UiLayout.Place("Slot" + index, wheel, UiLayout.Centre, new Vector2(150f, 250f), pos);
         rt.LocalEulerAngles = new Vector3(0f, 0f, angle);
-        var glow = rt.GameObject.AddComponent<Image>();
-        glow.Shape = ImageShape.RoundedRect;
-        glow.CornerRadius = 40f;
-        glow.Color = Color.Clear;
+        var glow = HomeBits.Rounded(rt, 40f, Color.Clear);
         glow.OutlineWidth = 6f;
         glow.OutlineColor = Color.White;
-        glow.RaycastTarget = false;
         var item = rt.GameObject.AddComponent<LuckyItem>();
         item.index = index;
         item.img = glow;

@@ -22,6 +22,10 @@ public static class MapBars
         Pill(title);
         UiKit.Icon(title, "StarIcon", UiIcons.Star, 84f, UiLayout.Left, new Vector2(52f, 2f));
         view.starText = UiKit.Label(UiLayout.Fill("Stars", title, 100f, 0f, 20f, 0f), "0", 46, LabelStyle.Outlined, TextAnchor.MiddleLeft);
+        view.starText.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        view.starText.BestFit = true;
+        view.starText.MaxSize = 46;
+        view.starText.MinSize = 28;
 
         var coins = UiLayout.Place("Coins", bar, UiLayout.Right, new Vector2(350f, 110f), new Vector2(-370f, 10f));
         var coinHit = Pill(coins);

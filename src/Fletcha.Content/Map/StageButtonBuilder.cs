@@ -39,9 +39,13 @@ public static class StageButtonBuilder
         sb.Lock = lockImg;
         sb.videoSprite = MapPictures.VideoLock;
 
-        var txt = UiKit.Label(UiLayout.Fill("LevelTxt", rt, 0f, 8f, 0f, 0f), "", 62, LabelStyle.Outlined,
+        // Three-digit numbers shrink to stay inside the smallest face.
+        var txt = UiKit.Label(UiLayout.Fill("LevelTxt", rt, 26f, 8f, 26f, 0f), "", 62, LabelStyle.Outlined,
             outline: challenge ? Color.Hex(0x2A1030) : UiPalette.TextOutline);
         txt.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        txt.BestFit = true;
+        txt.MaxSize = 62;
+        txt.MinSize = 34;
         sb.LevelTxt = txt;
         // The empty slots go with the number, which shows exactly when the level is open.
         for (int i = 0; i < 3; i++)

@@ -16,7 +16,7 @@ public static class GuidePanelTemplate
     public const string Path = PrefabPath.GuidePanel;
 
     /// <summary>Where the pointer hand presses, from the screen's middle.</summary>
-    public static readonly Vector2 PressPoint = new(0f, -360f);
+    public static readonly Vector2 PressPoint = new(0f, -250f);
     /// <summary>The middle of the screen in the eye view: the target.</summary>
     private static readonly Vector2 TargetSpot = new(0f, 20f);
 

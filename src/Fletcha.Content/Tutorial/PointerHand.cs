@@ -185,7 +185,7 @@ internal static class PointerHand
             Dots(0f);
             float down = Smooth(Phase(k, 0.08f, 0.22f));
             float held = Phase(k, 0.22f, 0.85f);
-            Finger(Vector2.Zero, 1f - 0.12f * down, 60f * (1f - down));
+            Finger(Vector2.Zero, 1f - 0.12f * down, 40f * (1f - down));
             if (down < 1f)
             {
                 Say("Press");
@@ -212,7 +212,7 @@ internal static class PointerHand
             if (up <= 0f)
             {
                 Say(k < 0.2f ? "Press" : "Drag");
-                Finger(at, 1f - 0.12f * down, 60f * (1f - down));
+                Finger(at, 1f - 0.12f * down, 40f * (1f - down));
                 Ripple(at, 0.4f + 0.6f * down, 0.8f * down);
                 return;
             }

@@ -95,6 +95,13 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         }
     }
 
+    /// <summary>The em size in pixels a face's glyphs are baked at.</summary>
+    public float Em(int face)
+    {
+        var info = _faces[face].Info;
+        return BakeLine * info.UnitsPerEm / (float)(info.Ascender - info.Descender);
+    }
+
     /// <summary>True when glyphs come from distance fields (so the text shader draws them); false for raylib's built-in bitmap font.</summary>
     public bool DistanceFields => _faces.Length > 0;
 

@@ -23,7 +23,11 @@ internal sealed class TextPainter : IDisposable
     private readonly FontStack _fonts;
     private readonly GlyphAtlases _atlases;
     private Shader _shader;
+    private int _dilateLoc = -1;
     private bool _active, _loaded;
+
+    /// <summary>The widest outline (in atlas pixels) the fields reach; a wider one is drawn as offset copies.</summary>
+    private const float MaxDilate = GlyphAtlases.Spread - 1f;
 
     public TextPainter(FontStack fonts, GlyphAtlases atlases)
     {
@@ -48,12 +52,23 @@ internal sealed class TextPainter : IDisposable
     public interface IGlyphSink
     {
         void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color tint);
+
+        /// <summary>Grows the glyphs that follow by this many atlas pixels (0: as they are).</summary>
+        void Dilate(float atlasPixels);
     }
 
-    private struct BatchSink : IGlyphSink
+    private readonly struct BatchSink(Shader shader, int dilateLoc) : IGlyphSink
     {
-        public readonly void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color tint) =>
+        public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color tint) =>
             QuadEmitter.Quad(texture, tl, bl, br, tr, uvTl, uvBl, uvBr, uvTr, tint);
+
+        public void Dilate(float atlasPixels)
+        {
+            // The glyphs already queued were meant for the old value.
+            Rlgl.DrawRenderBatchActive();
+            float fieldUnits = atlasPixels * 127f / (GlyphAtlases.Spread * 255f);
+            Raylib.SetShaderValue(shader, dilateLoc, fieldUnits, ShaderUniformDataType.Float);
+        }
     }
 
     public void Draw(Text text)
@@ -63,12 +78,13 @@ internal sealed class TextPainter : IDisposable
             if (!_loaded)
             {
                 _shader = Raylib.LoadShaderFromMemory(null, UiShaderSources.TextFragment);
+                _dilateLoc = Raylib.GetShaderLocation(_shader, "dilate");
                 _loaded = true;
             }
             Raylib.BeginShaderMode(_shader);
             _active = true;
         }
-        var sink = new BatchSink();
+        var sink = new BatchSink(_shader, _dilateLoc);
         Draw(text, ref sink);
     }
 
@@ -95,8 +111,20 @@ internal sealed class TextPainter : IDisposable
         if (text.OutlineWidth > 0f)
         {
             Color oc = text.OutlineColor.WithAlpha(text.OutlineColor.a * group);
-            foreach (var d in OutlineDirections)
-                for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], oc, false, d * text.OutlineWidth, size, baseline, m, ppu, ref sink);
+            // With fields, the outline is every glyph once more, grown by the outline's width (under all the
+            // faces, as the copies were); a software rasteriser pays for every pixel of nine copies.
+            float grow = _atlases.DistanceFields ? text.OutlineWidth * _atlases.Em(_fonts.Resolve('A', runs[0].Bold).face) / size : float.MaxValue;
+            if (grow <= MaxDilate)
+            {
+                sink.Dilate(grow);
+                for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], oc, false, Vector2.Zero, size, baseline, m, ppu, ref sink);
+                sink.Dilate(0f);
+            }
+            else
+            {
+                foreach (var d in OutlineDirections)
+                    for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], oc, false, d * text.OutlineWidth, size, baseline, m, ppu, ref sink);
+            }
         }
         for (int i = 0; i < runs.Count; i++) DrawRun(runs[i], colour, true, Vector2.Zero, size, baseline, m, ppu, ref sink);
     }

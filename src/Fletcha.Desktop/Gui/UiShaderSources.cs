@@ -135,7 +135,8 @@ internal static class UiShaderSources
 
     /// <summary>
     /// Text from the glyph atlases' distance fields: the outline is where the field crosses one half, smoothed
-    /// over one screen pixel whatever the size.
+    /// over one screen pixel whatever the size. <c>dilate</c> moves that edge outwards (in field units), so a
+    /// text's outline is its glyphs drawn once more, grown.
     /// </summary>
     public const string TextFragment =
         """
@@ -143,11 +144,12 @@ internal static class UiShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform float dilate;
         out vec4 finalColor;
         void main()
         {
             float d = texture(texture0, fragTexCoord).r;
-            float a = clamp((d - 0.50196) / max(fwidth(d), 1e-4) + 0.5, 0.0, 1.0);
+            float a = clamp((d - 0.50196 + dilate) / max(fwidth(d), 1e-4) + 0.5, 0.0, 1.0);
             if (a <= 0.0) discard;
             finalColor = vec4(fragColor.rgb, fragColor.a * a);
         }

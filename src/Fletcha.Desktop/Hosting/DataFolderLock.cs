@@ -8,9 +8,9 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "fletcha.lock";
 
-    private readonly FileStream _file;
+    private readonly FileStream? _file;
 
-    private DataFolderLock(FileStream file) => _file = file;
+    private DataFolderLock(FileStream? file) => _file = file;
 
     /// <summary>The lock, or null when another process holds it.</summary>
     /// <exception cref="IOException">The lock file cannot be made at all (not because it is held).</exception>
@@ -26,6 +26,23 @@ public sealed class DataFolderLock : IDisposable
         catch (IOException) when (File.Exists(path) && IsHeld(path))
         {
             return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written: the game runs read-only there. The lock is taken on the file if it
+            // is there; if not, no second instance could write here either.
+            try
+            {
+                return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 1, FileOptions.None));
+            }
+            catch (IOException) when (File.Exists(path) && IsHeld(path))
+            {
+                return null;
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                return new DataFolderLock(null);
+            }
         }
     }
 
@@ -44,5 +61,5 @@ public sealed class DataFolderLock : IDisposable
 
     public static string HeldMessage(string folder) => $"another Fletcha is running with data folder {folder}";
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose() => _file?.Dispose();
 }

@@ -15,13 +15,13 @@ public static class DiskErrors
             || e.Message.Contains("not enough space", StringComparison.OrdinalIgnoreCase);
     }
 
-    /// <summary>"the disk is full", "the data folder cannot be written to", or "the disk reported an error".</summary>
+    /// <summary>"the disk is full", "the data folder is read-only", or "the disk reported an error".</summary>
     public static string Describe(Exception e)
     {
         if (IsDiskFull(e)) return "the disk is full";
         if (e is UnauthorizedAccessException || (e.HResult & 0xFFFF) == UnixReadOnly
             || e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase))
-            return "the data folder cannot be written to";
+            return "the data folder is read-only";
         return "the disk reported an error";
     }
 }

@@ -15,10 +15,36 @@ public abstract class BattleEndPanel : PopupPanel
     public GameObject? star1, star2, star3;
     /// <summary>Set on the templates laid out around a native advert.</summary>
     public bool Native;
+    /// <summary>The battle's landings on a small face (plain layouts).</summary>
+    public HitPlot? Plot;
+    /// <summary>Plays the last shot again; shown when there is one.</summary>
+    public GameObject? ReplayButton;
 
     protected override bool AnimatesEntry => !Native;
 
     protected static MSGCenter Bus => MSGCenter.GetInstance();
+
+    /// <summary>The hit plot and the replay button from the battle's recording.</summary>
+    protected void ShowShotRecord()
+    {
+        var recorder = BattleRecorder.Existing;
+        int landings = recorder?.Landings.Count ?? 0;
+        if (Plot != null)
+        {
+            Plot.GameObject.SetActive(landings > 0);
+            if (landings > 0) Plot.Fill(recorder!.Landings);
+        }
+        ReplayButton?.SetActive(recorder != null && recorder.LastShot.Count >= 2);
+    }
+
+    /// <summary>The last shot again; the panel steps aside while it plays and comes back after.</summary>
+    public void OnClickReplay()
+    {
+        if (IsClosing || ShotReplay.Running || BattleRecorder.Existing is not { } recorder) return;
+        var root = GameObject;
+        if (ShotReplay.Play(recorder.LastShot, recorder.LastArrow?.GameObject, () => { if (root.IsAlive) root.SetActive(true); }) != null)
+            root.SetActive(false);
+    }
 
     protected void FillTasks()
     {

@@ -11,7 +11,9 @@ public sealed class LosePanel : BattleEndPanel
     protected override void OnOpen()
     {
         ShowStars(GameConfig.GetInstance().CurData.Star);
-        if (!Native) FillTasks();
+        if (Native) return;
+        FillTasks();
+        ShowShotRecord();
     }
 
     protected override void OnShown()

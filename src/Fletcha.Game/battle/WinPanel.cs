@@ -15,6 +15,8 @@ public sealed class WinPanel : BattleEndPanel
     public Text? Coin;
     public GameObject? Next;
     public Button? Video;
+    /// <summary>Shown when the level's best score was beaten.</summary>
+    public GameObject? NewBest;
 
     private bool _doubled;
 
@@ -29,12 +31,14 @@ public sealed class WinPanel : BattleEndPanel
         SDKManager.LevelStar(levelId, battle.CurData.Star);
         if (Coin != null) Coin.Content = battle.Coin.ToString();
         ShowStars(battle.CurData.Star);
+        NewBest?.SetActive(BattleRecorder.IsNewBest());
         if (Native)
         {
             if (Video != null) Video.Interactable = SDKManager.IsVedioAble();
             return;
         }
         FillTasks();
+        ShowShotRecord();
         Next?.SetActive(levelId + 1 <= LastLevel);
     }
 

@@ -27,7 +27,7 @@ public static class CatalogueBoot
             UsePackaged(packaged, DiskErrors.Describe(e));
             return;
         }
-        string? problem = Problem(data);
+        string? problem = CatalogueCheck.Problem(data);
         if (problem == null) return;
 
         Debug.LogError($"The working catalogue \"{working}\" is damaged ({problem}); copying the packaged one again.");
@@ -43,7 +43,7 @@ public static class CatalogueBoot
             return;
         }
         var fresh = new GameData(working);
-        string? again = Problem(fresh);
+        string? again = CatalogueCheck.Problem(fresh);
         if (again != null)
         {
             Fail($"The packaged catalogue \"{packaged}\" is damaged too ({again}).");
@@ -56,32 +56,17 @@ public static class CatalogueBoot
         DataNotices.Add("The game's item list was damaged and has been restored.");
     }
 
-    /// <summary>Loads the tables; null when they loaded whole and nothing the game looks up is missing.</summary>
-    public static string? Problem(GameData data)
-    {
-        try
-        {
-            data.GetData();
-        }
-        catch (CatalogueException e)
-        {
-            return e.Message;
-        }
-        var missing = data.FindMissingRows();
-        return missing.Count == 0 ? null : "it lacks " + string.Join(", ", missing);
-    }
-
     private static void UsePackaged(string packaged, string why)
     {
         var direct = new GameData(packaged);
-        string? problem = Problem(direct);
+        string? problem = CatalogueCheck.Problem(direct);
         if (problem != null)
         {
             Fail($"The catalogue could not be set up: the data folder cannot be used ({why}) and the packaged database \"{packaged}\" is damaged ({problem}).");
             return;
         }
         GameData.Use(direct);
-        DataNotices.Add($"The game's data folder cannot be written ({why}), so the game runs on its installed item list and progress may not be saved.");
+        DataNotices.Add($"{char.ToUpperInvariant(why[0])}{why[1..]}, so the game runs on its installed item list and progress may not be saved.");
     }
 
     private static void Fail(string detail)

@@ -5,9 +5,11 @@ public static class CatalogueCheck
 {
     /// <summary>Null when the file opens as SQLite and all seven tables load with every row the game looks up;
     /// otherwise what is wrong.</summary>
-    public static string? Problem(string dbPath)
+    public static string? Problem(string dbPath) => Problem(new GameData(dbPath));
+
+    /// <summary>The same for a catalogue not loaded yet; loads its tables.</summary>
+    public static string? Problem(GameData data)
     {
-        var data = new GameData(dbPath);
         try
         {
             data.GetData();

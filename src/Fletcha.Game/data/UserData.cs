@@ -148,7 +148,7 @@ public sealed class UserData
     {
         // Only name the kept file if it really is there (a failed save leaves the damaged file in place).
         string? kept = aside != null && FileOps.Current.Exists(aside) ? aside : null;
-        if (kept != null) message += $" The damaged file was kept as\n{Path.GetFileName(kept)}.";
+        if (kept != null) message += $" The damaged file was kept as\n{Path.GetFileName(kept)}"; // no full stop: it would wrap alone
         return new ProfileProblem(message, kept, restored, string.Join("; ", stored.Problems));
     }
 
@@ -170,7 +170,7 @@ public sealed class UserData
     public static readonly string[] ProgressKeys =
     [
         SignFirstKey, SignLastKey, MissionKey, MissionTimeKey, Mission4Key, "luckystart_time", "lucky_rest", "lucky_time",
-        "offline_time", "rate", "winfive", "guide1", "PlayerGuide",
+        "offline_time", "rate", "winfive", "guide1", "PlayerGuide", "mission_progress",
     ];
 
     /// <summary>A fresh profile, with the player's progress keys cleared as a first start would find them.</summary>
@@ -215,6 +215,8 @@ public sealed class UserData
             _asideOnSave = null;
             LastSaveError = null;
             LastSaveReason = null;
+            // The disk takes writes again: settings changes that failed earlier go out now too (nothing if none did).
+            PlayerPrefs.Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -24,6 +24,7 @@ public static class PrefabPath
     public const string DailyPanel = "prefab/ui/dailyPanel";
     public const string LuckyPanel = "prefab/ui/luckyPanel";
     public const string MissionPanel = "prefab/ui/missionPanel";
+    public const string RecordsPanel = "prefab/ui/recordsPanel";
     public const string GuidePanel = "prefab/guide/guidePanel";
 
     // Battle screens.
@@ -35,6 +36,7 @@ public static class PrefabPath
     public const string LosePanel = "prefab/ui/losePanel";
     public const string LosePanelAds = "prefab/ui/losePanel1";
     public const string RevivePanel = "prefab/ui/revivePanel";
+    public const string ReplayCover = "prefab/ui/replayCover";
     public const string BattleGuide = "prefab/ui/guide";
     public const string Tip = "prefab/ui/tip";
 

@@ -18,6 +18,11 @@ public sealed class StageInfo : PopupPanel
     public Text? task2;
     public Text? task3;
 
+    /// <summary>Ticks by the three tasks, shown for those the player's best result has done.</summary>
+    public GameObject? done1;
+    public GameObject? done2;
+    public GameObject? done3;
+
     private Tween? _leave;
 
     /// <summary>True once OK has sent the panel off towards the battle.</summary>
@@ -33,6 +38,10 @@ public sealed class StageInfo : PopupPanel
         if (task1 != null) task1.Content = GameData.GetTaskDesc(TaskType.Points, config.taskOneScore);
         if (task2 != null) task2.Content = GameData.GetTaskDesc(config.taskTwoType, config.taskTwoNum);
         if (task3 != null) task3.Content = GameData.GetTaskDesc(config.taskThreeType, config.taskThreeNum);
+        var best = GameConfig.GetInstance().data;
+        done1?.SetActive(best.OneComplete);
+        done2?.SetActive(best.TwoComplete);
+        done3?.SetActive(best.ThreeComplete);
     }
 
     public void OnClickOK() => OutToGame();

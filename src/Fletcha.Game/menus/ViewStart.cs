@@ -127,6 +127,8 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
 
     public void OnClickSetting() => OpenBeside(PrefabPath.SettingPanel);
 
+    public void OnClickRecords() => OpenBeside(PrefabPath.RecordsPanel);
+
     /// <summary>The shop on its default page, the coin store.</summary>
     public void OnClickCoinShop() => shopPanel = RewardShow.OpenShop(Transform.Parent, 1) ?? shopPanel;
 

@@ -40,6 +40,21 @@ public static class MissionBook
         PlayerPrefs.SetInt(ProgressKey, Math.Min(m.Goal, now + amount));
     }
 
+    /// <summary>
+    /// A mission lasts the day it was taken: one not done by then lapses (so the day's draw can begin again), while
+    /// one done and not yet claimed stays to be claimed. True when one lapsed.
+    /// </summary>
+    public static bool LapseOld()
+    {
+        int taken = Taken;
+        if (taken == 0 || IsDone(taken)) return false;
+        var user = UserData.GetInstance();
+        if (user.GetLastMissionTime().DayOfYear == GameClock.Current.Now.DayOfYear) return false;
+        PlayerPrefs.SetInt("mission", 0);
+        PlayerPrefs.SetInt(ProgressKey, 0);
+        return true;
+    }
+
     /// <summary>Takes mission <paramref name="id"/> from zero progress.</summary>
     public static void Take(int id)
     {

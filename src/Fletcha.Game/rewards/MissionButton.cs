@@ -22,6 +22,7 @@ public sealed class MissionButton : Behaviour
 
     protected override void Awake()
     {
+        MissionBook.LapseOld();
         missionType = MissionBook.Get(MissionBook.Taken) != null ? MissionBook.Taken : 0;
         var bus = MSGCenter.GetInstance();
         bus.Register(MsgDefine.Msg_GetMission, OnGetMission);
@@ -49,6 +50,8 @@ public sealed class MissionButton : Behaviour
 
     public void OnClickMission()
     {
+        // The hub may have stayed open past midnight.
+        if (MissionBook.LapseOld()) missionType = 0;
         int mission, mode;
         if (missionType == 0)
         {

@@ -35,7 +35,7 @@ public sealed class MissionPanel : PopupPanel
         }
         if (Title != null) Title.Content = mission.Title;
         if (Picture != null && curIndex < pictures.Length && pictures[curIndex] is { } sprite) Picture.Sprite = sprite;
-        if (Desc != null) Desc.Content = mission.Description;
+        if (Desc != null) Desc.Content = mission.Description + (mode == OfferMode ? "\nFinish it today!" : "");
         if (RewardText != null) RewardText.Content = "+" + mission.RewardCoins;
 
         bool taken = MissionBook.Taken == curIndex;

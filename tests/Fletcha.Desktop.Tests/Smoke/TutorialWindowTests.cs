@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json;
 
 namespace Fletcha.Desktop.Tests.Smoke;
@@ -18,70 +17,44 @@ public sealed class TutorialWindowTests : IDisposable
 
     private string DumpPath => Path.Combine(_dir, "ui.json");
 
-    private JsonElement WaitForDump(Func<JsonElement, bool> ok, string what, int seconds = 60)
-    {
-        var clock = Stopwatch.StartNew();
-        string last = "(no dump yet)";
-        while (clock.Elapsed < TimeSpan.FromSeconds(seconds))
-        {
-            Assert.False(_game!.HasExited, $"the game quit while waiting for {what}");
-            if (File.Exists(DumpPath))
-            {
-                last = File.ReadAllText(DumpPath);
-                var root = JsonDocument.Parse(last).RootElement.Clone();
-                if (ok(root)) return root;
-            }
-            Thread.Sleep(100);
-        }
-        throw new TimeoutException($"{what}: not within {seconds} s; last dump: {last[..Math.Min(last.Length, 3000)]}");
-    }
-
     private static IEnumerable<JsonElement> Nodes(JsonElement dump) => dump.GetProperty("nodes").EnumerateArray();
 
-    private static JsonElement? Labelled(JsonElement dump, string label) =>
-        Nodes(dump).Where(n => n.GetProperty("label").GetString() == label && n.GetProperty("interactable").GetBoolean())
-            .Select(n => (JsonElement?)n).FirstOrDefault();
+    private static bool OnPath(JsonElement n, Func<string, bool> test) => test(n.GetProperty("path").GetString()!);
 
-    /// <summary>Whether a text of the tutorial's page <paramref name="page"/> is showing.</summary>
+    /// <summary>Whether a part of the tutorial's page <paramref name="page"/> is showing.</summary>
     private static bool PageShowing(JsonElement dump, string page) =>
-        Nodes(dump).Any(n => n.GetProperty("path").GetString()!.Contains("/Guide/" + page + "/", StringComparison.Ordinal));
-
-    private static string Scene(JsonElement dump) => dump.GetProperty("scene").GetString()!;
-
-    private static string I(double v) => ((int)v).ToString(CultureInfo.InvariantCulture);
-
-    private void Click(JsonElement node) =>
-        Mouse(I(node.GetProperty("x").GetDouble() + node.GetProperty("w").GetDouble() / 2),
-              I(node.GetProperty("y").GetDouble() + node.GetProperty("h").GetDouble() / 2), "0.15");
+        Nodes(dump).Any(n => OnPath(n, p => p.Contains("/Guide/" + page + "/", StringComparison.Ordinal)));
 
     /// <summary>Presses at a window point, holds, and lets go (raylib reads the button once a frame, so a click is held a moment).</summary>
-    private void Mouse(string x, string y, string hold) =>
+    private void Mouse(string x, string y, string hold)
+    {
+        if (_window.Length == 0) _window = _x.XDoTool("search", "--sync", "--name", "^Fletcha$").Split('\n')[0];
         _x.XDoTool("mousemove", "--window", _window, x, y, "mousedown", "1", "sleep", hold, "mouseup", "1");
+    }
 
     [XdotoolFact]
     public void A_new_player_goes_from_the_title_through_both_guided_shots_to_the_home_hub()
     {
         _game = _x.Start(HostRun.Executable, "--data-dir", Path.Combine(_dir, "data"), "--size", "540x960", "--plugin", "none", "--ui-dump", DumpPath);
-        var title = WaitForDump(d => Scene(d) == "init" && Labelled(d, "Start") != null, "the title's start button");
-        _window = _x.XDoTool("search", "--sync", "--name", "^Fletcha$").Split('\n')[0];
-        Click(Labelled(title, "Start")!.Value);
+        var ui = new UiDumpDriver(_x, _game, DumpPath);
+        ui.ClickWhenReady("init", "Start");
 
-        WaitForDump(d => Scene(d) == "guide" && PageShowing(d, "welcome"), "the tutorial's welcome");
-        WaitForDump(d => PageShowing(d, "step1") && Labelled(d, "Skip") != null, "step 1 with the skip button");
+        ui.WaitFor(d => UiDumpDriver.Scene(d) == "guide" && PageShowing(d, "welcome"), "the tutorial's welcome");
+        ui.WaitFor(d => PageShowing(d, "step1") && UiDumpDriver.Clickable(d, "Skip") != null, "step 1 with the skip button");
         // The first tap steps up to the line; then a draw, held past the minimum, is the first shot.
         Mouse("270", "600", "0.15");
         Thread.Sleep(600);
         Mouse("270", "480", "1.6");
-        var wind = WaitForDump(d => PageShowing(d, "step3") && Nodes(d).Any(n => n.GetProperty("path").GetString()!.EndsWith("/WindAnim/windText", StringComparison.Ordinal)),
-            "step 3 with the wind sign after the first shot");
-        Assert.Contains("1.0", Nodes(wind).First(n => n.GetProperty("path").GetString()!.EndsWith("/WindAnim/windText", StringComparison.Ordinal)).GetProperty("text").GetString());
+        static bool WindText(JsonElement n) => OnPath(n, p => p.EndsWith("/WindAnim/windText", StringComparison.Ordinal));
+        var wind = ui.WaitFor(d => PageShowing(d, "step3") && Nodes(d).Any(WindText), "step 3 with the wind sign after the first shot");
+        Assert.Contains("1.0", Nodes(wind).First(WindText).GetProperty("text").GetString());
         Thread.Sleep(1500);
         Mouse("270", "480", "1.6");
-        var end = WaitForDump(d => Labelled(d, "Continue") != null, "the end page's Continue");
-        Assert.Null(Labelled(end, "Skip"));
+        var end = ui.WaitFor(d => UiDumpDriver.Clickable(d, "Continue") != null, "the end page's Continue");
+        Assert.Null(UiDumpDriver.Clickable(end, "Skip"));
 
-        Click(Labelled(end, "Continue")!.Value);
-        WaitForDump(d => Scene(d) == "start" && Labelled(d, "Levels") != null, "the home hub");
+        ui.ClickWhenReady("guide", "Continue");
+        ui.WaitFor(d => UiDumpDriver.Scene(d) == "start" && UiDumpDriver.Clickable(d, "Levels") != null, "the home hub");
     }
 
     public void Dispose()

@@ -80,6 +80,37 @@ public sealed class BitFlipTests : IDisposable
         Assert.InRange(accepted, 1, flips / 4);
     }
 
+    // The same through the whole start (keeping aside, backup, new player), for a seeded sample of flips: a start never
+    // fails, and a flipped profile is either refused (the backup is loaded, and said so) or taken as sound.
+    [Fact]
+    public void ASampleOfFlipsThroughTheWholeStartNeverFails()
+    {
+        var (profile, _) = RealProfile();
+        UserData.GetInstance().AddCoin(0); // the backup holds the same player
+        byte[] backup = File.ReadAllBytes(_env.ProfilePath + ".bak");
+        int coins = UserData.GetInstance().GetCoin();
+        var rng = new Random(1234);
+        for (int k = 0; k < 150; k++)
+        {
+            var bytes = profile.ToArray();
+            int at = rng.Next(bytes.Length), bit = rng.Next(8);
+            bytes[at] ^= (byte)(1 << bit);
+            foreach (var f in Directory.GetFiles(_env.Dir, "userdata.data*")) File.Delete(f);
+            File.WriteAllBytes(_env.ProfilePath, bytes);
+            File.WriteAllBytes(_env.ProfilePath + ".bak", backup);
+            _env.Restart();
+            UserData user;
+            try { user = _env.Boot(); }
+            catch (Exception e) { Assert.Fail($"bit {bit} of byte {at}: the start threw {e}"); return; }
+            if (user.LoadProblem != null)
+            {
+                Assert.True(user.LoadProblem.RestoredFromBackup, $"bit {bit} of byte {at}: {user.LoadProblem.Message}");
+                Assert.Equal(coins, user.GetCoin());
+            }
+            else Assert.Null(Unsound(bytes, GameData.GetInstance()));
+        }
+    }
+
     /// <summary>What breaks the layout's members or ranges in this text, read without the loader; null if nothing does.</summary>
     private static string? Unsound(byte[] bytes, GameData catalogue)
     {

@@ -87,7 +87,7 @@ public sealed class CatalogueRepairTests : IDisposable
         Assert.Equal(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName), GameData.GetInstance().Sql.Path);
         Assert.Equal(12, GameData.GetInstance().bowData.Count);
         Assert.Equal(555, user.GetCoin());
-        Assert.Contains(DataNotices.ForTitle(), n => n.Contains("the disk is full", StringComparison.Ordinal) && n.Contains("installed item list", StringComparison.Ordinal));
+        Assert.Contains("The disk is full, so the game runs on its installed item list and progress may not be saved.", DataNotices.ForTitle());
         Assert.Empty(Directory.GetFiles(_env.Dir, "*.tmp"));
     }
 

@@ -63,6 +63,7 @@ public sealed class ProfileSafetyTests : IDisposable
         var user = _env.Boot();
         AssertIsThePlayer(user);
         Assert.Null(user.LoadProblem);
+        Assert.Equal(how == "settings damaged", DataNotices.ForTitle().Contains("Your settings could not be read, so they were set back to their defaults."));
         user.AddCoin(1); // saves: the backup now holds the player too, never a new one
         Assert.Equal(1234, Read(Bak).Coin);
         Assert.Equal(6, GameData.GetLocalVersion());
@@ -201,6 +202,9 @@ public sealed class ProfileSafetyTests : IDisposable
         user.AddCoin(1);
         Assert.Null(user.LastSaveReason);
         Assert.Equal(502, Read(_env.ProfilePath).Coin);
+        // The settings change that failed went out with the next good save.
+        Assert.Null(PlayerPrefs.LastSaveError);
+        Assert.Contains("\"lucky_time\": 6", File.ReadAllText(SettingsPath));
     }
 
     [Fact]

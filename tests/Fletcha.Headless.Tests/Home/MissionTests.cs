@@ -128,4 +128,35 @@ public sealed class MissionTests : HomeTest
         Game.Step(2);
         Assert.Equal(counted, MissionBook.Progress);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_mission_not_done_by_the_end_of_its_day_lapses_but_a_done_one_waits_to_be_claimed(int progress, bool done)
+    {
+        GoHome("never", () =>
+        {
+            MissionBook.Take(4);
+            PlayerPrefs.SetInt(MissionBook.ProgressKey, progress);
+        });
+        Game.Clock.Now = Game.Clock.Now.AddDays(1);
+        Game.Restart(("ads", "never"));
+        Game.Advance(2.4f);
+        Game.Tap("Start");
+        Game.WaitForScene(SceneDefine.Scene_Start);
+        Settle();
+        Game.Tap("Missions");
+        Settle();
+        if (done)
+        {
+            Assert.Equal((4, MissionPanel.CompletionMode), (Mission.curIndex, Mission.mode));
+            Assert.True(Interactable("Claim"));
+        }
+        else
+        {
+            // The new day's draw begins again with mission 1.
+            Assert.Equal((1, MissionPanel.OfferMode), (Mission.curIndex, Mission.mode));
+            Assert.Equal(0, PlayerPrefs.GetInt("mission"));
+        }
+    }
 }

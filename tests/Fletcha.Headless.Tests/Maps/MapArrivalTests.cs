@@ -57,6 +57,28 @@ public sealed class MapArrivalTests : IDisposable
     }
 
     [Fact]
+    public void Next_on_the_challenge_ladder_opens_the_next_challenge_levels_stage_info()
+    {
+        _game.Boot(("plugin", "none"));
+        User.UnlockSuperLevel(1001);
+        User.UnlockSuperLevel(1002);
+        _game.StartLevel(1001);
+        // The win panel as the battle opens it at the end.
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ShowWin);
+        _game.WaitUntil(() => GameFixture.Battle?.winPanel != null, "the win panel", 600);
+        _game.Advance(0.7f);
+        _game.Tap("Next");
+        WaitForMap(SceneDefine.Scene_SuperMap);
+        Assert.True(ViewSuperMap.popStageInfo);
+        Assert.False(ViewBigMap.popStageInfo);
+        _game.Advance(0.35f);
+        Assert.NotNull(Info);
+        _game.Advance(0.7f);
+        Assert.Equal("LEVEL 2", Info!.level!.Content);
+        Assert.Equal((1002, 1002), (GameConfig.GetInstance().LevelId, GameConfig.config.levelId));
+    }
+
+    [Fact]
     public void A_next_level_that_is_still_locked_gets_no_stage_info_the_map_just_shows_it()
     {
         _game.Boot(("plugin", "android"), ("ads", "never"));

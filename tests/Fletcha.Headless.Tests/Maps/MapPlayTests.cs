@@ -176,6 +176,24 @@ public sealed class MapPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_gift_box_prize_runs_from_20_to_49_and_no_further()
+    {
+        Boot();
+        GoTo(SceneDefine.Scene_Map);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 600; i++)
+        {
+            var gift = PanelOpener.Open<GiftPanel>(PrefabPath.GiftPanel, ManagerScene.CurUIRoot)!;
+            seen.Add(gift.nCoin);
+            Assert.Equal(gift.nCoin.ToString(), gift.CoinNum!.Content);
+            EngineObject.Destroy(gift.GameObject);
+            if (i % 50 == 49) _game.Step();
+        }
+        Assert.Equal(Enumerable.Range(GiftPanel.MinCoins, GiftPanel.MaxCoins - GiftPanel.MinCoins + 1), seen.Order());
+        Assert.Equal((20, 49), (GiftPanel.MinCoins, GiftPanel.MaxCoins));
+    }
+
+    [Fact]
     public void Closing_the_gift_box_unopened_starts_the_battle_and_grants_nothing()
     {
         Boot(ads: "all"); // the gift box comes with the gift advert, offered only when adverts are asked for
@@ -188,6 +206,20 @@ public sealed class MapPlayTests : IDisposable
         _game.Back();
         _game.WaitForScene(SceneDefine.Scene_Battle);
         Assert.Equal(coins, User.GetCoin());
+    }
+
+    [Fact]
+    public void The_stage_info_ticks_the_tasks_the_best_result_has_done()
+    {
+        Boot(unlocked: 2);
+        User.userData.UnlockLevels[1] = User.GetLevelInfo(1) with { Star = 2, OneComplete = true, ThreeComplete = true };
+        GoTo(SceneDefine.Scene_Map);
+        var info = OpenInfo("Level 1");
+        Assert.Equal((true, false, true), (info.done1!.ActiveSelf, info.done2!.ActiveSelf, info.done3!.ActiveSelf));
+        _game.Back();
+        _game.Advance(0.6f);
+        info = OpenInfo("Level 2");
+        Assert.Equal((false, false, false), (info.done1!.ActiveSelf, info.done2!.ActiveSelf, info.done3!.ActiveSelf));
     }
 
     [Fact]

@@ -172,10 +172,19 @@ public sealed class PlayThroughTests : IDisposable
         int stars = User.GetLevelInfo(level).Star;
         Assert.InRange(stars, 1, 3);
         Assert.True(User.GetCoin() > coins, $"level {level}'s win pays coins");
+        AssertWinPanelShows(Battle.CurData.Star, User.GetCoin() - coins);
         Assert.Equal(stars, SavedStars(level));
         Assert.Equal(User.GetCoin(), SavedCoins());
         Assert.True(User.IsLevelUnlock(level + 1), $"winning level {level} opens the next");
         Step($"level {level} won with {stars} stars");
+    }
+
+    /// <summary>The win panel's stars and coins are this battle's.</summary>
+    private static void AssertWinPanelShows(int stars, int coins)
+    {
+        var panel = (GameFixture.Find("winPanel") ?? GameFixture.Find("winPanel1"))!.GetComponent<WinPanel>()!;
+        Assert.Equal(stars, new[] { panel.star1, panel.star2, panel.star3 }.Count(s => s is { ActiveSelf: true }));
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Coin!.Content);
     }
 
     private void GoHomeFromPanel()
@@ -184,6 +193,8 @@ public sealed class PlayThroughTests : IDisposable
         _game.WaitForScene(SceneDefine.Scene_Start);
         Settle();
         CloseAds();
+        // The hub's coin line shows what the profile holds.
+        Assert.Equal(ShopFormat.Grouped(User.GetCoin()), Coins);
     }
 
     [Fact]
@@ -219,7 +230,7 @@ public sealed class PlayThroughTests : IDisposable
         _game.Back();
         Settle();
         if (GameFixture.Showing("dailyPanel")) { _game.Back(); Settle(); }
-        Assert.Equal(Fletcha.Game.shop.ShopFormat.Grouped(User.GetCoin()), Coins);
+        Assert.Equal(ShopFormat.Grouped(User.GetCoin()), Coins);
         Step("daily reward claimed");
 
         // ---- the map: levels 1 to 6 won (the bonus shelf on 5, the aim-assist guide on 6) ----

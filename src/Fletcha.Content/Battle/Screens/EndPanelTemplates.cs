@@ -27,13 +27,14 @@ public static class EndPanelTemplates
         Resources.RegisterTemplate(Pause, () => BuildPause(false));
         Resources.RegisterTemplate(Pause + NativeSuffix, () => BuildPause(true));
         Resources.RegisterTemplate(Revive, BuildRevive);
+        Resources.RegisterTemplate(PrefabPath.ReplayCover, BuildReplayCover);
     }
 
     // ---- the three battle-end panels -------------------------------------------------------------------
 
     private static GameObject BuildWin(bool native)
     {
-        var (root, panel, head, buttons, taskArea) = Frame<WinPanel>("winPanel", native, "Level Complete!", 1440f, 380f);
+        var (root, panel, head, buttons, taskArea) = Frame<WinPanel>("winPanel", native, "Level Complete!", native ? 1440f : 1600f, 620f);
         panel.level = root.GetComponentInChildren<Text>();
         Stars(panel, head, native ? -150f : -120f);
 
@@ -42,7 +43,14 @@ public static class EndPanelTemplates
         panel.Coin = UiKit.CoinAmount(UiLayout.Place("Coins", coins, UiLayout.Left, new Vector2(400f, 110f), new Vector2(240f, 0f)), "0");
         panel.Video = UiKit.Button(coins, "Video", "x2", ButtonStyle.Video, new Vector2(300f, 124f), UiLayout.Right, new Vector2(-170f, 0f), panel.OnClickVideo);
 
-        if (taskArea != null) Tasks(panel, taskArea);
+        panel.NewBest = UiKit.Tag(head, "New best!", UiPalette.Gold, UiPalette.Ink, UiLayout.Top, new Vector2(330f, native ? -95f : -65f), "NewBest").GameObject;
+        panel.NewBest.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
+        panel.NewBest.SetActive(false);
+        if (taskArea != null)
+        {
+            ShotRow(panel, head, -530f);
+            Tasks(panel, taskArea);
+        }
         Btn(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button3, new Vector2(-305f, 0f), panel.OnClickMenu);
         Btn(buttons, "Retry", "Retry", ButtonStyle.Secondary, Button3, new Vector2(0f, 0f), panel.OnClickRetry);
         panel.Next = Btn(buttons, "Next", "Next", ButtonStyle.Primary, Button3, new Vector2(305f, 0f), panel.OnClickNext).GameObject;
@@ -51,9 +59,13 @@ public static class EndPanelTemplates
 
     private static GameObject BuildLose(bool native)
     {
-        var (root, panel, head, buttons, taskArea) = Frame<LosePanel>("losePanel", native, "Level Failed", 1200f, 260f);
+        var (root, panel, head, buttons, taskArea) = Frame<LosePanel>("losePanel", native, "Level Failed", native ? 1200f : 1440f, 520f);
         Stars(panel, head, native ? -150f : -120f);
-        if (taskArea != null) Tasks(panel, taskArea);
+        if (taskArea != null)
+        {
+            ShotRow(panel, head, -390f);
+            Tasks(panel, taskArea);
+        }
         else UiKit.Label(UiLayout.Place("Cheer", head, UiLayout.Top, new Vector2(820f, 120f), new Vector2(0f, -330f)),
             "So close! Give it another go.", UiFontSize.Body);
         Btn(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button2, new Vector2(-210f, 0f), panel.OnClickMenu);
@@ -85,6 +97,17 @@ public static class EndPanelTemplates
         UiKit.Button(f.Body, "No", "Give up", ButtonStyle.Neutral, Button2, UiLayout.Bottom, new Vector2(-200f, 80f), f.Panel.OnClickNo);
         UiKit.Button(f.Body, "Revive", "Revive", ButtonStyle.Video, Button2, UiLayout.Bottom, new Vector2(200f, 80f), f.Panel.OnClickVideo);
         return f.Root;
+    }
+
+    /// <summary>Over the battle while the last shot replays: a clear layer that takes the taps, and a caption.</summary>
+    private static GameObject BuildReplayCover()
+    {
+        var root = UiLayout.Fill("replayCover", null);
+        UiKit.Backdrop(root, Color.Clear);
+        var pill = UiLayout.Place("Caption", root, UiLayout.Top, new Vector2(620f, 110f), new Vector2(0f, -400f));
+        UiKit.Shape(pill, new Color(0.05f, 0.06f, 0.12f, 0.6f));
+        UiKit.Label(UiLayout.Fill("Text", pill, 30f, 0f, 30f, 0f), "REPLAY  ·  tap to skip", UiFontSize.Small, LabelStyle.Outlined);
+        return root.GameObject;
     }
 
     // ---- shared parts ----------------------------------------------------------------------------------
@@ -127,6 +150,21 @@ public static class EndPanelTemplates
         var buttons = UiLayout.Row("Buttons", frame, 0f, UiKit.ButtonHeight, 260f);
         return (root, panel, card, buttons, null);
     }
+
+    /// <summary>The hit plot and, beside it, the way to the replay of the last shot.</summary>
+    private static void ShotRow(BattleEndPanel panel, RectTransform head, float y)
+    {
+        var row = UiLayout.Place("ShotRow", head, UiLayout.Top, new Vector2(820f, 270f), new Vector2(0f, y));
+        UiKit.Inset(row);
+        var plot = UiLayout.Place("HitPlot", row, UiLayout.Left, new Vector2(PlotSize, PlotSize), new Vector2(40f + PlotSize * 0.5f, 0f));
+        panel.Plot = HitPlotFace.Build(plot, PlotSize);
+        UiKit.Label(UiLayout.Place("PlotNote", row, UiLayout.Right, new Vector2(460f, 60f), new Vector2(-270f, 70f)),
+            "Your arrows this battle", 34, LabelStyle.Plain, color: UiPalette.InkSoft);
+        panel.ReplayButton = UiKit.Button(row, "Replay", "Replay", ButtonStyle.Secondary, new Vector2(400f, 124f), UiLayout.Right,
+            new Vector2(-270f, -35f), panel.OnClickReplay, UiIcons.Play).GameObject;
+    }
+
+    private const float PlotSize = 230f;
 
     private static void Stars(BattleEndPanel panel, RectTransform head, float y)
     {

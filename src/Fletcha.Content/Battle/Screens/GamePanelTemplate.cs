@@ -73,7 +73,7 @@ public static class GamePanelTemplate
 
         // The sign's path is fixed in anchored units; this anchor (beyond the top-right corner) makes it end just
         // right of the arrow counter instead of over its digits.
-        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(154f, 70f), ViewGame.DecreaseFrom);
+        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(124f, 56f), ViewGame.DecreaseFrom);
         Picture(decrease, HudPictures.MinusOne());
         decrease.GameObject.SetActive(false);
         view.Decrease = decrease;

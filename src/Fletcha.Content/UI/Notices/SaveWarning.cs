@@ -50,6 +50,11 @@ public sealed class SaveWarning : Behaviour
         img.ShadowColor = UiPalette.CardShadow;
         img.RaycastTarget = false;
         _text = UiKit.Label(UiLayout.Fill("Text", card, 24f, 0f, 24f, 0f), "", 32, LabelStyle.Outlined, outline: UiPalette.DangerShade);
+        // One line, made smaller rather than wrapped.
+        _text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        _text.BestFit = true;
+        _text.MaxSize = 32;
+        _text.MinSize = 22;
         _card = card.GameObject;
         _card.SetActive(false);
     }

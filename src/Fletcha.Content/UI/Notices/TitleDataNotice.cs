@@ -10,7 +10,7 @@ namespace Fletcha.Content.UI.Notices;
 /// </summary>
 public sealed class TitleDataNotice : Behaviour
 {
-    private const float CardWidth = 920f;
+    private const float CardWidth = 980f;
 
     // Shown once per run: coming back to the title later does not repeat it.
     private static bool _seen;
@@ -59,7 +59,7 @@ public sealed class TitleDataNotice : Behaviour
         var card = UiLayout.Place(name, Transform, UiLayout.Centre, new Vector2(CardWidth, maxHeight), new Vector2(0f, y));
         UiKit.Card(card);
         UiKit.Label(UiLayout.Row("Heading", card, 1f, 90f, -75f), heading, UiFontSize.Heading, color: headingColor);
-        var body = Paragraph(card, "Message", message, UiPalette.Ink, 40, 28);
+        var body = Paragraph(card, "Message", message, UiPalette.Ink, 36, 28);
         var small = detail.Length > 0 ? Paragraph(card, "Detail", detail, UiPalette.InkSoft, 28, 22) : null;
         float room = maxHeight - top - bottom - (small != null ? gap : 0f);
         while (body.FontSize > 28 && Height(body) + Height(small) > room)

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Fletcha.Engine.Hosting;
+
+namespace Fletcha.Game.data;
+
+/// <summary>
+/// The records file next to the profile, read once at start and written the profile's way (a synced temporary
+/// file renamed in, the replaced file kept as ".bak"). A file that cannot be read is renamed aside; the backup is
+/// taken when it reads, else the records start afresh. Either way the title says so and the game goes on.
+/// </summary>
+public sealed class RecordsStore
+{
+    private static RecordsStore? _instance;
+
+    static RecordsStore()
+    {
+        EngineRuntime.RegisterReset(static () => _instance = null);
+    }
+
+    public string FilePath { get; }
+    public PlayRecords Data { get; private set; } = new();
+
+    /// <summary>What the player was told about the file at start, or null when it read well (or there was none).</summary>
+    public string? LoadNotice { get; private set; }
+
+    /// <summary>Why the last save failed, or null.</summary>
+    public string? LastSaveError { get; private set; }
+
+    private bool _dirty;
+
+    private RecordsStore(string path) => FilePath = path;
+
+    public static RecordsStore GetInstance()
+    {
+        if (_instance != null) return _instance;
+        _instance = new RecordsStore(OwnFiles.PathOf(OwnFiles.Records));
+        _instance.Load();
+        return _instance;
+    }
+
+    public static RecordsStore? Existing => _instance;
+
+    private void Load()
+    {
+        string bak = FilePath + DataStoreProcessor.BackupSuffix;
+        string? mainProblem = Read(FilePath, out var main);
+        if (main != null)
+        {
+            Data = main;
+            return;
+        }
+        if (mainProblem == null && !FileOps.Current.Exists(bak)) return; // a first start
+        string? kept = mainProblem != null ? KeepAside(FilePath) : null;
+        string? bakProblem = Read(bak, out var backup);
+        if (backup != null) Data = backup;
+        else if (bakProblem != null) KeepAside(bak);
+        if (mainProblem == null && backup != null) return; // only the main file was missing: the copy is as good
+        if (mainProblem == null && bakProblem == null) return;
+        LoadNotice = backup != null
+            ? "Your records could not be read, so the copy saved before was loaded."
+            : "Your records could not be read, so they start afresh.";
+        if (kept != null) LoadNotice += $" The damaged file was kept as\n{Path.GetFileName(kept)}.";
+        Debug.LogError($"Records: {LoadNotice} ({mainProblem ?? bakProblem})");
+        DataNotices.Add(LoadNotice);
+        // The fresh (or restored) records replace the damaged file at once, so the next start reads them.
+        _dirty = true;
+        Save();
+    }
+
+    /// <summary>Reads one file; the problem, or null when it is missing, empty or good.</summary>
+    private static string? Read(string path, out PlayRecords? records)
+    {
+        records = null;
+        try
+        {
+            records = DataStoreProcessor.SharedInstance.Load<PlayRecords>(path);
+        }
+        catch (InvalidDataException e)
+        {
+            return e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "it cannot be read: " + e.Message;
+        }
+        string? problem = records?.Problem();
+        if (problem != null) records = null;
+        return problem;
+    }
+
+    /// <summary>Renames a damaged file to a dated name beside it; the new name, or null when it could not be moved.</summary>
+    private static string? KeepAside(string path)
+    {
+        string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.damaged-{stamp}";
+        var ops = FileOps.Current;
+        for (int n = 2; ops.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        try
+        {
+            ops.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Marks the records changed; <see cref="Save"/> writes them.</summary>
+    public void Touch() => _dirty = true;
+
+    /// <summary>Writes the records when they changed. A failure is logged and kept; the records in memory stay.</summary>
+    public void Save()
+    {
+        if (!_dirty) return;
+        try
+        {
+            DataStoreProcessor.SharedInstance.Save(typeof(PlayRecords), Data, FilePath);
+            _dirty = false;
+            LastSaveError = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            LastSaveError = e.Message;
+            Debug.LogError($"The records could not be saved: {e.Message}");
+        }
+    }
+}
