@@ -40,7 +40,11 @@ public sealed class BattleRecorder : BaseAllSceneSingleton<BattleRecorder>
         this.Listen(MsgDefine.Msg_HitResult, OnHitResult);
         this.Listen(MsgDefine.Msg_GameUIRefresh, OnBattleRefresh);
         this.Listen(MsgDefine.Msg_GoTo, OnLeave);
+        Application.Quitting += SaveNow;
     }
+
+    // Shots are counted as they land; a battle left by quitting keeps them.
+    private static void SaveNow() => RecordsStore.Existing?.Save();
 
     /// <summary>True when this battle was won with more than the level's best score before it.</summary>
     public static bool IsNewBest()
@@ -140,12 +144,16 @@ public sealed class BattleRecorder : BaseAllSceneSingleton<BattleRecorder>
         Store.Save();
     }
 
-    private void OnLeave(object? data) => RecordsStore.Existing?.Save();
+    private void OnLeave(object? data) => SaveNow();
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) RecordsStore.Existing?.Save();
+        if (paused) SaveNow();
     }
 
-    protected override void OnDestroy() => RecordsStore.Existing?.Save();
+    protected override void OnDestroy()
+    {
+        Application.Quitting -= SaveNow;
+        SaveNow();
+    }
 }

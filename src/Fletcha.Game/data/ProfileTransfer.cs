@@ -49,6 +49,8 @@ public static class ProfileTransfer
                 w.WriteString("exported", UserData.ConvertDateTimeString(GameClock.Current.Now));
                 w.WriteString("profile", Encoding.UTF8.GetString(profile));
                 w.WriteStartObject("files");
+                // Shots counted since the last save are on the disk before the files are read.
+                RecordsStore.Existing?.Save();
                 foreach (string name in OwnFiles.All)
                 {
                     string own = OwnFiles.PathOf(name);

@@ -35,6 +35,8 @@ public sealed class RecordsStore
         if (_instance != null) return _instance;
         _instance = new RecordsStore(OwnFiles.PathOf(OwnFiles.Records));
         _instance.Load();
+        // An imported profile brings its records file: the one in memory must not write over it.
+        ProfileTransfer.Imported += _instance.Reload;
         return _instance;
     }
 
@@ -104,6 +106,15 @@ public sealed class RecordsStore
         {
             return null;
         }
+    }
+
+    /// <summary>Reads the file again, dropping what is in memory (the file was replaced from outside).</summary>
+    public void Reload()
+    {
+        Data = new PlayRecords();
+        LoadNotice = null;
+        _dirty = false;
+        Load();
     }
 
     /// <summary>Marks the records changed; <see cref="Save"/> writes them.</summary>

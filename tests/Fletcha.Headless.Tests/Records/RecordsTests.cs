@@ -54,6 +54,51 @@ public sealed class RecordsTests : RecordsHarness
         Assert.Null(Store.LoadNotice);
     }
 
+    [Fact]
+    public void Shots_of_a_battle_left_by_quitting_are_kept()
+    {
+        BootAndListen();
+        StartLevel(1);
+        Enter();
+        Shoot(() => OffCentre(0f, 0f));
+        Shoot(() => OffCentre(0.19f, 0f));
+        Application.Quit();
+        var kept = DataStoreProcessor.SharedInstance.Load<PlayRecords>(Path.Combine(Game.DataDir, OwnFiles.Records))!;
+        Assert.Equal((2, 1, 1, 0), (kept.ArrowsShot, kept.Rings[11], kept.Rings[8], kept.BattlesPlayed));
+    }
+
+    [Fact]
+    public void An_export_carries_the_shots_not_yet_saved_and_an_import_replaces_the_records_in_play()
+    {
+        BootAndListen();
+        StartLevel(1);
+        Enter();
+        Play(Centre, Centre, Centre, Centre, Centre);
+        Assert.NotNull(ProfileTransfer.Export(out _));
+        string fiveArrows = File.ReadAllText(ProfileTransfer.DefaultFile);
+        Assert.Equal(5, ExportedRecords(fiveArrows).ArrowsShot);
+        Retry();
+        Shoot(() => OffCentre(0f, 0f));
+        ProfileTransfer.Export(out _);
+        Assert.Equal(6, ExportedRecords(File.ReadAllText(ProfileTransfer.DefaultFile)).ArrowsShot);
+
+        File.WriteAllText(ProfileTransfer.DefaultFile, fiveArrows);
+        Assert.True(ProfileTransfer.Import(ProfileTransfer.DefaultFile).Done);
+        Assert.Equal((5, 1), (Store.Data.ArrowsShot, Store.Data.BattlesPlayed));
+        // The battle in play goes on counting from the imported records, and writes them.
+        while (Battle.CanShoot()) Shoot(() => OffCentre(0f, 0f));
+        Game.WaitUntil(() => EndPanel != null, "an end panel", 600);
+        var saved = DataStoreProcessor.SharedInstance.Load<PlayRecords>(Store.FilePath)!;
+        Assert.Equal((9, 2), (saved.ArrowsShot, saved.BattlesPlayed));
+    }
+
+    private static PlayRecords ExportedRecords(string export)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(export);
+        string text = doc.RootElement.GetProperty("files").GetProperty(OwnFiles.Records).GetString()!;
+        return (PlayRecords)DataStoreProcessor.SharedInstance.Parse(typeof(PlayRecords), System.Text.Encoding.UTF8.GetBytes(text), "export")!;
+    }
+
     public static TheoryData<string, string> DamagedFiles => new()
     {
         { "not JSON", "{\"BattlesPlayed\": 3, \"Rings\": [1, 2" },
@@ -76,6 +121,11 @@ public sealed class RecordsTests : RecordsHarness
         Assert.Equal(content, File.ReadAllText(kept));
         Assert.Contains(Store.LoadNotice!, DataNotices.ForTitle());
         Assert.Contains(Path.GetFileName(kept), Store.LoadNotice);
+        // The title says so, in the card about the saved game.
+        var card = Fletcha.Testing.GameFixture.Find("DataNotice");
+        Assert.NotNull(card);
+        Assert.Contains(card.GetComponentsInChildren<Text>(), t => t.Content.Contains("Your records could not be read", StringComparison.Ordinal));
+        Tap("OK");
         // The fresh records are on the disk at once and read back cleanly; the game plays on.
         Assert.Null(Fletcha.Game.data.DataStoreProcessor.SharedInstance.Load<PlayRecords>(path)!.Problem());
         StartLevel(1);
