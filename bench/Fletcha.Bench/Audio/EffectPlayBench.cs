@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Fletcha.Content.Audio;
 using Fletcha.Engine.Hosting;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Bench.Audio;
 
@@ -22,7 +23,7 @@ public class EffectPlayBench
         string dir = Path.Combine(Path.GetTempPath(), "fletcha-bench-sound");
         Directory.CreateDirectory(dir);
         EngineRuntime.ResetForTests(dir);
-        AudioSystem.Backend = new QuietBackend();
+        AudioSystem.Backend = new QuietAudioBackend();
         SoundLibrary.RegisterAll();
         _sound = SoundManager.GetInstance();
         // Every variant made and cached before measuring.
@@ -35,19 +36,5 @@ public class EffectPlayBench
         _sound.PlayEffectMsg(Thud);
         _sound.PlayEffectMsg(Ooh);
         _sound.Tick(1f / 60f);
-    }
-
-    private sealed class QuietBackend : IAudioBackend
-    {
-        public string Name => "quiet";
-        public bool IsAvailable => true;
-        public void Play(AudioSource source) { }
-        public void Pause(AudioSource source) { }
-        public void Resume(AudioSource source) { }
-        public void Stop(AudioSource source) { }
-        public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch) { }
-        public void VolumeChanged(AudioSource source) { }
-        public bool IsPlaying(AudioSource source) => false;
-        public void Update() { }
     }
 }

@@ -14,8 +14,8 @@ public static class MapScenery
 {
     /// <summary>Where the sky meets the ground, above the map's middle.</summary>
     public const float Horizon = 560f;
-    private const float SeamWidth = 420f;
-    private const int SeamSlices = 14;
+    private const float SeamWidth = 480f;
+    private const int SeamSlices = 24;
     private const float RoadEdgeWidth = 86f;
     private const float RoadWidth = 62f;
     private const float RoadStep = 56f;
@@ -63,7 +63,7 @@ public static class MapScenery
 
     // ---- land and sky ----------------------------------------------------------------------------------
 
-    /// <summary>The stretch's sky and ground (and the beach's sea).</summary>
+    /// <summary>The stretch's sky and ground.</summary>
     private static GameObject Land(RectTransform parent, Stretch st, bool challenge, int index)
     {
         var t = st.Theme;
@@ -78,18 +78,10 @@ public static class MapScenery
         ground.Gradient = true;
         ground.GradientTop = t.GroundTop;
         ground.GradientBottom = t.GroundBottom;
-        if (st.SceneId == 5 && !challenge)
-        {
-            // The sea along the front of the beach.
-            var sea = Band(stretch, "Sea", 0f, w + 4f, null, -640f);
-            sea.Gradient = true;
-            sea.GradientTop = Color.Hex(0x5CC8F0);
-            sea.GradientBottom = Color.Hex(0x1F7FC4);
-        }
         return stretch.GameObject;
     }
 
-    /// <summary>The stretch's hills, moon, clouds or stars, and patches on the ground.</summary>
+    /// <summary>The stretch's hills, moon, clouds or stars, patches on the ground, and the beach's sea.</summary>
     private static GameObject Dress(RectTransform parent, Stretch st, bool challenge, int index)
     {
         var t = st.Theme;
@@ -144,6 +136,18 @@ public static class MapScenery
                 light ? Color.White.WithAlpha(0.08f) : t.GroundBottom.WithAlpha(0.22f));
             patch.Shape = ImageShape.Circle;
         }
+        if (st.SceneId == 5 && !challenge)
+        {
+            // The sea along the front of the beach, its ends rounded into the sand (and its lower corners below the map).
+            var sea = Band(stretch, "Sea", 60f, w - 120f, null, -640f);
+            sea.RectTransform.SizeDelta += new Vector2(0f, 300f);
+            sea.RectTransform.AnchoredPosition -= new Vector2(0f, 300f);
+            sea.Shape = ImageShape.RoundedRect;
+            sea.CornerRadius = 180f;
+            sea.Gradient = true;
+            sea.GradientTop = Color.Hex(0x5CC8F0);
+            sea.GradientBottom = Color.Hex(0x1F7FC4);
+        }
         return stretch.GameObject;
     }
 
@@ -183,7 +187,10 @@ public static class MapScenery
             // Nearer the horizon is farther away.
             float depth = Math.Clamp((Horizon - y) / (Horizon + 900f), 0f, 1f);
             float size = (70f + 170f * depth) * rng.Range(0.85f, 1.2f);
-            spots.Add((x, y, size, t.Decor[rng.Range(0, t.Decor.Length)]));
+            var pic = t.Decor[rng.Range(0, t.Decor.Length)];
+            // Rocks sit lower than trees stand tall.
+            if (ReferenceEquals(pic, MapPictures.Rock)) size *= 0.7f;
+            spots.Add((x, y, size, pic));
         }
         spots.Sort(static (a, b) => b.y.CompareTo(a.y));
         var group = UiLayout.Node("Decor", parent);

@@ -63,18 +63,22 @@ public static class StageButtonBuilder
     private static RectTransform Face(RectTransform parent, string name, float size, Color top, Color bottom, Color rim, float rimWidth, bool glow = false)
     {
         var face = UiLayout.Place(name, parent, UiLayout.Centre, new Vector2(size, size));
-        var hit = face.GameObject.AddComponent<Image>();
-        hit.Shape = ImageShape.Circle;
-        hit.Color = Color.Clear;
+        Image disc;
         if (glow)
         {
+            // The glow must lie under the disc, so this face is a clear hit area holding both.
+            var hit = face.GameObject.AddComponent<Image>();
+            hit.Shape = ImageShape.Circle;
+            hit.Color = Color.Clear;
             var halo = UiLayout.Place("Glow", face, UiLayout.Centre, new Vector2(size * 1.36f, size * 1.36f)).GameObject.AddComponent<Image>();
             halo.Shape = ImageShape.Circle;
             halo.Color = Color.Hex(0xFFF3A0).WithAlpha(0.45f);
             halo.RaycastTarget = false;
             halo.GameObject.AddComponent<ImgBreath>();
+            disc = UiLayout.Fill("Disc", face).GameObject.AddComponent<Image>();
+            disc.RaycastTarget = false;
         }
-        var disc = UiLayout.Fill("Disc", face).GameObject.AddComponent<Image>();
+        else disc = face.GameObject.AddComponent<Image>();
         disc.Shape = ImageShape.Circle;
         disc.Gradient = true;
         disc.GradientTop = top;
@@ -83,7 +87,6 @@ public static class StageButtonBuilder
         disc.OutlineColor = rim;
         disc.ShadowOffset = new Vector2(0f, -12f);
         disc.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
-        disc.RaycastTarget = false;
         var gloss = UiLayout.Place("Gloss", disc.RectTransform, UiLayout.Top, new Vector2(size * 0.62f, size * 0.3f), new Vector2(0f, -size * 0.2f))
             .GameObject.AddComponent<Image>();
         gloss.Shape = ImageShape.Circle;

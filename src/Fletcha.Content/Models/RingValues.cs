@@ -3,13 +3,15 @@ using Fletcha.Content.Battle.Screens;
 namespace Fletcha.Content.Models;
 
 /// <summary>
-/// Colour-blind help for the ring face: each ring's value printed on it, above and below the centre, in ink that
-/// stands out from the ring (light on black and blue, dark elsewhere), just in front of the face's plane.
+/// Colour-blind help for the ring face: each ring's value printed on it, above and below the centre (a little off
+/// the vertical, clear of a sight's crosshair), in ink that stands out from the ring (light on black and blue, dark
+/// elsewhere), just in front of the face's plane.
 /// </summary>
 public static class RingValues
 {
     public const string Name = "RingValues";
     private static readonly Color Dark = Color.Hex(0x1C1C22), Light = Color.Hex(0xFFFFFF);
+    private const float OffVertical = 20f * MathF.PI / 180f;
 
     public static Mesh Mesh => MeshCache.Get("target/ring-values", BuildMesh);
 
@@ -26,8 +28,9 @@ public static class RingValues
             float inner = edges[i - 1], outer = edges[i];
             float height = MathF.Min((outer - inner) * 0.6f, 0.055f);
             float r = (inner + outer) * 0.5f;
+            var at = new Vector2(MathF.Sin(OffVertical), MathF.Cos(OffVertical)) * r;
             foreach (float side in new[] { 1f, -1f })
-                Print(b, grade.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, side * r), height, InkFor(grade));
+                Print(b, grade.ToString(System.Globalization.CultureInfo.InvariantCulture), side * at, height, InkFor(grade));
         }
         return b.Build("target/ring-values");
     }

@@ -33,8 +33,19 @@ internal static class InputBridge
     /// <summary>Starts queuing the window's button events; call once the window is open.</summary>
     public static void Hook() => _queued = GlfwButtonHook.TryInstall(Queue);
 
+    private static bool _fullScreenKey;
+
+    /// <summary>Whether F11 (the host's own key, not the game's) was pressed since the last call.</summary>
+    public static bool TakeFullScreenKey()
+    {
+        bool pressed = _fullScreenKey;
+        _fullScreenKey = false;
+        return pressed;
+    }
+
     public static void Feed(int screenHeight)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _fullScreenKey = true;
         Vector2 m = Raylib.GetMousePosition();
         Input.SetMousePosition(new Vector2(m.X, screenHeight - m.Y));
         Input.AddMouseScroll(Raylib.GetMouseWheelMoveV());
@@ -47,8 +58,11 @@ internal static class InputBridge
         }
         // Raylib queues key presses, so a key tapped within one poll is still seen here.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (k == (int)KeyboardKey.F11) _fullScreenKey = true;
             foreach (var (key, code) in Keys)
                 if ((int)key == k) { Input.SetKey(code, true); Input.SetKey(code, Raylib.IsKeyDown(key)); }
+        }
     }
 
     /// <summary>

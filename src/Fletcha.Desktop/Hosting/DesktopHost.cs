@@ -214,11 +214,11 @@ public sealed class DesktopHost
 
     private void RunFrame(int frame, bool last)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _full.Toggle();
         UpdateScreenSize();
         UpdateWindowState();
         UpdateFrameRate();
         InputBridge.Feed(Screen.Height);
+        if (InputBridge.TakeFullScreenKey()) _full.Toggle(); // takes effect from the next frame's size
 
         float dt = _o.FixedDt ? 1f / 60f : Raylib.GetFrameTime();
         var world = World.Current;

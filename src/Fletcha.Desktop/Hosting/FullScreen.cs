@@ -15,6 +15,7 @@ internal sealed class FullScreen : IDisposable
     private const float Aspect = 9f / 16f;
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private bool _laidOut; // the texture matches the size the game was told this frame
 
     public bool On { get; private set; }
 
@@ -33,6 +34,7 @@ internal sealed class FullScreen : IDisposable
         }
         Raylib.ToggleBorderlessWindowed();
         On = !On;
+        _laidOut = false;
         if (On) return;
         Raylib.SetMouseOffset(0, 0);
         UiDump.WindowOffset = Vector2.Zero;
@@ -57,13 +59,14 @@ internal sealed class FullScreen : IDisposable
             _target = Raylib.LoadRenderTexture(w, h);
             _hasTarget = true;
         }
+        _laidOut = true;
         Raylib.SetMouseOffset(-x, -y);
         UiDump.WindowOffset = new Vector2(x, y);
         return (w, h);
     }
 
     /// <summary>The texture the frame draws into while full screen, or null when windowed.</summary>
-    public RenderTexture2D? Target => On && _hasTarget ? _target : null;
+    public RenderTexture2D? Target => On && _hasTarget && _laidOut ? _target : null;
 
     /// <summary>After the frame is drawn into the texture: the bars and the picture on the window.</summary>
     public void Show()

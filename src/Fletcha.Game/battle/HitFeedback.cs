@@ -120,13 +120,15 @@ public sealed class HitFeedback : Behaviour
             s.spin = new Vector3(Rand.Range(-720f, 720f), Rand.Range(-720f, 720f), 0f);
             s.life = Rand.Range(0.45f, 0.8f);
             s.age = 0f;
-            s.size = Rand.Range(0.018f, 0.032f) * (grade >= 10 ? 1.3f : 1f);
+            s.size = Rand.Range(0.03f, 0.05f) * (grade >= 10 ? 1.3f : 1f);
             var t = _sparkTransforms[i];
             t.Position = point + new Vector3(0f, 0f, -0.02f);
             t.LocalScale = new Vector3(s.size, s.size, s.size);
             var r = _sparkRenderers[i];
-            // The best rings throw some light sparkles among the ring-coloured ones.
-            r.Material!.Color = grade >= 10 && (k & 2) == 0 ? sparkle : ring;
+            // Light sparkles among the ring-coloured ones (more for the gold), and the ring colour lifted a little,
+            // so the burst reads against the very ring it comes from.
+            bool light = k % 3 == 0 || (grade >= 10 && (k & 2) == 0);
+            r.Material!.Color = light ? sparkle : Color.Lerp(ring, Color.White, 0.3f);
             r.Enabled = true;
         }
     }

@@ -314,7 +314,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         var sound = SoundManager.GetInstance();
         if (source == null || !sound.isEffectOpen()) yield break;
         var audio = sound.GetAudioClip(clip);
-        if (audio != null) source.PlayOneShot(audio);
+        if (audio != null) source.PlayOneShot(audio, ComfortSettings.EffectVolume);
     }
 
     // ---- tips, tasks, guide, revive --------------------------------------------------------------------

@@ -28,6 +28,22 @@ public class InputTests : EngineTest
     }
 
     [Fact]
+    public void Wheel_notches_between_frames_add_up_and_are_read_for_one_frame_only()
+    {
+        Input.Input.AddMouseScroll(new Vector2(0f, -1f));
+        Input.Input.AddMouseScroll(new Vector2(0.5f, -2f));
+        Assert.Equal(Vector2.Zero, Input.Input.MouseScrollDelta);
+        World.Current.Step(Dt);
+        Assert.Equal(new Vector2(0.5f, -3f), Input.Input.MouseScrollDelta);
+        World.Current.Step(Dt);
+        Assert.Equal(Vector2.Zero, Input.Input.MouseScrollDelta);
+        Input.Input.AddMouseScroll(new Vector2(0f, 4f));
+        Input.Input.ResetAll();
+        World.Current.Step(Dt);
+        Assert.Equal(Vector2.Zero, Input.Input.MouseScrollDelta);
+    }
+
+    [Fact]
     public void A_key_tapped_between_frames_is_down_for_exactly_one_frame()
     {
         Input.Input.SetKey(KeyCode.Escape, true);

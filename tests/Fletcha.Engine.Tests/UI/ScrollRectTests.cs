@@ -107,4 +107,30 @@ public class ScrollRectTests : UiTest
         Assert.Single(log);
         Assert.True(content.AnchoredPosition.X < -99f);
     }
+
+    [Fact]
+    public void The_wheel_scrolls_a_view_under_the_pointer_within_its_ends_but_not_one_covered_by_a_popup()
+    {
+        var (scroll, content) = Strip(MovementType.Clamped);
+        scroll.ScrollSensitivity = 100f;
+        Input.Input.SetMousePosition(Centre);
+        Input.Input.AddMouseScroll(new Vector2(0f, -2f)); // a sideways view takes the wheel's up and down
+        Frames(1);
+        Assert.Equal(-200f, content.AnchoredPosition.X, 3);
+        Input.Input.AddMouseScroll(new Vector2(0f, -30f));
+        Frames(1);
+        Assert.Equal(-1200f, content.AnchoredPosition.X, 3); // the strip's right end
+
+        Input.Input.SetMousePosition(new Vector2(100f, 100f)); // off the view
+        Input.Input.AddMouseScroll(new Vector2(0f, 5f));
+        Frames(1);
+        Assert.Equal(-1200f, content.AnchoredPosition.X, 3);
+
+        var popup = NewCanvas("popup", sortingOrder: 5);
+        Panel("card", popup.Transform, 0, 0, 800, 800);
+        Input.Input.SetMousePosition(Centre);
+        Input.Input.AddMouseScroll(new Vector2(0f, 5f));
+        Frames(1);
+        Assert.Equal(-1200f, content.AnchoredPosition.X, 3);
+    }
 }

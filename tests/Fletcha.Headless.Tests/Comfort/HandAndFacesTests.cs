@@ -84,8 +84,9 @@ public sealed class HandAndFacesTests : IDisposable
         for (int i = 1; i < edges.Count; i++)
         {
             float inner = edges[i - 1], outer = edges[i];
-            Assert.Contains(vertices, v => v.Y > inner && v.Y < outer);
-            Assert.Contains(vertices, v => -v.Y > inner && -v.Y < outer);
+            bool InRing(Vector3 v) => new Vector2(v.X, v.Y).Length() is var r && r > inner && r < outer;
+            Assert.Contains(vertices, v => v.Y > 0f && InRing(v));
+            Assert.Contains(vertices, v => v.Y < 0f && InRing(v));
         }
     }
 

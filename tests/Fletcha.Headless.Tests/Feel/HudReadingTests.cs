@@ -47,5 +47,41 @@ public sealed class HudReadingTests : IDisposable
         }
     }
 
+    /// <summary>Screen box (min, max) of a text's letters: its rectangle's middle, its preferred width, its font's height.</summary>
+    private static (Vector2 min, Vector2 max) LettersOf(string name)
+    {
+        var text = GameFixture.Find(name)!.GetComponent<Text>()!;
+        var rt = (RectTransform)text.Transform;
+        var c = GameFixture.CentreOf(text.GameObject);
+        float k = rt.CanvasScaleFactor;
+        var half = new Vector2(text.PreferredWidth * 0.5f, text.FontSize * 0.6f) * k;
+        return (c - half, c + half);
+    }
+
+    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+
+    [Fact]
+    public void The_arrow_spent_sign_rises_beside_the_counter_clear_of_the_numbers()
+    {
+        _game.Boot();
+        _game.StartLevel(1);
+        _game.EnterBattle();
+        _game.ShootAt(() => GameFixture.FaceCentre);
+        var sign = GameFixture.Battle!.View!.Decrease!;
+        int frames = 0;
+        Span<Vector2> c = stackalloc Vector2[4];
+        while (sign.GameObject.ActiveSelf && frames < 120)
+        {
+            sign.GetScreenCorners(c);
+            var box = (c[0], c[2]);
+            foreach (var name in new[] { "ArrowTxt", "BullTxt", "TargetScore", "ArrowLegend" })
+                Assert.False(Overlap(box, LettersOf(name)), $"frame {frames}: the sign covers {name}");
+            _game.Step();
+            frames++;
+        }
+        Assert.True(frames > 20, $"the sign showed for {frames} frames only");
+    }
+
     public void Dispose() => _game.Dispose();
 }

@@ -100,6 +100,21 @@ public sealed class MapPlayTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_video_the_lock_stays_and_the_panel_says_so()
+    {
+        Boot(ads: "never");
+        GoTo(SceneDefine.Scene_Map);
+        _game.Tap("Level 2");
+        _game.WaitForShowing("videoPanel", 60);
+        _game.Advance(0.7f);
+        _game.Tap("Unlock");
+        Assert.Equal(PanelOpener.VideoNotReady, TipText());
+        _game.Advance(1f);
+        Assert.False(User.IsLevelUnlock(2));
+        Assert.Equal("LockLevel", Face("Level 2"));
+    }
+
+    [Fact]
     public void A_video_unlock_of_the_last_level_refreshes_that_button_only()
     {
         Boot(unlocked: GameShare.LevelMax - 1);

@@ -91,7 +91,8 @@ public sealed class GuideTests : IDisposable
         var user = UserData.GetInstance();
         (int coins, LevelData level1) = (user.GetCoin(), user.GetLevelInfo(1));
 
-        // During the pan only the welcome shows, and a tap does nothing.
+        // During the pan only the welcome shows, over the first range's tune, and a tap does nothing.
+        Assert.Equal("BG1", SoundManager.GetInstance().bgm.Clip?.Name);
         Assert.Equal(0, GuideWindow.step);
         Assert.True(GameFixture.Showing("welcome"));
         TapScreen();

@@ -73,7 +73,7 @@ public static class GamePanelTemplate
 
         // The sign's path is fixed in anchored units; this anchor (beyond the top-right corner) makes it end just
         // right of the arrow counter instead of over its digits.
-        var decrease = Place("Decrease", root, new Vector2(1266f / 1080f, 1990f / 1920f), new Vector2(124f, 56f), ViewGame.DecreaseFrom);
+        var decrease = Place("Decrease", root, new Vector2(1244f / 1080f, 1990f / 1920f), new Vector2(92f, 42f), ViewGame.DecreaseFrom);
         Picture(decrease, HudPictures.MinusOne());
         decrease.GameObject.SetActive(false);
         view.Decrease = decrease;
@@ -96,11 +96,8 @@ public static class GamePanelTemplate
         var fb = root.GameObject.AddComponent<HitFeedback>();
         // Ring colours as on the face; the black rings throw dark grey so the sparks read against the face.
         fb.ringColours = Enumerable.Range(0, 12).Select(g => g is 3 or 4 ? new Color(0.28f, 0.28f, 0.32f) : HudPictures.RingColour(g)).ToArray();
-        fb.sparkMesh = Fletcha.Content.Models.ModelKit.Cached("hit/spark", b =>
-        {
-            b.SubMesh = Fletcha.Content.Models.MeshBuilder.Glow;
-            b.Sphere(Vector3.Zero, 1f, 4, 2, Color.White); // a small diamond
-        });
+        // One sub-mesh, drawn with the unlit material the sparks copy and tint.
+        fb.sparkMesh = Fletcha.Content.Models.ModelKit.Cached("hit/spark", b => b.Sphere(Vector3.Zero, 1f, 4, 2, Color.White));
         fb.sparkMaterial = Fletcha.Content.Models.ModelMaterials.Glow;
         fb.popups = Enumerable.Range(0, 3).Select(i =>
         {

@@ -60,7 +60,7 @@ public static class PanelTemplates
         var aim = Top(f.Body, "AimRow", 390f, 180f);
         UiKit.Inset(aim);
         Badge(aim, UiIcons.Bow, 118f, new Vector2(90f, 0f), UiLayout.Left, UiPalette.SecondaryTop, UiPalette.SecondaryBottom, UiPalette.SecondaryShade);
-        UiKit.Label(UiLayout.Fill("Caption", aim, 175f, 90f, 180f, 8f), "Aim speed", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft);
+        UiKit.Label(UiLayout.Fill("Caption", aim, 175f, 90f, 180f, 8f), "Aim sensitivity", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft);
         p.SensitivityText = UiKit.Label(UiLayout.Fill("Value", aim, 560f, 90f, 40f, 8f), "1.0x", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleRight, UiPalette.InkSoft);
         p.Sensitivity = UiKit.Slider(LevelSlot(aim, 40f), "Aim sensitivity", ComfortSettings.MinSensitivity, ComfortSettings.MaxSensitivity, 0.05f);
 
@@ -108,7 +108,12 @@ public static class PanelTemplates
     private static MyToggle SwitchRow(RectTransform row, string name, string caption)
     {
         UiKit.Inset(row);
-        UiKit.Label(UiLayout.Fill("Caption", row, 40f, 0f, 300f, 0f), caption, UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft);
+        var text = UiKit.Label(UiLayout.Fill("Caption", row, 40f, 0f, 290f, 0f), caption, UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft);
+        // One line at a smaller size rather than two: the row is only a switch high.
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.BestFit = true;
+        text.MaxSize = UiFontSize.Body;
+        text.MinSize = 34;
         var toggle = UiKit.Switch(row, name, UiLayout.Right, new Vector2(-150f, 0f));
         toggle.GetComponent<Button>()!.Label = caption;
         return toggle;
