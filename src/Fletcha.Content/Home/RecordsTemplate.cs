@@ -96,12 +96,14 @@ public static class RecordsTemplate
         UiKit.Inset(box);
         var area = UiLayout.Fill("Plot", box, 130f, 35f, 50f, 35f);
         panel.Chart = area;
+        var gridRoot = UiLayout.Fill("Grid", area);
+        panel.ChartGrid = gridRoot.GameObject;
         for (int k = 0; k <= 2; k++)
         {
             float y = (k * 0.5f - 0.5f) * 300f;
-            var grid = UiLayout.Place("Grid" + (k * 50), area, UiLayout.Centre, new Vector2(708f, 3f), new Vector2(0f, y));
+            var grid = UiLayout.Place("Grid" + (k * 50), gridRoot, UiLayout.Centre, new Vector2(708f, 3f), new Vector2(0f, y));
             UiKit.Shape(grid, UiPalette.InsetEdge, radius: 1f);
-            UiKit.Label(UiLayout.Place("GridLabel" + (k * 50), area, UiLayout.Left, new Vector2(110f, 40f), new Vector2(-70f, y)), (k * 50) + "%", 28, LabelStyle.Plain, TextAnchor.MiddleRight, UiPalette.InkSoft);
+            UiKit.Label(UiLayout.Place("GridLabel" + (k * 50), gridRoot, UiLayout.Left, new Vector2(110f, 40f), new Vector2(-70f, y)), (k * 50) + "%", 28, LabelStyle.Plain, TextAnchor.MiddleRight, UiPalette.InkSoft);
         }
         var segments = new RectTransform[PlayRecords.RecentMax - 1];
         for (int i = 0; i < segments.Length; i++)

@@ -22,6 +22,8 @@ public sealed class RecordsPanel : PopupPanel
     public float SegmentWidth = 8f;
     /// <summary>Said in place of the chart before any battle.</summary>
     public GameObject? ChartEmpty;
+    /// <summary>The chart's grid and its labels, hidden while there is nothing to draw on it.</summary>
+    public GameObject? ChartGrid;
 
     protected override void OnOpen() => Fill(RecordsStore.GetInstance().Data);
 
@@ -53,6 +55,7 @@ public sealed class RecordsPanel : PopupPanel
     {
         int n = Math.Min(recent.Count, Points.Length);
         ChartEmpty?.SetActive(n == 0);
+        ChartGrid?.SetActive(n > 0);
         if (Chart == null) return;
         float w = Chart.Size.X, h = Chart.Size.Y;
         Vector2 Spot(int i) => new(n == 1 ? 0f : w * i / (n - 1) - w * 0.5f, h * recent[recent.Count - n + i].Accuracy - h * 0.5f);
