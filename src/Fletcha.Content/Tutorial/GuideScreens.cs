@@ -1,4 +1,6 @@
+using Fletcha.Content.Battle.Screens;
 using Fletcha.Game.framework;
+using Fletcha.Game.tutorial;
 
 namespace Fletcha.Content.Tutorial;
 
@@ -11,7 +13,7 @@ public static class GuideScreens
     {
         if (_registered) return;
         _registered = true;
-        SceneManager.Register(SceneDefine.Scene_Guide, GuideScene.Build);
+        SceneManager.Register(SceneDefine.Scene_Guide, () => BattleSceneBuilder.Build<GuideGame>("GuideGame"));
         Resources.RegisterTemplate(GuidePanelTemplate.Path, GuidePanelTemplate.Build);
     }
 }

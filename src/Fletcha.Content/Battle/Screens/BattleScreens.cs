@@ -1,3 +1,4 @@
+using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 
 namespace Fletcha.Content.Battle.Screens;
@@ -11,7 +12,7 @@ public static class BattleScreens
     {
         if (_registered) return;
         _registered = true;
-        SceneManager.Register(SceneDefine.Scene_Battle, GameScene.Build);
+        SceneManager.Register(SceneDefine.Scene_Battle, () => BattleSceneBuilder.Build<SceneGame>("SceneGame"));
         Resources.RegisterTemplate(GamePanelTemplate.Path, GamePanelTemplate.Build);
         Resources.RegisterTemplate(TipTemplate.Path, TipTemplate.Build);
         Resources.RegisterTemplate(GuideTemplate.Path, GuideTemplate.Build);

@@ -1,13 +1,12 @@
 using Fletcha.Game.battle;
 using Fletcha.Game.effects;
-using Fletcha.Game.framework;
 
 namespace Fletcha.Content.Battle.Screens;
 
-/// <summary>The "game" scene: the shot camera, the UI root canvas and the battle director, which builds the rest.</summary>
-public static class GameScene
+/// <summary>Builds a scene with a battle director: the shot camera, the UI root canvas and the director, which builds the rest.</summary>
+public static class BattleSceneBuilder
 {
-    public static void Build()
+    public static void Build<TDirector>(string directorName) where TDirector : BattleDirector, new()
     {
         var cam = new GameObject("ShootCamera") { Tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
@@ -22,7 +21,7 @@ public static class GameScene
         ui.AddComponent<CanvasScaler>();
         ui.AddComponent<scaler>();
 
-        var director = new GameObject("SceneGame").AddComponent<SceneGame>();
+        var director = new GameObject(directorName).AddComponent<TDirector>();
         director.UIRoot = ui.Transform;
         director.ShootCamera = cam.Transform;
     }
