@@ -47,6 +47,8 @@ public sealed class ShopStage
 
     private static readonly Vector3 BowPivotLocal = new(-0.4f, -0.08f, 0.059f);
 
+    private static readonly Vector3 BowClosePos = new(0f, -0.09f, -1.45f);
+
     public static ShopStage Build(string name)
     {
         ShopLayer.Define();
@@ -69,7 +71,8 @@ public sealed class ShopStage
         cam.TargetTexture = texture;
         var shopCam = camGo.AddComponent<ShopCamera>();
         shopCam.originPos = origin + shopCam.originPos;
-        shopCam.closePos = origin + shopCam.closePos;
+        // Close in only as far as keeps a whole bow (1.44 tall, its middle at the pivot's height) inside the picture.
+        shopCam.closePos = origin + BowClosePos;
         shopCam.originHeroPos = origin + shopCam.originHeroPos;
         shopCam.originArrowPos = origin + shopCam.originArrowPos;
         shopCam.originSightPos = origin + shopCam.originSightPos;
