@@ -58,7 +58,7 @@ public static class HomeScene
 
         var logo = UiLayout.Place("Logo", viewRt, UiLayout.Top, new Vector2(1000f, 300f), new Vector2(0f, -340f));
         UiKit.Label(UiLayout.Row("Title", logo, 1f, 170f, -85f), "FLETCHA", 150, LabelStyle.Outlined, color: UiPalette.Gold, outline: UiPalette.RibbonShade);
-        UiKit.Label(UiLayout.Row("Tagline", logo, 1f, 70f, -210f), "Draw, breathe, hit the gold", UiFontSize.Small, LabelStyle.Shadowed);
+        UiKit.Label(UiLayout.Row("Tagline", logo, 1f, 70f, -210f), "Draw, breathe, hit the gold", UiFontSize.Small, LabelStyle.Outlined);
 
         // The sides: daily and wheel on the left, shop and missions on the right.
         float x = 150f, y1 = -640f, y2 = -960f;

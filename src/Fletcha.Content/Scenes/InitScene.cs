@@ -48,7 +48,7 @@ public static class InitScene
 
         var logo = UiLayout.Place("Logo", controls, UiLayout.Top, new Vector2(1000f, 420f), new Vector2(0f, -330f));
         UiKit.Label(UiLayout.Row("Title", logo, 1f, 200f, -100f), "FLETCHA", 170, LabelStyle.Outlined, color: UiPalette.Gold, outline: UiPalette.RibbonShade);
-        UiKit.Label(UiLayout.Row("Tagline", logo, 1f, 90f, -260f), "Draw, breathe, hit the gold", UiFontSize.Body, LabelStyle.Shadowed);
+        UiKit.Label(UiLayout.Row("Tagline", logo, 1f, 90f, -260f), "Draw, breathe, hit the gold", UiFontSize.Body, LabelStyle.Outlined);
 
         var start = UiKit.Button(controls, "StartButton", "START", ButtonStyle.Primary, new Vector2(620f, 190f), UiLayout.Bottom,
             new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play);
