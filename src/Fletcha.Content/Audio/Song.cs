@@ -35,26 +35,51 @@ internal sealed class Song
 
     private Section Part(char c) => c == 'A' ? A : B;
 
-    /// <summary>Renders the whole form; interleaved stereo samples at <paramref name="rate"/>.</summary>
+    private enum Stem { Lead, Harmony, Arp, Pad, Bass, Kit, Hats }
+
+    // Where each instrument sits: its pan (-1 left .. 1 right) and how much of it goes to the room.
+    private static readonly (Stem Stem, float Pan, float Send)[] Stems =
+    {
+        (Stem.Lead, 0.12f, 0.35f),
+        (Stem.Harmony, -0.3f, 0.4f),
+        (Stem.Arp, -0.45f, 0.45f),
+        (Stem.Pad, 0.35f, 0.6f),
+        (Stem.Bass, 0f, 0.05f),
+        (Stem.Kit, 0f, 0.12f),
+        (Stem.Hats, 0.4f, 0.15f),
+    };
+
+    /// <summary>
+    /// Renders the whole form; interleaved stereo samples at <paramref name="rate"/>. The instruments are laid one at
+    /// a time into one scratch buffer and panned into the mix, so a long tune needs one stem's memory, not seven.
+    /// </summary>
     public float[] Render(int rate)
     {
         Check(A);
         Check(B);
         int stepSamples = (int)MathF.Round(rate * 60f / StepsPerMinute);
-        int bars = Bars;
-        int total = bars * StepsPerBar * stepSamples;
-        float step = stepSamples / (float)rate, bar = step * StepsPerBar;
+        int total = Bars * StepsPerBar * stepSamples;
+        float step = stepSamples / (float)rate;
 
-        var lead = new SoundBuffer(total, Seed, loop: true, rate);
-        var harmony = new SoundBuffer(total, Seed + 1, loop: true, rate);
-        var arp = new SoundBuffer(total, Seed + 2, loop: true, rate);
-        var bass = new SoundBuffer(total, Seed + 3, loop: true, rate);
-        var pad = new SoundBuffer(total, Seed + 4, loop: true, rate);
-        var kit = new SoundBuffer(total, Seed + 5, loop: true, rate);
-        var hats = new SoundBuffer(total, Seed + 6, loop: true, rate);
-
+        var mix = new float[total * 2];
+        var send = new float[total];
+        var scratch = new SoundBuffer(total, Seed, loop: true, rate);
         // Bars on the same chord share one rendering of its pad: the pad is most of the work.
         var pads = new Dictionary<int, float[]>();
+        foreach (var (stem, pan, amount) in Stems)
+        {
+            scratch.Clear();
+            Lay(stem, scratch, step, pads);
+            StereoMix.Add(scratch.Data, pan, amount, mix, send);
+        }
+        StereoMix.AddRoom(send, mix, rate, RoomDecay, RoomWet);
+        return mix;
+    }
+
+    /// <summary>Lays one instrument's notes over the whole form into <paramref name="b"/>.</summary>
+    private void Lay(Stem stem, SoundBuffer b, float step, Dictionary<int, float[]> pads)
+    {
+        float bar = step * StepsPerBar;
         int barIndex = 0;
         for (int part = 0; part < Form.Length; part++)
         {
@@ -62,57 +87,75 @@ internal sealed class Song
             bool last = part == Form.Length - 1;
             bool changes = last || Form[part + 1] != Form[part];
             float sectionStart = barIndex * bar;
-            Crash(kit, sectionStart, s.DrumGain * (part == 0 ? 0.5f : 0.8f));
-            for (int b = 0; b < s.Bars; b++, barIndex++)
+            if (stem == Stem.Kit) Crash(b, sectionStart, s.DrumGain * (part == 0 ? 0.5f : 0.8f));
+            if (stem is Stem.Lead or Stem.Harmony) Melody(b, s, sectionStart, step, stem == Stem.Harmony);
+            for (int bi = 0; bi < s.Bars; bi++, barIndex++)
             {
                 float at = barIndex * bar;
-                int chord = s.Chords[b];
-                if (PadGain > 0) pad.Mix(PadFor(chord, bar, rate, pads), at);
-                bool fill = b == s.Bars - 1;
+                int chord = s.Chords[bi];
+                if (stem == Stem.Pad)
+                {
+                    if (PadGain > 0) b.Mix(PadFor(chord, bar, b.Rate, pads), at);
+                    continue;
+                }
+                bool fill = bi == s.Bars - 1;
                 for (int k = 0; k < StepsPerBar; k++)
                 {
                     float t = at + k * step;
-                    float vel = arp.Random.Range(0.85f, 1f);
-                    if (s.Arp != null && s.Arp[k] is >= '0' and <= '3')
+                    float vel = Velocity(barIndex, k);
+                    switch (stem)
                     {
-                        int tone = s.Arp[k] - '0';
-                        int degree = tone == 3 ? chord + 7 : chord + 2 * tone;
-                        Instruments.Pluck(arp, t, Pitch.Hz(Pitch.Degree(Root, Scale, degree)), ArpGain * vel, 0.9f, 0.45f);
+                        case Stem.Arp when s.Arp != null && s.Arp[k] is >= '0' and <= '3':
+                        {
+                            int tone = s.Arp[k] - '0';
+                            int degree = tone == 3 ? chord + 7 : chord + 2 * tone;
+                            Instruments.Pluck(b, t, Pitch.Hz(Pitch.Degree(Root, Scale, degree)), ArpGain * vel, 0.9f, 0.45f);
+                            break;
+                        }
+                        case Stem.Bass when s.Bass != null && s.Bass[k] != '.':
+                        {
+                            int degree = s.Bass[k] switch { 'f' => chord + 4, 'o' => chord + 7, _ => chord };
+                            int next = k + 1;
+                            while (next < StepsPerBar && s.Bass[next] == '.') next++;
+                            Instruments.Bass(b, t, (next - k) * step * 0.9f, Pitch.Hz(Pitch.Degree(Root - 24, Scale, degree)), BassGain * vel);
+                            break;
+                        }
+                        case Stem.Kit or Stem.Hats:
+                            // The second half of a section's last bar is a fill: snare and toms, louder as it nears the next part.
+                            if (fill && k >= StepsPerBar / 2 && (changes || (bi & 1) == 1))
+                            {
+                                if (stem == Stem.Hats) break;
+                                float u = (k - StepsPerBar / 2f) / (StepsPerBar / 2f);
+                                Instruments.Snare(b, t, s.DrumGain * (0.35f + 0.4f * u));
+                                Tom(b, t, s.DrumGain * 0.5f, 220f - 90f * u);
+                                break;
+                            }
+                            if (stem == Stem.Hats)
+                            {
+                                float h = Hit(s.Hat, k);
+                                if (h > 0) Instruments.Hat(b, t, h * s.DrumGain * 0.25f);
+                                break;
+                            }
+                            float kick = Hit(s.Kick, k), snare = Hit(s.Snare, k);
+                            if (kick > 0) Instruments.Kick(b, t, kick * s.DrumGain);
+                            if (snare > 0) Instruments.Snare(b, t, snare * s.DrumGain * 0.6f);
+                            break;
                     }
-                    if (s.Bass != null && s.Bass[k] != '.')
-                    {
-                        int degree = s.Bass[k] switch { 'f' => chord + 4, 'o' => chord + 7, _ => chord };
-                        int next = k + 1;
-                        while (next < StepsPerBar && s.Bass[next] == '.') next++;
-                        Instruments.Bass(bass, t, (next - k) * step * 0.9f, Pitch.Hz(Pitch.Degree(Root - 24, Scale, degree)), BassGain * vel);
-                    }
-                    // The second half of a section's last bar is a fill: snare and toms, louder as it nears the next part.
-                    if (fill && k >= StepsPerBar / 2 && (changes || (b & 1) == 1))
-                    {
-                        float u = (k - StepsPerBar / 2f) / (StepsPerBar / 2f);
-                        Instruments.Snare(kit, t, s.DrumGain * (0.35f + 0.4f * u));
-                        Tom(kit, t, s.DrumGain * 0.5f, 220f - 90f * u);
-                        continue;
-                    }
-                    Drum(s.Kick, k, g => Instruments.Kick(kit, t, g * s.DrumGain));
-                    Drum(s.Snare, k, g => Instruments.Snare(kit, t, g * s.DrumGain * 0.6f));
-                    Drum(s.Hat, k, g => Instruments.Hat(hats, t, g * s.DrumGain * 0.25f));
                 }
             }
-            Melody(lead, harmony, s, sectionStart, step);
         }
+    }
 
-        var stems = new List<(float[], float, float)>
-        {
-            (lead.Data, 0.12f, 0.35f),
-            (harmony.Data, -0.3f, 0.4f),
-            (arp.Data, -0.45f, 0.45f),
-            (pad.Data, 0.35f, 0.6f),
-            (bass.Data, 0f, 0.05f),
-            (kit.Data, 0f, 0.12f),
-            (hats.Data, 0.4f, 0.15f),
-        };
-        return StereoMix.Mix(stems, rate, RoomDecay, RoomWet);
+    // A touch of life in the playing, the same for every instrument on a step (so the arpeggio and bass lean together).
+    private float Velocity(int bar, int step) => 0.85f + 0.15f * Unit(bar * 131 + step * 7 + 1);
+
+    private float Unit(int n)
+    {
+        uint x = (uint)n * 2654435761u ^ Seed;
+        x ^= x >> 15;
+        x *= 2246822519u;
+        x ^= x >> 13;
+        return (x >> 8) / 16777216f;
     }
 
     private float[] PadFor(int chord, float bar, int rate, Dictionary<int, float[]> cache)
@@ -125,8 +168,9 @@ internal sealed class Song
         return one.Data;
     }
 
-    private void Melody(SoundBuffer lead, SoundBuffer harmony, Section s, float start, float step)
+    private void Melody(SoundBuffer b, Section s, float start, float step, bool harmony)
     {
+        if (harmony && !s.Harmony) return;
         string[] notes = s.Melody.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         for (int k = 0; k < notes.Length; k++)
         {
@@ -135,10 +179,9 @@ internal sealed class Song
             int next = k + 1;
             while (next < notes.Length && next - k < 4 && notes[next] == ".") next++;
             float hold = (next - k) * step * 0.85f;
-            float t = start + k * step, g = s.LeadGain * lead.Random.Range(0.9f, 1f);
-            Play(lead, s.Lead, t, hold, Pitch.Hz(Pitch.Degree(Root + s.LeadOctave, Scale, degree)), g);
-            if (s.Harmony)
-                Play(harmony, s.Lead, t, hold, Pitch.Hz(Pitch.Degree(Root + s.LeadOctave, Scale, degree - 2)), g * 0.45f);
+            float t = start + k * step, g = s.LeadGain * (0.9f + 0.1f * Unit(k * 17 + (int)(start * 1000f)));
+            if (harmony) Play(b, s.Lead, t, hold, Pitch.Hz(Pitch.Degree(Root + s.LeadOctave, Scale, degree - 2)), g * 0.45f);
+            else Play(b, s.Lead, t, hold, Pitch.Hz(Pitch.Degree(Root + s.LeadOctave, Scale, degree)), g);
         }
     }
 
@@ -165,12 +208,7 @@ internal sealed class Song
                 throw new InvalidOperationException($"Pattern \"{pattern}\" has {pattern.Length} steps, not {StepsPerBar}.");
     }
 
-    private static void Drum(string? pattern, int s, Action<float> hit)
-    {
-        if (pattern == null) return;
-        if (pattern[s] == 'x') hit(1f);
-        else if (pattern[s] == 'o') hit(0.5f);
-    }
+    private static float Hit(string? pattern, int s) => pattern == null ? 0f : pattern[s] switch { 'x' => 1f, 'o' => 0.5f, _ => 0f };
 
     private static void Tom(SoundBuffer b, float t, float gain, float hz) =>
         b.Play(new Tone { Freq = hz, FreqEnd = hz * 0.6f, Sweep = 0.12f, Gain = gain, Env = Envelope.Hit(0.22f, 0.002f) }, t);

@@ -36,6 +36,9 @@ public sealed class SoundBuffer
 
     public int Index(float seconds) => (int)MathF.Round(seconds * Rate);
 
+    /// <summary>Silence, to lay another voice into the same memory.</summary>
+    public void Clear() => Array.Clear(Data);
+
     /// <summary>Where a voice starting at sample <paramref name="start"/> writes first, and how many samples it may write.</summary>
     private (int First, int Room) Span(int start, int wanted)
     {

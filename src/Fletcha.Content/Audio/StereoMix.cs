@@ -1,9 +1,9 @@
 namespace Fletcha.Content.Audio;
 
 /// <summary>
-/// Mixes mono stems into an interleaved stereo loop: each stem at its own pan and reverb send, through a small
-/// room (parallel combs then allpasses, with different lengths per side for width). The room runs twice around
-/// the loop so its tail at the end rings on into the start.
+/// Mixes mono stems into an interleaved stereo loop: each stem at its own pan and reverb send, then a small room
+/// (parallel combs then allpasses, with different lengths per side for width). The room runs twice around the
+/// loop so its tail at the end rings on into the start.
 /// </summary>
 internal static class StereoMix
 {
@@ -11,31 +11,30 @@ internal static class StereoMix
     private static readonly float[] AllpassSeconds = { 0.0050f, 0.0017f };
     private const float RightSpread = 0.0011f;
 
-    public static float[] Mix(IReadOnlyList<(float[] Mono, float Pan, float Send)> stems, int rate, float decay, float wet)
+    /// <summary>Pans a mono stem into the interleaved mix (equal power: -1 left, 0 centre, 1 right) and sends some of it to the room.</summary>
+    public static void Add(float[] mono, float pan, float sendAmount, float[] mix, float[] send)
     {
-        int n = stems[0].Mono.Length;
-        var outp = new float[n * 2];
-        var send = new float[n];
-        foreach (var (mono, pan, amount) in stems)
+        float a = (pan + 1f) * MathF.PI / 4f, l = MathF.Cos(a) * MathF.Sqrt(2f), r = MathF.Sin(a) * MathF.Sqrt(2f);
+        for (int i = 0; i < mono.Length; i++)
         {
-            // Equal-power pan: -1 left, 0 centre, 1 right.
-            float a = (pan + 1f) * MathF.PI / 4f, l = MathF.Cos(a) * MathF.Sqrt(2f), r = MathF.Sin(a) * MathF.Sqrt(2f);
-            for (int i = 0; i < n; i++)
-            {
-                float x = mono[i];
-                outp[2 * i] += x * l;
-                outp[2 * i + 1] += x * r;
-                send[i] += x * amount;
-            }
+            float x = mono[i];
+            mix[2 * i] += x * l;
+            mix[2 * i + 1] += x * r;
+            send[i] += x * sendAmount;
         }
-        if (wet <= 0) return outp;
+    }
+
+    /// <summary>Adds the room's answer to everything sent to it, each side with its own lengths for width.</summary>
+    public static void AddRoom(float[] send, float[] mix, int rate, float decay, float wet)
+    {
+        if (wet <= 0) return;
+        int n = send.Length;
         var room = new float[n];
         for (int side = 0; side < 2; side++)
         {
             Room(send, room, rate, decay, side == 0 ? 0f : RightSpread);
-            for (int i = 0; i < n; i++) outp[2 * i + side] += room[i] * wet;
+            for (int i = 0; i < n; i++) mix[2 * i + side] += room[i] * wet;
         }
-        return outp;
     }
 
     private static void Room(float[] input, float[] sum, int rate, float decay, float spread)

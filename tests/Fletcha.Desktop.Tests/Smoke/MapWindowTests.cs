@@ -44,8 +44,9 @@ public sealed class MapWindowTests : IDisposable
             Assert.True(UiDumpDriver.Clickable(map, label) != null, $"the map shows \"{label}\"");
         ui.Click(UiDumpDriver.Clickable(map, "Level 1")!.Value);
 
-        var info = ui.WaitFor(d => UiDumpDriver.Clickable(d, "Play") != null, "the stage info's \"Play\"");
-        Assert.Contains(info.GetProperty("nodes").EnumerateArray(), n => n.GetProperty("text").GetString() == "LEVEL 1");
+        // The card slides in: its title may reach the window a moment after its button does.
+        var info = ui.WaitFor(d => UiDumpDriver.Clickable(d, "Play") != null
+            && d.GetProperty("nodes").EnumerateArray().Any(n => n.GetProperty("text").GetString() == "LEVEL 1"), "the stage info titled \"LEVEL 1\"");
         Assert.NotNull(UiDumpDriver.Clickable(info, "Close"));
         ui.ClickWhenReady("map", "Play");
 

@@ -43,15 +43,17 @@ public sealed class RecordsWindowTests : IDisposable
         }
         ui.ClickWhenReady("start", "Records");
 
-        var shown = ui.WaitFor(d => UiDumpDriver.Shows(d, "Where the arrows landed") && Bar(d, "Bar7") is { } b && b.GetProperty("y").GetDouble() < 960, "the records");
+        // Bars stand on one line and grow with their counts: ring 7 (13 arrows) is the tallest, ring 1 (2) the shortest.
+        // The card pops in, so wait for a picture in which it has come to rest with the bars in proportion.
+        static double H(JsonElement d, string name) => Bar(d, name)!.Value.GetProperty("h").GetDouble();
+        static double Bottom(JsonElement d, string name) => Bar(d, name)!.Value.GetProperty("y").GetDouble() + H(d, name);
+        var shown = ui.WaitFor(d => UiDumpDriver.Shows(d, "Where the arrows landed") && Bar(d, "Bar7") is { } b && b.GetProperty("y").GetDouble() < 960
+            && Bar(d, "Bar1") != null && Math.Abs(H(d, "Bar7") * 2 / 13 - H(d, "Bar1")) < 1 && Math.Abs(Bottom(d, "Bar7") - Bottom(d, "Bar1")) < 1,
+            "the records, bars standing on one line in proportion to their counts");
         foreach (var text in new[] { "14", "9", "90", "78%", "120 (level 2)", "Accuracy, last battles" })
             Assert.True(UiDumpDriver.Shows(shown, text), $"the records show \"{text}\"");
-        // Bars stand on one line and grow with their counts: ring 7 (13 arrows) is the tallest, ring 1 (2) the shortest.
-        double H(string name) => Bar(shown, name)!.Value.GetProperty("h").GetDouble();
-        double Bottom(string name) => Bar(shown, name)!.Value.GetProperty("y").GetDouble() + H(name);
-        Assert.True(H("Bar7") > H("Bar8") && H("Bar8") > H("BarM") && H("BarM") > H("Bar1"), $"bar heights 7:{H("Bar7")} 8:{H("Bar8")} M:{H("BarM")} 1:{H("Bar1")}");
-        Assert.Equal(H("Bar7") * 2 / 13, H("Bar1"), 0);
-        Assert.Equal(Bottom("Bar7"), Bottom("Bar1"), 0);
+        Assert.True(H(shown, "Bar7") > H(shown, "Bar8") && H(shown, "Bar8") > H(shown, "BarM") && H(shown, "BarM") > H(shown, "Bar1"),
+            $"bar heights 7:{H(shown, "Bar7")} 8:{H(shown, "Bar8")} M:{H(shown, "BarM")} 1:{H(shown, "Bar1")}");
 
         ui.ClickWhenReady("start", "Close");
         ui.WaitFor(d => !UiDumpDriver.Shows(d, "Where the arrows landed") && UiDumpDriver.Clickable(d, "Records") != null, "home again");

@@ -37,15 +37,17 @@ public sealed class ShopWindowTests : IDisposable
         }
         ui.ClickWhenReady("start", "Shop");
 
-        var shop = ui.WaitFor(d => UiDumpDriver.Clickable(d, "Next") != null && UiDumpDriver.Shows(d, "Wooden Bow"), "the bows in the shop");
-        foreach (var label in new[] { "Coins", "Equipment", "Bows", "Arrows", "Sights", "Archers", "Previous", "Close" })
-            Assert.True(UiDumpDriver.Clickable(shop, label) != null, $"the shop shows \"{label}\"");
+        // The panel pops in and its controls wait for the first model: wait until every one of them can be clicked.
+        string[] controls = { "Coins", "Equipment", "Bows", "Arrows", "Sights", "Archers", "Previous", "Next", "Close" };
+        var shop = ui.WaitFor(d => UiDumpDriver.Shows(d, "Wooden Bow") && controls.All(l => UiDumpDriver.Clickable(d, l) != null),
+            "the bows in the shop with " + string.Join(", ", controls));
+        Assert.True(UiDumpDriver.Shows(shop, "Wooden Bow"));
         ui.ClickWhenReady("start", "Next");
         ui.WaitFor(d => UiDumpDriver.Shows(d, "Hunter Bow"), "bow 2");
         ui.ClickWhenReady("start", "Next");
-        var bow3 = ui.WaitFor(d => UiDumpDriver.Shows(d, "Recurve Bow") && UiDumpDriver.Clickable(d, "Buy") != null, "bow 3 for sale");
+        var bow3 = ui.WaitFor(d => UiDumpDriver.Shows(d, "Recurve Bow") && UiDumpDriver.Clickable(d, "Buy") != null
+            && UiDumpDriver.Clickable(d, "Watch video") != null, "bow 3 for sale, by coins or video");
         Assert.True(UiDumpDriver.Shows(bow3, "2000"));
-        Assert.True(UiDumpDriver.Clickable(bow3, "Watch video") != null);
 
         ui.ClickWhenReady("start", "Buy");
         ui.WaitFor(d => UiDumpDriver.Shows(d, "Using") && UiDumpDriver.Shows(d, "3,000") && UiDumpDriver.Clickable(d, "Buy") == null, "bow 3 bought and in use");

@@ -41,6 +41,36 @@ public sealed class SoundTests : ScreensTest
     }
 
     [Fact]
+    public void A_tune_not_made_yet_starts_once_it_is_made_and_a_later_ask_takes_its_place()
+    {
+        // The desktop makes tunes on a background thread and says which are ready.
+        var ready = new HashSet<string>();
+        SoundManager.ClipReady = ready.Contains;
+        try
+        {
+            Post(MsgDefine.PLAY_BGM, "BGmenu", true);
+            Frames(3);
+            Assert.Empty(Played("BGMPlayer", AudioEventKind.Play));
+
+            // Asked for another before the first was made: only the last one asked for plays.
+            Post(MsgDefine.PLAY_BGM, "BG2", true);
+            Frames(1);
+            ready.Add("BGmenu");
+            Frames(2);
+            Assert.Empty(Played("BGMPlayer", AudioEventKind.Play));
+            ready.Add("BG2");
+            Frames(2);
+            var play = Assert.Single(Played("BGMPlayer", AudioEventKind.Play));
+            Assert.Equal(("BG2", true), (play.Clip, play.Loop));
+            Assert.Equal("BG2", Sound.bgm.Clip?.Name);
+        }
+        finally
+        {
+            SoundManager.ClipReady = null;
+        }
+    }
+
+    [Fact]
     public void Music_asked_for_while_switched_off_stays_silent_until_it_is_switched_on_again()
     {
         Sound.CloseBGM();
