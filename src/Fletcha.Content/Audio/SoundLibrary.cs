@@ -19,13 +19,13 @@ public static class SoundLibrary
     public const double MusicLufs = -20;
     private static double Ring(int value) => -19 + (value - 1) * 6.0 / 9.0;
 
-    private static readonly SoundSpec[] Specs = Build();
-    private static readonly Dictionary<string, SoundSpec> ByName = Specs.ToDictionary(s => s.Name, StringComparer.Ordinal);
+    private static readonly SoundRecipe[] Recipes = Build();
+    private static readonly Dictionary<string, SoundRecipe> ByName = Recipes.ToDictionary(s => s.Name, StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
 
-    private static SoundSpec[] Build()
+    private static SoundRecipe[] Build()
     {
-        var list = new List<SoundSpec>
+        var list = new List<SoundRecipe>
         {
             new("BGmenu", SoundRole.Music, MusicLufs, MusicTracks.Menu),
             new("BG1", SoundRole.Music, MusicLufs, MusicTracks.Battle1),
@@ -65,11 +65,11 @@ public static class SoundLibrary
         return list.ToArray();
     }
 
-    private static SoundSpec Mono(string name, SoundRole role, double lufs, Func<SoundBuffer> make) =>
+    private static SoundRecipe Mono(string name, SoundRole role, double lufs, Func<SoundBuffer> make) =>
         new(name, role, lufs, () => RenderedSound.From(make()));
 
     // The first variant keeps the plain name, so every name the game posts is a clip of its own.
-    private static void Varied(List<SoundSpec> list, string name, SoundRole role, double lufs, int count, Func<int, SoundBuffer> make)
+    private static void Varied(List<SoundRecipe> list, string name, SoundRole role, double lufs, int count, Func<int, SoundBuffer> make)
     {
         for (int k = 0; k < count; k++)
         {
@@ -82,21 +82,21 @@ public static class SoundLibrary
         variant == 0 ? name : name + "-" + (variant + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Every clip name, in a fixed order.</summary>
-    public static IReadOnlyList<string> Names { get; } = Specs.Select(s => s.Name).ToArray();
+    public static IReadOnlyList<string> Names { get; } = Recipes.Select(s => s.Name).ToArray();
 
-    public static SoundRole RoleOf(string name) => Spec(name).Role;
+    public static SoundRole RoleOf(string name) => Recipe(name).Role;
 
-    public static double TargetOf(string name) => Spec(name).TargetLufs;
+    public static double TargetOf(string name) => Recipe(name).TargetLufs;
 
-    private static SoundSpec Spec(string name) =>
+    private static SoundRecipe Recipe(string name) =>
         ByName.TryGetValue(name, out var s) ? s : throw new ArgumentException($"There is no sound named \"{name}\".", nameof(name));
 
     /// <summary>Synthesizes and masters a clip afresh; the same name always gives the same samples.</summary>
     public static AudioClip Create(string name)
     {
-        var spec = Spec(name);
-        var sound = spec.Make();
-        Mastering.Apply(sound.Samples, sound.Channels, sound.Rate, spec.TargetLufs, sound.Loop, spec.Role == SoundRole.Music);
+        var recipe = Recipe(name);
+        var sound = recipe.Make();
+        Mastering.Apply(sound.Samples, sound.Channels, sound.Rate, recipe.TargetLufs, sound.Loop, recipe.Role == SoundRole.Music);
         return new AudioClip(name, sound.Samples, sound.Channels, sound.Rate);
     }
 
@@ -158,7 +158,7 @@ public static class SoundLibrary
             string clip = name;
             Resources.RegisterAsset(PathPrefix + clip, () => Get(clip));
         }
-        foreach (var group in Specs.Where(s => s.Role != SoundRole.Music).GroupBy(s => BaseName(s.Name)))
+        foreach (var group in Recipes.Where(s => s.Role != SoundRole.Music).GroupBy(s => BaseName(s.Name)))
         {
             var role = group.First().Role;
             SoundVariety.Register(group.Key, group.Select(s => s.Name).ToArray(), PitchSpread(role), LevelSpreadDb(role));
