@@ -40,16 +40,9 @@ public static class HomeBits
     public static GameObject Badge(Transform parent, Vector2 offset, float size = 64f)
     {
         var rt = UiLayout.Place("Badge", parent, UiLayout.Centre, new Vector2(size, size), offset);
-        var dot = rt.GameObject.AddComponent<Image>();
-        dot.Shape = ImageShape.Circle;
-        dot.Gradient = true;
-        dot.GradientTop = UiPalette.DangerTop;
-        dot.GradientBottom = UiPalette.DangerBottom;
-        dot.OutlineWidth = 5f;
-        dot.OutlineColor = Color.White;
+        var dot = UiKit.Disc(rt, UiPalette.DangerTop, UiPalette.DangerBottom, 5f, Color.White);
         dot.ShadowOffset = new Vector2(0f, -4f);
         dot.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
-        dot.RaycastTarget = false;
         UiKit.Label(UiLayout.Fill("Mark", rt), "!", (int)(size * 0.62f), LabelStyle.Outlined, outline: UiPalette.DangerShade);
         // It beats, so the eye finds what waits.
         rt.GameObject.AddComponent<Fletcha.Game.effects.ImageHeartBeat>();
@@ -101,14 +94,7 @@ public static class HomeBits
         amount.MinSize = 32;
         amount.GameObject.AddComponent<Fletcha.Game.shop.CoinUpdater>().coin = amount;
         var plus = UiLayout.Place("Plus", rt, UiLayout.Right, new Vector2(84f, 84f), new Vector2(-56f, 0f));
-        var disc = plus.GameObject.AddComponent<Image>();
-        disc.Shape = ImageShape.Circle;
-        disc.Gradient = true;
-        disc.GradientTop = UiPalette.PrimaryTop;
-        disc.GradientBottom = UiPalette.PrimaryBottom;
-        disc.OutlineWidth = 4f;
-        disc.OutlineColor = UiPalette.PrimaryShade;
-        disc.RaycastTarget = false;
+        UiKit.Disc(plus, UiPalette.PrimaryTop, UiPalette.PrimaryBottom, 4f, UiPalette.PrimaryShade);
         UiKit.Icon(plus, "Icon", HomeIcons.Plus, 56f, UiLayout.Centre);
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = pill;

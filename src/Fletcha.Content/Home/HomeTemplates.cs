@@ -107,14 +107,7 @@ public static class HomeTemplates
         var mark = UiLayout.Fill("Mark", rt);
         HomeBits.Rounded(mark, 30f, new Color(0.2f, 0.15f, 0.1f, 0.45f));
         var disc = UiLayout.Place("Tick", mark, UiLayout.Centre, new Vector2(110f, 110f), new Vector2(0f, 6f));
-        var d2 = disc.GameObject.AddComponent<Image>();
-        d2.Shape = ImageShape.Circle;
-        d2.Gradient = true;
-        d2.GradientTop = UiPalette.PrimaryTop;
-        d2.GradientBottom = UiPalette.PrimaryBottom;
-        d2.OutlineWidth = 6f;
-        d2.OutlineColor = Color.White;
-        d2.RaycastTarget = false;
+        UiKit.Disc(disc, UiPalette.PrimaryTop, UiPalette.PrimaryBottom, 6f, Color.White);
         UiKit.Icon(disc, "Icon", UiIcons.Tick, 76f, UiLayout.Centre);
         mark.GameObject.SetActive(false);
         item.Mark = mark.GameObject;
@@ -205,14 +198,7 @@ public static class HomeTemplates
         f.Close.OnClick.AddListener(panel.OnClickClose);
 
         var badge = UiLayout.Place("Picture", f.Body, UiLayout.Top, new Vector2(190f, 190f), new Vector2(0f, -115f));
-        var disc = badge.GameObject.AddComponent<Image>();
-        disc.Shape = ImageShape.Circle;
-        disc.Gradient = true;
-        disc.GradientTop = UiPalette.DangerTop;
-        disc.GradientBottom = UiPalette.DangerBottom;
-        disc.OutlineWidth = 7f;
-        disc.OutlineColor = UiPalette.DangerShade;
-        disc.RaycastTarget = false;
+        UiKit.Disc(badge, UiPalette.DangerTop, UiPalette.DangerBottom, 7f, UiPalette.DangerShade);
         panel.Picture = UiKit.Icon(badge, "Icon", HomeIcons.Scroll, 120f, UiLayout.Centre);
         panel.pictures = new Sprite?[] { null, HomeIcons.Trophy, HomeIcons.Bullseye, HomeIcons.Sight, UiIcons.Star };
 

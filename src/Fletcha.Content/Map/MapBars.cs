@@ -36,14 +36,8 @@ public static class MapBars
         view.coinText.BestFit = true;
         view.coinText.MaxSize = 46;
         view.coinText.MinSize = 28;
-        var plus = UiLayout.Place("Plus", coins, UiLayout.Right, new Vector2(76f, 76f), new Vector2(-46f, 0f)).GameObject.AddComponent<Image>();
-        plus.Shape = ImageShape.Circle;
-        plus.Gradient = true;
-        plus.GradientTop = UiPalette.PrimaryTop;
-        plus.GradientBottom = UiPalette.PrimaryBottom;
-        plus.OutlineWidth = 4f;
-        plus.OutlineColor = Color.White;
-        plus.RaycastTarget = false;
+        var plus = UiKit.Disc(UiLayout.Place("Plus", coins, UiLayout.Right, new Vector2(76f, 76f), new Vector2(-46f, 0f)),
+            UiPalette.PrimaryTop, UiPalette.PrimaryBottom, 4f, Color.White);
         UiKit.Label(UiLayout.Fill("Sign", plus.RectTransform, 0f, 4f, 0f, 0f), "+", 60, LabelStyle.Outlined, outline: UiPalette.PrimaryShade);
         var coinButton = coins.GameObject.AddComponent<Button>();
         coinButton.TargetGraphic = coinHit;

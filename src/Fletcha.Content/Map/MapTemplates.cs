@@ -43,14 +43,7 @@ public static class MapTemplates
         text.MinSize = 30;
         text.LineSpacing = 1.05f;
         var tick = UiLayout.Place("Done", row, UiLayout.Right, new Vector2(84f, 84f), new Vector2(-70f, 0f));
-        var badge = tick.GameObject.AddComponent<Image>();
-        badge.Shape = ImageShape.Circle;
-        badge.Gradient = true;
-        badge.GradientTop = UiPalette.PrimaryTop;
-        badge.GradientBottom = UiPalette.PrimaryBottom;
-        badge.OutlineWidth = 5f;
-        badge.OutlineColor = Color.White;
-        badge.RaycastTarget = false;
+        UiKit.Disc(tick, UiPalette.PrimaryTop, UiPalette.PrimaryBottom, 5f, Color.White);
         UiKit.Icon(tick, "Tick", UiIcons.Tick, 60f, UiLayout.Centre);
         return (text, tick.GameObject);
     }

@@ -220,6 +220,20 @@ public static class UiKit
         return img;
     }
 
+    /// <summary>A round badge face: a disc shaded from <paramref name="top"/> to <paramref name="bottom"/> inside a rim; it takes no taps.</summary>
+    public static Image Disc(RectTransform rt, Color top, Color bottom, float rimWidth, Color rim)
+    {
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Shape = ImageShape.Circle;
+        img.Gradient = true;
+        img.GradientTop = top;
+        img.GradientBottom = bottom;
+        img.OutlineWidth = rimWidth;
+        img.OutlineColor = rim;
+        img.RaycastTarget = false;
+        return img;
+    }
+
     /// <summary>A flat rounded card in one colour with a soft drop shadow.</summary>
     public static Image FlatCard(RectTransform rt, Color color, float radius = 36f)
     {

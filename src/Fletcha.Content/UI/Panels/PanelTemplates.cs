@@ -203,14 +203,7 @@ public static class PanelTemplates
     private static RectTransform Badge(RectTransform parent, Sprite? icon, float size, Vector2 offset, Vector2 anchor, Color top, Color bottom, Color edge)
     {
         var badge = UiLayout.Place("Badge", parent, anchor, new Vector2(size, size), offset);
-        var circle = badge.GameObject.AddComponent<Image>();
-        circle.Shape = ImageShape.Circle;
-        circle.Gradient = true;
-        circle.GradientTop = top;
-        circle.GradientBottom = bottom;
-        circle.OutlineWidth = 5f;
-        circle.OutlineColor = edge;
-        circle.RaycastTarget = false;
+        UiKit.Disc(badge, top, bottom, 5f, edge);
         if (icon != null) UiKit.Icon(badge, "Icon", icon, size * 0.64f, UiLayout.Centre);
         return badge;
     }
