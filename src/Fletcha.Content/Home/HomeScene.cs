@@ -1,3 +1,4 @@
+using Fletcha.Content.Scenes;
 using Fletcha.Content.UI;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
@@ -26,19 +27,7 @@ public static class HomeScene
         var director = new GameObject("SceneStart");
         var scene = director.AddComponent<SceneStart>();
 
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0f, 2.2f, -9f);
-        cam.Transform.LocalEulerAngles = new Vector3(5f, 0f, 0f);
-        cam.AddComponent<Camera>().FieldOfView = 50f;
-
-        var cj = GameObject.New("cj");
-        if (Resources.Load<Template>(PrefabPath.ScenePrefix + "2") is { } scenery)
-            scenery.Instantiate(cj.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -8f);
-        if (Resources.Load<Template>(PrefabPath.TargetPrefix + "Basic") is { } target)
-        {
-            target.Instantiate(cj.Transform).Transform.LocalPosition = new Vector3(0f, 0f, 5f);
-        }
-        scene.cj = cj.Transform;
+        scene.cj = TiltBackdrop.Build(2, new Vector3(0f, 2.2f, -9f), 5f, 50f, 5f);
 
         var canvas = UiKit.Canvas();
         scene.UIRoot = canvas;

@@ -15,21 +15,8 @@ public static class InitScene
         var director = new GameObject("SceneInit");
         var init = director.AddComponent<SceneInit>();
 
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0f, 1.8f, -8f);
-        cam.Transform.LocalEulerAngles = new Vector3(3f, 0f, 0f);
-        cam.AddComponent<Camera>().FieldOfView = 48f;
-
         // The whole backdrop tilts as one piece with the device.
-        var cj = GameObject.New("cj");
-        if (Resources.Load<Template>(PrefabPath.ScenePrefix + "1") is { } scenery)
-            scenery.Instantiate(cj.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -8f);
-        if (Resources.Load<Template>(PrefabPath.TargetPrefix + "Basic") is { } target)
-        {
-            var t = target.Instantiate(cj.Transform);
-            t.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
-        }
-        init.cj = cj.Transform;
+        init.cj = TiltBackdrop.Build(1, new Vector3(0f, 1.8f, -8f), 3f, 48f, 4f);
 
         var canvas = UiKit.Canvas();
         init.UIRoot = canvas;
