@@ -37,6 +37,7 @@ public sealed class DesktopHost
     private UiDumpWriter? _dump;
     private Tooltips? _tooltips;
     private int _stopSignal;
+    private LoadFrameLog? _loads;
 
     /// <summary>A host for these options; <paramref name="startGame"/> starts the game once the window, audio and fonts are ready (without it, or with --test-scene, the host shows its own test scene).</summary>
     public DesktopHost(HostOptions options, Action<HostOptions>? startGame = null)
@@ -94,11 +95,13 @@ public sealed class DesktopHost
             RestoreWindow();
             UpdateScreenSize();
             _gpu = new GpuResources();
+            Resources.Prepared += _gpu.Prepare;
             _scene = new SceneRenderer(_gpu);
             StartFonts();
             StartAudio();
             if (_o.UiDumpPath != null) _dump = new UiDumpWriter(_o.UiDumpPath);
             _tooltips = new Tooltips();
+            if (_o.BenchLoad) _loads = new LoadFrameLog(Fletcha.Game.framework.SceneDefine.Scene_Loading);
             Boot();
             return Loop();
         }
@@ -183,7 +186,19 @@ public sealed class DesktopHost
             }
             if (_o.BenchFps && frame == benchStart + 1) { clock.Start(); cpuBefore = Process.GetCurrentProcess().TotalProcessorTime; mainBefore = ThreadCpu.Milliseconds(); }
 
-            RunFrame(frame, last);
+            if (_loads != null)
+            {
+                string scene = SceneManager.ActiveSceneName;
+                string loading = Fletcha.Game.framework.LoadingManager._instance?.loadName ?? "";
+                int fullCollections = GC.CollectionCount(2);
+                long at = Stopwatch.GetTimestamp();
+                RunFrame(frame, last);
+                if (GC.CollectionCount(2) != fullCollections) loading += ", full GC";
+                _loads.Frame(scene, SceneManager.ActiveSceneName, Stopwatch.GetElapsedTime(at).TotalMilliseconds, loading);
+                foreach (var line in _loads.Lines) Console.WriteLine(line);
+                _loads.Lines.Clear();
+            }
+            else RunFrame(frame, last);
 
             if (last)
             {
@@ -293,7 +308,7 @@ public sealed class DesktopHost
 
     private void UpdateFrameRate()
     {
-        int want = _o.BenchFps || _o.CheckAlloc ? 0 : Math.Max(0, Application.TargetFrameRate);
+        int want = _o.BenchFps || _o.BenchLoad || _o.CheckAlloc ? 0 : Math.Max(0, Application.TargetFrameRate);
         if (want == _targetFps) return;
         _targetFps = want;
         Raylib.SetTargetFPS(want);
@@ -336,6 +351,7 @@ public sealed class DesktopHost
         _ui?.Dispose();
         _atlases?.Dispose();
         _scene?.Dispose();
+        if (_gpu != null) Resources.Prepared -= _gpu.Prepare;
         _gpu?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -41,10 +41,8 @@ public static class HudPictures
         var worker = new Thread(static () =>
         {
             while (Time.FrameCount < FramesBeforeWarmUp) Thread.Sleep(15);
-            Grades();
-            ArrowsBack();
-            MinusOne();
-            WindArrow();
+            // One picture per turn of the lock, so a frame that paints one of its own never waits for more.
+            while (!PaintOne()) { }
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "HUD pictures" };
         worker.Start();
@@ -53,16 +51,58 @@ public static class HudPictures
     private const int FramesBeforeWarmUp = 3;
     private static bool _warming;
 
+    /// <summary>
+    /// Paints the next picture not painted yet and says false, or says true when all are painted: the loader calls
+    /// it once a frame before the HUD is first built, so no frame paints more than one. While the warm-up thread is
+    /// painting one, it waits for that one instead, so the loader still takes at most a frame per picture.
+    /// </summary>
+    public static bool PaintNext()
+    {
+        WarmUp();
+        if (!Monitor.TryEnter(Gate))
+        {
+            lock (Gate) return _windArrow != null && PaintOne();
+        }
+        try { return PaintOne(); }
+        finally { Monitor.Exit(Gate); }
+    }
+
+    private static bool PaintOne()
+    {
+        lock (Gate)
+        {
+            _grades ??= new Sprite[GradeCount];
+            for (int i = 0; i < GradeCount; i++)
+                if (_grades[i] == null) { _grades[i] = PaintGrade(i); return false; }
+            _arrowsBack ??= new Sprite[2];
+            for (int i = 0; i < 2; i++)
+                if (_arrowsBack[i] == null) { _arrowsBack[i] = PaintArrowsBack(i + 1); return false; }
+            if (_minusOne == null) { _minusOne = PaintMinusOne(); return false; }
+            if (_windArrow == null) { _windArrow = PaintWindArrow(); return false; }
+            return true;
+        }
+    }
+
     /// <summary>The badge of each grade, indexed by grade.</summary>
     public static Sprite[] Grades()
     {
-        lock (Gate) return _grades ??= Enumerable.Range(0, GradeCount).Select(PaintGrade).ToArray();
+        lock (Gate)
+        {
+            _grades ??= new Sprite[GradeCount];
+            for (int i = 0; i < GradeCount; i++) _grades[i] ??= PaintGrade(i);
+            return _grades;
+        }
     }
 
     /// <summary>"+1" (index 0) and "+2" (index 1) with an arrow.</summary>
     public static Sprite[] ArrowsBack()
     {
-        lock (Gate) return _arrowsBack ??= new[] { PaintArrowsBack(1), PaintArrowsBack(2) };
+        lock (Gate)
+        {
+            _arrowsBack ??= new Sprite[2];
+            for (int i = 0; i < 2; i++) _arrowsBack[i] ??= PaintArrowsBack(i + 1);
+            return _arrowsBack;
+        }
     }
 
     public static Sprite MinusOne()
