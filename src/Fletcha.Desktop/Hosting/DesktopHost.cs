@@ -95,7 +95,7 @@ public sealed class DesktopHost
             RestoreWindow();
             UpdateScreenSize();
             _gpu = new GpuResources();
-            Resources.Prepared += _gpu.Prepare;
+            Resources.Prepared += Prepare;
             _scene = new SceneRenderer(_gpu);
             StartFonts();
             StartAudio();
@@ -190,11 +190,12 @@ public sealed class DesktopHost
             {
                 string scene = SceneManager.ActiveSceneName;
                 string loading = Fletcha.Game.framework.LoadingManager._instance?.loadName ?? "";
-                int fullCollections = GC.CollectionCount(2);
+                int fullCollections = GC.CollectionCount(2), uploads = Uploads();
                 long at = Stopwatch.GetTimestamp();
                 RunFrame(frame, last);
+                double ms = Stopwatch.GetElapsedTime(at).TotalMilliseconds;
                 if (GC.CollectionCount(2) != fullCollections) loading += ", full GC";
-                _loads.Frame(scene, SceneManager.ActiveSceneName, Stopwatch.GetElapsedTime(at).TotalMilliseconds, loading);
+                _loads.Frame(scene, SceneManager.ActiveSceneName, ms, loading, Uploads() - uploads);
                 foreach (var line in _loads.Lines) Console.WriteLine(line);
                 _loads.Lines.Clear();
             }
@@ -222,6 +223,18 @@ public sealed class DesktopHost
                 return ExitOk;
             }
         }
+    }
+
+    /// <summary>
+    /// A template being prepared behind the loading screen: its meshes and pictures go to the GPU now and its
+    /// characters into the font atlases (baked on the next frame, still the loading screen's).
+    /// </summary>
+    private void Prepare(GameObject copy)
+    {
+        _gpu?.Prepare(copy);
+        if (_atlases == null) return;
+        foreach (var text in copy.GetComponentsInChildren<Text>(includeInactive: true))
+            if (text.Content.Length > 0) _atlases.Learn(text.Content, text.FontStyle == FontStyle.Bold);
     }
 
     /// <summary>Every upload to the GPU so far: meshes, textures, render targets and font atlases.</summary>
@@ -351,7 +364,7 @@ public sealed class DesktopHost
         _ui?.Dispose();
         _atlases?.Dispose();
         _scene?.Dispose();
-        if (_gpu != null) Resources.Prepared -= _gpu.Prepare;
+        Resources.Prepared -= Prepare;
         _gpu?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -12,6 +12,7 @@ public sealed class LoadFrameLog
     private readonly string _loadingScene;
     private readonly List<(double ms, string what)> _frames = new();
     private string _from = "";
+    private int _uploadsAfter;
     private int _after;
 
     public LoadFrameLog(string loadingScene) => _loadingScene = loadingScene;
@@ -19,8 +20,11 @@ public sealed class LoadFrameLog
     /// <summary>The summaries written so far, one line per change of view.</summary>
     public List<string> Lines { get; } = new();
 
-    /// <summary>One frame: the scene that ran it, the scene once it ended, its wall time and what the loader was loading.</summary>
-    public void Frame(string scene, string sceneAfter, double ms, string loading)
+    /// <summary>
+    /// One frame: the scene that ran it, the scene once it ended, its wall time, what the loader was loading and how
+    /// many GPU uploads it made.
+    /// </summary>
+    public void Frame(string scene, string sceneAfter, double ms, string loading, int uploads)
     {
         if (_frames.Count == 0)
         {
@@ -28,9 +32,11 @@ public sealed class LoadFrameLog
             if (sceneAfter != _loadingScene) return;
             _from = scene;
             _after = FramesAfter;
+            _uploadsAfter = 0;
         }
         _frames.Add((ms, scene != _loadingScene ? scene : sceneAfter != scene ? "build " + sceneAfter : loading));
         if (scene == _loadingScene || sceneAfter == _loadingScene) return;
+        _uploadsAfter += uploads;
         if (--_after > 0) return;
         Lines.Add(Summary(scene));
         _frames.Clear();
@@ -43,6 +49,7 @@ public sealed class LoadFrameLog
             if (_frames[i].ms > _frames[longest].ms) longest = i;
         var slow = _frames.Select((f, i) => (f.ms, f.what, i)).Where(f => f.ms > 16.0).Select(f => $"#{f.i + 1} {f.ms:0.0} ({f.what})");
         return $"load {_from} -> {to}: {_frames.Count} frames, {_frames.Sum(f => f.ms):0.0} ms, " +
-               $"longest {_frames[longest].ms:0.0} ms (frame {longest + 1}); over 16 ms: {string.Join(", ", slow.DefaultIfEmpty("none"))}";
+               $"longest {_frames[longest].ms:0.0} ms (frame {longest + 1}); uploads in its first frames: {_uploadsAfter}; " +
+               $"over 16 ms: {string.Join(", ", slow.DefaultIfEmpty("none"))}";
     }
 }
