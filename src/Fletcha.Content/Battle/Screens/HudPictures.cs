@@ -41,8 +41,9 @@ public static class HudPictures
         var worker = new Thread(static () =>
         {
             while (Time.FrameCount < FramesBeforeWarmUp) Thread.Sleep(15);
-            // One picture per turn of the lock, so a frame that paints one of its own never waits for more.
-            while (!PaintOne()) { }
+            // One picture per turn of the lock, with a pause between, so a frame waiting for the lock waits for one
+            // picture at most (a lock taken straight back would starve it).
+            while (!PaintOne()) Thread.Sleep(1);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "HUD pictures" };
         worker.Start();
