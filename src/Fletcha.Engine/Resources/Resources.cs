@@ -18,7 +18,8 @@ public static class Resources
 
     /// <summary>
     /// Registers a template. With <paramref name="prepareStep"/>, an asynchronous load calls it once a frame until it
-    /// returns true (nothing was left to make): each call makes one bounded piece of what the copies share, so that work spreads over frames.
+    /// returns true (nothing was left to make): each call makes one bounded piece of what the copies share, so that
+    /// work spreads over frames.
     /// </summary>
     public static void RegisterTemplate(string path, Func<GameObject> build, Func<bool>? prepareStep = null)
     {
@@ -26,8 +27,8 @@ public static class Resources
     }
 
     /// <summary>
-    /// Raised with the out-of-sight copy a template's preparation builds (under an inactive holder), before it is
-    /// taken down: a renderer makes its GPU copies of the copy's meshes and pictures here.
+    /// Raised with the inactive holder of the out-of-sight copy a template's preparation builds, before it is taken
+    /// down: a renderer makes its GPU copies of the copy's meshes and pictures here.
     /// </summary>
     public static event Action<GameObject>? Prepared;
 

@@ -34,6 +34,11 @@ public sealed class Template
             Instantiate(holder.Transform);
             Resources.OnPrepared(holder);
         }
+        catch (Exception e)
+        {
+            // Preparing is only ahead of time: a fault shows again, where it always did, when a copy is made.
+            Diagnostics.Debug.LogError($"Template \"{Path}\" could not be prepared: {e.Message}");
+        }
         finally
         {
             EngineObject.DestroyImmediate(holder);

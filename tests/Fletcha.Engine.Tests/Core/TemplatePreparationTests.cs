@@ -97,6 +97,23 @@ public sealed class TemplatePreparationTests : EngineTest, IDisposable
         Assert.Single(_seen);
     }
 
+    [Fact]
+    public void A_builder_that_fails_while_preparing_still_lets_the_load_finish_and_says_which_template()
+    {
+        Resources.Resources.RegisterTemplate(Path, () => throw new InvalidOperationException("no wood"));
+        var log = new List<string>();
+        Debug.Captured = log;
+        var request = Resources.Resources.LoadAsync(Path);
+        Frames(1);
+        bool done = request.IsDone;
+        Debug.Captured = null;
+
+        Assert.True(done);
+        Assert.Contains(log, l => l.Contains(Path, StringComparison.Ordinal) && l.Contains("no wood", StringComparison.Ordinal));
+        Assert.Empty(_seen);
+        Assert.DoesNotContain(World.Current.Roots, r => r.Name.Contains(Path, StringComparison.Ordinal));
+    }
+
     void IDisposable.Dispose()
     {
         Resources.Resources.Prepared -= Seen;
