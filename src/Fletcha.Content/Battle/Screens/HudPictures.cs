@@ -43,7 +43,7 @@ public static class HudPictures
             while (Time.FrameCount < FramesBeforeWarmUp) Thread.Sleep(15);
             // One picture per turn of the lock, with a pause between, so a frame waiting for the lock waits for one
             // picture at most (a lock taken straight back would starve it).
-            while (!PaintOne()) Thread.Sleep(1);
+            while (!PaintOne(fromEnd: true)) Thread.Sleep(1);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "HUD pictures" };
         worker.Start();
@@ -62,25 +62,49 @@ public static class HudPictures
         WarmUp();
         if (!Monitor.TryEnter(Gate))
         {
-            lock (Gate) return _windArrow != null && PaintOne();
+            lock (Gate) return PaintOne(fromEnd: false, paint: false);
         }
-        try { return PaintOne(); }
+        try { return PaintOne(fromEnd: false); }
         finally { Monitor.Exit(Gate); }
     }
 
-    private static bool PaintOne()
+    // The pictures in the order the loader paints them, smallest first; the warm-up thread starts from the other
+    // end, with the centre spot's golden burst (much the slowest), so a loader that catches it up paints small ones.
+    private const int PictureCount = 4 + GradeCount;
+
+    private static bool PaintOne(bool fromEnd, bool paint = true)
     {
         lock (Gate)
         {
             _grades ??= new Sprite[GradeCount];
-            for (int i = 0; i < GradeCount; i++)
-                if (_grades[i] == null) { _grades[i] = PaintGrade(i); return false; }
             _arrowsBack ??= new Sprite[2];
-            for (int i = 0; i < 2; i++)
-                if (_arrowsBack[i] == null) { _arrowsBack[i] = PaintArrowsBack(i + 1); return false; }
-            if (_minusOne == null) { _minusOne = PaintMinusOne(); return false; }
-            if (_windArrow == null) { _windArrow = PaintWindArrow(); return false; }
+            for (int k = 0; k < PictureCount; k++)
+            {
+                int i = fromEnd ? PictureCount - 1 - k : k;
+                if (Painted(i)) continue;
+                if (paint) PaintPicture(i);
+                return false;
+            }
             return true;
+        }
+    }
+
+    private static bool Painted(int i) => i switch
+    {
+        0 => _windArrow != null,
+        1 => _minusOne != null,
+        2 or 3 => _arrowsBack![i - 2] != null,
+        _ => _grades![i - 4] != null,
+    };
+
+    private static void PaintPicture(int i)
+    {
+        switch (i)
+        {
+            case 0: _windArrow = PaintWindArrow(); break;
+            case 1: _minusOne = PaintMinusOne(); break;
+            case 2 or 3: _arrowsBack![i - 2] = PaintArrowsBack(i - 1); break;
+            default: _grades![i - 4] = PaintGrade(i - 4); break;
         }
     }
 
