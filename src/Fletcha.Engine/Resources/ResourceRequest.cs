@@ -4,9 +4,9 @@ using Fletcha.Engine.Routines;
 namespace Fletcha.Engine.Resources;
 
 /// <summary>
-/// An asynchronous load that completes on a later frame. A template takes one frame per piece of its shared work
-/// and is then prepared (<see cref="Template.Prepare"/>) on the frame it completes, so its first copy does no
-/// first-time work.
+/// An asynchronous load that completes on a later frame. On its first such load a template takes one frame per
+/// piece of its shared work and is then prepared (<see cref="Template.Prepare"/>) on the frame the load completes,
+/// so its first copy does no first-time work; later loads of it are plain.
 /// </summary>
 public sealed class ResourceRequest : IYieldInstruction
 {
@@ -29,7 +29,7 @@ public sealed class ResourceRequest : IYieldInstruction
             if (!_done && World.Current.Time.FrameCount >= _readyFrame)
             {
                 _asset ??= Resources.Load(_path);
-                if (_asset is Template t)
+                if (_asset is Template { IsPrepared: false } t)
                 {
                     int frame = World.Current.Time.FrameCount;
                     if (_steppedFrame == frame) return false;

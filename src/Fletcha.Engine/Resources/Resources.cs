@@ -71,7 +71,7 @@ public static class Resources
 
     public static T? Load<T>(string path) where T : class => Load(path) as T;
 
-    /// <summary>A load that completes on a later frame; a template is prepared (<see cref="Template.Prepare"/>) before it counts as done.</summary>
+    /// <summary>A load that completes on a later frame; a template's first is done once it is prepared (<see cref="Template.Prepare"/>).</summary>
     public static ResourceRequest LoadAsync(string path) => new(path);
 
     /// <summary>Drops a made asset so its factory runs again on the next load.</summary>

@@ -20,6 +20,9 @@ public sealed class Template
     /// <summary>Makes one bounded piece of the shared work its copies need (one picture, say); true when none was left to make.</summary>
     public bool PrepareStep() => _prepareStep?.Invoke() != false;
 
+    /// <summary>Whether <see cref="Prepare"/> has run: a template is prepared once, by its first asynchronous load.</summary>
+    public bool IsPrepared { get; private set; }
+
     /// <summary>
     /// Builds one copy out of sight and takes it down again, so the meshes, pictures and code its copies share are
     /// made now, on a frame of the caller's choosing, instead of inside the frame that first shows a copy. The copy
@@ -42,6 +45,7 @@ public sealed class Template
         finally
         {
             EngineObject.DestroyImmediate(holder);
+            IsPrepared = true;
         }
     }
 

@@ -75,7 +75,7 @@ public sealed class TemplatePreparationTests : EngineTest, IDisposable
     }
 
     [Fact]
-    public void A_copy_made_after_the_load_wakes_as_usual_and_the_load_is_not_repeated()
+    public void A_copy_made_after_the_load_wakes_as_usual_and_a_later_load_is_plain()
     {
         Register(2);
         var request = Resources.Resources.LoadAsync(Path);
@@ -88,8 +88,10 @@ public sealed class TemplatePreparationTests : EngineTest, IDisposable
 
         var t = Resources.Resources.Load<Template>(Path)!;
         var copy = t.Instantiate();
+        var again = Resources.Resources.LoadAsync(Path);
         Frames(1);
 
+        Assert.True(again.IsDone);
         Assert.Equal(new[] { "Awake", "OnEnable" }, Probe.Log);
         Assert.True(copy.ActiveInHierarchy);
         Assert.Equal(2, _builds);
