@@ -21,7 +21,7 @@ public sealed class ShotCycle
     }
 
     /// <summary>Shots the battle is given: more than any run of the benches takes.</summary>
-    public const int Shots = 400;
+    public const int Shots = 100;
 
     /// <summary>Starts level <paramref name="level"/> and enters it, with <see cref="Shots"/> arrows and shots.</summary>
     public static ShotCycle Open(GameFixture game, int level)
