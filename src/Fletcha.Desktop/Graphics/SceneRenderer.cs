@@ -218,7 +218,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Add(chunk, mats[chunk.SubMesh], model, Vector3.DistanceSquared(centre, camPos));
             }
         }
-        SortForDrawing();
+        DrawOrder.Sort(_items.AsSpan(0, _count));
     }
 
     private void Add(in GpuMesh.Chunk chunk, Material m, Matrix4x4 model, float distSq)
@@ -234,24 +234,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         it.Pass = pass;
         it.DistanceSquared = distSq;
         it.Mirrored = model.GetDeterminant() < 0f;
-    }
-
-    /// <summary>Stable insertion sort by queue, and far to near within the see-through queue (few items, no allocation).</summary>
-    private void SortForDrawing()
-    {
-        for (int i = 1; i < _count; i++)
-        {
-            DrawItem x = _items[i];
-            int j = i - 1;
-            while (j >= 0 && DrawsAfter(_items[j], x)) { _items[j + 1] = _items[j]; j--; }
-            _items[j + 1] = x;
-        }
-    }
-
-    private static bool DrawsAfter(in DrawItem a, in DrawItem b)
-    {
-        if (a.Pass.Queue != b.Pass.Queue) return a.Pass.Queue > b.Pass.Queue;
-        return a.Pass.Queue == ShaderPass.QueueTransparent && a.DistanceSquared < b.DistanceSquared;
     }
 
     /// <summary>Rigid bones: each bone keeps the offset it had to the renderer when the host first saw the mesh.</summary>

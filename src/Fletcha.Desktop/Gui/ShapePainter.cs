@@ -93,14 +93,27 @@ internal sealed class ShapePainter : IDisposable
         Matrix3x2 m = img.RectTransform.LocalToScreen;
         float soft = img.HasShadow ? MathF.Max(3f, img.ShadowOffset.Length() * ShadowSoftness) : 0f;
 
+        // A plain upright box (a scrim, a bar) is all gradient: raylib's plain shader draws it, edges and all.
+        if (shape == 0 && texMode == 0 && fillKind == 0 && outline.a <= 0f && shadow.a <= 0f && QuadEmitter.AxisAligned(m))
+        {
+            End();
+            Vector2 lo = r.Min, hi = r.Max;
+            QuadEmitter.Quad(Rlgl.GetTextureIdDefault(),
+                Vector2.Transform(new Vector2(lo.X, hi.Y), m), Vector2.Transform(lo, m), Vector2.Transform(new Vector2(hi.X, lo.Y), m), Vector2.Transform(hi, m),
+                Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, top, bottom);
+            return;
+        }
+
         Set(VariantFor(shape, texMode, outline.a > 0f, shadow.a > 0f, fillKind), half, img.CornerRadius, img.RingThickness, top, bottom, img.OutlineWidth, outline,
             img.ShadowOffset, shadow, soft, uv, border, borderFrac, fill, img.FillAmount, img.FillClockwise);
 
-        // An opaque, untextured box has a middle that is plain gradient: only the band round its edge needs the
-        // shape shader, the middle goes through raylib's plain one (a software rasteriser pays per pixel).
+        // An untextured box has a middle that is plain gradient: only the band round its edge needs the shape
+        // shader, the middle goes through raylib's plain one (a software rasteriser pays per pixel). Not under a
+        // see-through fill with a shadow, which shows through the middle too.
         float ppu = QuadEmitter.PixelsPerUnit(m);
         float inset = MathF.Max(shape == 1 ? MathF.Min(img.CornerRadius, MathF.Min(half.X, half.Y)) : 0f, img.OutlineWidth) + 2f / MathF.Max(ppu, 1e-4f);
-        bool split = shape <= 1 && texMode == 0 && fill < 0 && top.a >= 0.999f && bottom.a >= 0.999f
+        bool opaque = top.a >= 0.999f && bottom.a >= 0.999f;
+        bool split = shape <= 1 && texMode == 0 && fill < 0 && (opaque || shadow.a <= 0f)
             && half.X > inset * 2f && half.Y > inset * 2f && half.X * half.Y * ppu * ppu > MinSplitPixels;
         if (!split)
         {
