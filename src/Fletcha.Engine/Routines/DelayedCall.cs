@@ -15,6 +15,7 @@ public sealed class DelayedCall : IEnumerator
     private readonly Action _call;
     private Coroutine? _routine;
     private int _step;
+    private bool _calling;
 
     /// <param name="owner">The behaviour the routine runs on.</param>
     /// <param name="wait">
@@ -36,9 +37,11 @@ public sealed class DelayedCall : IEnumerator
     /// <summary>True from a start until the call has been made or the wait stopped.</summary>
     public bool Pending => _routine is { IsDone: false };
 
-    /// <summary>Starts the wait (over again, if it is already waiting).</summary>
+    /// <summary>Starts the wait (over again, if it is already waiting). Not from inside its own call.</summary>
     public void Start()
     {
+        // Its routine object is the one being stepped then; starting it again would pull it from under the step.
+        if (_calling) throw new InvalidOperationException("A delayed call cannot start itself from inside its call.");
         Stop();
         _step = 0;
         _routine = World.Current.Routines.Start(_owner, this, _routine);
@@ -62,7 +65,9 @@ public sealed class DelayedCall : IEnumerator
         if (_step == 1)
         {
             _step = 2;
-            _call();
+            _calling = true;
+            try { _call(); }
+            finally { _calling = false; }
         }
         return false;
     }

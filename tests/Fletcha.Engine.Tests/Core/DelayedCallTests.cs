@@ -74,6 +74,27 @@ public class DelayedCallTests : EngineTest
     }
 
     [Fact]
+    public void Starting_itself_from_its_own_call_is_refused_and_logged()
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        var logged = new List<string>();
+        DelayedCall call = null!;
+        int calls = 0;
+        call = new DelayedCall(host, null, () =>
+        {
+            calls++;
+            call.Start();
+        });
+        call.Start();
+        Diagnostics.Debug.Captured = logged;
+        try { Frames(5); }
+        finally { Diagnostics.Debug.Captured = null; }
+        Assert.Equal(1, calls);
+        Assert.Contains(logged, m => m.Contains("cannot start itself", StringComparison.Ordinal));
+        Assert.False(call.Pending);
+    }
+
+    [Fact]
     public void Calls_made_again_and_again_allocate_nothing_after_the_first()
     {
         var host = new GameObject("h").AddComponent<Host>();
