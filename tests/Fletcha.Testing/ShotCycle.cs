@@ -6,7 +6,8 @@ namespace Fletcha.Testing;
 /// <summary>
 /// Whole shot cycles (draw, release, flight, hit, grading, HUD signs, camera, ready) played as
 /// <see cref="GameFixture.ShootCentre"/> plays them, but driven without allocating, so what a cycle allocates
-/// is the game's own. The battle is given arrows enough that it never ends.
+/// is the game's own. The battle is given <see cref="Shots"/> arrows and shots at its start, as a revive gives more,
+/// and the arrows for them are made before the first shot, as the battle makes them ahead.
 /// </summary>
 public sealed class ShotCycle
 {
@@ -19,12 +20,20 @@ public sealed class ShotCycle
         _ready = static () => GameFixture.AimReady;
     }
 
-    /// <summary>Starts level <paramref name="level"/> and enters it, with arrows and shots for ever.</summary>
+    /// <summary>Shots the battle is given: more than any run of the benches takes.</summary>
+    public const int Shots = 100;
+
+    /// <summary>Starts level <paramref name="level"/> and enters it, with <see cref="Shots"/> arrows and shots.</summary>
     public static ShotCycle Open(GameFixture game, int level)
     {
         game.StartLevel(level);
         game.EnterBattle();
+        var battle = GameConfig.GetInstance();
+        battle.AddArrow(Shots - battle.ArrowNum);
+        battle.AddHit(Shots - battle.HitNum);
         game.WaitUntil(static () => GameFixture.AimReady, "the archer ready");
+        var director = GameFixture.Battle!;
+        game.WaitUntil(() => director.Pool.Parked >= GameConfig.GetInstance().HitNum - 1, "the arrows made ahead", 600);
         return new ShotCycle(game);
     }
 
@@ -32,7 +41,7 @@ public sealed class ShotCycle
     public void Shoot()
     {
         var battle = GameConfig.GetInstance();
-        battle.ArrowNum = battle.HitNum = 1000;
+        if (!battle.CanShoot()) throw new InvalidOperationException($"The battle's {Shots} shots are spent.");
         var host = _game.Host;
         var centre = new Vector2(host.Width / 2f, host.Height / 2f);
         host.Press(centre);

@@ -36,6 +36,12 @@ public class Transform : Component
     }
 
     public int ChildCount => children.Count;
+
+    /// <summary>
+    /// Room for <paramref name="count"/> children without the list growing: for a parent known to take many later,
+    /// in the middle of play (a target face taking a battle's arrows).
+    /// </summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 

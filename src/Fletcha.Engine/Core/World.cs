@@ -146,6 +146,19 @@ public sealed class World
 
     public bool IsBuilding => _buildDepth > 0;
 
+    /// <summary>
+    /// Room in the frame's lists for <paramref name="more"/> behaviours beyond those running now, so behaviours made
+    /// ahead and enabled later, in the middle of play, do not grow a list then.
+    /// </summary>
+    public void ReserveBehaviours(int more)
+    {
+        if (more <= 0) return;
+        _update.EnsureCapacity(_update.Count + more);
+        _late.EnsureCapacity(_late.Count + more);
+        _startQueue.EnsureCapacity(_startQueue.Count + more);
+        _startBatch.EnsureCapacity(more);
+    }
+
     // ---- behaviour lifecycle ----------------------------------------------
 
     internal void OnBehaviourAdded(Behaviour b)

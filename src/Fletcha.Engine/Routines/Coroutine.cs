@@ -15,6 +15,8 @@ public sealed class Coroutine : IYieldInstruction
     internal int yieldFrame;
     internal IYieldInstruction? custom;
     internal Coroutine? awaited;
+    // In the scheduler's running list (a finished one stays there until the list is compacted).
+    internal bool listed;
 
     public bool IsDone { get; internal set; }
     bool IYieldInstruction.KeepWaiting => !IsDone;

@@ -15,18 +15,41 @@ public sealed class RoutineScheduler
 
     public int Count => _running.Count - _finished;
 
-    public Coroutine Start(Behaviour? owner, IEnumerator routine)
+    public Coroutine Start(Behaviour? owner, IEnumerator routine) => Start(owner, routine, null);
+
+    /// <summary>
+    /// Starts a routine, in <paramref name="reuse"/> when that one has finished (a routine object kept to be run
+    /// again and again), so nothing new is made. It runs after the routines already running, as a new one would.
+    /// </summary>
+    internal Coroutine Start(Behaviour? owner, IEnumerator routine, Coroutine? reuse)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var c = new Coroutine { owner = owner };
+        Coroutine c;
+        if (reuse != null && reuse.IsDone)
+        {
+            c = reuse;
+            if (c.listed)
+            {
+                // Its old place goes to a finished stand-in, so a pass under way is not shifted.
+                int i = _running.IndexOf(c);
+                if (i >= 0) _running[i] = Vacant;
+                c.listed = false;
+            }
+            c.owner = owner;
+            c.wait = Coroutine.Wait.NextFrame;
+            c.IsDone = false;
+        }
+        else c = new Coroutine { owner = owner };
         c.stack.Add(routine);
         if (owner != null && (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy))
         {
             Debug.LogWarning($"A routine cannot start on inactive or destroyed '{owner.Name}'.");
             c.IsDone = true;
+            c.stack.Clear();
             return c;
         }
         _running.Add(c);
+        c.listed = true;
         Step(c);
         return c;
     }
@@ -46,9 +69,15 @@ public sealed class RoutineScheduler
         }
     }
 
+    private static readonly Coroutine Vacant = new() { IsDone = true };
+
     internal void Clear()
     {
-        foreach (var c in _running) c.IsDone = true;
+        foreach (var c in _running)
+        {
+            c.IsDone = true;
+            c.listed = false;
+        }
         _running.Clear();
         _finished = 0;
     }
@@ -183,6 +212,8 @@ public sealed class RoutineScheduler
     private void Compact()
     {
         if (_finished == 0) return;
+        for (int i = 0; i < _running.Count; i++)
+            if (_running[i].IsDone) _running[i].listed = false;
         _running.RemoveAll(static c => c.IsDone);
         _finished = 0;
     }

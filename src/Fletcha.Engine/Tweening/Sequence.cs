@@ -213,6 +213,14 @@ public sealed class Sequence : Tween
         _lastLoop = 0;
     }
 
+    internal override void ResetToNew()
+    {
+        base.ResetToNew();
+        _lastTime = -1f;
+        _lastLoop = 0;
+        foreach (var item in _items) item.Tween?.ResetToNew();
+    }
+
     internal override void OnKilled()
     {
         foreach (var item in _items) item.Tween?.KillQuietly();

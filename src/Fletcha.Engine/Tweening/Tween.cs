@@ -36,10 +36,10 @@ public abstract class Tween : IYieldInstruction
     internal float position;
     internal int completedLoops;
 
-    private protected Tween(Ease ease)
+    private protected Tween(Ease ease, bool register = true)
     {
         this.ease = ease;
-        TweenRunner.Add(this);
+        if (register) TweenRunner.Add(this);
     }
 
     /// <summary>What the tween animates; when that is an engine object that gets destroyed, the tween stops quietly.</summary>
@@ -120,6 +120,32 @@ public abstract class Tween : IYieldInstruction
         TweenRunner.muted++;
         try { Rewind(); }
         finally { TweenRunner.muted--; }
+    }
+
+    /// <summary>
+    /// Plays again from the start as if just made: the start values are taken afresh at its first update (where the
+    /// target is now, not where it was the first time), and it runs after the tweens already running, as a new one
+    /// would. A tween kept with SetAutoKill(false) can so be built once and played for every shot. Does nothing to a
+    /// killed tween or to one inside a sequence.
+    /// </summary>
+    public void Replay()
+    {
+        if (!active || owner != null) return;
+        ResetToNew();
+        playing = true;
+        TweenRunner.Requeue(this);
+    }
+
+    /// <summary>Back to the state of a tween not yet updated (a sequence's own tweens too).</summary>
+    internal virtual void ResetToNew()
+    {
+        delayElapsed = 0f;
+        complete = false;
+        completedLoops = 0;
+        finishAfterLoops = -1;
+        position = 0f;
+        startedUp = false;
+        startFired = false;
     }
 
     /// <summary>Jumps to the end, firing OnComplete. An endless tween finishes its current cycle.</summary>

@@ -38,6 +38,24 @@ internal sealed class TweenRunner : IFrameSystem
         Instance._tweens.Add(t);
     }
 
+    /// <summary>
+    /// A replayed tween goes to the back of the running order, as a new one would; its old place is left to a
+    /// vacant entry (the list is never shifted under a pass), cleared at the next compaction.
+    /// </summary>
+    internal static void Requeue(Tween t)
+    {
+        var list = Instance._tweens;
+        int i = list.IndexOf(t);
+        if (i >= 0)
+        {
+            list[i] = Vacant;
+            _dirty = true;
+        }
+        list.Add(t);
+    }
+
+    private static readonly Tween Vacant = new VacantTween();
+
     internal static void NoteFinished()
     {
         _finished = true;

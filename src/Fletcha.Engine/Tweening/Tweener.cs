@@ -17,6 +17,19 @@ public abstract class Tweener : Tween
     internal override void RenderEased(float eased, int loop) =>
         Apply(eased, loopType == LoopType.Incremental ? loop : 0);
 
+    /// <summary>
+    /// A new end value (of the tween's own value type), for a tween kept to be replayed towards a different point.
+    /// Takes effect at the next start, so call <see cref="Tween.Replay"/> after it.
+    /// </summary>
+    public Tweener ChangeEndValue<T>(T end) where T : struct
+    {
+        if (!TrySetEnd(end))
+            throw new ArgumentException($"This tween does not tween a {typeof(T).Name}.", nameof(end));
+        return this;
+    }
+
+    internal virtual bool TrySetEnd<T>(T end) where T : struct => false;
+
     /// <summary>Sets the value at eased progress <paramref name="eased"/>; <paramref name="cycle"/> counts finished incremental cycles.</summary>
     internal abstract void Apply(float eased, int cycle);
 }

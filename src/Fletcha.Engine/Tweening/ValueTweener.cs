@@ -5,7 +5,7 @@ internal sealed class ValueTweener<T, TMath> : Tweener where T : struct where TM
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _endOrChange;
+    private T _endOrChange;
     private T _start, _end;
 
     internal ValueTweener(Func<T> getter, Action<T> setter, T end, float duration) : base(duration)
@@ -19,6 +19,13 @@ internal sealed class ValueTweener<T, TMath> : Tweener where T : struct where TM
     {
         _start = _getter();
         _end = isRelative ? TMath.Add(_start, _endOrChange) : _endOrChange;
+    }
+
+    internal override bool TrySetEnd<TEnd>(TEnd end)
+    {
+        if (typeof(TEnd) != typeof(T)) return false;
+        _endOrChange = System.Runtime.CompilerServices.Unsafe.As<TEnd, T>(ref end);
+        return true;
     }
 
     internal override void Apply(float eased, int cycle) => _setter(TMath.Lerp(_start, _end, eased + cycle));

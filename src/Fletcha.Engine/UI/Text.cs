@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Fletcha.Engine.Hosting;
 using Fletcha.Engine.Mathematics;
@@ -13,7 +14,10 @@ public sealed class Text : Graphic
 {
     private static ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
 
-    private string _content = "";
+    // Null while the content is a number shown from _digits; made from them only when someone reads it.
+    private string? _content = "";
+    private char[]? _digits;
+    private int _digitsLength;
     private int _fontSize = 32;
     private FontStyle _fontStyle;
     private TextAnchor _alignment;
@@ -57,7 +61,45 @@ public sealed class Text : Graphic
     /// <summary>Bumped when anything that moves letters changes.</summary>
     public int LayoutVersion { get; private set; }
 
-    public string Content { get => _content; set { if (SetLayout(ref _content, value ?? "")) _parsed = null; } }
+    public string Content
+    {
+        get => _content ??= new string(_digits!, 0, _digitsLength);
+        set { if (SetLayout(ref _content, value ?? "")) _parsed = null; }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> (invariant digits) without making a string for it: a counter that changes
+    /// every shot costs nothing until something reads <see cref="Content"/> or lays the text out.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        Span<char> buffer = stackalloc char[11];
+        value.TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture);
+        ShowChars(buffer[..n]);
+    }
+
+    /// <summary>Shows "<paramref name="a"/><paramref name="separator"/><paramref name="b"/>" ("4/5") the same way as <see cref="SetNumber"/>.</summary>
+    public void SetNumbers(int a, int b, char separator = '/')
+    {
+        Span<char> buffer = stackalloc char[23];
+        a.TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture);
+        buffer[n++] = separator;
+        b.TryFormat(buffer[n..], out int m, default, CultureInfo.InvariantCulture);
+        ShowChars(buffer[..(n + m)]);
+    }
+
+    private void ShowChars(ReadOnlySpan<char> chars)
+    {
+        ReadOnlySpan<char> now = _content != null ? _content.AsSpan() : _digits.AsSpan(0, _digitsLength);
+        if (now.SequenceEqual(chars)) return;
+        if (_digits == null || _digits.Length < chars.Length) _digits = new char[Math.Max(24, chars.Length)];
+        chars.CopyTo(_digits);
+        _digitsLength = chars.Length;
+        _content = null;
+        _parsed = null;
+        LayoutVersion++;
+        MarkChanged();
+    }
     public int FontSize { get => _fontSize; set => SetLayout(ref _fontSize, Math.Max(1, value)); }
     public FontStyle FontStyle { get => _fontStyle; set => SetLayout(ref _fontStyle, value); }
     public TextAnchor Alignment { get => _alignment; set => SetLayout(ref _alignment, value); }
@@ -84,7 +126,7 @@ public sealed class Text : Graphic
         get
         {
             // Parsed again only when the words change: a size that animates keeps the same tags.
-            _parsed ??= _richText ? UI.RichText.Parse(_content) : UI.RichText.Literal(_content);
+            _parsed ??= _richText ? UI.RichText.Parse(Content) : UI.RichText.Literal(Content);
             return _parsed;
         }
     }

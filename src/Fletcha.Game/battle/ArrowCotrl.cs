@@ -1,4 +1,3 @@
-using System.Collections;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 
@@ -40,6 +39,13 @@ public sealed class ArrowCotrl : Behaviour
     public float markShare = 0.00625f;
     private Camera? _camera;
 
+    /// <summary>Waiting in the battle's pool: not the arrow on the string, so the aim and the shot pass it by.</summary>
+    public bool parked;
+    // Made with the arrow in the pool, so its shot makes nothing: the trail (of kind _trailKind) and the quiver.
+    private GameObject? _trail;
+    private int _trailKind = -1;
+    private Tweener? _quiver;
+
     private bool _enabledOnce;
     // The quiver pivots the body about its stuck tip, from the pose it stuck in.
     private Quaternion _restLocalRotation;
@@ -79,7 +85,7 @@ public sealed class ArrowCotrl : Behaviour
     /// <summary>The moment of release: where the arrow will land and what it will score.</summary>
     public void GetHitPos(object? data)
     {
-        if (stay || shoot || data is not Vector3 point) return;
+        if (parked || stay || shoot || data is not Vector3 point) return;
         hitPos = point;
         var gc = Battle;
         bool bonus = gc.IsSpLevel();
@@ -113,14 +119,14 @@ public sealed class ArrowCotrl : Behaviour
     /// <summary>The shot: show the trail, start the camera and fly.</summary>
     public void Shoot(object? data)
     {
-        if (stay || shoot) return;
-        var trail = BattleResources.Make(PrefabPath.ArrowTrail + UserData.GetInstance().GetEquipArrow() / 4);
+        if (parked || stay || shoot) return;
+        int kind = TrailKind;
+        var trail = _trail != null && _trail.IsAlive && _trailKind == kind ? _trail : MakeTrail(kind);
+        _trail = null;
         if (trail != null)
         {
             eff = trail;
-            trail.Transform.SetParent(myTransform, false);
-            trail.Transform.LocalPosition = Vector3.Zero;
-            trail.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+            trail.SetActive(true);
         }
         GameObject.SetActive(true);
         shoot = true;
@@ -328,14 +334,41 @@ public sealed class ArrowCotrl : Behaviour
         Vector3 tip = Head.Position;
         _tipInParent = myTransform.Parent != null ? myTransform.Parent.InverseTransformPoint(tip) : tip;
         shake = true;
-        StartCoroutine(Shake());
+        if (_quiver != null && _quiver.IsActive() && !_quiver.IsComplete()) _quiver.Replay();
+        else MakeQuiver();
+        _quiver = null;
     }
 
-    public IEnumerator Shake()
+    // The tip's quiver, ending the hold on the tip when it is done (or killed).
+    private Tweener MakeQuiver() =>
+        Head.DOShakeRotation(0.5f, new Vector3(5f, 5f, 0f), 20, 5f, true).OnComplete(EndShake).OnKill(EndShake);
+
+    private void EndShake() => shake = false;
+
+    /// <summary>The trail of the equipped arrow.</summary>
+    private static int TrailKind => UserData.GetInstance().GetEquipArrow() / 4;
+
+    /// <summary>A trail of <paramref name="kind"/> on this arrow, hidden until the arrow flies.</summary>
+    private GameObject? MakeTrail(int kind)
     {
-        var quiver = Head.DOShakeRotation(0.5f, new Vector3(5f, 5f, 0f), 20, 5f, true);
-        yield return quiver.WaitForCompletion();
-        shake = false;
+        var trail = BattleResources.Make(PrefabPath.ArrowTrail + kind);
+        if (trail == null) return null;
+        trail.SetActive(false);
+        trail.Transform.SetParent(Transform, false);
+        trail.Transform.LocalPosition = Vector3.Zero;
+        trail.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        return trail;
+    }
+
+    /// <summary>
+    /// Readies a pooled arrow's shot ahead of time: its trail and its quiver, the quiver held back until it sticks.
+    /// </summary>
+    public void PrepareShot()
+    {
+        _trailKind = TrailKind;
+        _trail = MakeTrail(_trailKind);
+        _quiver = MakeQuiver();
+        _quiver.Pause();
     }
 
     /// <summary>Keeps the body on the quivering tip: it takes the tip's shake about the point where it stuck.</summary>

@@ -65,13 +65,47 @@ public abstract class BattleDirector : SceneBase
         GameShare.CurTarget = JianBa.GetComponent<Target>();
     }
 
+    /// <summary>The arrows made ahead for the shots to come.</summary>
+    public ArrowPool Pool { get; } = new();
+
+    // Arrows made a frame while the pool is short: a handful costs little, and the opening pan covers a battle's.
+    private const int PoolBatch = 2;
+
+    private string ArrowPath
+    {
+        get
+        {
+            // Asked every frame: the path is made again only when the arrow changes.
+            int id = Battle.DefWind.id;
+            if (id != _arrowPathId || _arrowPath == null) (_arrowPathId, _arrowPath) = (id, PrefabPath.ArrowPrefix + id);
+            return _arrowPath;
+        }
+    }
+    private int _arrowPathId;
+    private string? _arrowPath;
+
     /// <summary>The next arrow, parked under the ground until it is shot.</summary>
     public void SetArrow()
     {
-        var arrow = Make(PrefabPath.ArrowPrefix + Battle.DefWind.id, Transform, true);
+        var arrow = Pool.Take(Transform, ArrowPath);
         if (arrow == null) return;
         arrows.Add(arrow);
         arrow.Transform.Position = new Vector3(0f, -5f, 0f);
+    }
+
+    /// <summary>Tops the pool up to the shots left after the waiting arrow's, a few arrows a frame.</summary>
+    protected void FillPool()
+    {
+        int made = Pool.Made;
+        Pool.Fill(Transform, ArrowPath, Battle.HitNum - 1, PoolBatch);
+        if (Pool.Made == made) return;
+        // What the parked arrows will join when they are shot gets its room now: the arrows in play, the frame's
+        // update lists and the faces they stick in.
+        int coming = Pool.Parked + 1;
+        arrows.EnsureCapacity(arrows.Count + coming);
+        World.Current.ReserveBehaviours(coming);
+        if (GameShare.CurTarget is { } target)
+            foreach (var face in target.TargetSurfaceTrans) face.EnsureChildCapacity(face.ChildCount + coming);
     }
 
     protected void SetHand()
@@ -151,6 +185,7 @@ public abstract class BattleDirector : SceneBase
 
     protected override void Update()
     {
+        FillPool();
         if (ruchang || !canRuchang) return;
         bool began = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
         if (began) Ruchang();

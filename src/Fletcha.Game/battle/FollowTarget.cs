@@ -58,8 +58,16 @@ public sealed class FollowTarget : Behaviour
     {
         follow = true;
         Time.TimeScale = 1f;
-        Cam.DOFieldOfView(60f, 0.3f).SetEase(Ease.Linear);
+        if (Kept(_followZoom)) _followZoom!.Replay();
+        else _followZoom = Cam.DOFieldOfView(60f, 0.3f).SetEase(Ease.Linear).SetAutoKill(false);
     }
+
+    // The tweens of every shot, built once and played again. One still under way (or killed) is left to itself
+    // and a new one made, as a fresh tween each time would behave.
+    private Tween? _followZoom, _returnZoom, _turnBack, _landTurn, _backZoom;
+    private Tweener? _landMove;
+
+    private static bool Kept(Tween? t) => t != null && t.IsActive() && t.IsComplete();
 
     public void StopFollow() => follow = false;
 
@@ -208,7 +216,8 @@ public sealed class FollowTarget : Behaviour
             if (Time.TimeScale < 1f && !InHitStop && myTransform.Position.Z >= 8f - GameConfig.PreLen && GameConfig.GetInstance().BowRangeEnough)
             {
                 Time.TimeScale = 1f;
-                Cam.DOFieldOfView(60f, 1.3f);
+                if (Kept(_returnZoom)) _returnZoom!.Replay();
+                else _returnZoom = Cam.DOFieldOfView(60f, 1.3f).SetAutoKill(false);
             }
         }
         else if (Mode == 2)
@@ -264,15 +273,23 @@ public sealed class FollowTarget : Behaviour
     private void Land(Vector3 spot)
     {
         spot += GameConfig.GetInstance().IsSpLevel() ? new Vector3(0.8f, 1.5f, -5.5f) : new Vector3(0.4f, 0f, -2.5f);
-        myTransform.DOMove(spot, 1.5f).SetEase(Ease.OutSine);
-        myTransform.DORotate(new Vector3(-1.5f, -8f, 2f), 1.6f);
+        if (Kept(_landMove)) _landMove!.ChangeEndValue(spot).Replay();
+        else _landMove = myTransform.DOMove(spot, 1.5f).SetEase(Ease.OutSine).SetAutoKill(false);
+        if (Kept(_landTurn)) _landTurn!.Replay();
+        else _landTurn = myTransform.DORotate(new Vector3(-1.5f, -8f, 2f), 1.6f).SetAutoKill(false);
+        if (Kept(Landing))
+        {
+            Landing!.Replay();
+            return;
+        }
         Landing = Tweens.Sequence()
             .AppendInterval(1.8f)
             .AppendCallback(PostGrade)
             .AppendInterval(0.7f)
             .AppendCallback(TurnBack)
             .Append(myTransform.DOMove(ReadyPos, 0.4f).SetEase(Ease.OutSine))
-            .AppendCallback(PostReady);
+            .AppendCallback(PostReady)
+            .SetAutoKill(false);
     }
 
     private static void PostGrade() => MSGCenter.GetInstance().RunListener(MsgDefine.Msg_HitResult, GameShare.CurGrade);
@@ -282,8 +299,10 @@ public sealed class FollowTarget : Behaviour
         // The slow-motion view ends with the landing: the next aim (and any screen after the battle) runs at full speed.
         Time.TimeScale = 1f;
         GameShare.Hand?.GetComponent<HeroContrl>()?.ResetPos();
-        myTransform.DORotate(Vector3.Zero, 0.4f);
-        Cam.DOFieldOfView(60f, 0.4f);
+        if (Kept(_turnBack)) _turnBack!.Replay();
+        else _turnBack = myTransform.DORotate(Vector3.Zero, 0.4f).SetAutoKill(false);
+        if (Kept(_backZoom)) _backZoom!.Replay();
+        else _backZoom = Cam.DOFieldOfView(60f, 0.4f).SetAutoKill(false);
     }
 
     private static void PostReady()

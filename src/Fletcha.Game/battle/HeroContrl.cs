@@ -1,4 +1,3 @@
-using System.Collections;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 
@@ -54,14 +53,13 @@ public sealed class HeroContrl : Behaviour
 
     // ---- operations called by the director and the camera --------------------------------------------
 
-    public void Ready() => StartCoroutine(DelayReady());
+    // The routines of every shot, made once.
+    private DelayedCall? _readyAtFrameEnd, _fly;
+    private static readonly WaitForSeconds ReleaseToFlight = new(0.08f);
+    private Tweener? _zoom, _zoomMove;
 
-    private IEnumerator DelayReady()
-    {
-        // The press that readied the aim must not also start a draw.
-        yield return new WaitForEndOfFrame();
-        canOp = true;
-    }
+    // The press that readied the aim must not also start a draw.
+    public void Ready() => (_readyAtFrameEnd ??= new DelayedCall(this, WaitForEndOfFrame.Instance, () => canOp = true)).Start();
 
     public void UnReady() => canOp = false;
 
@@ -121,8 +119,12 @@ public sealed class HeroContrl : Behaviour
         Ctrl(true);
         hand.LaKai();
         int zoom = GameData.GetInstance().miaozhunqiData.TryGetValue(UserData.GetInstance().GetEquipSight(), out var sight) ? sight.zoom : 0;
-        CameraViewTween = ShootCamera.DOFieldOfView(60f - zoom, 1.3f);
-        ShootCameraTrans.DOBlendableMoveBy(ZoominDis, 1.3f);
+        // A zoom still under way (a draw let go early and begun again) plays out; a finished one is played again.
+        if (_zoom != null && _zoom.IsActive() && _zoom.IsComplete()) _zoom.ChangeEndValue(60f - zoom).Replay();
+        else _zoom = ShootCamera.DOFieldOfView(60f - zoom, 1.3f).SetAutoKill(false);
+        CameraViewTween = _zoom;
+        if (_zoomMove != null && _zoomMove.IsActive() && _zoomMove.IsComplete()) _zoomMove.Replay();
+        else _zoomMove = ShootCameraTrans.DOBlendableMoveBy(ZoominDis, 1.3f).SetAutoKill(false);
         Bus.RunListener(MsgDefine.Msg_EnableBlank, false);
     }
 
@@ -263,7 +265,7 @@ public sealed class HeroContrl : Behaviour
         if (count > errLimite)
         {
             SendDir();
-            StartCoroutine(Shoot());
+            Shoot();
         }
         else
         {
@@ -339,8 +341,12 @@ public sealed class HeroContrl : Behaviour
             if (bonus) GameShare.CurGrade = 0;
             point = eye + dir * length;
         }
-        Bus.RunListener(MsgDefine.Msg_HitPos, point);
+        // The point goes over the bus in one box, refilled each shot: listeners read it when it is delivered.
+        System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(_aimedPoint) = point;
+        Bus.RunListener(MsgDefine.Msg_HitPos, _aimedPoint);
     }
+
+    private readonly object _aimedPoint = Vector3.Zero;
 
     /// <summary>Sideways shift of the aim ray: 0.06 per unit of wind the arrow does not resist.</summary>
     public static float WindShift(float wind, double defend)
@@ -363,13 +369,17 @@ public sealed class HeroContrl : Behaviour
         GameShare.CurGrade = box.score == ColorSwitch.curColor ? 10 : 5;
     }
 
-    private IEnumerator Shoot()
+    private void Shoot()
     {
         canOp = false;
         hand.Shoot();
         GameConfig.GetInstance().Shoot();
         Bus.RunListener(MsgDefine.Msg_EnableJianbaMove, false);
-        yield return new WaitForSeconds(0.08f);
+        (_fly ??= new DelayedCall(this, ReleaseToFlight, Fly)).Start();
+    }
+
+    private void Fly()
+    {
         hand.HideHero();
         Bus.RunListener(MsgDefine.Msg_Shoot);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
@@ -78,6 +77,8 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
             HandSide.MirrorControl(Item2?.Transform as RectTransform);
             HandSide.MirrorControl(QuickBtn?.Transform as RectTransform);
         }
+        // The signs of every shot get their hide timers now, not in the middle of a shot.
+        foreach (var sign in new[] { start, finish, Grade, arrowRecyle }) HideOf(sign);
         UpdateArrowNum(null);
         UpdateHitNum(null);
         UpdateBullNum(null);
@@ -193,16 +194,15 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     private void ShowArrowLine()
     {
-        if (ArrowTxt != null) ArrowTxt.Content = CountText.Pair(Battle.ArrowNum, Battle.HitNum);
+        ArrowTxt?.SetNumbers(Battle.ArrowNum, Battle.HitNum);
     }
 
     public void UpdateBullNum(object? data)
     {
         if (BullTxt == null) return;
         var battle = Battle;
-        BullTxt.Content = battle.IsSpLevel()
-            ? CountText.Of(battle.TotalBull)
-            : CountText.Pair(battle.TotalBull, GameConfig.config.taskOneScore);
+        if (battle.IsSpLevel()) BullTxt.SetNumber(battle.TotalBull);
+        else BullTxt.SetNumbers(battle.TotalBull, GameConfig.config.taskOneScore);
     }
 
     public void RefreshUI(object? data)
@@ -250,38 +250,54 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     public void OnArrowRecyle(object? data) => ShowBriefly(arrowRecyle);
 
-    // The pending hide of each sign: showing a sign again restarts its time instead of letting an old timer cut it short.
-    private readonly Dictionary<GameObject, Coroutine> _hides = new();
+    // The hide of each sign: showing a sign again restarts its time instead of letting an old timer cut it short.
+    private readonly Dictionary<GameObject, DelayedCall> _hides = new();
+    private static readonly WaitForSeconds SignTime = new(1.5f);
 
     private void ShowBriefly(GameObject? sign)
     {
         if (sign == null) return;
-        if (_hides.TryGetValue(sign, out var pending)) StopCoroutine(pending);
+        var hide = HideOf(sign)!;
         sign.SetActive(true);
-        _hides[sign] = StartCoroutine(DelayHide(sign));
+        hide.Start();
     }
 
-    private static IEnumerator DelayHide(GameObject sign)
+    private DelayedCall? HideOf(GameObject? sign)
     {
-        yield return new WaitForSeconds(1.5f);
-        if (sign.IsAlive) sign.SetActive(false);
+        if (sign == null) return null;
+        if (!_hides.TryGetValue(sign, out var hide)) _hides[sign] = hide = MakeHide(sign);
+        return hide;
     }
+
+    // Apart, so the closure over the sign is made only when a timer is, not on every call.
+    private DelayedCall MakeHide(GameObject sign) =>
+        new(this, SignTime, () => { if (sign.IsAlive) sign.SetActive(false); });
 
     public void OnDecreaseArrowNum(object? data)
     {
         if (Decrease == null) return;
         var img = Decrease.GetComponent<Image>();
-        _decrease?.Kill();
+        // The sign's float is built once and played again for every arrow; one still under way is cut short.
+        bool again = _decrease != null && _decrease.IsActive() && _decrease.IsComplete();
+        if (!again) _decrease?.Kill();
         Decrease.AnchoredPosition = DecreaseFrom;
         Decrease.GameObject.SetActive(true);
-        var seq = Tweens.Sequence().Append(Decrease.DOAnchorPos(DecreaseTo, 0.3f));
-        if (img != null)
+        if (img != null) img.Color = Color.White;
+        if (again)
         {
-            img.Color = Color.White;
-            seq.Append(img.DOColor(new Color(1f, 1f, 1f, 0f), 0.5f));
+            _decrease!.Replay();
+            return;
         }
-        var sign = Decrease.GameObject;
-        _decrease = seq.AppendCallback(() => sign.SetActive(false)).SetAutoKill(true);
+        _decrease = MakeDecrease(Decrease, img);
+    }
+
+    // Apart, so the closure over the sign is made only when the float is built, not on every arrow.
+    private static Sequence MakeDecrease(RectTransform decrease, Image? img)
+    {
+        var seq = Tweens.Sequence().Append(decrease.DOAnchorPos(DecreaseTo, 0.3f));
+        if (img != null) seq.Append(img.DOColor(new Color(1f, 1f, 1f, 0f), 0.5f));
+        var sign = decrease.GameObject;
+        return seq.AppendCallback(() => sign.SetActive(false)).SetAutoKill(false);
     }
 
     public void OnSpecialResult(object? data) { }
@@ -302,18 +318,23 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         ShowBriefly(Grade);
         var (now, later) = GradeSounds(GameShare.CurGrade, Battle.IsSpLevel());
         PlayEff(now);
-        if (later != null) StartCoroutine(DelayEff(later));
+        if (later == null) return;
+        _laterClip = later;
+        (_later ??= new DelayedCall(this, CrowdDelay, PlayLater)).Start();
     }
+
+    private DelayedCall? _later;
+    private string _laterClip = "";
+    private static readonly WaitForSecondsRealtime CrowdDelay = new(0.4f);
 
     private static void PlayEff(string clip) =>
         MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
 
-    private IEnumerator DelayEff(string clip)
+    private void PlayLater()
     {
-        yield return new WaitForSecondsRealtime(0.4f);
         var sound = SoundManager.GetInstance();
-        if (source == null || !sound.isEffectOpen()) yield break;
-        var audio = sound.GetAudioClip(clip);
+        if (source == null || !sound.isEffectOpen()) return;
+        var audio = sound.GetAudioClip(_laterClip);
         if (audio != null) source.PlayOneShot(audio, ComfortSettings.EffectVolume);
     }
 
