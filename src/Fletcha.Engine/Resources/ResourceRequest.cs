@@ -15,10 +15,12 @@ public sealed class ResourceRequest : IYieldInstruction
     private object? _asset;
     private bool _done;
     private int _steppedFrame = -1;
+    private readonly bool _prepare;
 
-    internal ResourceRequest(string path)
+    internal ResourceRequest(string path, bool prepare)
     {
         _path = path;
+        _prepare = prepare;
         _readyFrame = World.Current.Time.FrameCount + 1;
     }
 
@@ -29,7 +31,7 @@ public sealed class ResourceRequest : IYieldInstruction
             if (!_done && World.Current.Time.FrameCount >= _readyFrame)
             {
                 _asset ??= Resources.Load(_path);
-                if (_asset is Template { IsPrepared: false } t)
+                if (_prepare && _asset is Template { IsPrepared: false } t)
                 {
                     int frame = World.Current.Time.FrameCount;
                     if (_steppedFrame == frame) return false;

@@ -71,8 +71,11 @@ public static class Resources
 
     public static T? Load<T>(string path) where T : class => Load(path) as T;
 
-    /// <summary>A load that completes on a later frame; a template's first is done once it is prepared (<see cref="Template.Prepare"/>).</summary>
-    public static ResourceRequest LoadAsync(string path) => new(path);
+    /// <summary>
+    /// A load that completes on a later frame; a template's first is done once it is prepared (<see cref="Template.Prepare"/>),
+    /// unless <paramref name="prepare"/> is false (a template that may never be shown: its first copy does that work instead).
+    /// </summary>
+    public static ResourceRequest LoadAsync(string path, bool prepare = true) => new(path, prepare);
 
     /// <summary>Drops a made asset so its factory runs again on the next load.</summary>
     public static void UnloadAsset(string path)

@@ -215,9 +215,18 @@ public sealed class LoadingManager : Behaviour
     public IEnumerator LoadSingle(string path)
     {
         CurResLoaded = false;
-        if (path.Length != 0) yield return ResourcesManager.LoadAsync(path);
+        if (path.Length != 0) yield return ResourcesManager.LoadAsync(path, Prepares(path));
         CurResLoaded = true;
     }
+
+    /// <summary>
+    /// Whether a listed template is prepared as it loads. The shop opens only when the player asks for it, and of the
+    /// archers only the one worn is built: preparing those would keep their pictures and GPU copies (about 20 MB at
+    /// 1080 x 1920) for a battle that may never show them. Their first copy does that work instead, as it always did.
+    /// </summary>
+    public static bool Prepares(string path) =>
+        path != PrefabPath.ShopPanel
+        && !(path.StartsWith(PrefabPath.HeroPrefix, StringComparison.Ordinal) && path != PrefabPath.HeroPrefix + UserData.GetInstance().GetEquipHero());
 
     public void AllLoaded()
     {

@@ -43,8 +43,8 @@ public static class ResourcesManager
 
     public static void RemoveFromResDic(string path) => loadedRes.Remove(path);
 
-    /// <summary>Brings <paramref name="path"/> into the cache with one more holder, loading it over later frames when new.</summary>
-    public static IEnumerator LoadAsync(string path)
+    /// <summary>Brings <paramref name="path"/> into the cache with one more holder, loading it over later frames when new (prepared unless <paramref name="prepare"/> is false).</summary>
+    public static IEnumerator LoadAsync(string path, bool prepare = true)
     {
         var cached = GetObject(path);
         if (cached != null)
@@ -52,7 +52,7 @@ public static class ResourcesManager
             cached.Retain();
             yield break;
         }
-        var request = Resources.LoadAsync(path);
+        var request = Resources.LoadAsync(path, prepare);
         while (!request.IsDone) yield return null;
         // Another load of the same path may have finished meanwhile; count into that entry instead of replacing it.
         cached = GetObject(path);

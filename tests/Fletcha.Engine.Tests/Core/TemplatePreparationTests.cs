@@ -43,6 +43,24 @@ public sealed class TemplatePreparationTests : EngineTest, IDisposable
         return false;
     });
 
+    [Fact]
+    public void A_load_told_not_to_prepare_is_done_the_next_frame_with_no_copy_built_and_a_later_load_still_prepares()
+    {
+        Register(2);
+        var plain = Resources.Resources.LoadAsync(Path, prepare: false);
+        Frames(1);
+
+        Assert.True(plain.IsDone);
+        Assert.Equal(0, _builds);
+        Assert.Empty(_piecesAtFrame);
+        Assert.False(Assert.IsType<Template>(plain.Asset).IsPrepared);
+
+        var prepared = Resources.Resources.LoadAsync(Path);
+        for (int f = 0; f < 10 && !prepared.IsDone; f++) Frames(1);
+        Assert.True(Assert.IsType<Template>(prepared.Asset).IsPrepared);
+        Assert.Equal(1, _builds);
+    }
+
     [Theory]
     [InlineData(-1, 1)] // no shared work: done on the frame after the request, as any load
     [InlineData(0, 1)]

@@ -268,4 +268,23 @@ public sealed class LoaderTests : ScreensTest
         Assert.Single(Posted, p => p.msg == MsgDefine.Msg_LoadDone);
         Assert.Equal(1, Count("test/slow"));
     }
+
+    // Prepared as it loads: what a battle builds when it opens; not the shop (opened on request) nor an archer not worn.
+    [Theory]
+    [InlineData(1, "prefab/ui/gamePanel", true)]
+    [InlineData(1, "prefab/hero/bones", true)]
+    [InlineData(1, "prefab/hero/hero_1", true)]
+    [InlineData(1, "prefab/hero/hero_2", false)]
+    [InlineData(2, "prefab/hero/hero_1", false)]
+    [InlineData(2, "prefab/hero/hero_2", true)]
+    [InlineData(1, "prefab/ui/shopPanel", false)]
+    [InlineData(1, "prefab/ui/winPanel", true)]
+    public void A_battle_prepares_what_it_builds_but_not_the_shop_or_an_archer_not_worn(int worn, string path, bool prepared)
+    {
+        var user = UserData.GetInstance();
+        user.UnlockHero(2);
+        user.EquipHero(worn);
+        Assert.Equal(worn, user.GetEquipHero());
+        Assert.Equal(prepared, LoadingManager.Prepares(path));
+    }
 }
