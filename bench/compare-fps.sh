@@ -5,6 +5,8 @@
 # (host / bare) and the median ratio over the rounds is the figure to quote.
 # Usage: bench/compare-fps.sh [rounds] [frames] [level]        (defaults: 5 rounds, 600 frames, level 1)
 # llvmpipe draws on one thread unless LP_NUM_THREADS says otherwise: the least noisy figures on a busy machine.
+# BARE_ORDER=near-first has the bare battle draw in the host's order (opaque near to far), leaving only the host's own
+# extra work in the ratio; the default draws in scene order, as a plain raylib program would.
 set -euo pipefail
 export LP_NUM_THREADS=${LP_NUM_THREADS:-1}
 cd "$(dirname "$0")/.."
@@ -40,7 +42,7 @@ for scene in test battle; do
         b=$("$bare" --frames "$frames" --size "$size" 2>/dev/null | grep '^fps:' || true)
       else
         h=$("$host" --level "$level" --plugin none --ads never --bench-fps --frames "$frames" --size "$size" --data-dir "$work/data" 2>/dev/null | grep '^fps:' || true)
-        b=$("$bare" --level "$level" --frames "$frames" --size "$size" 2>/dev/null | grep '^fps:' || true)
+        b=$("$bare" --level "$level" --order "${BARE_ORDER:-scene}" --frames "$frames" --size "$size" 2>/dev/null | grep '^fps:' || true)
       fi
       hf=$(fps "$h"); bf=$(fps "$b")
       if [ -z "$hf" ] || [ -z "$bf" ]; then echo "$scene $size round $r: a run printed no frame rate (host: '$h', bare: '$b')"; continue; fi

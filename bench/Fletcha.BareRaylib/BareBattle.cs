@@ -28,7 +28,7 @@ internal static unsafe class BareBattle
     private sealed record Label(string Content, Vector2 At, float Size, RlColor Colour);
     private sealed record Box(Rectangle Rect, float Round, RlColor Colour);
 
-    public static int Run(string level, int frames, int w, int h, string? shot)
+    public static int Run(string level, int frames, int w, int h, string? shot, bool nearFirst)
     {
         string dir = Directory.CreateTempSubdirectory("fletcha-bare-battle").FullName;
         Application.PersistentDataPath = dir;
@@ -45,6 +45,16 @@ internal static unsafe class BareBattle
         var cameras = new List<Camera>();
         foreach (var root in World.Current.Roots) Collect(root, items, cameras);
         cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        // The host draws opaque meshes near to far and see-through ones after them, far to near; "near-first"
+        // does the same (from the first camera), so the two differ only in what the host adds to a frame.
+        if (nearFirst && cameras.Count > 0)
+        {
+            Vector3 eye = cameras[0].Transform.Position;
+            float Key(Item it) => Vector3.DistanceSquared(it.Model.Translation, eye);
+            var sorted = items.OrderBy(it => it.Mat.IsTransparent).ThenBy(it => it.Mat.IsTransparent ? -Key(it) : Key(it)).ToList();
+            items.Clear();
+            items.AddRange(sorted);
+        }
         var boxes = new List<Box>();
         var labels = new List<Label>();
         foreach (var c in Canvas.All) if (c.IsActiveAndEnabled) Ui(c.GameObject, boxes, labels, h);

@@ -14,7 +14,7 @@ namespace Fletcha.BareRaylib;
 /// <summary>
 /// The desktop host's test scene drawn with raylib alone, for comparing frame rates: the same meshes and shader,
 /// a gradient sky, the preview texture and a UI of the same shapes and texts, with nothing of the engine in the frame loop.
-/// Usage: Fletcha.BareRaylib [--frames N] [--size WxH] [--screenshot PATH] [--level N]
+/// Usage: Fletcha.BareRaylib [--frames N] [--size WxH] [--screenshot PATH] [--level N] [--order scene|near-first]
 /// (with --level, a real battle of that level instead: see <see cref="BareBattle"/>).
 /// </summary>
 public static unsafe class Program
@@ -25,17 +25,19 @@ public static unsafe class Program
     {
         int frames = 600, w = 540, h = 960;
         string? shot = null, level = null;
+        bool nearFirst = false;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--screenshot") shot = args[i + 1];
             if (args[i] == "--level") level = args[i + 1];
+            if (args[i] == "--order") nearFirst = args[i + 1] == "near-first";
             if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
             if (args[i] == "--size") { var p = args[i + 1].Split('x'); w = int.Parse(p[0], CultureInfo.InvariantCulture); h = int.Parse(p[1], CultureInfo.InvariantCulture); }
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(w, h, "Fletcha bare raylib");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("no window"); return 2; }
-        if (level != null) return BareBattle.Run(level, frames, w, h, shot);
+        if (level != null) return BareBattle.Run(level, frames, w, h, shot, nearFirst);
 
         // Build the scene once through the engine, then keep only what raylib needs.
         TestSceneBuilder.Show();

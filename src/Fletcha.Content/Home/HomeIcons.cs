@@ -28,14 +28,45 @@ public static class HomeIcons
     /// <summary>The prize wheel's face: twelve coloured slots in a gold rim, slot 1 at the top.</summary>
     public static Sprite WheelFace => Get("wheel-face", WheelSize, PaintWheelFace);
 
+    private static bool _warming;
+
+    /// <summary>
+    /// Paints the prize wheel's face (the one big picture here, a few hundred milliseconds in a fresh process) on a
+    /// low-priority background thread once the title has had its first frames, so the loader's frame that prepares
+    /// the wheel's popup on the way home finds it made. Painted outside the lock, so no frame waits for it.
+    /// </summary>
+    public static void WarmUp()
+    {
+        lock (Gate)
+        {
+            if (_warming) return;
+            _warming = true;
+        }
+        var worker = new Thread(static () =>
+        {
+            while (Time.FrameCount < 3) Thread.Sleep(15);
+            lock (Gate)
+                if (Cache.ContainsKey("wheel-face")) return;
+            var painted = Paint("wheel-face", WheelSize, PaintWheelFace);
+            lock (Gate) Cache.TryAdd("wheel-face", painted);
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Home pictures" };
+        worker.Start();
+    }
+
+    private static Sprite Paint(string name, int size, Action<SdfPainter> paint)
+    {
+        var painter = new SdfPainter(size, size, size);
+        paint(painter);
+        return new Sprite(painter.ToTexture("home-" + name), name: name);
+    }
+
     private static Sprite Get(string name, int size, Action<SdfPainter> paint)
     {
         lock (Gate)
         {
             if (Cache.TryGetValue(name, out var sprite)) return sprite;
-            var painter = new SdfPainter(size, size, size);
-            paint(painter);
-            sprite = new Sprite(painter.ToTexture("home-" + name), name: name);
+            sprite = Paint(name, size, paint);
             Cache[name] = sprite;
             return sprite;
         }

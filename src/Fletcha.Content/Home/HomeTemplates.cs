@@ -15,6 +15,7 @@ public static class HomeTemplates
         Resources.RegisterTemplate(PrefabPath.DailyPanel, BuildDaily);
         Resources.RegisterTemplate(PrefabPath.LuckyPanel, BuildLucky);
         Resources.RegisterTemplate(PrefabPath.MissionPanel, BuildMission);
+        HomeIcons.WarmUp();
     }
 
     /// <summary>The pictures of the item kinds, by reward type.</summary>

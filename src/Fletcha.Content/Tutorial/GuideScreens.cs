@@ -14,6 +14,6 @@ public static class GuideScreens
         if (_registered) return;
         _registered = true;
         SceneManager.Register(SceneDefine.Scene_Guide, () => BattleSceneBuilder.Build<GuideGame>("GuideGame"));
-        Resources.RegisterTemplate(GuidePanelTemplate.Path, GuidePanelTemplate.Build);
+        Resources.RegisterTemplate(GuidePanelTemplate.Path, GuidePanelTemplate.Build, HudPictures.PaintNext);
     }
 }

@@ -1,11 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Fletcha.Content.UI;
 
-/// <summary>Signed distances of simple shapes (negative inside), y up, in whatever units the painter measures in.</summary>
+/// <summary>
+/// Signed distances of simple shapes (negative inside), y up, in whatever units the painter measures in. Called
+/// once per pixel by the painter, so compiled optimised from the first call.
+/// </summary>
 internal static class Sdf
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
 
     /// <summary>A box of half size <paramref name="half"/> with corners rounded by <paramref name="r"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Box(Vector2 p, Vector2 c, Vector2 half, float r)
     {
         Vector2 q = Vector2.Abs(p - c) - half + new Vector2(r);
@@ -13,6 +20,7 @@ internal static class Sdf
     }
 
     /// <summary>A stroke of radius <paramref name="r"/> from a to b, round ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Segment(Vector2 p, Vector2 a, Vector2 b, float r)
     {
         Vector2 pa = p - a, ba = b - a;
@@ -21,6 +29,7 @@ internal static class Sdf
     }
 
     /// <summary>The distance to the segment from a to b.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         Vector2 ab = b - a;
@@ -28,9 +37,11 @@ internal static class Sdf
         return Vector2.Distance(p, a + ab * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ring(Vector2 p, Vector2 c, float r, float halfThickness) => MathF.Abs(Vector2.Distance(p, c) - r) - halfThickness;
 
     /// <summary>Any simple polygon, vertices in order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, Vector2[] v)
     {
         float d = Vector2.DistanceSquared(p, v[0]);

@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Fletcha.Content.UI;
 
 /// <summary>
 /// The one painter of pictures made in code (icons, the HUD's badges): shapes given as signed distances
 /// (<see cref="Sdf"/>, negative inside) laid over each other, y up, with a soft edge of one pixel or more.
 /// Shapes are measured in units of <c>unit</c> pixels: an icon works in its unit square, a badge in pixels.
-/// Painting runs on the calling thread, row by row: pictures are painted once and kept.
+/// Painting runs on the calling thread, row by row: pictures are painted once and kept. Most are painted early in
+/// a run, before the tiered JIT would optimise the per-pixel loops, so those are compiled optimised at once.
 /// </summary>
 internal sealed class SdfPainter
 {
@@ -23,6 +26,7 @@ internal sealed class SdfPainter
     }
 
     /// <summary>Lays a shape over the picture; <paramref name="soft"/> widens the edge, in pixels (1 is a crisp anti-aliased edge).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Func<Vector2, float> shape, Color color, float soft = 1f)
     {
         float half = Math.Max(soft, 1f) * 0.5f;
@@ -40,6 +44,7 @@ internal sealed class SdfPainter
     }
 
     /// <summary>Fills with a vertical gradient from <paramref name="bottom"/> at y0 to <paramref name="top"/> at y1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Func<Vector2, float> shape, Color top, Color bottom, float y0 = 0f, float y1 = 1f)
     {
         float inv = 1f / _unit;
@@ -56,6 +61,7 @@ internal sealed class SdfPainter
     }
 
     /// <summary>Makes the shape transparent again (a hole).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Cut(Func<Vector2, float> shape)
     {
         float inv = 1f / _unit;
@@ -81,6 +87,7 @@ internal sealed class SdfPainter
     /// several layers (shadow, outline, face) can be laid from it; pixels farther than <paramref name="reach"/>
     /// from every segment read as far away.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Field(List<(Vector2 a, Vector2 b)> segments, float reach)
     {
         var field = new float[Width * Height];
@@ -103,6 +110,7 @@ internal sealed class SdfPainter
     }
 
     /// <summary>The distance read from a field made by <see cref="Field"/> at a point, shifted by whole pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sample(float[] field, Vector2 p, int dx = 0, int dy = 0)
     {
         int x = (int)(p.X * _unit) + dx, y = (int)(p.Y * _unit) + dy;
@@ -110,6 +118,7 @@ internal sealed class SdfPainter
     }
 
     /// <summary>The picture as a texture; <paramref name="bleed"/> passes give clear pixels their neighbours' colour (see <see cref="BleedEdges"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture2D ToTexture(string name, int bleed = 0)
     {
         var tex = new Texture2D(Width, Height) { Name = name };
@@ -126,6 +135,7 @@ internal sealed class SdfPainter
     /// Gives fully clear pixels the colour of their painted neighbours, so filtering at an edge blends towards the
     /// shape's own colour instead of darkening it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BleedEdges(Color[] px, int passes)
     {
         var next = (Color[])px.Clone();

@@ -106,6 +106,29 @@ internal sealed unsafe class GpuResources : IDisposable
         return entry.Target;
     }
 
+    /// <summary>
+    /// Makes the GPU copies of everything a tree draws with (meshes, their textures, UI pictures, render targets): called with the
+    /// out-of-sight copy a template's preparation builds, so the first frame that shows a copy uploads nothing.
+    /// </summary>
+    public void Prepare(GameObject tree)
+    {
+        foreach (var mr in tree.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (mr.Mesh != null) Mesh(mr.Mesh, (mr as SkinnedMeshRenderer)?.BoneOfVertex);
+            foreach (var m in mr.Materials)
+                if (m?.MainTexture != null) Texture(m.MainTexture, true);
+        }
+        foreach (var img in tree.GetComponentsInChildren<Fletcha.Engine.UI.Image>(includeInactive: true))
+            if (img.Sprite != null) Texture(img.Sprite.Texture, false);
+        foreach (var raw in tree.GetComponentsInChildren<RawImage>(includeInactive: true))
+        {
+            if (raw.Texture != null) Texture(raw.Texture, false);
+            if (raw.RenderTexture != null) Target(raw.RenderTexture);
+        }
+        foreach (var cam in tree.GetComponentsInChildren<Camera>(includeInactive: true))
+            if (cam.TargetTexture != null) Target(cam.TargetTexture);
+    }
+
     /// <summary>Releases the GPU copies of engine objects that are gone. Cheap; called every few seconds.</summary>
     public void Sweep()
     {

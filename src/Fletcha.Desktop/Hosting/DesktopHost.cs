@@ -37,6 +37,7 @@ public sealed class DesktopHost
     private UiDumpWriter? _dump;
     private Tooltips? _tooltips;
     private int _stopSignal;
+    private LoadFrameLog? _loads;
 
     /// <summary>A host for these options; <paramref name="startGame"/> starts the game once the window, audio and fonts are ready (without it, or with --test-scene, the host shows its own test scene).</summary>
     public DesktopHost(HostOptions options, Action<HostOptions>? startGame = null)
@@ -94,11 +95,13 @@ public sealed class DesktopHost
             RestoreWindow();
             UpdateScreenSize();
             _gpu = new GpuResources();
+            Resources.Prepared += Prepare;
             _scene = new SceneRenderer(_gpu);
             StartFonts();
             StartAudio();
             if (_o.UiDumpPath != null) _dump = new UiDumpWriter(_o.UiDumpPath);
             _tooltips = new Tooltips();
+            if (_o.BenchLoad) _loads = new LoadFrameLog(Fletcha.Game.framework.SceneDefine.Scene_Loading);
             Boot();
             return Loop();
         }
@@ -183,7 +186,22 @@ public sealed class DesktopHost
             }
             if (_o.BenchFps && frame == benchStart + 1) { clock.Start(); cpuBefore = Process.GetCurrentProcess().TotalProcessorTime; mainBefore = ThreadCpu.Milliseconds(); }
 
-            RunFrame(frame, last);
+            if (_loads != null)
+            {
+                string scene = SceneManager.ActiveSceneName;
+                string loading = Fletcha.Game.framework.LoadingManager._instance?.loadName ?? "";
+                int fullCollections = GC.CollectionCount(2), uploads = Uploads();
+                var paused = GC.GetTotalPauseDuration();
+                long at = Stopwatch.GetTimestamp();
+                RunFrame(frame, last);
+                double ms = Stopwatch.GetElapsedTime(at).TotalMilliseconds;
+                if (GC.CollectionCount(2) != fullCollections)
+                    loading += $", full GC, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0.0} ms paused";
+                _loads.Frame(scene, SceneManager.ActiveSceneName, ms, loading, Uploads() - uploads);
+                foreach (var line in _loads.Lines) Console.WriteLine(line);
+                _loads.Lines.Clear();
+            }
+            else RunFrame(frame, last);
 
             if (last)
             {
@@ -207,6 +225,18 @@ public sealed class DesktopHost
                 return ExitOk;
             }
         }
+    }
+
+    /// <summary>
+    /// A template being prepared behind the loading screen: its meshes and pictures go to the GPU now and its
+    /// characters into the font atlases (baked on the next frame, still the loading screen's).
+    /// </summary>
+    private void Prepare(GameObject copy)
+    {
+        _gpu?.Prepare(copy);
+        if (_atlases == null) return;
+        foreach (var text in copy.GetComponentsInChildren<Text>(includeInactive: true))
+            if (text.Content.Length > 0) _atlases.Learn(text.Content, text.FontStyle == FontStyle.Bold);
     }
 
     /// <summary>Every upload to the GPU so far: meshes, textures, render targets and font atlases.</summary>
@@ -293,7 +323,7 @@ public sealed class DesktopHost
 
     private void UpdateFrameRate()
     {
-        int want = _o.BenchFps || _o.CheckAlloc ? 0 : Math.Max(0, Application.TargetFrameRate);
+        int want = _o.BenchFps || _o.BenchLoad || _o.CheckAlloc ? 0 : Math.Max(0, Application.TargetFrameRate);
         if (want == _targetFps) return;
         _targetFps = want;
         Raylib.SetTargetFPS(want);
@@ -336,6 +366,7 @@ public sealed class DesktopHost
         _ui?.Dispose();
         _atlases?.Dispose();
         _scene?.Dispose();
+        Resources.Prepared -= Prepare;
         _gpu?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -38,6 +38,9 @@ public sealed class HostOptions
     /// <summary>Run uncapped and print the frame rate at the end.</summary>
     public bool BenchFps { get; set; }
 
+    /// <summary>Run uncapped and print every change of view's frame count, total and longest frame.</summary>
+    public bool BenchLoad { get; set; }
+
     /// <summary>Show the host's own test scene even when the game is plugged in.</summary>
     public bool TestScene { get; set; }
 

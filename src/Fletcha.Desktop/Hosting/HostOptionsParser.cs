@@ -54,6 +54,8 @@ public static class HostOptionsParser
             static (o, _) => o.TestScene = true),
         new("bench-fps", null, "run uncapped and print the frame rate",
             static (o, _) => o.BenchFps = true),
+        new("bench-load", null, "run uncapped and print each change of view's frames: count, total and longest",
+            static (o, _) => o.BenchLoad = true),
         new("check-alloc", null, "print the bytes allocated over 100 steady frames",
             static (o, _) => o.CheckAlloc = true),
         new("help", null, "list the options",

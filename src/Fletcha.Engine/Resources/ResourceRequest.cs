@@ -3,13 +3,18 @@ using Fletcha.Engine.Routines;
 
 namespace Fletcha.Engine.Resources;
 
-/// <summary>An asynchronous load that completes on a later frame.</summary>
+/// <summary>
+/// An asynchronous load that completes on a later frame. On its first such load a template takes one frame per
+/// piece of its shared work and is then prepared (<see cref="Template.Prepare"/>) on the frame the load completes,
+/// so its first copy does no first-time work; later loads of it are plain.
+/// </summary>
 public sealed class ResourceRequest : IYieldInstruction
 {
     private readonly string _path;
     private readonly int _readyFrame;
     private object? _asset;
     private bool _done;
+    private int _steppedFrame = -1;
 
     internal ResourceRequest(string path)
     {
@@ -23,7 +28,15 @@ public sealed class ResourceRequest : IYieldInstruction
         {
             if (!_done && World.Current.Time.FrameCount >= _readyFrame)
             {
-                _asset = Resources.Load(_path);
+                _asset ??= Resources.Load(_path);
+                if (_asset is Template { IsPrepared: false } t)
+                {
+                    int frame = World.Current.Time.FrameCount;
+                    if (_steppedFrame == frame) return false;
+                    _steppedFrame = frame;
+                    if (!t.PrepareStep()) return false;
+                    t.Prepare();
+                }
                 _done = true;
             }
             return _done;

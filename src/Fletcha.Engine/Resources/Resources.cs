@@ -16,10 +16,23 @@ public static class Resources
     /// <summary>How many times an asset factory ran (a cache miss); tests read it.</summary>
     public static int FactoryRuns { get; private set; }
 
-    public static void RegisterTemplate(string path, Func<GameObject> build)
+    /// <summary>
+    /// Registers a template. With <paramref name="prepareStep"/>, an asynchronous load calls it once a frame until it
+    /// returns true (nothing was left to make): each call makes one bounded piece of what the copies share, so that
+    /// work spreads over frames.
+    /// </summary>
+    public static void RegisterTemplate(string path, Func<GameObject> build, Func<bool>? prepareStep = null)
     {
-        lock (Gate) Templates[path] = new Template(path, build);
+        lock (Gate) Templates[path] = new Template(path, build, prepareStep);
     }
+
+    /// <summary>
+    /// Raised with the inactive holder of the out-of-sight copy a template's preparation builds, before it is taken
+    /// down: a renderer makes its GPU copies of the copy's meshes and pictures here.
+    /// </summary>
+    public static event Action<GameObject>? Prepared;
+
+    internal static void OnPrepared(GameObject copy) => Prepared?.Invoke(copy);
 
     public static void RegisterAsset(string path, Func<object> factory)
     {
@@ -58,6 +71,7 @@ public static class Resources
 
     public static T? Load<T>(string path) where T : class => Load(path) as T;
 
+    /// <summary>A load that completes on a later frame; a template's first is done once it is prepared (<see cref="Template.Prepare"/>).</summary>
     public static ResourceRequest LoadAsync(string path) => new(path);
 
     /// <summary>Drops a made asset so its factory runs again on the next load.</summary>

@@ -236,4 +236,36 @@ public sealed class LoaderTests : ScreensTest
         Assert.Equal("map", SceneManager.ActiveSceneName);
         Assert.Contains(log, l => l.Contains("\"nowhere\"", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_resource_whose_shared_pictures_take_frames_holds_the_next_one_back_a_frame_each_and_the_view_still_opens()
+    {
+        const int pieces = 3;
+        int made = 0;
+        Resources.RegisterTemplate("test/slow", () => new GameObject("slow"), () =>
+        {
+            if (made == pieces) return true;
+            made++;
+            return false;
+        });
+        Resources.RegisterTemplate("test/quick", () => new GameObject("quick"));
+        var list = LoadingManager.loadData["map"];
+        list.InsertRange(0, new[] { "test/quick", "test/slow" });
+
+        var startedAt = new List<(string path, int frame)>();
+        LoadingManager.ToStartLoad("map");
+        for (int frame = 0; frame < 600 && SceneManager.ActiveSceneName != "map"; frame++)
+        {
+            Frames(1);
+            if (Loader.startLoad && startedAt.Count == Loader.loadIndex) startedAt.Add((Loader.loadName, frame));
+        }
+
+        Assert.Equal("map", SceneManager.ActiveSceneName);
+        Assert.Equal(new[] { "test/quick", "test/slow", PrefabPath.StageInfoPanel }, startedAt.Take(3).Select(s => s.path));
+        int quick = startedAt[1].frame - startedAt[0].frame, slow = startedAt[2].frame - startedAt[1].frame;
+        Assert.Equal(quick + pieces, slow);
+        Assert.Equal(pieces, made);
+        Assert.Single(Posted, p => p.msg == MsgDefine.Msg_LoadDone);
+        Assert.Equal(1, Count("test/slow"));
+    }
 }

@@ -13,7 +13,7 @@ public static class BattleScreens
         if (_registered) return;
         _registered = true;
         SceneManager.Register(SceneDefine.Scene_Battle, () => BattleSceneBuilder.Build<SceneGame>("SceneGame"));
-        Resources.RegisterTemplate(GamePanelTemplate.Path, GamePanelTemplate.Build);
+        Resources.RegisterTemplate(GamePanelTemplate.Path, GamePanelTemplate.Build, HudPictures.PaintNext);
         Resources.RegisterTemplate(TipTemplate.Path, TipTemplate.Build);
         Resources.RegisterTemplate(GuideTemplate.Path, GuideTemplate.Build);
         EndPanelTemplates.RegisterAll();

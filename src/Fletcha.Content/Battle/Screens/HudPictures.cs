@@ -41,10 +41,9 @@ public static class HudPictures
         var worker = new Thread(static () =>
         {
             while (Time.FrameCount < FramesBeforeWarmUp) Thread.Sleep(15);
-            Grades();
-            ArrowsBack();
-            MinusOne();
-            WindArrow();
+            // One picture per turn of the lock, with a pause between, so a frame waiting for the lock waits for one
+            // picture at most (a lock taken straight back would starve it).
+            while (!PaintOne(fromEnd: true)) Thread.Sleep(1);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "HUD pictures" };
         worker.Start();
@@ -53,16 +52,82 @@ public static class HudPictures
     private const int FramesBeforeWarmUp = 3;
     private static bool _warming;
 
+    /// <summary>
+    /// Paints the next picture not painted yet and says false, or says true when all are painted: the loader calls
+    /// it once a frame before the HUD is first built, so no frame paints more than one. While the warm-up thread is
+    /// painting one, it waits for that one instead, so the loader still takes at most a frame per picture.
+    /// </summary>
+    public static bool PaintNext()
+    {
+        WarmUp();
+        if (!Monitor.TryEnter(Gate))
+        {
+            lock (Gate) return PaintOne(fromEnd: false, paint: false);
+        }
+        try { return PaintOne(fromEnd: false); }
+        finally { Monitor.Exit(Gate); }
+    }
+
+    // The pictures in the order the loader paints them, smallest first; the warm-up thread starts from the other
+    // end, with the centre spot's golden burst (much the slowest), so a loader that catches it up paints small ones.
+    private const int PictureCount = 4 + GradeCount;
+
+    private static bool PaintOne(bool fromEnd, bool paint = true)
+    {
+        lock (Gate)
+        {
+            _grades ??= new Sprite[GradeCount];
+            _arrowsBack ??= new Sprite[2];
+            for (int k = 0; k < PictureCount; k++)
+            {
+                int i = fromEnd ? PictureCount - 1 - k : k;
+                if (Painted(i)) continue;
+                if (paint) PaintPicture(i);
+                return false;
+            }
+            return true;
+        }
+    }
+
+    private static bool Painted(int i) => i switch
+    {
+        0 => _windArrow != null,
+        1 => _minusOne != null,
+        2 or 3 => _arrowsBack![i - 2] != null,
+        _ => _grades![i - 4] != null,
+    };
+
+    private static void PaintPicture(int i)
+    {
+        switch (i)
+        {
+            case 0: _windArrow = PaintWindArrow(); break;
+            case 1: _minusOne = PaintMinusOne(); break;
+            case 2 or 3: _arrowsBack![i - 2] = PaintArrowsBack(i - 1); break;
+            default: _grades![i - 4] = PaintGrade(i - 4); break;
+        }
+    }
+
     /// <summary>The badge of each grade, indexed by grade.</summary>
     public static Sprite[] Grades()
     {
-        lock (Gate) return _grades ??= Enumerable.Range(0, GradeCount).Select(PaintGrade).ToArray();
+        lock (Gate)
+        {
+            _grades ??= new Sprite[GradeCount];
+            for (int i = 0; i < GradeCount; i++) _grades[i] ??= PaintGrade(i);
+            return _grades;
+        }
     }
 
     /// <summary>"+1" (index 0) and "+2" (index 1) with an arrow.</summary>
     public static Sprite[] ArrowsBack()
     {
-        lock (Gate) return _arrowsBack ??= new[] { PaintArrowsBack(1), PaintArrowsBack(2) };
+        lock (Gate)
+        {
+            _arrowsBack ??= new Sprite[2];
+            for (int i = 0; i < 2; i++) _arrowsBack[i] ??= PaintArrowsBack(i + 1);
+            return _arrowsBack;
+        }
     }
 
     public static Sprite MinusOne()
