@@ -37,8 +37,27 @@ public sealed class ShotCycle
         return new ShotCycle(game);
     }
 
+    /// <summary>
+    /// A draw let go before the shot counts (the archer lowers the bow), so the next draw begins while this one's
+    /// zoom is still under way.
+    /// </summary>
+    public void LetGoEarly()
+    {
+        var host = _game.Host;
+        host.Press(new Vector2(host.Width / 2f, host.Height / 2f));
+        host.Advance(0.3f);
+        host.Release();
+        host.Step();
+    }
+
     /// <summary>One shot at the face's centre, until the archer can draw again.</summary>
-    public void Shoot()
+    public void Shoot() => Shoot(Vector3.Zero);
+
+    /// <summary>
+    /// One shot at <paramref name="offset"/> from the face's centre (world units; a large one misses), until the
+    /// archer can draw again.
+    /// </summary>
+    public void Shoot(Vector3 offset)
     {
         var battle = GameConfig.GetInstance();
         if (!battle.CanShoot()) throw new InvalidOperationException($"The battle's {Shots} shots are spent.");
@@ -50,7 +69,7 @@ public sealed class ShotCycle
         for (int i = 0; i < 900; i++)
         {
             Vector3 eye = Camera.Main!.Transform.Position;
-            Vector3 want = Vector3.Normalize(GameFixture.FaceCentre - eye);
+            Vector3 want = Vector3.Normalize(GameFixture.FaceCentre + offset - eye);
             Vector3 aim = Vector3.Normalize(GameShare.HandBreath!.GetZhunxingPos() - eye);
             float yaw = (MathF.Atan2(want.X, want.Z) - MathF.Atan2(aim.X, aim.Z)) * Mathf.Rad2Deg;
             float pitch = (MathF.Asin(-want.Y) - MathF.Asin(-aim.Y)) * Mathf.Rad2Deg;

@@ -153,6 +153,7 @@ public static class SoundLibrary
     /// <summary>Registers every clip with the resources (each made when first loaded) and tells the manager the variants.</summary>
     public static void RegisterAll()
     {
+        SoundManager.ClipMade = IsMade;
         foreach (var name in Names)
         {
             string clip = name;

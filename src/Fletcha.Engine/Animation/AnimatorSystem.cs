@@ -34,6 +34,13 @@ internal sealed class AnimatorSystem : IFrameSystem
         if (!list.Contains(animator)) list.Add(animator);
     }
 
+    /// <summary>Room for <paramref name="more"/> animators beyond those listed now.</summary>
+    internal static void Reserve(int more)
+    {
+        var list = Instance._animators;
+        list.EnsureCapacity(list.Count + more);
+    }
+
     internal static void Remove(Animator animator)
     {
         var list = Instance._animators;

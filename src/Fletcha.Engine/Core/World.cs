@@ -157,6 +157,7 @@ public sealed class World
         _late.EnsureCapacity(_late.Count + more);
         _startQueue.EnsureCapacity(_startQueue.Count + more);
         _startBatch.EnsureCapacity(more);
+        Animation.AnimatorSystem.Reserve(more);
     }
 
     // ---- behaviour lifecycle ----------------------------------------------

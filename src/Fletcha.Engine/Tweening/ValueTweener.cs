@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Fletcha.Engine.Tweening;
 
 /// <summary>Tweens a value read and written through a getter and a setter.</summary>
@@ -21,7 +23,13 @@ internal sealed class ValueTweener<T, TMath> : Tweener where T : struct where TM
         _end = isRelative ? TMath.Add(_start, _endOrChange) : _endOrChange;
     }
 
-    internal override bool TrySetEnd<TEnd>(TEnd end)
+    internal override bool TrySetEnd<TEnd>(TEnd end) => SetEnd(end);
+
+    internal override bool TrySetEnd(float end) => SetEnd(end);
+
+    internal override bool TrySetEnd(Vector3 end) => SetEnd(end);
+
+    private bool SetEnd<TEnd>(TEnd end) where TEnd : struct
     {
         if (typeof(TEnd) != typeof(T)) return false;
         _endOrChange = System.Runtime.CompilerServices.Unsafe.As<TEnd, T>(ref end);

@@ -209,6 +209,7 @@ public abstract class BattleDirector : SceneBase
         GameShare.Hand?.GameObject.SetActive(true);
         GameShare.HandBreath?.ShowHero();
         Aim?.Ready();
+        Follow?.Prepare();
     }
 
     /// <summary>After a landing: the camera back at the eye, the rig reset and a new waiting arrow.</summary>

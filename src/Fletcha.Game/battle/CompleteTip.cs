@@ -24,6 +24,21 @@ public sealed class CompleteTip : Behaviour
     private bool _enabledOnce;
     private float _shown;
     private bool _rolling;
+    private Tweener? _unroll, _rollUp;
+
+    /// <summary>
+    /// Makes the banner's unrolling and rolling up ahead, for a banner built before it is needed and woken later:
+    /// they are played then as new ones would be, so showing it makes nothing.
+    /// </summary>
+    public void Prepare()
+    {
+        myTransform ??= Transform as RectTransform;
+        if (myTransform == null || _unroll != null) return;
+        _unroll = myTransform.DOSizeDelta(Open, 0.2f).SetEase(Ease.OutBack).SetDelay(0.2f).SetAutoKill(false).Pause();
+        _rollUp = myTransform.DOSizeDelta(Folded, 0.2f).SetEase(Ease.OutSine).OnComplete(GoAway).SetAutoKill(false).Pause();
+    }
+
+    private void GoAway() => Destroy(GameObject);
 
     /// <summary>The text is showing (the banner is fully open and not rolling up).</summary>
     public bool TextShowing => showTxt != null && showTxt.GameObject.ActiveSelf;
@@ -40,7 +55,8 @@ public sealed class CompleteTip : Behaviour
         }
         if (myTransform == null) return;
         myTransform.SizeDelta = Folded;
-        myTransform.DOSizeDelta(Open, 0.2f).SetEase(Ease.OutBack).SetDelay(0.2f);
+        if (_unroll != null) _unroll.Replay();
+        else myTransform.DOSizeDelta(Open, 0.2f).SetEase(Ease.OutBack).SetDelay(0.2f);
     }
 
     /// <summary>The player draws, or a shot is still playing out (flight, landing view) with more to come.</summary>
@@ -66,6 +82,7 @@ public sealed class CompleteTip : Behaviour
         if (_shown < ShowSeconds) return;
         _rolling = true;
         showTxt?.GameObject.SetActive(false);
-        myTransform.DOSizeDelta(Folded, 0.2f).SetEase(Ease.OutSine).OnComplete(() => Destroy(GameObject));
+        if (_rollUp != null) _rollUp.Replay();
+        else myTransform.DOSizeDelta(Folded, 0.2f).SetEase(Ease.OutSine).OnComplete(GoAway);
     }
 }

@@ -67,7 +67,20 @@ public sealed class FollowTarget : Behaviour
     private Tween? _followZoom, _returnZoom, _turnBack, _landTurn, _backZoom;
     private Tweener? _landMove;
 
-    private static bool Kept(Tween? t) => t != null && t.IsActive() && t.IsComplete();
+    private static bool Kept(Tween? t) => t != null && t.IsActive() && (t.IsComplete() || Unplayed(t));
+
+    // Made ahead by Prepare and not played yet.
+    private static bool Unplayed(Tween t) => !t.IsPlaying() && t.Elapsed() == 0f;
+
+    /// <summary>
+    /// Makes ahead, paused, the zooms that only some shots use (following the arrow, back from slow motion), so the
+    /// first shot that needs one makes nothing. After the entry, whose stop of the sight kills the camera's tweens.
+    /// </summary>
+    public void Prepare()
+    {
+        _followZoom ??= Cam.DOFieldOfView(60f, 0.3f).SetEase(Ease.Linear).SetAutoKill(false).Pause();
+        _returnZoom ??= Cam.DOFieldOfView(60f, 1.3f).SetAutoKill(false).Pause();
+    }
 
     public void StopFollow() => follow = false;
 

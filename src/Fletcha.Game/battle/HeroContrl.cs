@@ -56,7 +56,12 @@ public sealed class HeroContrl : Behaviour
     // The routines of every shot, made once.
     private DelayedCall? _readyAtFrameEnd, _fly;
     private static readonly WaitForSeconds ReleaseToFlight = new(0.08f);
-    private Tweener? _zoom, _zoomMove;
+    private Tweener? _zoom, _zoomMove, _zoomMoveBeside;
+
+    // Finished, or made ahead and not played yet.
+    private static bool Free(Tween? t) => t != null && t.IsActive() && (t.IsComplete() || (!t.IsPlaying() && t.Elapsed() == 0f));
+
+    private Tweener ZoomMove() => ShootCameraTrans.DOBlendableMoveBy(ZoominDis, 1.3f).SetAutoKill(false);
 
     // The press that readied the aim must not also start a draw.
     public void Ready() => (_readyAtFrameEnd ??= new DelayedCall(this, WaitForEndOfFrame.Instance, () => canOp = true)).Start();
@@ -119,12 +124,20 @@ public sealed class HeroContrl : Behaviour
         Ctrl(true);
         hand.LaKai();
         int zoom = GameData.GetInstance().miaozhunqiData.TryGetValue(UserData.GetInstance().GetEquipSight(), out var sight) ? sight.zoom : 0;
-        // A zoom still under way (a draw let go early and begun again) plays out; a finished one is played again.
-        if (_zoom != null && _zoom.IsActive() && _zoom.IsComplete()) _zoom.ChangeEndValue(60f - zoom).Replay();
+        // The zoom is played again when finished or stopped by a draw let go early; one still under way plays out.
+        if (_zoom != null && _zoom.IsActive() && (_zoom.IsComplete() || !_zoom.IsPlaying())) _zoom.ChangeEndValue(60f - zoom).Replay();
         else _zoom = ShootCamera.DOFieldOfView(60f - zoom, 1.3f).SetAutoKill(false);
         CameraViewTween = _zoom;
-        if (_zoomMove != null && _zoomMove.IsActive() && _zoomMove.IsComplete()) _zoomMove.Replay();
-        else _zoomMove = ShootCameraTrans.DOBlendableMoveBy(ZoominDis, 1.3f).SetAutoKill(false);
+        // A zoom move still under way (a draw let go early and begun again) plays out beside the new one: two are
+        // kept, made with the first draw, and the one free is played.
+        if (_zoomMove == null)
+        {
+            _zoomMove = ZoomMove().Pause();
+            _zoomMoveBeside = ZoomMove().Pause();
+        }
+        if (!Free(_zoomMove) && Free(_zoomMoveBeside)) (_zoomMove, _zoomMoveBeside) = (_zoomMoveBeside, _zoomMove);
+        if (Free(_zoomMove)) _zoomMove!.Replay();
+        else (_zoomMoveBeside, _zoomMove) = (_zoomMove, ZoomMove());
         Bus.RunListener(MsgDefine.Msg_EnableBlank, false);
     }
 
@@ -271,7 +284,8 @@ public sealed class HeroContrl : Behaviour
         {
             Bus.RunListener(MsgDefine.Msg_EnableBlank, true);
             hand.Idle();
-            CameraViewTween?.Kill();
+            // Stopped rather than killed, so the next draw plays it again instead of making another.
+            CameraViewTween?.Pause();
             ShootCamera.FieldOfView = 60f;
             // A zoom move still running adds its remaining part, so the camera ends where it started.
             ShootCameraTrans.LocalPosition -= ZoominDis;

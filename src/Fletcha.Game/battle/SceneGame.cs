@@ -84,6 +84,7 @@ public sealed class SceneGame : BattleDirector
         SetHand();
         SetMan();
         SetUI(PrefabPath.GamePanel);
+        SoundManager.GetInstance().WarmEffects();
         ResetCameraPos();
         Bus.RunListener(MsgDefine.Msg_HeroPos);
     }

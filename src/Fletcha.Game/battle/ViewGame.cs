@@ -340,18 +340,49 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     // ---- tips, tasks, guide, revive --------------------------------------------------------------------
 
+    // A battle shows its entry tip and a tip for each of its three tasks: their banners and the tasks' tips are made
+    // as it starts, so the shots that finish a task make none.
+    private const int TipsABattle = 4;
+    private readonly Stack<CompleteTip> _spareTips = new(TipsABattle);
+    private TipInfo[]? _taskTips;
+
+    protected override void Start()
+    {
+        _taskTips = new[] { new TipInfo(TaskMarks.Desc(1), 2), new TipInfo(TaskMarks.Desc(2), 2), new TipInfo(TaskMarks.Desc(3), 2) };
+        while (_spareTips.Count < TipsABattle)
+        {
+            var spare = PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, static t => t.GameObject.SetActive(false));
+            if (spare == null) break;
+            spare.Prepare();
+            _spareTips.Push(spare);
+        }
+    }
+
     public void ShowTips(object? data)
     {
         if (data is not TipInfo tip) return;
-        PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t => t.txt = tip.txt);
+        while (_spareTips.TryPop(out var spare))
+        {
+            if (!spare.IsAlive) continue;
+            spare.txt = tip.txt;
+            spare.Transform.SetAsLastSibling();
+            spare.GameObject.SetActive(true);
+            return;
+        }
+        OpenTip(tip.txt);
     }
+
+    // Apart, so the closure over the text is made only when a banner is.
+    private void OpenTip(string txt) => PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t => t.txt = txt);
 
     public void TaskCompleteTips(object? data)
     {
         int t = data is int i ? i : 3;
         var star = t switch { 1 => star1, 2 => star2, _ => star3 };
         star?.SetActive(true);
-        TipsManager.GetInstance().PushTip(TaskMarks.Desc(t), 2);
+        var tips = TipsManager.GetInstance();
+        if (_taskTips != null) tips.PushTip(_taskTips[t switch { 1 => 0, 2 => 1, _ => 2 }]);
+        else tips.PushTip(TaskMarks.Desc(t), 2);
     }
 
     public void OnDetecGuide(object? data)

@@ -38,6 +38,24 @@ public sealed class SoundManager
 
     private MicData? _pendingBgm;
 
+    /// <summary>Whether a clip is made already (the content sets it), so warming loads no clip it would have to make.</summary>
+    public static Func<string, bool>? ClipMade { get; set; }
+
+    /// <summary>
+    /// Makes what an effect's first play would make in the middle of a shot: its request, the loads of its variants
+    /// whose clips are made, and its place in the variant memory. Called as a battle is set up.
+    /// </summary>
+    public void WarmEffects()
+    {
+        foreach (var (name, entry) in SoundVariety.All())
+        {
+            MicData.Effect(name);
+            _lastVariant.TryAdd(name, -1); // as good as no variant yet
+            foreach (var clip in entry.Clips)
+                if (ClipMade?.Invoke(clip) == true) GetAudioClip(clip);
+        }
+    }
+
     static SoundManager()
     {
         EngineRuntime.RegisterReset(static () => _instance = null);

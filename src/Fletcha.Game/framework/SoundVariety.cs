@@ -16,6 +16,12 @@ public static class SoundVariety
         lock (Entries) Entries[name] = new Entry(clips, pitchSpread, levelSpreadDb);
     }
 
+    /// <summary>Every effect with its entry, as a copy.</summary>
+    public static KeyValuePair<string, Entry>[] All()
+    {
+        lock (Entries) return Entries.ToArray();
+    }
+
     public static Entry? Of(string name)
     {
         lock (Entries) return Entries.TryGetValue(name, out var e) ? e : null;

@@ -9,6 +9,9 @@ public sealed class TipsManager : BaseAllSceneSingleton<TipsManager>
 
     public void PushTip(string txt, int mode) => tips.Enqueue(new TipInfo(txt, mode));
 
+    /// <summary>Queues a tip made ahead.</summary>
+    public void PushTip(TipInfo tip) => tips.Enqueue(tip);
+
     protected override void Update()
     {
         if (count <= 0f && tips.Count > 0)
