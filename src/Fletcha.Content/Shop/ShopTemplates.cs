@@ -12,7 +12,7 @@ public static class ShopTemplates
 
     public static void RegisterAll()
     {
-        Resources.RegisterTemplate(PrefabPath.ShopPanel, () => BuildShop("shopPanel"), UiIcons.PaintNext);
+        Resources.RegisterTemplate(PrefabPath.ShopPanel, () => BuildShop("shopPanel"));
         Resources.RegisterTemplate(PrefabPath.BuyCoinPanel, () => BuildShop("buyCoinPanel"));
         Resources.RegisterTemplate(PrefabPath.BuySurePanel, DialogTemplates.BuildBuySure);
         Resources.RegisterTemplate(PrefabPath.EquipPanel, DialogTemplates.BuildEquip);

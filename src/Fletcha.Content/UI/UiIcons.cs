@@ -30,30 +30,6 @@ public static class UiIcons
     /// <summary>How many icon pictures have been painted so far (each is painted once).</summary>
     public static int Painted { get; private set; }
 
-    private static readonly Func<Sprite>[] Every =
-    {
-        () => Coin, () => Star, () => StarEmpty, () => Video, () => Lock, () => Close, () => ArrowLeft, () => ArrowRight,
-        () => Tick, () => Music, () => Sound, () => Gear, () => Play, () => Arrow, () => Bow,
-    };
-
-    /// <summary>
-    /// Paints the next icon not painted yet and says false, or says true when all are: the loader calls it once a
-    /// frame before a panel full of icons is first built, so no frame paints more than one.
-    /// </summary>
-    public static bool PaintNext()
-    {
-        lock (Gate)
-        {
-            foreach (var icon in Every)
-            {
-                int before = Painted;
-                icon();
-                if (Painted != before) return false;
-            }
-            return true;
-        }
-    }
-
     private static Sprite Get(string name, Action<SdfPainter> paint)
     {
         lock (Gate)
