@@ -80,6 +80,12 @@ public abstract class Tween : IYieldInstruction
 
     public bool IsComplete() => complete;
 
+    /// <summary>
+    /// Whether a kept tween can be replayed without cutting anything short: not killed, and either finished or made
+    /// paused and never played yet.
+    /// </summary>
+    public bool IsFree() => active && (complete || (!playing && position == 0f));
+
     /// <summary>Length without the delay; infinite for endless loops.</summary>
     public float Duration(bool includeLoops = true) => includeLoops ? FullDuration : LoopDuration;
 

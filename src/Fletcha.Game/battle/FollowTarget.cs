@@ -58,7 +58,7 @@ public sealed class FollowTarget : Behaviour
     {
         follow = true;
         Time.TimeScale = 1f;
-        if (Kept(_followZoom)) _followZoom!.Replay();
+        if (_followZoom?.IsFree() == true) _followZoom.Replay();
         else _followZoom = Cam.DOFieldOfView(60f, 0.3f).SetEase(Ease.Linear).SetAutoKill(false);
     }
 
@@ -66,11 +66,6 @@ public sealed class FollowTarget : Behaviour
     // and a new one made, as a fresh tween each time would behave.
     private Tween? _followZoom, _returnZoom, _turnBack, _landTurn, _backZoom;
     private Tweener? _landMove;
-
-    private static bool Kept(Tween? t) => t != null && t.IsActive() && (t.IsComplete() || Unplayed(t));
-
-    // Made ahead by Prepare and not played yet.
-    private static bool Unplayed(Tween t) => !t.IsPlaying() && t.Elapsed() == 0f;
 
     /// <summary>
     /// Makes ahead, paused, the zooms that only some shots use (following the arrow, back from slow motion), so the
@@ -229,7 +224,7 @@ public sealed class FollowTarget : Behaviour
             if (Time.TimeScale < 1f && !InHitStop && myTransform.Position.Z >= 8f - GameConfig.PreLen && GameConfig.GetInstance().BowRangeEnough)
             {
                 Time.TimeScale = 1f;
-                if (Kept(_returnZoom)) _returnZoom!.Replay();
+                if (_returnZoom?.IsFree() == true) _returnZoom.Replay();
                 else _returnZoom = Cam.DOFieldOfView(60f, 1.3f).SetAutoKill(false);
             }
         }
@@ -286,13 +281,13 @@ public sealed class FollowTarget : Behaviour
     private void Land(Vector3 spot)
     {
         spot += GameConfig.GetInstance().IsSpLevel() ? new Vector3(0.8f, 1.5f, -5.5f) : new Vector3(0.4f, 0f, -2.5f);
-        if (Kept(_landMove)) _landMove!.ChangeEndValue(spot).Replay();
+        if (_landMove?.IsFree() == true) _landMove.ChangeEndValue(spot).Replay();
         else _landMove = myTransform.DOMove(spot, 1.5f).SetEase(Ease.OutSine).SetAutoKill(false);
-        if (Kept(_landTurn)) _landTurn!.Replay();
+        if (_landTurn?.IsFree() == true) _landTurn.Replay();
         else _landTurn = myTransform.DORotate(new Vector3(-1.5f, -8f, 2f), 1.6f).SetAutoKill(false);
-        if (Kept(Landing))
+        if (Landing?.IsFree() == true)
         {
-            Landing!.Replay();
+            Landing.Replay();
             return;
         }
         Landing = Tweens.Sequence()
@@ -312,9 +307,9 @@ public sealed class FollowTarget : Behaviour
         // The slow-motion view ends with the landing: the next aim (and any screen after the battle) runs at full speed.
         Time.TimeScale = 1f;
         GameShare.Hand?.GetComponent<HeroContrl>()?.ResetPos();
-        if (Kept(_turnBack)) _turnBack!.Replay();
+        if (_turnBack?.IsFree() == true) _turnBack.Replay();
         else _turnBack = myTransform.DORotate(Vector3.Zero, 0.4f).SetAutoKill(false);
-        if (Kept(_backZoom)) _backZoom!.Replay();
+        if (_backZoom?.IsFree() == true) _backZoom.Replay();
         else _backZoom = Cam.DOFieldOfView(60f, 0.4f).SetAutoKill(false);
     }
 

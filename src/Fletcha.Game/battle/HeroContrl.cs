@@ -58,9 +58,6 @@ public sealed class HeroContrl : Behaviour
     private static readonly WaitForSeconds ReleaseToFlight = new(0.08f);
     private Tweener? _zoom, _zoomMove, _zoomMoveBeside;
 
-    // Finished, or made ahead and not played yet.
-    private static bool Free(Tween? t) => t != null && t.IsActive() && (t.IsComplete() || (!t.IsPlaying() && t.Elapsed() == 0f));
-
     private Tweener ZoomMove() => ShootCameraTrans.DOBlendableMoveBy(ZoominDis, 1.3f).SetAutoKill(false);
 
     // The press that readied the aim must not also start a draw.
@@ -135,8 +132,8 @@ public sealed class HeroContrl : Behaviour
             _zoomMove = ZoomMove().Pause();
             _zoomMoveBeside = ZoomMove().Pause();
         }
-        if (!Free(_zoomMove) && Free(_zoomMoveBeside)) (_zoomMove, _zoomMoveBeside) = (_zoomMoveBeside, _zoomMove);
-        if (Free(_zoomMove)) _zoomMove!.Replay();
+        if (_zoomMove?.IsFree() != true && _zoomMoveBeside?.IsFree() == true) (_zoomMove, _zoomMoveBeside) = (_zoomMoveBeside, _zoomMove);
+        if (_zoomMove?.IsFree() == true) _zoomMove.Replay();
         else (_zoomMoveBeside, _zoomMove) = (_zoomMove, ZoomMove());
         Bus.RunListener(MsgDefine.Msg_EnableBlank, false);
     }

@@ -30,6 +30,24 @@ public class TweenReplayTests : EngineTest
     }
 
     [Fact]
+    public void A_kept_tween_is_free_to_replay_when_made_paused_or_finished_but_not_while_under_way_paused_midway_or_killed()
+    {
+        var t = new GameObject("t").Transform;
+        var move = t.DOMove(Vector3.One, 0.25f).SetAutoKill(false).Pause();
+        Assert.True(move.IsFree()); // made ahead, never played
+        move.Play();
+        Frames(3);
+        Assert.False(move.IsFree()); // under way
+        move.Pause();
+        Assert.False(move.IsFree()); // stopped part-way
+        move.Play();
+        Frames(20);
+        Assert.True(move.IsFree()); // finished
+        move.Kill();
+        Assert.False(move.IsFree());
+    }
+
+    [Fact]
     public void A_replayed_tween_runs_after_those_already_running_and_a_killed_one_stays_dead()
     {
         float v = 0f;
