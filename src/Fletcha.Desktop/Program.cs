@@ -17,8 +17,7 @@ public static class Program
         // battle asks for it (a tune is megabytes: only the ones played are kept). A tune starts once it is made
         // rather than holding back a frame.
         SoundManager.ClipReady = static name => !name.StartsWith("BG", StringComparison.Ordinal) || SoundLibrary.MadeOrQueued(name);
-        SoundLibrary.Prewarm(SoundLibrary.PrewarmOrder().Where(static n => !n.StartsWith("BG", StringComparison.Ordinal) || n == "BGmenu"),
-            static () => Time.FrameCount >= 2);
+        SoundLibrary.Prewarm(SoundLibrary.PrewarmOrder().Where(static n => !n.StartsWith("BG", StringComparison.Ordinal) || n == "BGmenu"));
         GameLauncher.Start(options.Extra);
     }
 }

@@ -107,43 +107,28 @@ public static class SoundLibrary
     /// <summary>Whether the clip has been made (a load of it would not have to wait).</summary>
     public static bool IsMade(string name) => Made.TryGetValue(name, out var clip) && clip.IsValueCreated;
 
-    private static readonly BlockingCollection<string> Queue = new();
     private static readonly ConcurrentDictionary<string, byte> Queued = new(StringComparer.Ordinal);
-    private static Thread? _worker;
 
     /// <summary>
-    /// Makes these clips ahead on one low-priority background thread, so their first play does not stall a frame.
-    /// A load of a clip the thread has not reached yet simply makes it at once. With <paramref name="startWhen"/>,
-    /// the thread waits until it holds (the desktop lets the title show its first frames first). The thread stays
-    /// to make whatever <see cref="MadeOrQueued"/> asks for later.
+    /// Makes these clips ahead on the background thread (<see cref="AheadWork"/>), so their first play does not stall
+    /// a frame. A load of a clip the thread has not reached yet simply makes it at once.
     /// </summary>
-    public static void Prewarm(IEnumerable<string> names, Func<bool>? startWhen = null)
+    public static void Prewarm(IEnumerable<string> names)
     {
-        foreach (var n in names)
-            if (ByName.ContainsKey(n) && Queued.TryAdd(n, 0)) Queue.Add(n);
-        lock (Queue)
-        {
-            if (_worker != null) return;
-            _worker = new Thread(() =>
-            {
-                while (startWhen != null && !startWhen()) Thread.Sleep(15);
-                foreach (var n in Queue.GetConsumingEnumerable()) Get(n);
-            })
-            {
-                IsBackground = true,
-                Priority = ThreadPriority.BelowNormal,
-                Name = "Sound prewarm",
-            };
-            _worker.Start();
-        }
+        foreach (var n in names) Queue(n);
     }
 
     /// <summary>True when the clip is made; otherwise asks the background thread for it (once) and says false.</summary>
     public static bool MadeOrQueued(string name)
     {
         if (IsMade(name)) return true;
-        if (ByName.ContainsKey(name) && Queued.TryAdd(name, 0)) Queue.Add(name);
+        Queue(name);
         return false;
+    }
+
+    private static void Queue(string name)
+    {
+        if (ByName.ContainsKey(name) && Queued.TryAdd(name, 0)) AheadWork.Post(() => Get(name));
     }
 
     /// <summary>What the menus need first, then every effect, then the battle tunes.</summary>

@@ -31,9 +31,9 @@ public static class HomeIcons
     private static bool _warming;
 
     /// <summary>
-    /// Paints the prize wheel's face (the one big picture here, a few hundred milliseconds in a fresh process) on a
-    /// low-priority background thread once the title has had its first frames, so the loader's frame that prepares
-    /// the wheel's popup on the way home finds it made. Painted outside the lock, so no frame waits for it.
+    /// Paints the prize wheel's face (the one big picture here, a few hundred milliseconds in a fresh process) on the
+    /// background thread (<see cref="AheadWork"/>), so the loader's frame that prepares the wheel's popup on the way
+    /// home finds it made. Painted outside the lock, so no frame waits for it.
     /// </summary>
     public static void WarmUp()
     {
@@ -42,16 +42,13 @@ public static class HomeIcons
             if (_warming) return;
             _warming = true;
         }
-        var worker = new Thread(static () =>
+        AheadWork.Post(static () =>
         {
-            while (Time.FrameCount < 3) Thread.Sleep(15);
             lock (Gate)
                 if (Cache.ContainsKey("wheel-face")) return;
             var painted = Paint("wheel-face", WheelSize, PaintWheelFace);
             lock (Gate) Cache.TryAdd("wheel-face", painted);
-        })
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Home pictures" };
-        worker.Start();
+        });
     }
 
     private static Sprite Paint(string name, int size, Action<SdfPainter> paint)

@@ -27,9 +27,8 @@ public static class HudPictures
     private static readonly Color White = Color.Hex(0xF6F4EE);
 
     /// <summary>
-    /// Paints every picture on one background thread at low priority, once the title has had its first frames:
-    /// the title does not need them and should not wait for them. A battle that asks first paints what it
-    /// needs itself.
+    /// Paints every picture on the background thread (<see cref="AheadWork"/>): the title does not need them and
+    /// should not wait for them. A battle that asks first paints what it needs itself.
     /// </summary>
     public static void WarmUp()
     {
@@ -38,18 +37,17 @@ public static class HudPictures
             if (_warming) return;
             _warming = true;
         }
-        var worker = new Thread(static () =>
-        {
-            while (Time.FrameCount < FramesBeforeWarmUp) Thread.Sleep(15);
-            // One picture per turn of the lock, with a pause between, so a frame waiting for the lock waits for one
-            // picture at most (a lock taken straight back would starve it).
-            while (!PaintOne(fromEnd: true)) Thread.Sleep(1);
-        })
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "HUD pictures" };
-        worker.Start();
+        for (int i = 0; i < PictureCount; i++) AheadWork.Post(PaintAhead);
     }
 
-    private const int FramesBeforeWarmUp = 3;
+    // One picture a piece, the lock let go between, with a pause so a frame waiting for the lock waits for one picture
+    // at most (a lock taken straight back would starve it).
+    private static void PaintAhead()
+    {
+        PaintOne(fromEnd: true);
+        Thread.Sleep(1);
+    }
+
     private static bool _warming;
 
     /// <summary>
