@@ -15,7 +15,7 @@ public sealed class QuitAndLockTests : IDisposable
     }
 
     [Fact]
-    public void TheLockIsHeldUntilItsOwnerLetsGo()
+    public void The_lock_is_held_until_its_owner_lets_go()
     {
         using (var first = DataFolderLock.TryTake(_dir))
         {
@@ -27,7 +27,7 @@ public sealed class QuitAndLockTests : IDisposable
     }
 
     [LinuxFact]
-    public void ASecondInstanceOnTheSameFolderSaysSoAndExitsWithoutWriting()
+    public void A_second_instance_on_the_same_folder_says_so_and_exits_without_writing()
     {
         using var first = DataFolderLock.TryTake(_dir);
         File.WriteAllText(Path.Combine(_dir, "userdata.data"), "{}");
@@ -40,7 +40,7 @@ public sealed class QuitAndLockTests : IDisposable
     }
 
     [XvfbFact]
-    public void TheFrameLimitsEndRunsTheQuitPath()
+    public void The_frame_limits_end_runs_the_quit_path()
     {
         var (code, output) = HostRun.Run(true, null, "--data-dir", _dir, "--frames", "30", "--fixed-dt");
         Assert.True(code == 0, output);
@@ -49,7 +49,7 @@ public sealed class QuitAndLockTests : IDisposable
     }
 
     [XvfbFact]
-    public void SigtermEndsTheGameThroughItsQuitPath()
+    public void Sigterm_ends_the_game_through_its_quit_path()
     {
         // Started on a display of its own so the signal goes to the game itself, not to a wrapper.
         // -displayfd picks a free display and prints its number once the server is ready.

@@ -40,7 +40,7 @@ public sealed class BitFlipTests : IDisposable
     }
 
     [Fact]
-    public void EveryBitFlipAndTruncationIsRefusedOrStillSound()
+    public void Every_bit_flip_and_truncation_is_refused_or_still_sound()
     {
         var (profile, catalogue) = RealProfile();
         string path = Path.Combine(_env.Dir, "flipped.data");
@@ -83,7 +83,7 @@ public sealed class BitFlipTests : IDisposable
     // The same through the whole start (keeping aside, backup, new player), for a seeded sample of flips: a start never
     // fails, and a flipped profile is either refused (the backup is loaded, and said so) or taken as sound.
     [Fact]
-    public void ASampleOfFlipsThroughTheWholeStartNeverFails()
+    public void A_sample_of_flips_through_the_whole_start_never_fails()
     {
         var (profile, _) = RealProfile();
         UserData.GetInstance().AddCoin(0); // the backup holds the same player

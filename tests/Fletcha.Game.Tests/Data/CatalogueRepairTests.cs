@@ -58,7 +58,7 @@ public sealed class CatalogueRepairTests : IDisposable
     [InlineData("truncated"), InlineData("empty"), InlineData("garbage"), InlineData("table missing"), InlineData("column missing")]
     [InlineData("text for a number"), InlineData("integer for a real"), InlineData("null cell"), InlineData("row missing")]
     [InlineData("table empty"), InlineData("reward names nothing")]
-    public void ADamagedWorkingCopyIsKeptAsideAndReplacedAtBoot(string damage)
+    public void A_damaged_working_copy_is_kept_aside_and_replaced_at_boot(string damage)
     {
         PlayerWithDamagedCatalogue(damage);
         DataBoot.LoadCatalogue();
@@ -75,7 +75,7 @@ public sealed class CatalogueRepairTests : IDisposable
     }
 
     [Fact]
-    public void AFullDataFolderRunsOnThePackagedCopyAndSaysSo()
+    public void A_full_data_folder_runs_on_the_packaged_copy_and_says_so()
     {
         PlayerWithDamagedCatalogue("garbage");
         FileOps.Current = new FailingDisk { Full = static p => p.Contains(GameData.DBFileName, StringComparison.Ordinal) };
@@ -92,7 +92,7 @@ public sealed class CatalogueRepairTests : IDisposable
     }
 
     [Fact]
-    public void WhenThePackagedCopyIsDamagedTooTheGameStopsWithoutTouchingTheProfile()
+    public void When_the_packaged_copy_is_damaged_too_the_game_stops_without_touching_the_profile()
     {
         byte[] profile = PlayerWithDamagedCatalogue("table missing");
         Damage(Path.Combine(_otherPackaged, GameData.DBFileName), "truncated");

@@ -13,7 +13,7 @@ public sealed class GameDataTests : IDisposable
     private string WorkingCopy => Path.Combine(_env.Dir, GameData.DBFileName);
 
     [Fact]
-    public void FirstStartCopiesThePackagedDatabaseThenLaterStartsKeepTheWorkingCopy()
+    public void First_start_copies_the_packaged_database_then_later_starts_keep_the_working_copy()
     {
         var data = GameData.GetInstance();
         data.GetData();
@@ -38,7 +38,7 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
-    public void MissingPackagedDatabaseIsLoggedAndTheOldWorkingCopyStays()
+    public void Missing_packaged_database_is_logged_and_the_old_working_copy_stays()
     {
         SqlFixture.WriteCatalogue(WorkingCopy, "UPDATE heroconfig SET name = 'Old' WHERE id = 2;");
         Application.StreamingAssetsPath = Path.Combine(_env.Dir, "no-such-folder");
@@ -56,7 +56,7 @@ public sealed class GameDataTests : IDisposable
     [InlineData("UPDATE arrowconfig SET name = NULL WHERE id = 1;", "arrowconfig", "row 1, column \"name\": expected a text, found null")]
     [InlineData("UPDATE luckyconfig SET reward_num = 3000000000 WHERE id = 5;", "luckyconfig", "row 5, column \"reward_num\"")]
     [InlineData("ALTER TABLE heroconfig DROP COLUMN price;", "heroconfig", "row 1: there is no column \"price\"")]
-    public void ACellOfTheWrongClassStopsTheLoadNamingTableRowAndColumn(string change, string table, string message)
+    public void A_cell_of_the_wrong_class_stops_the_load_naming_table_row_and_column(string change, string table, string message)
     {
         // Declared types would turn integers into reals on insert, so the bad cells live in an untyped table.
         SqlFixture.WriteCatalogue(WorkingCopy, change, table);
@@ -67,7 +67,7 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
-    public void RowsBeforeABadRowStayAndARepeatedIdKeepsTheLastRow()
+    public void Rows_before_a_bad_row_stay_and_a_repeated_id_keeps_the_last_row()
     {
         SqlFixture.Write(WorkingCopy, """
             CREATE TABLE bowconfig (id, name, power, price);
@@ -83,7 +83,7 @@ public sealed class GameDataTests : IDisposable
     [Theory]
     [InlineData("this is not a database, just text that is long enough to have a header page")]
     [InlineData("")]
-    public void AFileThatIsNotACatalogueIsAnError(string content)
+    public void A_file_that_is_not_a_catalogue_is_an_error(string content)
     {
         File.WriteAllText(WorkingCopy, content);
         var e = Assert.Throws<CatalogueException>(new GameData(WorkingCopy).GetData);
@@ -94,7 +94,7 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
-    public void ACatalogueThatLacksRowsTheGameLooksUpFailsTheCheck()
+    public void A_catalogue_that_lacks_rows_the_game_looks_up_fails_the_check()
     {
         SqlFixture.WriteCatalogue(WorkingCopy, "DELETE FROM bowconfig WHERE id = 12; DELETE FROM coinconfig WHERE id = 0; UPDATE signconfig SET reward_id = 40 WHERE day = 2;");
         string? problem = CatalogueCheck.Problem(WorkingCopy);
@@ -117,7 +117,7 @@ public sealed class GameDataTests : IDisposable
     [InlineData(5, 2, "Hit <color=red>2</color> times bull's eye")]
     [InlineData(6, 2, "")]
     [InlineData(0, 2, "")]
-    public void TaskTexts(int type, int num, string text) => Assert.Equal(text, GameData.GetTaskDesc(type, num));
+    public void Task_texts(int type, int num, string text) => Assert.Equal(text, GameData.GetTaskDesc(type, num));
 
     [Theory]
     [InlineData(3600, "01:00:00")]
@@ -125,10 +125,10 @@ public sealed class GameDataTests : IDisposable
     [InlineData(90061, "25:01:01")]
     [InlineData(0, "00:00:00")]
     [InlineData(7199, "01:59:59")]
-    public void TimeStrings(int seconds, string text) => Assert.Equal(text, GameUtil.ConvertToTimeStr(seconds));
+    public void Time_strings(int seconds, string text) => Assert.Equal(text, GameUtil.ConvertToTimeStr(seconds));
 
     [Fact]
-    public void FindChildSearchesDepthFirstWithTheParentFirst()
+    public void Find_child_searches_depth_first_with_the_parent_first()
     {
         var root = new GameObject("a");
         var b = GameObject.New("b", root.Transform);

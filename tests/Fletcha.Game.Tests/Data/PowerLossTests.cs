@@ -30,7 +30,7 @@ public sealed class PowerLossTests : IDisposable
     private static int Runs => Environment.GetEnvironmentVariable("FLETCHA_LONG") == "1" ? 10_000 : 300;
 
     [Fact]
-    public void ThePowerCutAtAnyStepOfASaveLeavesTheOldOrTheNewProfile()
+    public void The_power_cut_at_any_step_of_a_save_leaves_the_old_or_the_new_profile()
     {
         int steps = StepsOfOneSave();
         Assert.True(steps >= 8, $"a save took only {steps} steps");

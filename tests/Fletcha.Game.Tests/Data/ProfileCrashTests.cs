@@ -16,7 +16,7 @@ public sealed class ProfileCrashTests : IDisposable
     public void Dispose() => _env.Dispose();
 
     [Fact]
-    public async Task KillingTheGameMidSaveLeavesTheOldOrTheNewProfile()
+    public async Task Killing_the_game_mid_save_leaves_the_old_or_the_new_profile()
     {
         var user = _env.Boot();
         user.UnlockLevel(2);

@@ -46,7 +46,7 @@ public sealed class ProfileSafetyTests : IDisposable
     [InlineData("settings lost")]
     [InlineData("settings damaged")]
     [InlineData("profile copied alone")]
-    public void WithoutAStoredVersionTheProfileIsReadByItsContent(string how)
+    public void Without_a_stored_version_the_profile_is_read_by_its_content(string how)
     {
         byte[] profile = PlayerWithProgress();
         switch (how)
@@ -70,7 +70,7 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void AVersion5ProfileWithoutItsSettingsIsKept()
+    public void A_version_5_profile_without_its_settings_is_kept()
     {
         string v5 = Encoding.UTF8.GetString(PlayerWithProgress()).Replace("\"UnlockSuperLevels\":{},", "", StringComparison.Ordinal);
         Assert.DoesNotContain("UnlockSuperLevels", v5);
@@ -83,7 +83,7 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void AnOldestLayoutProfileWithoutItsSettingsKeepsItsCoinsAndIsKeptAside()
+    public void An_oldest_layout_profile_without_its_settings_keeps_its_coins_and_is_kept_aside()
     {
         const string oldest = """{"Coin":1234,"EquipBow":4,"JianDaiNum":3,"EquipArrow":2,"EquipEffect":1,"Miaozhun":true,"EquipHero":2,"OwnGong":{},"OwnArrow":{},"OwnCom":{},"Chapters":{},"SignData":{},"HeroData":{}}""";
         File.WriteAllText(_env.ProfilePath, oldest);
@@ -99,7 +99,7 @@ public sealed class ProfileSafetyTests : IDisposable
     [InlineData("missing")]
     [InlineData("empty")]
     [InlineData("blank")]
-    public void AMissingOrEmptyProfileFallsBackToTheBackup(string how)
+    public void A_missing_or_empty_profile_falls_back_to_the_backup(string how)
     {
         PlayerWithProgress();
         var user = UserData.GetInstance();
@@ -117,7 +117,7 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void ANewPlayerNeverOverwritesADamagedBackup()
+    public void A_new_player_never_overwrites_a_damaged_backup()
     {
         PlayerWithProgress();
         File.WriteAllText(_env.ProfilePath, "{\"Coin\":");
@@ -146,7 +146,7 @@ public sealed class ProfileSafetyTests : IDisposable
     [InlineData("\"Name\":", "\"Nbme\":")]
     [InlineData("\"lastTime\":-1.0", "\"lastTime\":-7.0")]
     [InlineData("\"Miaozhun\":false", "\"Miaozhun\":0")]
-    public void DamagedContentIsNotTakenForAPlayer(string from, string to)
+    public void Damaged_content_is_not_taken_for_a_player(string from, string to)
     {
         string good = Encoding.UTF8.GetString(PlayerWithProgress());
         var user = UserData.GetInstance();
@@ -166,7 +166,7 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void EverySaveSyncsItsTemporaryFileBeforeTheRenameAndTheFolderAfter()
+    public void Every_save_syncs_its_temporary_file_before_the_rename_and_the_folder_after()
     {
         var user = _env.Boot();
         var disk = new FailingDisk();
@@ -182,7 +182,7 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void AFullDiskLeavesTheLastGoodFilesAndNoTemporaryOnes()
+    public void A_full_disk_leaves_the_last_good_files_and_no_temporary_ones()
     {
         var user = _env.Boot();
         user.AddCoin(100);
@@ -208,7 +208,7 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedProfileOnAFullDiskStaysUntilItsRepairIsWritten()
+    public void A_damaged_profile_on_a_full_disk_stays_until_its_repair_is_written()
     {
         PlayerWithProgress();
         UserData.GetInstance().AddCoin(0);

@@ -18,7 +18,7 @@ public sealed class TimeKeeperTests : IDisposable
     }
 
     [Fact]
-    public void TicksCountRealSecondsAndExpireTimedItems()
+    public void Ticks_count_real_seconds_and_expire_timed_items()
     {
         var (user, _) = Start();
         user.UnlockSight(3, 2);
@@ -44,7 +44,7 @@ public sealed class TimeKeeperTests : IDisposable
     [InlineData(30, 5000, 7200f, 5400f, 3200)]
     [InlineData(30, 600, 1000f, -9f, 0)]
     [InlineData(-30, 5000, 7200f, 7200f, 5000)]
-    public void CatchUpTakesTheTimeAwayOffEveryCountdown(int minutes, int cooldown, float bowLeft, float bowAfter, int cooldownAfter)
+    public void Catch_up_takes_the_time_away_off_every_countdown(int minutes, int cooldown, float bowLeft, float bowAfter, int cooldownAfter)
     {
         var (user, keeper) = Start();
         user.UnlockBow(4, bowLeft);
@@ -66,7 +66,7 @@ public sealed class TimeKeeperTests : IDisposable
     }
 
     [Fact]
-    public void TimeAwayIsCountedOnceEvenWhenFocusComesBackWithoutAPause()
+    public void Time_away_is_counted_once_even_when_focus_comes_back_without_a_pause()
     {
         var (user, _) = Start();
         user.UnlockArrow(5, 10000);
@@ -95,7 +95,7 @@ public sealed class TimeKeeperTests : IDisposable
     }
 
     [Fact]
-    public void VideoSpinsRefillOnANewDay()
+    public void Video_spins_refill_on_a_new_day()
     {
         Start();
         Assert.Equal(3, TimeManager.LuckyRest);

@@ -57,7 +57,7 @@ public sealed class UpdateTests : IAsyncLifetime
     private List<string> Downloads => _server.Requests.Where(r => r.Contains("&file=", StringComparison.Ordinal)).ToList();
 
     [Fact]
-    public void TheFullUpdateFlow()
+    public void The_full_update_flow()
     {
         // First start, server on the shipped version: the packaged data is installed, nothing is downloaded.
         _server.Publish(100, null);
@@ -86,7 +86,7 @@ public sealed class UpdateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void ADownloadedCatalogueLostWithTheSettingsIsFetchedAgain()
+    public void A_downloaded_catalogue_lost_with_the_settings_is_fetched_again()
     {
         _server.Publish(101, CatalogueWith("UPDATE bowconfig SET name = 'Sky Bow' WHERE id = 12;"));
         Assert.True(BootAndUpdate().installed);
@@ -105,7 +105,7 @@ public sealed class UpdateTests : IAsyncLifetime
     [InlineData("garbage")]
     [InlineData("not a database")]
     [InlineData("tables missing")]
-    public void ADamagedDownloadLeavesTheWorkingCopyAsItWas(string damage)
+    public void A_damaged_download_leaves_the_working_copy_as_it_was(string damage)
     {
         _server.Publish(100, null);
         BootAndUpdate();
@@ -141,7 +141,7 @@ public sealed class UpdateTests : IAsyncLifetime
     [InlineData("bomb, size stated")]
     [InlineData("bomb, size not stated")]
     [InlineData("reply too large")]
-    public void DownloadsStopAtTheirCaps(string kind)
+    public void Downloads_stop_at_their_caps(string kind)
     {
         _server.Publish(100, null);
         BootAndUpdate();
@@ -170,7 +170,7 @@ public sealed class UpdateTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task AnEndlessReplyStopsAtTheCap()
+    public async Task An_endless_reply_stops_at_the_cap()
     {
         using var listener = new System.Net.HttpListener();
         int port = new Random().Next(20000, 60000);
@@ -207,7 +207,7 @@ public sealed class UpdateTests : IAsyncLifetime
     [InlineData("<html>oops</html>")]
     [InlineData("{\"version\":105}")]
     [InlineData("{\"dataversion\":\"105\"}")]
-    public void AManifestThatIsNotOneIsAFailedCheck(string manifest)
+    public void A_manifest_that_is_not_one_is_a_failed_check(string manifest)
     {
         _server.Publish(100, CatalogueWith(""));
         File.WriteAllText(Path.Combine(_server.Folder, "manifest.json"), manifest);
@@ -219,7 +219,7 @@ public sealed class UpdateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void NoServerOrNoAddressChangesNothing()
+    public void No_server_or_no_address_changes_nothing()
     {
         var updater = BootAndUpdate("http://127.0.0.1:1/");
         Assert.Equal(UpdateConfig.Version, updater.serverVersion);
@@ -236,7 +236,7 @@ public sealed class UpdateTests : IAsyncLifetime
     [InlineData(RuntimePlatform.Android, "Google")]
     [InlineData(RuntimePlatform.IPhonePlayer, "ios")]
     [InlineData(RuntimePlatform.Desktop, "ios")]
-    public void TheRequestNamesTheChannel(RuntimePlatform platform, string chanal)
+    public void The_request_names_the_channel(RuntimePlatform platform, string chanal)
     {
         Application.Platform = platform;
         DataUpdater.ServerAddress = "http://updates.example/fletcha";
@@ -246,7 +246,7 @@ public sealed class UpdateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void PackedFilesOfTheStandardToolUnpackBothWays()
+    public void Packed_files_of_the_standard_tool_unpack_both_ways()
     {
         string sqlite = Packaged("Fletcha_config.sqlite");
         string byXz = Persistent("by-xz.db");

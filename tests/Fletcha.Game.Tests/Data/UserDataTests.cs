@@ -13,7 +13,7 @@ public sealed class UserDataTests : IDisposable
     private DataDefine2 Stored() => DataStoreProcessor.SharedInstance.Load<DataDefine2>(_env.ProfilePath)!;
 
     [Fact]
-    public void FirstStartMakesANewPlayerWithTheStarterKit()
+    public void First_start_makes_a_new_player_with_the_starter_kit()
     {
         PlayerPrefs.SetInt("music", 0);
         PlayerPrefs.SetString("update_server", "http://127.0.0.1:5080");
@@ -49,7 +49,7 @@ public sealed class UserDataTests : IDisposable
     [InlineData("bow", "u5:-1 u6:60 e6 l5", "1:-1 6:60", 6)]
     [InlineData("sight", "l1 l9 e1", "1:-1", 1)]
     [InlineData("arrow", "u2:-1 u2:600", "1:-1 2:-1", 1)]
-    public void EquipmentOwnership(string kind, string steps, string owned, int equipped)
+    public void Equipment_ownership(string kind, string steps, string owned, int equipped)
     {
         var user = _env.Boot();
         var ops = Ops(user, kind);
@@ -83,7 +83,7 @@ public sealed class UserDataTests : IDisposable
         };
 
     [Fact]
-    public void OwnedCopiesAreTheCatalogueRecordsAndNeverChangeTheCatalogue()
+    public void Owned_copies_are_the_catalogue_records_and_never_change_the_catalogue()
     {
         var user = _env.Boot();
         user.UnlockArrow(4, 100);
@@ -95,7 +95,7 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void HeroesNeedTheCatalogueAndOwnershipAndAreNotSavedByThemselves()
+    public void Heroes_need_the_catalogue_and_ownership_and_are_not_saved_by_themselves()
     {
         var user = _env.Boot();
         user.EquipHero(2);
@@ -111,7 +111,7 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void LevelsUnlockWithinTheirLaddersAndKeepResults()
+    public void Levels_unlock_within_their_ladders_and_keep_results()
     {
         var user = _env.Boot();
         for (int i = 2; i <= 7; i++) user.UnlockLevel(i);
@@ -145,7 +145,7 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void CoinChangesAreWrittenAndAnnouncedOnce()
+    public void Coin_changes_are_written_and_announced_once()
     {
         var user = _env.Boot();
         var bus = new BusProbe(MsgDefine.Msg_CoinUpdate, MsgDefine.Msg_GameUIRefresh);
@@ -161,7 +161,7 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void TheAimAssistItemIsGoneAfterARestart()
+    public void The_aim_assist_item_is_gone_after_a_restart()
     {
         var user = _env.Boot();
         user.AddMiaozhun();
@@ -176,7 +176,7 @@ public sealed class UserDataTests : IDisposable
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(4)]
-    public void TheOldestLayoutKeepsOnlyItsCoins(int storedVersion)
+    public void The_oldest_layout_keeps_only_its_coins(int storedVersion)
     {
         File.WriteAllText(_env.ProfilePath, """
             {"Coin":1234,"EquipBow":4,"JianDaiNum":3,"EquipArrow":2,"EquipEffect":1,"Miaozhun":true,"EquipHero":2,
@@ -201,7 +201,7 @@ public sealed class UserDataTests : IDisposable
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(9)] // written by a later build: read as the current layout
-    public void LaterLayoutsAreReadAsTheCurrentOne(int storedVersion)
+    public void Later_layouts_are_read_as_the_current_one(int storedVersion)
     {
         File.WriteAllText(_env.ProfilePath, """
             {"Coin":77,"EquipBow":2,"EquipArrow":1,"EquipSight":1,"Miaozhun":true,"EquipHero":1,"NewThing":[1],
@@ -226,7 +226,7 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void AMissingOrEmptyFileStartsANewPlayer()
+    public void A_missing_or_empty_file_starts_a_new_player()
     {
         PlayerPrefs.SetInt("version", 6);
         File.WriteAllText(_env.ProfilePath, "");
@@ -236,7 +236,7 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedProfileIsKeptAsideAndTheBackupIsLoaded()
+    public void A_damaged_profile_is_kept_aside_and_the_backup_is_loaded()
     {
         var user = _env.Boot();
         user.AddCoin(100);   // backup: 400 coins, file: 500
@@ -256,7 +256,7 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedProfileWithoutAReadableBackupStartsANewPlayerAndSaysSo()
+    public void A_damaged_profile_without_a_readable_backup_starts_a_new_player_and_says_so()
     {
         PlayerPrefs.SetInt("version", 6);
         File.WriteAllText(_env.ProfilePath, "{\"Coin\":\"x\"}");
@@ -270,7 +270,7 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveIsReportedAndTheLastGoodFileStays()
+    public void A_failed_save_is_reported_and_the_last_good_file_stays()
     {
         var user = _env.Boot();
         Directory.CreateDirectory(_env.ProfilePath + DataStoreProcessor.TempSuffix); // the temporary file cannot be made
