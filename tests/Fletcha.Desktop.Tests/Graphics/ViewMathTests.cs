@@ -6,6 +6,7 @@ using Mesh = Fletcha.Engine.Rendering.Mesh;
 namespace Fletcha.Desktop.Tests.Graphics;
 
 /// <summary>The engine's left-handed camera, drawn through GL's right-handed pipeline, must show what the engine's own maths says it sees.</summary>
+[Collection(InProcess.Name)]
 public class ViewMathTests
 {
     private const float W = 540, H = 960;

@@ -3,6 +3,7 @@ using Fletcha.Desktop.Tests.Smoke;
 
 namespace Fletcha.Desktop.Tests.Hosting;
 
+[Collection(InProcess.Name)]
 public class HostOptionsParserTests
 {
     // Each row: the command line, then the options it must give (null/0/false where not set).

@@ -5,6 +5,7 @@ using Fletcha.Desktop.Tests.Smoke;
 namespace Fletcha.Desktop.Tests.Hosting;
 
 // One writer per data folder, and every way of ending the desktop game runs its quit path.
+[Collection(InProcess.Name)]
 public sealed class QuitAndLockTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("fletcha-quit").FullName;
@@ -51,34 +52,21 @@ public sealed class QuitAndLockTests : IDisposable
     [XvfbFact]
     public void Sigterm_ends_the_game_through_its_quit_path()
     {
-        // Started on a display of its own so the signal goes to the game itself, not to a wrapper.
-        // -displayfd picks a free display and prints its number once the server is ready.
-        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24")
-        {
-            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
-        })!;
-        try
-        {
-            string display = ":" + xvfb.StandardOutput.ReadLine()!.Trim();
-            var psi = new ProcessStartInfo(HostRun.Executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            psi.Environment["DISPLAY"] = display;
-            foreach (var a in new[] { "--data-dir", _dir }) psi.ArgumentList.Add(a);
-            using var game = Process.Start(psi)!;
-            string settings = Path.Combine(_dir, "settings.json");
-            var until = DateTime.UtcNow.AddSeconds(60);
-            while (!(File.Exists(settings) && File.ReadAllText(settings).Contains("\"version\"")) && DateTime.UtcNow < until) Thread.Sleep(100);
-            Thread.Sleep(500);
-            Assert.DoesNotContain("\"offline_time\"", File.ReadAllText(settings));
-            Assert.Equal(0, kill(game.Id, 15));
-            Assert.True(game.WaitForExit(30_000), "the game did not stop on SIGTERM");
-            Assert.True(game.ExitCode == 0, game.StandardError.ReadToEnd());
-            Assert.Contains("\"offline_time\"", File.ReadAllText(settings));
-        }
-        finally
-        {
-            xvfb.Kill();
-            xvfb.WaitForExit();
-        }
+        // Started straight on a display of its own so the signal goes to the game itself, not to a wrapper.
+        using var x = new XServer();
+        using var game = Process.Start(x.StartInfo(HostRun.Executable, "--data-dir", _dir))!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        game.OutputDataReceived += static (_, _) => { };
+        game.BeginOutputReadLine();
+        string settings = Path.Combine(_dir, "settings.json");
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(settings) && File.ReadAllText(settings).Contains("\"version\"")) && DateTime.UtcNow < until) Thread.Sleep(100);
+        Thread.Sleep(500);
+        Assert.DoesNotContain("\"offline_time\"", File.ReadAllText(settings));
+        Assert.Equal(0, kill(game.Id, 15));
+        Assert.True(game.WaitForExit(30_000), "the game did not stop on SIGTERM");
+        Assert.True(game.ExitCode == 0, stderr.Result);
+        Assert.Contains("\"offline_time\"", File.ReadAllText(settings));
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]

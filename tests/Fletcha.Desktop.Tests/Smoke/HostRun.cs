@@ -11,20 +11,16 @@ public static class HostRun
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
 
-    /// <summary>The exit code and the output (stdout then stderr); <paramref name="underXvfb"/> wraps it in a virtual display.</summary>
+    /// <summary>The exit code and the output (stdout then stderr); <paramref name="underXvfb"/> runs it on a virtual display of its own.</summary>
     public static (int code, string output) Run(bool underXvfb, IDictionary<string, string?>? env, params string[] args)
     {
-        var psi = new ProcessStartInfo(underXvfb ? "xvfb-run" : Executable)
+        using var x = underXvfb ? new XServer() : null;
+        var psi = x?.StartInfo(Executable, args) ?? new ProcessStartInfo(Executable, args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", Executable }) psi.ArgumentList.Add(a);
-        }
-        foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null)
             foreach (var (k, v) in env)
                 if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;

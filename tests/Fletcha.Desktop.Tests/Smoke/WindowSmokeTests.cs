@@ -9,6 +9,7 @@ using Text = Fletcha.Engine.UI.Text;
 
 namespace Fletcha.Desktop.Tests.Smoke;
 
+[Collection(InProcess.Name)]
 public sealed class WindowSmokeTests : IClassFixture<TestSceneRun>
 {
     private const int W = 540, H = 960;

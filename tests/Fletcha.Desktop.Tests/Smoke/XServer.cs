@@ -2,35 +2,38 @@ using System.Diagnostics;
 
 namespace Fletcha.Desktop.Tests.Smoke;
 
-/// <summary>A virtual X display of our own (Xvfb on the first free number), so a test can drive the real mouse with xdotool.</summary>
+/// <summary>
+/// A virtual X display of our own. Xvfb picks a free display number itself ("-displayfd") and prints it once it
+/// takes connections, so tests running side by side, or other users' servers, never race for a number.
+/// </summary>
 public sealed class XServer : IDisposable
 {
     private readonly Process _xvfb;
+    private readonly List<string> _errors = new();
 
     public string Display { get; }
 
+    /// <summary>Whether Xvfb can be started here at all.</summary>
+    public static bool Available => OperatingSystem.IsLinux() && HostRun.FindOnPath("Xvfb") != null;
+
     public XServer()
     {
-        int n = 70;
-        while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) n++;
-        Display = ":" + n;
-        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 1280x1024x24 -nolisten tcp")
+        var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        _xvfb = Process.Start(psi)!;
+        _xvfb.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.Add(e.Data); };
+        _xvfb.BeginErrorReadLine();
+        var number = _xvfb.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
-        var ready = Stopwatch.StartNew();
-        while (!File.Exists($"/tmp/.X11-unix/X{n}"))
-        {
-            if (_xvfb.HasExited || ready.Elapsed > TimeSpan.FromSeconds(10))
-                throw new InvalidOperationException($"Xvfb {Display} did not start.");
-            Thread.Sleep(50);
+            Dispose();
+            lock (_errors) throw new InvalidOperationException("Xvfb did not start: " + string.Join(" | ", _errors));
         }
+        Display = ":" + number.Result!.Trim();
     }
 
-    /// <summary>Starts a program on this display.</summary>
-    public Process Start(string program, params string[] args)
+    /// <summary>A program to run on this display, its output redirected for the caller to read.</summary>
+    public ProcessStartInfo StartInfo(string program, params string[] args)
     {
         var psi = new ProcessStartInfo(program)
         {
@@ -41,7 +44,13 @@ public sealed class XServer : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = Display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
-        var p = Process.Start(psi)!;
+        return psi;
+    }
+
+    /// <summary>Starts a program on this display.</summary>
+    public Process Start(string program, params string[] args)
+    {
+        var p = Process.Start(StartInfo(program, args))!;
         // Nobody reads these streams otherwise, and a full pipe would stall the program.
         p.OutputDataReceived += static (_, _) => { };
         p.ErrorDataReceived += static (_, _) => { };
@@ -53,14 +62,11 @@ public sealed class XServer : IDisposable
     /// <summary>Runs xdotool on this display and returns what it printed.</summary>
     public string XDoTool(params string[] args)
     {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = Display;
-        using var p = Process.Start(psi)!;
+        using var p = Process.Start(StartInfo("xdotool", args))!;
+        var error = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
-        string error = p.StandardError.ReadToEnd();
         if (!p.WaitForExit(20_000)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
-        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: exit {p.ExitCode} {error}");
+        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: exit {p.ExitCode} {error.Result}");
         return output.Trim();
     }
 

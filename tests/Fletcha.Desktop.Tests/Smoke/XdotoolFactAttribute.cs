@@ -6,7 +6,7 @@ public sealed class XdotoolFactAttribute : FactAttribute
     public XdotoolFactAttribute()
     {
         if (!OperatingSystem.IsLinux()) Skip = "The real-mouse tests run on Linux under Xvfb.";
-        else if (HostRun.FindOnPath("Xvfb") == null || HostRun.FindOnPath("xdotool") == null)
+        else if (!XServer.Available || HostRun.FindOnPath("xdotool") == null)
             Skip = "Xvfb or xdotool is not installed (Debian: apt-get install xvfb xdotool).";
     }
 }
