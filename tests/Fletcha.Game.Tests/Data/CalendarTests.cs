@@ -1,12 +1,13 @@
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
 // Wall-clock rules: time stamps, the seven-day sign-in cycle, the daily mission draw.
 public sealed class CalendarTests : IDisposable
 {
-    private readonly DataTestEnv _env = new(new DateTime(2026, 3, 10, 12, 0, 0));
+    private readonly GameFixture _env = new(now: new DateTime(2026, 3, 10, 12, 0, 0));
 
     public void Dispose() => _env.Dispose();
 
@@ -45,7 +46,7 @@ public sealed class CalendarTests : IDisposable
     {
         var day0 = DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture).AddHours(12);
         _env.Clock.Now = day0;
-        var user = _env.Boot();
+        var user = _env.BootData();
         foreach (var step in script.Split(' '))
         {
             string arg = step[1..];
@@ -59,7 +60,7 @@ public sealed class CalendarTests : IDisposable
                 case 'o': Assert.True(user.IsOverSevenDay(), step); break;
                 case 'n': Assert.False(user.IsOverSevenDay(), step); break;
                 case '#': Assert.Equal(int.Parse(arg), user.userData.SignData.Count); break;
-                case 'r': _env.Restart(); user = _env.Boot(); break;
+                case 'r': _env.NewProcess(); user = _env.BootData(); break;
             }
         }
     }
@@ -74,9 +75,9 @@ public sealed class CalendarTests : IDisposable
     [InlineData(2, 2, true, 150, 74, -1f)]
     public void Claim_rewards(int day, int mode, bool owned, int price, int coins, float bowTime)
     {
-        SqlFixture.WriteCatalogue(Path.Combine(_env.Dir, GameData.DBFileName), $"UPDATE bowconfig SET price = {price} WHERE id = 2;");
+        SqlFixture.WriteCatalogue(Path.Combine(_env.DataDir, GameData.DBFileName), $"UPDATE bowconfig SET price = {price} WHERE id = 2;");
         PlayerPrefs.SetInt("version", GameData.version); // keep that working copy
-        var user = _env.Boot();
+        var user = _env.BootData();
         if (owned) user.UnlockBow(2, -1);
         for (int d = 1; d < day; d++)
         {
@@ -84,7 +85,7 @@ public sealed class CalendarTests : IDisposable
             PlayerPrefs.SetString("signfirst", UserData.ConvertDateTimeString(_env.Clock.Now.AddDays(-day)));
             PlayerPrefs.SetString("signlast", UserData.ConvertDateTimeString(_env.Clock.Now.AddDays(-1)));
         }
-        var bus = new BusProbe(MsgDefine.Msg_ShowEquip);
+        var bus = GameFixture.Record(MsgDefine.Msg_ShowEquip);
         int before = user.GetCoin();
 
         user.Sign(mode);
@@ -101,8 +102,8 @@ public sealed class CalendarTests : IDisposable
     [Fact]
     public void Mission_draws()
     {
-        var user = _env.Boot();
-        var bus = new BusProbe(MsgDefine.Msg_GetMission, MsgDefine.Msg_CompleteMission);
+        var user = _env.BootData();
+        var bus = GameFixture.Record(MsgDefine.Msg_GetMission, MsgDefine.Msg_CompleteMission);
         Assert.Equal(new DateTime(1970, 1, 1), user.GetLastMissionTime());
         Assert.Equal(1, user.RandMission());
 

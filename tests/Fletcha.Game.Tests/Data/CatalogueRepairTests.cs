@@ -1,4 +1,5 @@
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -7,12 +8,12 @@ namespace Fletcha.Game.Tests.Data;
 // then nothing of the player's is touched.
 public sealed class CatalogueRepairTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private readonly string _otherPackaged;
 
     public CatalogueRepairTests()
     {
-        _otherPackaged = Path.Combine(_env.Dir, "packaged");
+        _otherPackaged = Path.Combine(_env.DataDir, "packaged");
         Directory.CreateDirectory(_otherPackaged);
     }
 
@@ -22,21 +23,21 @@ public sealed class CatalogueRepairTests : IDisposable
         _env.Dispose();
     }
 
-    private string Working => Path.Combine(_env.Dir, GameData.DBFileName);
+    private string Working => Path.Combine(_env.DataDir, GameData.DBFileName);
 
     /// <summary>A player with 555 coins and a working copy, then the working copy damaged in one of many ways.</summary>
     private byte[] PlayerWithDamagedCatalogue(string damage)
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddCoin(155);
         Damage(Working, damage);
-        _env.Restart();
+        _env.NewProcess();
         return File.ReadAllBytes(_env.ProfilePath);
     }
 
     private static void Damage(string path, string damage)
     {
-        byte[] good = File.ReadAllBytes(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName));
+        byte[] good = File.ReadAllBytes(Path.Combine(GameFixture.PackagedDir, GameData.DBFileName));
         switch (damage)
         {
             case "truncated": File.WriteAllBytes(path, good[..(good.Length / 2)]); break;
@@ -70,7 +71,7 @@ public sealed class CatalogueRepairTests : IDisposable
         Assert.Empty(GameData.GetInstance().FindMissingRows());
         Assert.Equal(GameData.GetInstance().Sql.Path, Working);
         Assert.Null(CatalogueCheck.Problem(Working));
-        Assert.Single(Directory.GetFiles(_env.Dir, GameData.DBFileName + ".damaged-*"));
+        Assert.Single(Directory.GetFiles(_env.DataDir, GameData.DBFileName + ".damaged-*"));
         Assert.Contains(DataNotices.ForTitle(), n => n.Contains("item list was damaged and has been restored", StringComparison.Ordinal));
     }
 
@@ -84,11 +85,11 @@ public sealed class CatalogueRepairTests : IDisposable
         FileOps.Current = RealFileOps.Instance;
 
         Assert.Null(DataNotices.Fatal);
-        Assert.Equal(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName), GameData.GetInstance().Sql.Path);
+        Assert.Equal(Path.Combine(GameFixture.PackagedDir, GameData.DBFileName), GameData.GetInstance().Sql.Path);
         Assert.Equal(12, GameData.GetInstance().bowData.Count);
         Assert.Equal(555, user.GetCoin());
         Assert.Contains("The disk is full, so the game runs on its installed item list and progress may not be saved.", DataNotices.ForTitle());
-        Assert.Empty(Directory.GetFiles(_env.Dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "*.tmp"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -6,31 +7,31 @@ namespace Fletcha.Game.Tests.Data;
 // and the shared text helpers.
 public sealed class GameDataTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
 
     public void Dispose() => _env.Dispose();
 
-    private string WorkingCopy => Path.Combine(_env.Dir, GameData.DBFileName);
+    private string WorkingCopy => Path.Combine(_env.DataDir, GameData.DBFileName);
 
     [Fact]
     public void First_start_copies_the_packaged_database_then_later_starts_keep_the_working_copy()
     {
         var data = GameData.GetInstance();
         data.GetData();
-        Assert.Equal(File.ReadAllBytes(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName)), File.ReadAllBytes(WorkingCopy));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(GameFixture.PackagedDir, GameData.DBFileName)), File.ReadAllBytes(WorkingCopy));
         Assert.Empty(data.FindMissingRows());
         GameData.SetLocalVersion(GameData.version);
 
         // Same build: an updated working copy is what gets read.
         SqlFixture.WriteCatalogue(WorkingCopy, "UPDATE bowconfig SET power = 99 WHERE id = 1;");
-        _env.Restart();
+        _env.NewProcess();
         var again = GameData.GetInstance();
         again.GetData();
         Assert.Equal(99, again.bowData[1].Power);
 
         // A build with another profile layout copies the packaged one over it.
         GameData.SetLocalVersion(5);
-        _env.Restart();
+        _env.NewProcess();
         var fresh = GameData.GetInstance();
         fresh.GetData();
         Assert.Equal(20, fresh.bowData[1].Power);
@@ -41,7 +42,7 @@ public sealed class GameDataTests : IDisposable
     public void Missing_packaged_database_is_logged_and_the_old_working_copy_stays()
     {
         SqlFixture.WriteCatalogue(WorkingCopy, "UPDATE heroconfig SET name = 'Old' WHERE id = 2;");
-        Application.StreamingAssetsPath = Path.Combine(_env.Dir, "no-such-folder");
+        Application.StreamingAssetsPath = Path.Combine(_env.DataDir, "no-such-folder");
         var data = GameData.GetInstance();
         data.GetData();
         Assert.Equal("Old", data.HeroData[2].name);
@@ -89,8 +90,8 @@ public sealed class GameDataTests : IDisposable
         var e = Assert.Throws<CatalogueException>(new GameData(WorkingCopy).GetData);
         Assert.Contains("luckyconfig", e.Message);
         Assert.NotNull(CatalogueCheck.Problem(WorkingCopy));
-        Assert.NotNull(CatalogueCheck.Problem(Path.Combine(_env.Dir, "absent.sqlite")));
-        Assert.False(File.Exists(Path.Combine(_env.Dir, "absent.sqlite")));
+        Assert.NotNull(CatalogueCheck.Problem(Path.Combine(_env.DataDir, "absent.sqlite")));
+        Assert.False(File.Exists(Path.Combine(_env.DataDir, "absent.sqlite")));
     }
 
     [Fact]

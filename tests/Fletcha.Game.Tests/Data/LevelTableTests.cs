@@ -1,6 +1,7 @@
 using Fletcha.Content.Data;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -16,7 +17,7 @@ public sealed class LevelTableTests : IDisposable
     private static readonly string[] FixedForms = Forms[..9];
     private static readonly string[] CoverForms = ["VerticalCover", "CubeLRCover"];
 
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private readonly List<LevelInfo> _normal = new();
     private readonly List<LevelInfo> _challenge = new();
 

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -9,7 +10,7 @@ namespace Fletcha.Game.Tests.Data;
 // and what happens to bad text.
 public sealed class SaveFileTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private static DataStoreProcessor Store => DataStoreProcessor.SharedInstance;
 
     public void Dispose() => _env.Dispose();
@@ -17,7 +18,7 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void Fresh_profile_is_the_compact_layout()
     {
-        _env.Boot();
+        _env.BootData();
         byte[] bytes = File.ReadAllBytes(_env.ProfilePath);
         string text = Encoding.UTF8.GetString(bytes);
 
@@ -53,7 +54,7 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void Saved_profile_loads_back_equal()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.UnlockSight(3, 3600);
         user.UnlockLevel(2);
         user.userData.UnlockSuperLevels[1001] = LevelData.Fresh(1001) with { Star = 2, Score = 71, lastTime = "123" };

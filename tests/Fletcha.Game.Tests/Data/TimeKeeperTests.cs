@@ -1,17 +1,18 @@
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
 // The time keeper: per-second ticks of timed equipment and the wheel, the catch-up on time spent away.
 public sealed class TimeKeeperTests : IDisposable
 {
-    private readonly DataTestEnv _env = new(new DateTime(2026, 3, 10, 23, 0, 0));
+    private readonly GameFixture _env = new(now: new DateTime(2026, 3, 10, 23, 0, 0));
 
     public void Dispose() => _env.Dispose();
 
     private (UserData user, TimeManager keeper) Start()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         var keeper = new GameObject("sdkmanager").AddComponent<TimeManager>();
         World.Current.Step(1f / 60f); // Start runs the first catch-up
         return (user, keeper);
@@ -53,7 +54,7 @@ public sealed class TimeKeeperTests : IDisposable
         keeper.QuitCase();
 
         _env.Clock.Advance(TimeSpan.FromMinutes(minutes));
-        _env.Restart();
+        _env.NewProcess();
         (user, _) = Start();
 
         Assert.Equal(bowAfter, user.HaveOwnBow(4) ? user.GetBowData(4).lastTime : -9f);
@@ -102,11 +103,11 @@ public sealed class TimeKeeperTests : IDisposable
         TimeManager.SpinVideo();
         TimeManager.SpinVideo();
         _env.Clock.Advance(TimeSpan.FromMinutes(30));   // still the same day
-        _env.Restart();
+        _env.NewProcess();
         Start();
         Assert.Equal(1, TimeManager.LuckyRest);
         _env.Clock.Advance(TimeSpan.FromMinutes(45));   // past midnight
-        _env.Restart();
+        _env.NewProcess();
         Start();
         Assert.Equal(3, TimeManager.LuckyRest);
         Assert.Equal(3, PlayerPrefs.GetInt("lucky_rest"));

@@ -1,18 +1,19 @@
 using System.Diagnostics;
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
 // The catalogue update against the reference server on loopback, and packed files made by the standard xz tool.
 public sealed class UpdateTests : IAsyncLifetime
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private UpdateServerFixture _server = null!;
 
-    private string Persistent(string name) => Path.Combine(_env.Dir, name);
-    private static string Packaged(string name) => Path.Combine(DataTestEnv.PackagedDir, name);
+    private string Persistent(string name) => Path.Combine(_env.DataDir, name);
+    private static string Packaged(string name) => Path.Combine(GameFixture.PackagedDir, name);
 
-    public async Task InitializeAsync() => _server = await UpdateServerFixture.StartAsync(Path.Combine(_env.Dir, "server"));
+    public async Task InitializeAsync() => _server = await UpdateServerFixture.StartAsync(Path.Combine(_env.DataDir, "server"));
 
     public async Task DisposeAsync()
     {
@@ -23,8 +24,8 @@ public sealed class UpdateTests : IAsyncLifetime
     /// <summary>A start of the game: catalogue, profile, then the update, run frame by frame until it is over.</summary>
     private DataUpdater BootAndUpdate(string? address = null)
     {
-        _env.Restart();
-        _env.Boot();
+        _env.NewProcess();
+        _env.BootData();
         DataUpdater.ServerAddress = address ?? _server.Address;
         DataUpdater.RunAtBoot();
         var updater = DataUpdater.Existing!;
@@ -49,7 +50,7 @@ public sealed class UpdateTests : IAsyncLifetime
 
     private byte[] CatalogueWith(string change)
     {
-        string path = Path.Combine(_env.Dir, "next.sqlite");
+        string path = Path.Combine(_env.DataDir, "next.sqlite");
         SqlFixture.WriteCatalogue(path, change);
         return Pack(path);
     }
@@ -95,8 +96,8 @@ public sealed class UpdateTests : IAsyncLifetime
         BootAndUpdate();
         Assert.Equal(2, Downloads.Count);
         Assert.Equal(101, DataUpdater.GetLocalVersion());
-        _env.Restart();
-        _env.Boot();
+        _env.NewProcess();
+        _env.BootData();
         Assert.Equal("Sky Bow", GameData.GetInstance().bowData[12].Name);
     }
 
@@ -126,7 +127,7 @@ public sealed class UpdateTests : IAsyncLifetime
         Assert.NotNull(updater.lastProblem);
         Assert.Equal(before, File.ReadAllBytes(Persistent("Fletcha_config.sqlite")));
         Assert.Equal(100, DataUpdater.GetLocalVersion());
-        Assert.Empty(Directory.GetFiles(_env.Dir, "*.new").Concat(Directory.GetFiles(_env.Dir, "*.download")));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "*.new").Concat(Directory.GetFiles(_env.DataDir, "*.download")));
 
         // Not marked installed, so the next start asks again and takes a good copy.
         _server.Publish(102, good);
@@ -166,7 +167,7 @@ public sealed class UpdateTests : IAsyncLifetime
         Assert.Contains(kind == "reply too large" ? "larger than" : "unpacks to more than", updater.lastProblem);
         Assert.True(GC.GetTotalAllocatedBytes() - allocated < 64L << 20, "the download was held whole in memory");
         Assert.Equal(before, File.ReadAllBytes(Persistent("Fletcha_config.sqlite")));
-        Assert.Empty(Directory.GetFiles(_env.Dir, "*.new").Concat(Directory.GetFiles(_env.Dir, "*.download")));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "*.new").Concat(Directory.GetFiles(_env.DataDir, "*.download")));
     }
 
     [Fact]
@@ -225,8 +226,8 @@ public sealed class UpdateTests : IAsyncLifetime
         Assert.Equal(UpdateConfig.Version, updater.serverVersion);
         Assert.NotNull(updater.lastProblem);
 
-        _env.Restart();
-        _env.Boot();
+        _env.NewProcess();
+        _env.BootData();
         DataUpdater.ServerAddress = null;
         DataUpdater.RunAtBoot();
         Assert.Null(DataUpdater.Existing);

@@ -1,12 +1,13 @@
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
 // The profile's rules: a new player, equipment ownership, levels, coins, and loading old, newer and damaged files.
 public sealed class UserDataTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
 
     public void Dispose() => _env.Dispose();
 
@@ -19,7 +20,7 @@ public sealed class UserDataTests : IDisposable
         PlayerPrefs.SetString("update_server", "http://127.0.0.1:5080");
         PlayerPrefs.SetInt("PlayerGuide", 1);
         PlayerPrefs.SetString("offline_time", "100");
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(400, user.GetCoin());
         foreach (var (own, equipped) in new[] { (user.HaveOwnBow(1), user.GetEquipBow()), (user.HaveOwnArrow(1), user.GetEquipArrow()),
                                                 (user.HaveOwnSight(1), user.GetEquipSight()), (user.HavaOwnHero(1), user.GetEquipHero()) })
@@ -51,7 +52,7 @@ public sealed class UserDataTests : IDisposable
     [InlineData("arrow", "u2:-1 u2:600", "1:-1 2:-1", 1)]
     public void Equipment_ownership(string kind, string steps, string owned, int equipped)
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         var ops = Ops(user, kind);
         foreach (var step in steps.Split(' '))
         {
@@ -85,7 +86,7 @@ public sealed class UserDataTests : IDisposable
     [Fact]
     public void Owned_copies_are_the_catalogue_records_and_never_change_the_catalogue()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.UnlockArrow(4, 100);
         var catalogue = GameData.GetInstance().arrowData[4];
         Assert.Equal(catalogue with { lastTime = 100 }, user.GetArrowData(4));
@@ -97,7 +98,7 @@ public sealed class UserDataTests : IDisposable
     [Fact]
     public void Heroes_need_the_catalogue_and_ownership_and_are_not_saved_by_themselves()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.EquipHero(2);
         Assert.Equal(1, user.GetEquipHero());
         user.UnlockHero(2);
@@ -113,7 +114,7 @@ public sealed class UserDataTests : IDisposable
     [Fact]
     public void Levels_unlock_within_their_ladders_and_keep_results()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         for (int i = 2; i <= 7; i++) user.UnlockLevel(i);
         user.UnlockLevel(136);
         user.UnlockSuperLevel(1041);
@@ -147,8 +148,8 @@ public sealed class UserDataTests : IDisposable
     [Fact]
     public void Coin_changes_are_written_and_announced_once()
     {
-        var user = _env.Boot();
-        var bus = new BusProbe(MsgDefine.Msg_CoinUpdate, MsgDefine.Msg_GameUIRefresh);
+        var user = _env.BootData();
+        var bus = GameFixture.Record(MsgDefine.Msg_CoinUpdate, MsgDefine.Msg_GameUIRefresh);
         user.AddCoin(-50);
         Assert.Equal(350, Stored().Coin);
         Assert.Equal([(MsgDefine.Msg_CoinUpdate, (object?)null)], bus.Deliver());
@@ -157,17 +158,17 @@ public sealed class UserDataTests : IDisposable
         Assert.True(Stored().Miaozhun);
         user.UseMiaozhun();
         Assert.False(Stored().Miaozhun);
-        Assert.Equal(MsgDefine.Msg_GameUIRefresh, bus.Deliver().Last().name);
+        Assert.Equal(MsgDefine.Msg_GameUIRefresh, bus.Deliver().Last().msg);
     }
 
     [Fact]
     public void The_aim_assist_item_is_gone_after_a_restart()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddMiaozhun();
         user.AddCoin(11);
-        _env.Restart();
-        var again = _env.Boot();
+        _env.NewProcess();
+        var again = _env.BootData();
         Assert.False(again.HaveMiaozhun());
         Assert.Equal(411, again.GetCoin());
     }
@@ -187,7 +188,7 @@ public sealed class UserDataTests : IDisposable
             """);
         PlayerPrefs.SetInt("version", storedVersion);
         PlayerPrefs.SetString("signfirst", "5");
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(1234, user.GetCoin());
         Assert.Equal(1, user.GetEquipBow());
         Assert.False(user.HaveOwnBow(4));
@@ -215,7 +216,7 @@ public sealed class UserDataTests : IDisposable
             """);
         PlayerPrefs.SetInt("version", storedVersion);
         PlayerPrefs.SetInt("music", 1);
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(77, user.GetCoin());
         Assert.Equal(2, user.GetEquipBow());
         Assert.Equal(2, user.GetAllStar());
@@ -230,7 +231,7 @@ public sealed class UserDataTests : IDisposable
     {
         PlayerPrefs.SetInt("version", 6);
         File.WriteAllText(_env.ProfilePath, "");
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(400, user.GetCoin());
         Assert.Null(user.LoadProblem);
     }
@@ -238,17 +239,17 @@ public sealed class UserDataTests : IDisposable
     [Fact]
     public void A_damaged_profile_is_kept_aside_and_the_backup_is_loaded()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddCoin(100);   // backup: 400 coins, file: 500
         user.AddCoin(5);     // backup: 500, file: 505
         File.WriteAllText(_env.ProfilePath, "{\"Coin\":50");
 
-        _env.Restart();
-        var again = _env.Boot();
+        _env.NewProcess();
+        var again = _env.BootData();
         Assert.Equal(500, again.GetCoin());
         Assert.NotNull(again.LoadProblem);
         Assert.True(again.LoadProblem!.RestoredFromBackup);
-        Assert.Equal(_env.ProfilePath + ".damaged-20260310-120000", again.LoadProblem.DamagedCopy);
+        Assert.Equal(_env.ProfilePath + ".damaged-20261223-100000", again.LoadProblem.DamagedCopy);
         Assert.Equal("{\"Coin\":50", File.ReadAllText(again.LoadProblem.DamagedCopy!));
         Assert.Contains("so the copy saved on", again.LoadProblem.Message);
         Assert.Equal(500, Stored().Coin);
@@ -261,7 +262,7 @@ public sealed class UserDataTests : IDisposable
         PlayerPrefs.SetInt("version", 6);
         File.WriteAllText(_env.ProfilePath, "{\"Coin\":\"x\"}");
         File.WriteAllText(_env.ProfilePath + ".bak", "garbage");
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(400, user.GetCoin());
         Assert.False(user.LoadProblem!.RestoredFromBackup);
         Assert.Contains("new game", user.LoadProblem.Message);
@@ -272,7 +273,7 @@ public sealed class UserDataTests : IDisposable
     [Fact]
     public void A_failed_save_is_reported_and_the_last_good_file_stays()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         Directory.CreateDirectory(_env.ProfilePath + DataStoreProcessor.TempSuffix); // the temporary file cannot be made
         user.AddCoin(1);
         Assert.NotNull(user.LastSaveError);

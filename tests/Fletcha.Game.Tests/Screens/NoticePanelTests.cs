@@ -69,7 +69,7 @@ public sealed class NoticePanelTests : ScreensTest
     public void The_rate_prompt_stores_a_rating_only_from_its_button_and_always_lets_the_win_panel_follow(string how, int rate)
     {
         var plugin = Android();
-        Record(MsgDefine.Msg_ShowWin);
+        Posted.Listen(MsgDefine.Msg_ShowWin);
         var panel = Open<RatePanel>(PanelTemplates.RatePanel);
         Seconds(0.7f);
 
@@ -88,7 +88,7 @@ public sealed class NoticePanelTests : ScreensTest
     [InlineData(true)]
     public void The_revive_confirmation_adds_exactly_three_arrows_and_shots_then_the_battle_goes_on(bool byBackKey)
     {
-        Record(MsgDefine.Msg_IncreaseArrowNum, MsgDefine.Msg_ContinueGame);
+        Posted.Listen(MsgDefine.Msg_IncreaseArrowNum, MsgDefine.Msg_ContinueGame);
         var battle = GameConfig.GetInstance();
         battle.ArrowNum = 0;
         battle.HitNum = 0;
@@ -103,7 +103,7 @@ public sealed class NoticePanelTests : ScreensTest
         Seconds(0.4f);
 
         Assert.Equal((3, 3), (battle.ArrowNum, battle.HitNum));
-        Assert.Equal(new[] { MsgDefine.Msg_IncreaseArrowNum, MsgDefine.Msg_ContinueGame }, PostedNames);
+        Assert.Equal(new[] { MsgDefine.Msg_IncreaseArrowNum, MsgDefine.Msg_ContinueGame }, Posted.Names);
         Assert.Equal(1, Posted[0].data);
     }
 
@@ -115,7 +115,7 @@ public sealed class NoticePanelTests : ScreensTest
         GameShare.CurMode = mode;
         int asked = 0;
         BowRangePanel.RequestShopEquip = m => asked = m;
-        Record(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank);
+        Posted.Listen(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank);
         var panel = Open<BowRangePanel>(PanelTemplates.BowRangePanel);
         Seconds(0.7f);
         Assert.False(string.IsNullOrWhiteSpace(panel.text!.Content));
@@ -133,7 +133,7 @@ public sealed class NoticePanelTests : ScreensTest
     [InlineData("back")]
     public void Dismissing_the_range_warning_gives_the_battle_controls_back(string how)
     {
-        Record(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank, MsgDefine.Msg_EnableBuff);
+        Posted.Listen(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank, MsgDefine.Msg_EnableBuff);
         var panel = Open<BowRangePanel>(PanelTemplates.BowRangePanel);
         Seconds(0.7f);
 
@@ -151,7 +151,7 @@ public sealed class NoticePanelTests : ScreensTest
     [InlineData("back")]
     public void The_challenge_notice_lets_the_win_panel_follow_however_it_is_closed(string how)
     {
-        Record(MsgDefine.Msg_ShowWin);
+        Posted.Listen(MsgDefine.Msg_ShowWin);
         var panel = Open<UnlcokChallengeTip>(PanelTemplates.UnlockSuperPanel);
         Seconds(0.7f);
 
