@@ -55,6 +55,9 @@ public sealed class BusRecord : IReadOnlyList<(string msg, object? data)>
     /// <summary>The payloads of this message, in delivery order.</summary>
     public List<object?> DataOf(string message) => _got.Where(p => p.msg == message).Select(p => p.data).ToList();
 
+    /// <summary>The clips named by this sound message's deliveries, in order.</summary>
+    public List<string> Clips(string message) => _got.Where(p => p.msg == message).Select(p => ((MicData)p.data!).path).ToList();
+
     /// <summary>The scaled time of the one delivery of this message.</summary>
     public float TimeOf(string message)
     {

@@ -14,7 +14,7 @@ public sealed class WinPanelTests : BattleScreenHarness
         else Boot(plain, ("ads", "all"));
         var director = StartLevel(1);
         Enter();
-        while (Battle.CanShoot()) ShootCentre();
+        Game.PlayBattle(ShootCentre);
         Assert.True(Host.RunUntil(() => director.winPanel != null, 300), "no win panel");
         Host.Advance(0.7f);
         return director.winPanel!.GetComponent<WinPanel>()!;
@@ -71,7 +71,7 @@ public sealed class WinPanelTests : BattleScreenHarness
         User.UnlockSuperLevel(1001);
         var director = StartLevel(GameShare.LevelMax);
         Enter();
-        while (Battle.CanShoot()) ShootWide();
+        Game.PlayBattle(ShootWide);
         Assert.True(Host.RunUntil(() => director.winPanel != null, 300), "no win panel");
         var panel = director.winPanel!.GetComponent<WinPanel>()!;
         Assert.False(panel.Next!.ActiveSelf);

@@ -44,7 +44,7 @@ public sealed class ComfortTests : HomeTest
     {
         GoHome("never");
         Game.Tap("Settings");
-        Settle();
+        Game.Settle();
         Assert.Equal("1.0x", GameFixture.Text("AimRow/Value"));
         // The far right of the aim slider is 2x; a quarter along the music slider is a quarter of its level.
         Game.Tap(EdgeOf("Aim sensitivity", 1f));
@@ -72,7 +72,7 @@ public sealed class ComfortTests : HomeTest
         Assert.Equal(1.25f, ComfortSettings.AimSensitivity, 2);
 
         Game.Back();
-        Settle();
+        Game.Settle();
         Game.Restart(("ads", "never"));
         Assert.Equal(1.25f, ComfortSettings.AimSensitivity, 2);
         Assert.Equal(0.25f, ComfortSettings.MusicVolume, 2);

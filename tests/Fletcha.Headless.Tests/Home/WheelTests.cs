@@ -22,7 +22,7 @@ public sealed class WheelTests : HomeTest
     private void OpenWheel()
     {
         Game.Tap("Wheel");
-        Settle();
+        Game.Settle();
     }
 
     /// <summary>The wheel's turn, read back within (-180, 180].</summary>
@@ -67,7 +67,7 @@ public sealed class WheelTests : HomeTest
         var prize = GameData.GetInstance().LuckyData[5];
         int coins = User.GetCoin();
         OpenWheel();
-        Game.Watch(MsgDefine.Msg_SpinOver, MsgDefine.PLAY_EFFECT);
+        var bus = GameFixture.Record(MsgDefine.Msg_SpinOver, MsgDefine.PLAY_EFFECT);
         Assert.True(Interactable("Spin"));
         Game.Tap("Spin");
 
@@ -83,9 +83,9 @@ public sealed class WheelTests : HomeTest
         Game.Advance(3.6f);
         Assert.False(Wheel.IsTurning);
         Assert.Equal(-120f, WheelAngle(), 1);
-        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)5), Game.Posted);
+        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)5), bus);
         Assert.Equal(new[] { "spin", "roll", "rollover" },
-            Game.Posted.Where(p => p.msg == MsgDefine.PLAY_EFFECT).Select(p => ((MicData)p.data!).path).Where(c => c != "tap"));
+            bus.Clips(MsgDefine.PLAY_EFFECT).Where(c => c != "tap"));
         // The prize is the player's as soon as the wheel stops.
         Assert.Equal(coins + prize.rewardNum, User.GetCoin());
         Assert.True(GameFixture.Showing("Collect"));
@@ -102,18 +102,18 @@ public sealed class WheelTests : HomeTest
 
         Game.Tap("Collect");
         Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
-        Settle();
+        Game.Settle();
         Assert.Equal($"You got {prize.rewardNum} coins!", TipsText());
         Assert.Equal(coins + prize.rewardNum, User.GetCoin());
         Assert.Equal(0f, WheelAngle(), 3);
-        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)0), Game.Posted);
-        Assert.Contains(Game.Posted, p => p.msg == MsgDefine.PLAY_EFFECT && ((MicData)p.data!).path == "zhuanpan");
+        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)0), bus);
+        Assert.Contains(bus, p => p.msg == MsgDefine.PLAY_EFFECT && ((MicData)p.data!).path == "zhuanpan");
         Assert.Equal(won.normal, won.img.Color);
 
         Game.Back();
-        Settle();
+        Game.Settle();
         Game.Back();
-        Settle();
+        Game.Settle();
         // Two seconds of closing later the hub counts on from there.
         Assert.InRange(TimeManager.LuckyTime, TimeManager.LuckyTimeLimite - 3, TimeManager.LuckyTimeLimite);
         Assert.Equal(GameUtil.ConvertToTimeStr(TimeManager.LuckyTime),
@@ -125,14 +125,14 @@ public sealed class WheelTests : HomeTest
     {
         GoHome(beforeStart: () => OnlySlot(3));
         Game.Tap("dailyPanel/bg/Close");
-        Settle();
+        Game.Settle();
         TimeManager.LuckyTime = 5000;
         OpenWheel();
         Assert.False(GameFixture.Showing("Spin"));
         for (int left = 2; left >= 0; left--)
         {
             Game.Tap("Spin with video");
-            WatchVideo();
+            Game.WatchVideo();
             // The spin is spent before the wheel turns.
             Assert.True(Wheel.IsTurning);
             Assert.Equal(left, TimeManager.LuckyRest);
@@ -143,9 +143,9 @@ public sealed class WheelTests : HomeTest
             Game.Tap("Collect");
             // A prize won by video restarts the free spin's cooldown too.
             Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
-            Settle();
+            Game.Settle();
             Game.Back(); // the prize message
-            Settle();
+            Game.Settle();
         }
         Assert.False(GameFixture.Showing("Spin with video"));
         Assert.True(GameFixture.Showing("Spin"));
@@ -164,7 +164,7 @@ public sealed class WheelTests : HomeTest
         TimeManager.LuckyTime = 5000;
         OpenWheel();
         Game.Tap("Spin with video");
-        Settle();
+        Game.Settle();
         Assert.Equal(PanelOpener.VideoNotReady, TipsText());
         Assert.Equal(3, TimeManager.LuckyRest);
         Assert.False(Wheel.IsTurning);
@@ -229,7 +229,7 @@ public sealed class WheelTests : HomeTest
         Game.Tap("Spin");
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Game.Tap("Collect");
-        Settle();
+        Game.Settle();
         Assert.Equal(coins, User.GetCoin());
         Assert.False(GameFixture.Showing("tipsPanel") || GameFixture.Showing("equipPanel"));
         Assert.True(GameFixture.Showing("luckyPanel/Back"));
