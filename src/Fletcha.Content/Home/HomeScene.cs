@@ -1,5 +1,5 @@
 using Fletcha.Content.Scenes;
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 using Fletcha.Game.rewards;

@@ -1,5 +1,5 @@
 using Fletcha.Content.Data;
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 

@@ -1,5 +1,5 @@
 using Fletcha.Content.Platform;
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.shop;
 

@@ -1,5 +1,5 @@
 using Fletcha.Content.Battle.Screens;
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using Fletcha.Game.tutorial;

@@ -1,6 +1,6 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Scenes;
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Content.UI.Panels;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;

@@ -1,10 +1,10 @@
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
-using static Fletcha.Content.UI.UiKit;
+using static Fletcha.Game.ui.UiKit;
 using BoxSymbol = Fletcha.Content.Models.BoxSymbol;
 using ShelfModel = Fletcha.Content.Models.ShelfModel;
-using static Fletcha.Content.UI.UiLayout;
+using static Fletcha.Game.ui.UiLayout;
 
 namespace Fletcha.Content.Battle.Screens;
 

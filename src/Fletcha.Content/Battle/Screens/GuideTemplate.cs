@@ -1,8 +1,8 @@
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
-using static Fletcha.Content.UI.UiKit;
-using static Fletcha.Content.UI.UiLayout;
+using static Fletcha.Game.ui.UiKit;
+using static Fletcha.Game.ui.UiLayout;
 
 namespace Fletcha.Content.Battle.Screens;
 

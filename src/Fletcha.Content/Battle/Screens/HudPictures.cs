@@ -1,4 +1,5 @@
-using Fletcha.Content.UI;
+using Fletcha.Game.framework;
+using Fletcha.Game.ui;
 
 namespace Fletcha.Content.Battle.Screens;
 

@@ -1,6 +1,6 @@
-using Fletcha.Content.UI;
-using static Fletcha.Content.UI.UiKit;
-using static Fletcha.Content.UI.UiLayout;
+using Fletcha.Game.ui;
+using static Fletcha.Game.ui.UiKit;
+using static Fletcha.Game.ui.UiLayout;
 
 namespace Fletcha.Content.Battle.Screens;
 

@@ -1,3 +1,5 @@
+using Fletcha.Game.ui;
+using Fletcha.Game.framework;
 using Fletcha.Game.data;
 using Fletcha.Game.platform;
 

@@ -1,4 +1,4 @@
-namespace Fletcha.Content.UI;
+namespace Fletcha.Game.ui;
 
 /// <summary>
 /// The game's icons, painted in code once and kept. Coins and stars are in colour; the glyphs (video, lock, close,

@@ -1,4 +1,4 @@
-namespace Fletcha.Content.UI;
+namespace Fletcha.Game.ui;
 
 /// <summary>The colour families of the game's buttons.</summary>
 public enum ButtonStyle

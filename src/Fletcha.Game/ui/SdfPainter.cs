@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Fletcha.Content.UI;
+namespace Fletcha.Game.ui;
 
 /// <summary>
 /// The one painter of pictures made in code (icons, the HUD's badges): shapes given as signed distances
@@ -9,7 +9,7 @@ namespace Fletcha.Content.UI;
 /// Painting runs on the calling thread, row by row: pictures are painted once and kept. Most are painted early in
 /// a run, before the tiered JIT would optimise the per-pixel loops, so those are compiled optimised at once.
 /// </summary>
-internal sealed class SdfPainter
+public sealed class SdfPainter
 {
     private readonly Color[] _px; // row 0 at the bottom
     private readonly float _unit;

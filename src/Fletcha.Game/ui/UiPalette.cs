@@ -1,4 +1,4 @@
-namespace Fletcha.Content.UI;
+namespace Fletcha.Game.ui;
 
 /// <summary>Every colour the game's screens use, in one place, so all panels look of one piece.</summary>
 public static class UiPalette

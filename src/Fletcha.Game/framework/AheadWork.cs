@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Fletcha.Content;
+namespace Fletcha.Game.framework;
 
 /// <summary>
 /// The one low-priority background thread that makes, ahead of need, what the title does not wait for: sounds and

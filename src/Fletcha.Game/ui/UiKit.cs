@@ -2,7 +2,7 @@ using Fletcha.Game.effects;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 
-namespace Fletcha.Content.UI;
+namespace Fletcha.Game.ui;
 
 /// <summary>
 /// The shared building blocks of every screen and popup: canvases, backdrops, cards, labels, buttons, icons,

@@ -1,4 +1,4 @@
-namespace Fletcha.Content.UI;
+namespace Fletcha.Game.ui;
 
 /// <summary>Rectangles for UI objects: a node, a node filling its parent (with margins), a node placed on an anchor.</summary>
 public static class UiLayout

@@ -1,12 +1,12 @@
 using System.Runtime.CompilerServices;
 
-namespace Fletcha.Content.UI;
+namespace Fletcha.Game.ui;
 
 /// <summary>
 /// Signed distances of simple shapes (negative inside), y up, in whatever units the painter measures in. Called
 /// once per pixel by the painter, so compiled optimised from the first call.
 /// </summary>
-internal static class Sdf
+public static class Sdf
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;

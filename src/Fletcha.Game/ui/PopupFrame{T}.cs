@@ -1,4 +1,4 @@
-namespace Fletcha.Content.UI;
+namespace Fletcha.Game.ui;
 
 /// <summary>The parts of a popup made by <see cref="UiKit.Popup{T}"/>.</summary>
 public sealed class PopupFrame<T> where T : Component

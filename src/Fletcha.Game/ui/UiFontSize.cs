@@ -1,4 +1,4 @@
-namespace Fletcha.Content.UI;
+namespace Fletcha.Game.ui;
 
 /// <summary>Font sizes in canvas units of the 1080 × 1920 reference layout.</summary>
 public static class UiFontSize
