@@ -13,8 +13,6 @@ namespace Fletcha.Content.Home;
 /// </summary>
 public static class HomeScene
 {
-    public const float SideButtonSize = 190f;
-
     public static void Register()
     {
         SceneManager.Register(SceneDefine.Scene_Start, Build);

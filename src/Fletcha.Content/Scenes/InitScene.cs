@@ -1,5 +1,4 @@
 using Fletcha.Game.ui;
-using Fletcha.Content.UI.Notices;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 

@@ -1,4 +1,11 @@
-using Fletcha.Content.Battle.Screens;
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.tutorial;
 

@@ -1,7 +1,12 @@
+using Fletcha.Game.effects;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
 using Fletcha.Content.Audio;
 using Fletcha.Content.Scenes;
 using Fletcha.Game.ui;
-using Fletcha.Content.UI.Panels;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;

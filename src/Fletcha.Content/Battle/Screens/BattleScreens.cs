@@ -1,3 +1,4 @@
+using Fletcha.Content.Models;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 
@@ -18,5 +19,15 @@ public static class BattleScreens
         Resources.RegisterTemplate(GuideTemplate.Path, GuideTemplate.Build);
         EndPanelTemplates.RegisterAll();
         HudPictures.WarmUp();
+        FillHudModels();
+    }
+
+    private static void FillHudModels()
+    {
+        // One sub-mesh, drawn with the unlit material the sparks copy and tint.
+        HudModels.SparkMesh = static () => ModelKit.Cached("hit/spark", b => b.Sphere(Vector3.Zero, 1f, 4, 2, Color.White));
+        HudModels.SparkMaterial = static () => ModelMaterials.Glow;
+        HudModels.SightDots = static () => Enumerable.Range(1, SightModels.Count).Select(SightModels.DotColour).ToArray();
+        HudModels.BoxSymbolOf = ShelfModel.SymbolOf;
     }
 }

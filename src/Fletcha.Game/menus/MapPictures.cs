@@ -1,6 +1,6 @@
 using Fletcha.Game.ui;
 
-namespace Fletcha.Content.Map;
+namespace Fletcha.Game.menus;
 
 /// <summary>
 /// The pictures of the maps and the gift box, painted in code once and kept: trees of each range, rocks, clouds,

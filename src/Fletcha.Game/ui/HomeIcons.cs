@@ -1,7 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 
-namespace Fletcha.Content.Home;
+namespace Fletcha.Game.ui;
 
 /// <summary>
 /// The home hub's and the reward popups' own pictures, painted in code once and kept: the calendar, the wheel, the

@@ -1,8 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
 using Fletcha.Game.ui;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 
-namespace Fletcha.Content.Battle.Screens;
+namespace Fletcha.Game.battle;
 
 /// <summary>
 /// The panels that end or interrupt a battle, each in its plain layout (a card that drops in) and, for win, lose

@@ -1,7 +1,14 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
 using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 
-namespace Fletcha.Content.Shop;
+namespace Fletcha.Game.shop;
 
 /// <summary>The shop's own controls built from the UI kit: tab toggles, the coin balance and small tags.</summary>
 public static class ShopWidgets

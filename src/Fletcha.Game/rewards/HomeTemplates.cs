@@ -1,9 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
 using Fletcha.Game.ui;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.rewards;
 
-namespace Fletcha.Content.Home;
+namespace Fletcha.Game.rewards;
 
 /// <summary>The daily sign-in, the lucky wheel and the mission popups, registered at their "prefab/ui/" paths.</summary>
 public static class HomeTemplates

@@ -1,6 +1,14 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 
-namespace Fletcha.Content.Tutorial;
+namespace Fletcha.Game.tutorial;
 
 /// <summary>
 /// The tutorial's pointer hand: a cartoon hand painted in code, and the two looping gestures of its animator —

@@ -1,7 +1,14 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
 using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 
-namespace Fletcha.Content.Battle.Screens;
+namespace Fletcha.Game.battle;
 
 /// <summary>
 /// The battle HUD's pictures, painted once on first use: twelve grade badges (0 a miss … 10, and 11 the centre

@@ -1,4 +1,4 @@
-namespace Fletcha.Content.Models;
+namespace Fletcha.Game.battle;
 
 /// <summary>The mark a bonus box's colour also wears, for players who cannot tell the colours apart.</summary>
 public enum BoxSymbol

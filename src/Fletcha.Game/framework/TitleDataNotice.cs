@@ -1,9 +1,15 @@
+using Fletcha.Game.effects;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
 using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.data;
 using Fletcha.Game.platform;
 
-namespace Fletcha.Content.UI.Notices;
+namespace Fletcha.Game.framework;
 
 /// <summary>
 /// On the title: what happened to the saved data at this start, in plain words (a backup restored, a new game begun,

@@ -1,9 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.battle;
 using Fletcha.Game.ui;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 
-namespace Fletcha.Content.Home;
+namespace Fletcha.Game.menus;
 
 /// <summary>
 /// The records popup: tiles of totals, a bar chart of where the arrows landed (miss, rings 1 to 10, the centre

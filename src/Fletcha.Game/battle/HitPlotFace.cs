@@ -1,7 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 using Fletcha.Game.battle;
 
-namespace Fletcha.Content.Battle.Screens;
+namespace Fletcha.Game.battle;
 
 /// <summary>
 /// The end panels' small target face, its rings drawn to the grading radii in the targets' colours, and the dots

@@ -1,10 +1,17 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
 using Fletcha.Game.ui;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using static Fletcha.Game.ui.UiKit;
 using static Fletcha.Game.ui.UiLayout;
 
-namespace Fletcha.Content.Battle.Screens;
+namespace Fletcha.Game.battle;
 
 /// <summary>The tip banner "prefab/ui/tip": a ribbon under the HUD's top bar that unrolls to show its text.</summary>
 public static class TipTemplate

@@ -1,12 +1,17 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
 using Fletcha.Game.ui;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using static Fletcha.Game.ui.UiKit;
-using BoxSymbol = Fletcha.Content.Models.BoxSymbol;
-using ShelfModel = Fletcha.Content.Models.ShelfModel;
 using static Fletcha.Game.ui.UiLayout;
 
-namespace Fletcha.Content.Battle.Screens;
+namespace Fletcha.Game.battle;
 
 /// <summary>
 /// The battle HUD "prefab/ui/gamePanel": the top bar (arrows and shots, score, stars, pause), the distance and the
@@ -96,9 +101,8 @@ public static class GamePanelTemplate
         var fb = root.GameObject.AddComponent<HitFeedback>();
         // Ring colours as on the face; the black rings throw dark grey so the sparks read against the face.
         fb.ringColours = Enumerable.Range(0, 12).Select(g => g is 3 or 4 ? new Color(0.28f, 0.28f, 0.32f) : HudPictures.RingColour(g)).ToArray();
-        // One sub-mesh, drawn with the unlit material the sparks copy and tint.
-        fb.sparkMesh = Fletcha.Content.Models.ModelKit.Cached("hit/spark", b => b.Sphere(Vector3.Zero, 1f, 4, 2, Color.White));
-        fb.sparkMaterial = Fletcha.Content.Models.ModelMaterials.Glow;
+        fb.sparkMesh = HudModels.SparkMesh?.Invoke();
+        fb.sparkMaterial = HudModels.SparkMaterial?.Invoke();
         fb.popups = Enumerable.Range(0, 3).Select(i =>
         {
             var rt = Place("Points" + i, root, Vector2.Zero, new Vector2(320f, 150f));
@@ -124,7 +128,7 @@ public static class GamePanelTemplate
             Shape(arm, armColour);
             return arm;
         }).ToArray();
-        aim.sightColours = Enumerable.Range(1, Fletcha.Content.Models.SightModels.Count).Select(Fletcha.Content.Models.SightModels.DotColour).ToArray();
+        aim.sightColours = HudModels.SightDots?.Invoke() ?? [];
         aim.mark = mark;
         mark.GameObject.SetActive(false);
     }
@@ -208,7 +212,7 @@ public static class GamePanelTemplate
             img.OutlineWidth = 6f;
             img.OutlineColor = Color.White;
             lamps[i] = img;
-            if (ComfortSettings.ColourBlind) LampSymbol(slot, ShelfModel.SymbolOf(i + 1));
+            if (ComfortSettings.ColourBlind) LampSymbol(slot, HudModels.BoxSymbolOf(i + 1));
         }
         var sw = panel.GameObject.AddComponent<ColorSwitch>();
         (sw.Red, sw.Yellow, sw.Blue) = (lamps[0], lamps[1], lamps[2]);

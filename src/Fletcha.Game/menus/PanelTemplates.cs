@@ -1,8 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.battle;
 using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 
-namespace Fletcha.Content.UI.Panels;
+namespace Fletcha.Game.menus;
 
 /// <summary>The message, video-unlock, settings and notice popups, registered at their "prefab/ui/" paths.</summary>
 public static class PanelTemplates

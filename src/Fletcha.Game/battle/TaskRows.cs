@@ -1,8 +1,16 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 using static Fletcha.Game.ui.UiKit;
 using static Fletcha.Game.ui.UiLayout;
 
-namespace Fletcha.Content.Battle.Screens;
+namespace Fletcha.Game.battle;
 
 /// <summary>Three task lines, each with a tick and a cross mark, as the task list and the end panels lay them out.</summary>
 internal sealed class TaskRows

@@ -1,10 +1,20 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 
-namespace Fletcha.Content.Home;
+namespace Fletcha.Game.menus;
 
 /// <summary>The pieces the home hub and its reward popups share: side buttons with badges, pills, the lock cover, the coin balance.</summary>
 public static class HomeBits
 {
+    public const float SideButtonSize = 190f;
+
     private static readonly Color PillColour = new(0.09f, 0.07f, 0.16f, 0.62f);
 
     /// <summary>A rounded rectangle of one colour on <paramref name="rt"/>, not a tap target.</summary>
@@ -25,7 +35,7 @@ public static class HomeBits
     public static (RectTransform Root, Button Button, GameObject Badge) SideButton(Transform parent, string caption, Sprite icon,
         ButtonStyle style, Vector2 anchor, Vector2 offset, Action? onClick)
     {
-        float size = HomeScene.SideButtonSize;
+        float size = SideButtonSize;
         var root = UiLayout.Place(caption + "Slot", parent, anchor, new Vector2(size + 60f, size + 90f), offset);
         var button = UiKit.IconButton(root, caption, icon, style, size, UiLayout.Top, new Vector2(0f, -size * 0.5f), onClick);
         var ring = button.GetComponent<Image>()!;
@@ -53,7 +63,7 @@ public static class HomeBits
     /// <summary>A small dark pill across the bottom of a side button, for a countdown or a count; returns its text.</summary>
     public static Text TimerPill(RectTransform slot)
     {
-        var rt = UiLayout.Place("Timer", slot, UiLayout.Top, new Vector2(220f, 56f), new Vector2(0f, -HomeScene.SideButtonSize + 8f));
+        var rt = UiLayout.Place("Timer", slot, UiLayout.Top, new Vector2(220f, 56f), new Vector2(0f, -SideButtonSize + 8f));
         Rounded(rt, 28f, PillColour);
         var text = UiKit.Label(UiLayout.Fill("Text", rt, 10f, 0f, 10f, 0f), "", 36, LabelStyle.Plain, color: Color.White);
         // The pill shows only while it has something to say.

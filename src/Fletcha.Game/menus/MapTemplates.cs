@@ -1,9 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.shop;
+using Fletcha.Game.battle;
 using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 using Fletcha.Game.rewards;
 
-namespace Fletcha.Content.Map;
+namespace Fletcha.Game.menus;
 
 /// <summary>The map scenes' popups: the stage info ("prefab/ui/stageinfoPanel") and the gift box ("prefab/ui/giftPanel").</summary>
 public static class MapTemplates

@@ -1,7 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 using Fletcha.Game.shop;
 
-namespace Fletcha.Content.Shop;
+namespace Fletcha.Game.shop;
 
 /// <summary>The aim-assist purchase confirmation and the three-second showcase of a received item.</summary>
 public static class DialogTemplates

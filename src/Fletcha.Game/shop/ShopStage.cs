@@ -1,6 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
+using Fletcha.Game.ui;
+using Fletcha.Game.framework;
 using Fletcha.Game.shop;
 
-namespace Fletcha.Content.Shop;
+namespace Fletcha.Game.shop;
 
 /// <summary>
 /// The stage the shop's models stand on: a camera that draws only the shop layer into a texture, a key light
@@ -40,7 +49,7 @@ public sealed class ShopStage
     /// shop moves it back by as much (it is turned to face the camera first) to stand on the pivot.
     /// </summary>
     public static Vector3 HeroOffset =>
-        -Vector3.Transform(Fletcha.Content.Battle.BattleTemplates.HeroBodyOffset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        -Vector3.Transform(HeroPos.BodyOffset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
 
     /// <summary>Where the bow carousel puts its pivot: the bows hang 0.4 in front of it, side on to the camera, the grip centred.</summary>
     public Vector3 BowPivotPos => Origin + BowPivotLocal;

@@ -1,10 +1,15 @@
-using Fletcha.Content.Battle.Screens;
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
 using Fletcha.Game.ui;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using Fletcha.Game.tutorial;
 
-namespace Fletcha.Content.Tutorial;
+namespace Fletcha.Game.tutorial;
 
 /// <summary>
 /// The tutorial's HUD "prefab/guide/guidePanel": the battle HUD without its battle-only controls (pause, aim

@@ -1,8 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
 using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.data;
 
-namespace Fletcha.Content.UI.Notices;
+namespace Fletcha.Game.framework;
 
 /// <summary>
 /// A small lasting warning above the game while saves fail ("Progress could not be saved: the disk is full."), gone

@@ -1,12 +1,20 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 
-namespace Fletcha.Content.Battle.Screens;
+namespace Fletcha.Game.battle;
 
 /// <summary>
 /// Bold rounded lettering for pictures made in code: each glyph is a few strokes in a box one unit high
 /// (y up), drawn as capsules.
 /// </summary>
-internal static class StrokeFont
+public static class StrokeFont
 {
     private static readonly Dictionary<char, Vector2[][]> Glyphs = new()
     {

@@ -1,8 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
+using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 using Fletcha.Game.data;
 using Fletcha.Game.shop;
 
-namespace Fletcha.Content.Shop;
+namespace Fletcha.Game.shop;
 
 /// <summary>The coin store layer: six packs in a grid of two columns and the free pack paid by a video.</summary>
 public static class CoinStoreTemplate

@@ -1,9 +1,15 @@
-using Fletcha.Content.Platform;
+using Fletcha.Game.platform;
+using Fletcha.Game.effects;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.menus;
+using Fletcha.Game.battle;
 using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.shop;
 
-namespace Fletcha.Content.Shop;
+namespace Fletcha.Game.shop;
 
 /// <summary>The shop panel (also the coin store), the aim-assist confirmation and the equipment showcase.</summary>
 public static class ShopTemplates
@@ -16,14 +22,6 @@ public static class ShopTemplates
         Resources.RegisterTemplate(PrefabPath.BuyCoinPanel, () => BuildShop("buyCoinPanel"));
         Resources.RegisterTemplate(PrefabPath.BuySurePanel, DialogTemplates.BuildBuySure);
         Resources.RegisterTemplate(PrefabPath.EquipPanel, DialogTemplates.BuildEquip);
-    }
-
-    /// <summary>Plugs the shop into the game at each start.</summary>
-    public static void Install()
-    {
-        ShopBoot.Install();
-        // The simulated plug-in can tell when its video window closes, watched or not.
-        CoinLayer.VideoShowing = static () => PluginOverlay.Current?.IsVideoPlaying == true;
     }
 
     private static GameObject BuildShop(string name)

@@ -1,7 +1,15 @@
+using Fletcha.Game.platform;
+using Fletcha.Game.data;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.menus;
+using Fletcha.Game.ui;
+using Fletcha.Game.framework;
 using Fletcha.Game.battle;
 using Fletcha.Game.effects;
 
-namespace Fletcha.Content.Battle.Screens;
+namespace Fletcha.Game.battle;
 
 /// <summary>Builds a scene with a battle director: the shot camera, the UI root canvas and the director, which builds the rest.</summary>
 public static class BattleSceneBuilder
