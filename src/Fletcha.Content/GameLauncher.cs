@@ -43,8 +43,7 @@ public static class GameLauncher
             SoundLibrary.RegisterAll();
             SceneryTemplates.RegisterAll();
             BattleTemplates.RegisterAll();
-            PanelTemplates.RegisterAll();
-            ShopTemplates.RegisterAll();
+            PrefabPath.RegisterScreens();
             BattleScreens.RegisterAll();
             GuideScreens.RegisterAll();
             MapScenes.Register();

@@ -16,8 +16,6 @@ public static class HomeScene
     public static void Register()
     {
         SceneManager.Register(SceneDefine.Scene_Start, Build);
-        HomeTemplates.RegisterAll();
-        RecordsTemplate.Register();
     }
 
     private static void Build()

@@ -11,7 +11,7 @@ using Fletcha.Game.tutorial;
 
 namespace Fletcha.Content.Tutorial;
 
-/// <summary>Registers the tutorial's scene and its HUD.</summary>
+/// <summary>Registers the tutorial's scene.</summary>
 public static class GuideScreens
 {
     private static bool _registered;
@@ -21,6 +21,5 @@ public static class GuideScreens
         if (_registered) return;
         _registered = true;
         SceneManager.Register(SceneDefine.Scene_Guide, () => BattleSceneBuilder.Build<GuideGame>("GuideGame"));
-        Resources.RegisterTemplate(GuidePanelTemplate.Path, GuidePanelTemplate.Build, HudPictures.PaintNext);
     }
 }

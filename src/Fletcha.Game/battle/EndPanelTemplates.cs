@@ -17,29 +17,12 @@ namespace Fletcha.Game.battle;
 /// </summary>
 public static class EndPanelTemplates
 {
-    public const string Win = PrefabPath.WinPanel, Lose = PrefabPath.LosePanel, Pause = PrefabPath.PausePanel;
-    public const string Revive = PrefabPath.RevivePanel;
-    /// <summary>The suffix of the native-advert layouts.</summary>
-    public const string NativeSuffix = "1";
-
     private static readonly Vector2 Button3 = new(290f, UiKit.ButtonHeight);
     private static readonly Vector2 Button2 = new(380f, UiKit.ButtonHeight);
 
-    public static void RegisterAll()
-    {
-        Resources.RegisterTemplate(Win, () => BuildWin(false));
-        Resources.RegisterTemplate(Win + NativeSuffix, () => BuildWin(true));
-        Resources.RegisterTemplate(Lose, () => BuildLose(false));
-        Resources.RegisterTemplate(Lose + NativeSuffix, () => BuildLose(true));
-        Resources.RegisterTemplate(Pause, () => BuildPause(false));
-        Resources.RegisterTemplate(Pause + NativeSuffix, () => BuildPause(true));
-        Resources.RegisterTemplate(Revive, BuildRevive);
-        Resources.RegisterTemplate(PrefabPath.ReplayCover, BuildReplayCover);
-    }
-
     // ---- the three battle-end panels -------------------------------------------------------------------
 
-    private static GameObject BuildWin(bool native)
+    public static GameObject BuildWin(bool native)
     {
         var (root, panel, head, buttons, taskArea) = Frame<WinPanel>("winPanel", native, "Level Complete!", native ? 1440f : 1600f, 620f);
         panel.level = root.GetComponentInChildren<Text>();
@@ -64,7 +47,7 @@ public static class EndPanelTemplates
         return root;
     }
 
-    private static GameObject BuildLose(bool native)
+    public static GameObject BuildLose(bool native)
     {
         var (root, panel, head, buttons, taskArea) = Frame<LosePanel>("losePanel", native, "Level Failed", native ? 1200f : 1440f, 520f);
         Stars(panel, head, native ? -150f : -120f);
@@ -80,7 +63,7 @@ public static class EndPanelTemplates
         return root;
     }
 
-    private static GameObject BuildPause(bool native)
+    public static GameObject BuildPause(bool native)
     {
         var (root, panel, head, buttons, taskArea) = Frame<PausePanel>("pausePanel", native, "Paused", 1200f, 260f);
         Stars(panel, head, native ? -150f : -120f);
@@ -93,7 +76,7 @@ public static class EndPanelTemplates
         return root;
     }
 
-    private static GameObject BuildRevive()
+    public static GameObject BuildRevive()
     {
         var f = UiKit.Popup<RevivePanel>("revivePanel", new Vector2(900f, 900f), "Out of Arrows!");
         UiKit.Icon(f.Body, "Arrow", UiIcons.Arrow, 170f, UiLayout.Top, new Vector2(0f, -100f), UiPalette.RibbonBottom);
@@ -107,7 +90,7 @@ public static class EndPanelTemplates
     }
 
     /// <summary>Over the battle while the last shot replays: a clear layer that takes the taps, and a caption.</summary>
-    private static GameObject BuildReplayCover()
+    public static GameObject BuildReplayCover()
     {
         var root = UiLayout.Fill("replayCover", null);
         UiKit.Backdrop(root, Color.Clear);

@@ -20,7 +20,6 @@ namespace Fletcha.Game.battle;
 /// </summary>
 public static class GamePanelTemplate
 {
-    public const string Path = PrefabPath.GamePanel;
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Middle = new(0.5f, 0.5f);
     private static readonly Color Pill = new(0.07f, 0.1f, 0.2f, 0.55f);
 

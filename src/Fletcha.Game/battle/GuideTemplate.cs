@@ -19,8 +19,6 @@ namespace Fletcha.Game.battle;
 /// </summary>
 public static class GuideTemplate
 {
-    public const string Path = PrefabPath.BattleGuide;
-
     private const float CardWidth = 920f, TextInset = 50f, TextTop = 160f, BottomPad = 70f, MinCardHeight = 420f;
 
     public static GameObject Build()

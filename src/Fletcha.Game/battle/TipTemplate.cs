@@ -16,8 +16,6 @@ namespace Fletcha.Game.battle;
 /// <summary>The tip banner "prefab/ui/tip": a ribbon under the HUD's top bar that unrolls to show its text.</summary>
 public static class TipTemplate
 {
-    public const string Path = PrefabPath.Tip;
-
     public static GameObject Build()
     {
         var rt = Node("tip", null);

@@ -28,9 +28,7 @@ public static class RecordsTemplate
 
     private static readonly string[] SlotNames = ["M", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "X"];
 
-    public static void Register() => Resources.RegisterTemplate(PrefabPath.RecordsPanel, Build);
-
-    private static GameObject Build()
+    public static GameObject Build()
     {
         var f = UiKit.Popup<RecordsPanel>("recordsPanel", new Vector2(1000f, 1520f), "Records");
         var panel = f.Panel;

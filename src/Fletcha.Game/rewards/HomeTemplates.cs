@@ -16,14 +16,6 @@ public static class HomeTemplates
 {
     private static readonly Vector2 HalfButton = new(410f, UiKit.ButtonHeight);
 
-    public static void RegisterAll()
-    {
-        Resources.RegisterTemplate(PrefabPath.DailyPanel, BuildDaily);
-        Resources.RegisterTemplate(PrefabPath.LuckyPanel, BuildLucky);
-        Resources.RegisterTemplate(PrefabPath.MissionPanel, BuildMission);
-        HomeIcons.WarmUp();
-    }
-
     /// <summary>The pictures of the item kinds, by reward type.</summary>
     private static Sprite?[] EquipSprites() => new Sprite?[] { null, null, UiIcons.Bow, UiIcons.Arrow, HomeIcons.Sight };
 
@@ -39,7 +31,7 @@ public static class HomeTemplates
 
     // ---- daily sign-in -----------------------------------------------------------------------------------
 
-    private static GameObject BuildDaily()
+    public static GameObject BuildDaily()
     {
         var f = UiKit.Popup<DailyPanel>("dailyPanel", new Vector2(980f, 1160f), "Daily Reward");
         var panel = f.Panel;
@@ -125,7 +117,7 @@ public static class HomeTemplates
 
     public const float WheelDiameter = 800f;
 
-    private static GameObject BuildLucky()
+    public static GameObject BuildLucky()
     {
         // The card holds the wheel; the buttons and the line under them hang below it and move with it.
         var f = UiKit.Popup<LuckPanel>("luckyPanel", new Vector2(980f, 1000f), "Lucky Wheel");
@@ -197,7 +189,7 @@ public static class HomeTemplates
 
     // ---- missions ----------------------------------------------------------------------------------------
 
-    private static GameObject BuildMission()
+    public static GameObject BuildMission()
     {
         var f = UiKit.Popup<MissionPanel>("missionPanel", new Vector2(920f, 1080f), "Mission");
         var panel = f.Panel;

@@ -16,15 +16,8 @@ public static class ShopTemplates
 {
     public static readonly Vector2 CardSize = new(1000f, 1560f);
 
-    public static void RegisterAll()
-    {
-        Resources.RegisterTemplate(PrefabPath.ShopPanel, () => BuildShop("shopPanel"));
-        Resources.RegisterTemplate(PrefabPath.BuyCoinPanel, () => BuildShop("buyCoinPanel"));
-        Resources.RegisterTemplate(PrefabPath.BuySurePanel, DialogTemplates.BuildBuySure);
-        Resources.RegisterTemplate(PrefabPath.EquipPanel, DialogTemplates.BuildEquip);
-    }
-
-    private static GameObject BuildShop(string name)
+    /// <summary>The shop, or the coin store (the same panel opened on its coin layer), by its object name.</summary>
+    public static GameObject BuildShop(string name)
     {
         var stage = ShopStage.Build(name + "Stage");
         var f = UiKit.Popup<shopPanel>(name, CardSize, "Shop");

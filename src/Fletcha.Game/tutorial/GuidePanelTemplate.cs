@@ -18,8 +18,6 @@ namespace Fletcha.Game.tutorial;
 /// </summary>
 public static class GuidePanelTemplate
 {
-    public const string Path = PrefabPath.GuidePanel;
-
     /// <summary>Where the pointer hand presses, from the screen's middle.</summary>
     public static readonly Vector2 PressPoint = new(0f, -250f);
     /// <summary>The middle of the screen in the eye view: the target.</summary>

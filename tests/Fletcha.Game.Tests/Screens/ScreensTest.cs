@@ -28,7 +28,7 @@ public abstract class ScreensTest : GameTest
     {
         Application.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "data");
         SoundLibrary.RegisterAll();
-        PanelTemplates.RegisterAll();
+        PrefabPath.RegisterScreens();
         LoadingScene.Register();
         GameData.GetInstance().GetData();
         UserData.GetInstance();

@@ -146,5 +146,5 @@ public sealed class ScreenFlowTests
     }
 
     private static SettingPanel OpenSettings() =>
-        PanelOpener.Open<SettingPanel>(PanelTemplates.SettingPanel, ManagerScene.CurUIRoot, onTop: true) ?? throw new InvalidOperationException("No settings panel.");
+        PanelOpener.Open<SettingPanel>(PrefabPath.SettingPanel, ManagerScene.CurUIRoot, onTop: true) ?? throw new InvalidOperationException("No settings panel.");
 }

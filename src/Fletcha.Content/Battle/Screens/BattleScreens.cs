@@ -4,7 +4,7 @@ using Fletcha.Game.framework;
 
 namespace Fletcha.Content.Battle.Screens;
 
-/// <summary>Registers the battle scene and the battle's screens: the HUD, the tip banner, the guide and the end panels.</summary>
+/// <summary>Registers the battle scene and gives the battle HUD the pieces of the models it shows.</summary>
 public static class BattleScreens
 {
     private static bool _registered;
@@ -14,11 +14,6 @@ public static class BattleScreens
         if (_registered) return;
         _registered = true;
         SceneManager.Register(SceneDefine.Scene_Battle, () => BattleSceneBuilder.Build<SceneGame>("SceneGame"));
-        Resources.RegisterTemplate(GamePanelTemplate.Path, GamePanelTemplate.Build, HudPictures.PaintNext);
-        Resources.RegisterTemplate(TipTemplate.Path, TipTemplate.Build);
-        Resources.RegisterTemplate(GuideTemplate.Path, GuideTemplate.Build);
-        EndPanelTemplates.RegisterAll();
-        HudPictures.WarmUp();
         FillHudModels();
     }
 
