@@ -1,12 +1,3 @@
-using Fletcha.Game.platform;
-using Fletcha.Game.data;
-using Fletcha.Game.tutorial;
-using Fletcha.Game.rewards;
-using Fletcha.Game.shop;
-using Fletcha.Game.menus;
-using Fletcha.Game.ui;
-using Fletcha.Game.framework;
-using Fletcha.Game.battle;
 using Fletcha.Game.effects;
 
 namespace Fletcha.Game.battle;

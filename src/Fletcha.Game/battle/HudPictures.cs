@@ -1,10 +1,3 @@
-using Fletcha.Game.platform;
-using Fletcha.Game.effects;
-using Fletcha.Game.data;
-using Fletcha.Game.tutorial;
-using Fletcha.Game.rewards;
-using Fletcha.Game.shop;
-using Fletcha.Game.menus;
 using Fletcha.Game.framework;
 using Fletcha.Game.ui;
 

@@ -1,12 +1,3 @@
-using Fletcha.Game.platform;
-using Fletcha.Game.effects;
-using Fletcha.Game.data;
-using Fletcha.Game.tutorial;
-using Fletcha.Game.rewards;
-using Fletcha.Game.shop;
-using Fletcha.Game.menus;
-using Fletcha.Game.ui;
-using Fletcha.Game.framework;
 namespace Fletcha.Game.battle;
 
 /// <summary>Turns a press and its release on a UI element into two events (the HUD's hold-to-show task list).</summary>

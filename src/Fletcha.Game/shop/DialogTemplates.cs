@@ -1,13 +1,5 @@
-using Fletcha.Game.platform;
-using Fletcha.Game.effects;
-using Fletcha.Game.data;
-using Fletcha.Game.tutorial;
-using Fletcha.Game.rewards;
-using Fletcha.Game.menus;
 using Fletcha.Game.battle;
-using Fletcha.Game.framework;
 using Fletcha.Game.ui;
-using Fletcha.Game.shop;
 
 namespace Fletcha.Game.shop;
 

@@ -1,9 +1,3 @@
-using Fletcha.Game.effects;
-using Fletcha.Game.tutorial;
-using Fletcha.Game.rewards;
-using Fletcha.Game.shop;
-using Fletcha.Game.menus;
-using Fletcha.Game.battle;
 using Fletcha.Content.Audio;
 using Fletcha.Content.Scenes;
 using Fletcha.Game.ui;
