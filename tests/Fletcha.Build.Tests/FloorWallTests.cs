@@ -1,8 +1,8 @@
 namespace Fletcha.Build.Tests;
 
-// The walls of Directory.Build.props/.targets: a project that switches the Raylib ban off, or references a floor
-// above its own, stops the build with a message naming the rule.
-public sealed class WallTests : IDisposable
+// The floors of Directory.Build.props: a project that references a floor above its own stops the build with a
+// message naming the rule, before restore would report the loop as a circular dependency.
+public sealed class FloorWallTests : IDisposable
 {
     private static readonly string[] Floors = { "Fletcha.Engine", "Fletcha.Game", "Fletcha.Content", "Fletcha.Desktop" };
     private readonly ThrowawayBuild _build = new();
@@ -29,19 +29,6 @@ public sealed class WallTests : IDisposable
         Assert.DoesNotContain("Floor wall: Fletcha.Desktop", output);
         Assert.DoesNotContain("MSB4006", output); // circular dependency
         Assert.DoesNotContain("NU1108", output); // restore's cycle
-    }
-
-    [Theory]
-    [InlineData("Fletcha.Game")]
-    [InlineData("Fletcha.Content")]
-    // The name alone does not open the wall: only the desktop host's own project file may.
-    [InlineData("Fletcha.Desktop")]
-    public void Allowing_raylib_outside_the_desktop_host_is_refused_by_the_raylib_rule(string project)
-    {
-        _build.Project(project, Array.Empty<string>(), "<AllowRaylib>true</AllowRaylib>");
-        var (code, output) = _build.Build();
-        Assert.NotEqual(0, code);
-        Assert.Contains($"error FLETCHA01: Raylib wall: {project} sets AllowRaylib, which only src/Fletcha.Desktop/Fletcha.Desktop.csproj", output);
     }
 
     public void Dispose() => _build.Dispose();
