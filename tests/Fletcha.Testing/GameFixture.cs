@@ -80,7 +80,7 @@ public sealed class GameFixture : IDisposable
         return Boot(options);
     }
 
-    /// <summary>Records every delivery of these messages from now on.</summary>
+    /// <summary>Records every delivery of these messages from now on, in this process (a restart starts a new bus).</summary>
     public static BusRecord Record(params string[] messages) => new(messages);
 
     /// <summary>The saved profile, as its file holds it now.</summary>
