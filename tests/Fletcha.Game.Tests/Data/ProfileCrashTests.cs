@@ -38,7 +38,9 @@ public sealed class ProfileCrashTests : IDisposable
                 if (problem != null) lock (failures) failures.Add($"worker {w}, kill {i}: {problem}");
             }
         })).ToArray();
-        await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(Kills / 4));
+        // Only a guard against a child that hangs: on a machine busy with other builds a child's start alone can take
+        // over a second, so the run is not held to a speed.
+        await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(Kills * 2));
         Assert.Empty(failures);
     }
 
