@@ -127,6 +127,15 @@ public static class GamePanelTemplate
         aim.sightColours = Enumerable.Range(1, Fletcha.Content.Models.SightModels.Count).Select(Fletcha.Content.Models.SightModels.DotColour).ToArray();
         aim.mark = mark;
         mark.GameObject.SetActive(false);
+
+        // Where the wind will carry the arrow: a ring in the wind sign's blue round a small dot.
+        var windMark = Place("WindMark", root, Vector2.Zero, new Vector2(30f, 30f));
+        var ring = Shape(windMark, new Color(0f, 0f, 0f, 0f), ImageShape.Circle);
+        ring.OutlineWidth = 4f;
+        ring.OutlineColor = Color.Hex(0x33D6FF);
+        Shape(Place("Dot", windMark, Middle, new Vector2(6f, 6f)), Color.Hex(0x33D6FF), ImageShape.Circle);
+        aim.windMark = windMark;
+        windMark.GameObject.SetActive(false);
     }
 
     private static void TopBar(RectTransform root, ViewGame view)
@@ -151,6 +160,8 @@ public static class GamePanelTemplate
         HudLabel(Place("ArrowLegend", bar, TopLeft, new Vector2(300f, 40f), new Vector2(166f, -190f)), "arrows / shots", 28, new Color(0.85f, 0.92f, 1f));
 
         view.BullTxt = HudLabel(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
+        var rangeNote = Place("RangeNote", root, Top, new Vector2(900f, 60f), new Vector2(0f, -290f)).GameObject.AddComponent<RangeNote>();
+        rangeNote.label = HudLabel(Place("Text", rangeNote.Transform, Middle, new Vector2(900f, 60f)), "", 36, new Color(1f, 0.75f, 0.7f));
         view.TargetScore = HudLabel(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
 
         var stars = new GameObject?[3];
@@ -187,6 +198,7 @@ public static class GamePanelTemplate
         var wind = sign.GameObject.AddComponent<Wind>();
         wind.wind = arrow.GameObject;
         wind.num = HudLabel(Place("num", sign, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-76f, 0f)), "0.0", UiFontSize.Title);
+        wind.scale = HudLabel(Place("scale", sign, new Vector2(0.5f, 0f), new Vector2(300f, 40f), new Vector2(0f, -24f)), "Calm", 28, new Color(0.8f, 0.9f, 1f));
         PopIn(sign.GameObject, 0.35f, 0.7f);
         sign.GameObject.SetActive(false);
         return sign.GameObject;
