@@ -307,15 +307,29 @@ public sealed class HeroContrl : Behaviour
     }
 
     /// <summary>
-    /// The camera trails the rig by at most <see cref="offsetLimite"/> degrees, and less as the view narrows, so the
-    /// sight stays near the middle of the screen at every zoom.
+    /// The camera trails the aim by at most <see cref="offsetLimite"/> degrees, and less as the view narrows, so the
+    /// sight stays near the middle of the screen at every zoom. The aim is measured as the camera sees the sight's
+    /// mark: the draw moves the camera ahead of the rig's pivot, and the mark then shows further out than the rig's
+    /// angles say.
     /// </summary>
     private void LagCamera(Vector3 rig)
     {
         Vector3 c = ShootCameraTrans.EulerAngles;
+        Vector3 seen = SeenAngles(hand.GetZhunxingPos() - ShootCameraTrans.Position, rig);
         float lag = LagFor(ShootCamera.FieldOfView, ShootCamera.Aspect, offsetLimite);
-        float x = LagAxis(c.X, rig.X, lag), y = LagAxis(c.Y, rig.Y, lag);
+        float x = LagAxis(c.X, seen.X, lag), y = LagAxis(c.Y, seen.Y, lag);
         if (x != c.X || y != c.Y) ShootCameraTrans.EulerAngles = new Vector3(x, y, c.Z);
+    }
+
+    /// <summary>Pitch and yaw (degrees, pitch down positive) of a direction; the rig's own angles when it has none.</summary>
+    public static Vector3 SeenAngles(Vector3 toMark, Vector3 rig)
+    {
+        float len = toMark.Length();
+        if (len < 1e-5f) return rig;
+        Vector3 d = toMark / len;
+        float pitch = -MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * (180f / MathF.PI);
+        float yaw = MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
+        return new Vector3(RegularAngle(pitch), RegularAngle(yaw), rig.Z);
     }
 
     /// <summary>The camera angle after the lag rule: pulled to within <paramref name="lag"/> of the rig's angle.</summary>
