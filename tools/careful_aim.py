@@ -103,8 +103,9 @@ def read_dump(path):
 
 
 def node(dump, name):
+    """The first node of this name, or whose path ends with it ("AimPoint/Dot")."""
     for n in dump["nodes"]:
-        if n["name"] == name:
+        if n["name"] == name or n["path"].endswith("/" + name):
             return n
     return None
 
@@ -189,7 +190,7 @@ def find_gold(win, around, half, width, height):
 
 def mark_position(dump):
     """The point the arrow will land on, as the HUD marks it: the wind mark when it shows, else the aim mark."""
-    for name in ("WindMark", "AimPoint"):
+    for name in ("WindMark", "AimPoint/Dot"):
         n = node(dump, name)
         if n is not None:
             return centre(n), name
@@ -266,7 +267,7 @@ def main():
                     break
             if not ready(dump):
                 # The first tap switches to the archer's eye.
-                if dump["scene"] == "game" and node(dump, "AimPoint") is None and by_label(dump, "Later") is None:
+                if dump["scene"] == "game" and node(dump, "AimPoint/Dot") is None and by_label(dump, "Later") is None:
                     win.click(width / 2.0, height * 0.72)
                 time.sleep(0.3)
                 continue
@@ -317,7 +318,7 @@ def aim_and_shoot(win, dump_path, args, width, height, press, result):
         aim, mark_name = mark_position(dump)
         if aim is None:
             continue
-        sight = node(dump, "AimPoint")
+        sight = node(dump, "AimPoint/Dot")
         if sight is not None:
             off = abs(centre(sight)[0] - width / 2.0) / width
             result["max_offcentre"] = max(result["max_offcentre"], round(off, 3))

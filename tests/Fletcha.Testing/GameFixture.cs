@@ -191,9 +191,6 @@ public sealed class GameFixture : IDisposable
     /// <summary>Whether the archer can draw again.</summary>
     public static bool AimReady => GameShare.Hand?.GetComponent<HeroContrl>()?.canOp == true;
 
-    private static Vector3 AimDirection =>
-        Vector3.Normalize(GameShare.HandBreath!.GetZhunxingPos() - Camera.Main!.Transform.Position);
-
     /// <summary>
     /// One shot as a player plays it: press mid-screen, hold while the zoom settles, then bring the sight onto
     /// <paramref name="point"/> with the aim control in use (a joystick drag moved back to stop the turn, or the
@@ -204,29 +201,9 @@ public sealed class GameFixture : IDisposable
         var centre = new Vector2(Width / 2f, Height / 2f);
         Host.Press(centre);
         Host.Advance(holdSeconds);
-        bool mouse = ComfortSettings.Aim == AimControl.Mouse;
-        float gain = 600f * 40f / GameConfig.GetInstance().handSpeed;
-        Vector2 pointer = centre;
-        for (int i = 0; i < 900; i++)
-        {
-            Vector3 want = Vector3.Normalize(point() - Camera.Main!.Transform.Position), aim = AimDirection;
-            float yaw = (MathF.Atan2(want.X, want.Z) - MathF.Atan2(aim.X, aim.Z)) * Mathf.Rad2Deg;
-            float pitch = (MathF.Asin(-want.Y) - MathF.Asin(-aim.Y)) * Mathf.Rad2Deg;
-            if (MathF.Abs(yaw) < 0.002f && MathF.Abs(pitch) < 0.002f) break;
-            if (mouse)
-            {
-                // Pixels per degree of the view as it is now; the sight follows the pointer.
-                float k = Height / Camera.Main!.FieldOfView / ComfortSettings.AimSensitivity;
-                pointer += new Vector2(Math.Clamp(k * yaw, -200f, 200f), Math.Clamp(-k * pitch, -200f, 200f));
-                Host.MoveTo(pointer);
-                continue;
-            }
-            var d = new Vector2(Math.Clamp(gain * yaw, -400f, 400f), Math.Clamp(-gain * pitch, -400f, 400f));
-            // Past the joystick's dead zone, or a small correction would turn nothing.
-            if (d.LengthSquared() > 0f) d += Vector2.Normalize(d) * (HeroContrl.DeadZone * Width / 1080f + 0.5f);
-            Host.MoveTo(centre + d);
-        }
-        if (!mouse) Host.MoveTo(centre);
+        var steer = new SightSteer(centre);
+        for (int i = 0; i < 900 && steer.Toward(Host, point()); i++) { }
+        steer.Hold(Host);
         Host.Release();
         Host.Step();
     }

@@ -503,7 +503,7 @@ public sealed class HeroContrl : Behaviour
     // ---- the sight in a narrow view ----------------------------------------------------------------
 
     /// <summary>The sight's ring spans at most this share of the narrower side of the view.</summary>
-    public const float SightShareOfView = 0.8f;
+    public const float SightShareOfView = 0.95f;
 
     private float _ringRadius = -1f, _sightScale = 1f;
 
