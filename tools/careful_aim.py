@@ -64,12 +64,16 @@ class Window:
     def __init__(self, display, wid):
         self.env = dict(os.environ, DISPLAY=display)
         self.wid = wid
+        out = subprocess.run(["xdotool", "getwindowgeometry", "--shell", wid], env=self.env, capture_output=True, text=True).stdout
+        geo = dict(line.split("=", 1) for line in out.split() if "=" in line)
+        self.origin = (int(geo.get("X", 0)), int(geo.get("Y", 0)))
 
     def xdo(self, *args):
         subprocess.run(["xdotool", *map(str, args)], env=self.env, check=False)
 
     def move(self, x, y):
-        self.xdo("mousemove", "--window", self.wid, int(round(x)), int(round(y)))
+        # Screen coordinates: a held button keeps the pointer's moves even past the window's edge.
+        self.xdo("mousemove", max(0, int(round(x + self.origin[0]))), max(0, int(round(y + self.origin[1]))))
 
     def down(self):
         self.xdo("mousedown", 1)
@@ -84,7 +88,7 @@ class Window:
 
     def grab(self, x, y, w, h):
         """Raw RGB bytes of a part of the window."""
-        out = subprocess.run(["import", "-window", self.wid, "-crop", "%dx%d+%d+%d" % (w, h, x, y), "+repage", "rgb:-"],
+        out = subprocess.run(["import", "-window", self.wid, "-crop", "%dx%d+%d+%d" % (w, h, x, y), "+repage", "-depth", "8", "rgb:-"],
                              env=self.env, capture_output=True, check=False).stdout
         return out
 
@@ -121,16 +125,13 @@ def centre(n):
     return n["x"] + n["w"] / 2.0, n["y"] + n["h"] / 2.0
 
 
-def is_gold(r, g, b):
-    return r > 185 and g > 145 and b < 150 and r - b > 85 and abs(r - g) < 80
-
-
 def is_red(r, g, b):
-    return r > 160 and g < 120 and b < 120 and r - g > 80
+    return r > 165 and g < 115 and b < 115 and r - g > 90
 
 
-def find_gold(win, around, half, width, height):
-    """Middle of the gold blob nearest `around` (window pixels), searched in a square of side 2*half; or None."""
+def find_target(win, around, half, width, height, step=2):
+    """Middle of the red ring nearest `around` (window pixels): the target's gold lies at its centre, and unlike
+    the gold, no sight is painted red. Searched in a square of side 2*half, every `step`-th pixel; or None."""
     x0 = max(0, int(around[0] - half)); y0 = max(0, int(around[1] - half))
     x1 = min(width, int(around[0] + half)); y1 = min(height, int(around[1] + half))
     w, h = x1 - x0, y1 - y0
@@ -139,19 +140,16 @@ def find_gold(win, around, half, width, height):
     raw = win.grab(x0, y0, w, h)
     if len(raw) < w * h * 3:
         return None
-    gold = set()
-    for yy in range(h):
+    red = set()
+    for yy in range(0, h, step):
         row = yy * w * 3
-        for xx in range(w):
+        for xx in range(0, w, step):
             i = row + xx * 3
-            if is_gold(raw[i], raw[i + 1], raw[i + 2]):
-                gold.add((xx, yy))
-    if not gold:
-        return None
-    # Group into blobs and keep the one nearest the search centre (a bonus shelf has several boxes).
-    seen, best = set(), None
-    cx, cy = around[0] - x0, around[1] - y0
-    for p in gold:
+            if is_red(raw[i], raw[i + 1], raw[i + 2]):
+                red.add((xx // step, yy // step))
+    seen, blobs = set(), []
+    cx, cy = (around[0] - x0) / step, (around[1] - y0) / step
+    for p in red:
         if p in seen:
             continue
         stack, blob = [p], []
@@ -159,33 +157,25 @@ def find_gold(win, around, half, width, height):
         while stack:
             q = stack.pop()
             blob.append(q)
-            for d in ((1, 0), (-1, 0), (0, 1), (0, -1)):
-                r = (q[0] + d[0], q[1] + d[1])
-                if r in gold and r not in seen:
-                    seen.add(r)
-                    stack.append(r)
+            for dx in (-1, 0, 1):
+                for dy in (-1, 0, 1):
+                    r = (q[0] + dx, q[1] + dy)
+                    if r in red and r not in seen:
+                        seen.add(r)
+                        stack.append(r)
         if len(blob) < 3:
             continue
-        mx = sum(q[0] for q in blob) / len(blob); my = sum(q[1] for q in blob) / len(blob)
-        # A target's gold is ringed by red; the sight's own gold knobs are not.
-        rad = max(2.0, (len(blob) / 3.14) ** 0.5)
-        reds = 0
-        for k in range(16):
-            import math
-            a = math.tau * k / 16
-            for f in (1.3, 1.7, 2.2):
-                xx = int(mx + math.cos(a) * rad * f + 0.5); yy = int(my + math.sin(a) * rad * f + 0.5)
-                if 0 <= xx < w and 0 <= yy < h:
-                    i = (yy * w + xx) * 3
-                    if is_red(raw[i], raw[i + 1], raw[i + 2]):
-                        reds += 1
-                        break
-        if reds < 8:
-            continue
-        dist = (mx - cx) ** 2 + (my - cy) ** 2
-        if best is None or dist < best[0]:
-            best = (dist, mx + x0, my + y0, len(blob))
-    return None if best is None else (best[1], best[2], best[3])
+        # The ring's middle: the middle of its extent (a crosshair or the sight's ring may hide part of it).
+        xs = [q[0] for q in blob]; ys = [q[1] for q in blob]
+        mx = (min(xs) + max(xs)) / 2.0; my = (min(ys) + max(ys)) / 2.0
+        blobs.append(((mx - cx) ** 2 + (my - cy) ** 2, mx * step + x0 + step / 2.0 - 0.5, my * step + y0 + step / 2.0 - 0.5,
+                      (max(xs) - min(xs) + 1) * step))
+    if not blobs:
+        return None
+    # The nearest of the larger rings: specks of red in the scenery are not the target.
+    largest = max(b[3] for b in blobs)
+    best = min((b for b in blobs if b[3] >= 0.5 * largest), key=lambda b: b[0])
+    return best[1], best[2], best[3]
 
 
 def mark_position(dump):
@@ -298,54 +288,92 @@ def main():
     print(json.dumps(result))
 
 
+class Joystick:
+    """A careful joystick hand: short pushes of a fixed time, their strength learnt from how far the last ones
+    moved the mark (pixels of error per reference pixel of push beyond the dead zone, per second)."""
+    PUSH = 0.2
+    DEAD = 14.0
+
+    def __init__(self, width):
+        self.k = 1.0
+        self.scale = width / 1080.0
+        self.last = None
+
+    def push(self, win, press, error):
+        mag = (error[0] ** 2 + error[1] ** 2) ** 0.5
+        if self.last is not None:
+            before, strength = self.last
+            gained = ((before[0] - error[0]) * before[0] + (before[1] - error[1]) * before[1]) / max(1e-6, (before[0] ** 2 + before[1] ** 2) ** 0.5)
+            if strength > 0:
+                self.k = min(6.0, max(0.15, 0.5 * self.k + 0.5 * max(0.05, gained) / strength))
+        beyond = min(160.0, mag / (self.k * self.PUSH))
+        reach = (self.DEAD + beyond) * self.scale
+        win.move(press[0] + error[0] / mag * reach, press[1] + error[1] / mag * reach)
+        time.sleep(self.PUSH)
+        win.move(*press)
+        self.last = (error, beyond * self.PUSH)
+
+
+def correct(win, args, stick, press, cursor, error):
+    """One correction toward the target: the mouse moved by the error (the sight follows it one to one on the
+    screen), or a joystick push the error's way brought back to hold."""
+    if args.mode == "mouse":
+        cursor[0] += error[0]; cursor[1] += error[1]
+        win.move(*cursor)
+        return
+    if (error[0] ** 2 + error[1] ** 2) > 0:
+        stick.push(win, press, error)
+
+
+def look(win, dump, width, height):
+    """(aim mark, target middle, mark's name) as seen now; the target None when it is not in sight."""
+    aim, name = mark_position(dump)
+    if aim is None:
+        return None, None, None
+    target = find_target(win, aim, 120, width, height)
+    if target is None or target[2] < 12:
+        target = find_target(win, (width / 2.0, height / 2.0), 480, width, height, step=3)
+    if target is not None and target[2] < 6:
+        target = None
+    return aim, target, name
+
+
 def aim_and_shoot(win, dump_path, args, width, height, press, result):
-    """One draw: press, settle, correct onto the gold, release. Returns what was seen."""
+    """One draw: find the target, press, bring the mark onto it while the zoom settles, refine, release."""
+    seen = {"corrections": 0}
+    dump = read_dump(dump_path)
+    aim, target, _ = look(win, dump, width, height) if dump else (None, None, None)
     win.move(*press)
     time.sleep(0.05)
     win.down()
     t_press = time.time()
     cursor = list(press)
-    time.sleep(1.35)  # the zoom takes 1.3 s
+    stick = Joystick(width)
+    if aim is not None and target is not None and args.mode == "mouse":
+        correct(win, args, stick, press, cursor, (target[0] - aim[0], target[1] - aim[1]))
     error = None
-    seen = {"corrections": 0}
-    deadline = t_press + 5.0
     mark_name = None
-    while time.time() < deadline:
-        time.sleep(0.3)  # the dump is rewritten every 0.25 s
+    while time.time() < t_press + 5.5:
+        time.sleep(0.28)  # the dump is rewritten every 0.25 s
         dump = read_dump(dump_path)
         if dump is None:
             continue
-        aim, mark_name = mark_position(dump)
+        aim, target, mark_name = look(win, dump, width, height)
         if aim is None:
             continue
         sight = node(dump, "AimPoint/Dot")
-        if sight is not None:
+        if sight is not None and time.time() - t_press > 1.4:
             off = abs(centre(sight)[0] - width / 2.0) / width
             result["max_offcentre"] = max(result["max_offcentre"], round(off, 3))
-        gold = find_gold(win, aim, 150, width, height)
-        if gold is None:
-            gold = find_gold(win, (width / 2.0, height / 2.0), 260, width, height)
-        if gold is None:
-            break
-        error = (gold[0] - aim[0], gold[1] - aim[1])
-        seen["gold_px"] = gold[2]
-        if abs(error[0]) <= 1.5 and abs(error[1]) <= 1.5:
+        if target is None:
+            error = None
+            continue
+        error = (target[0] - aim[0], target[1] - aim[1])
+        seen["ring_px"] = target[2]
+        if abs(error[0]) <= 1.5 and abs(error[1]) <= 1.5 and time.time() - t_press > 1.4:
             break
         seen["corrections"] += 1
-        if args.mode == "mouse":
-            # The aim follows the pointer one to one on the screen.
-            cursor[0] += error[0]; cursor[1] += error[1]
-            win.move(*cursor)
-        else:
-            # Joystick: push the way of the error, a bit more for a larger one; come back to the press point to hold.
-            k = 0.9
-            dx, dy = error[0] * k, error[1] * k
-            mag = (dx * dx + dy * dy) ** 0.5
-            reach = 14 * width / 1080.0 + 1 + min(mag, 60)
-            if mag > 0:
-                win.move(press[0] + dx / mag * reach, press[1] + dy / mag * reach)
-            time.sleep(min(0.35, 0.03 + mag / 200.0))
-            win.move(*press)
+        correct(win, args, stick, press, cursor, error)
     if args.shots_dir:
         os.makedirs(args.shots_dir, exist_ok=True)
         win.shot(os.path.join(args.shots_dir, "L%d-%s-%s-%d.png" % (args.level, args.mode, args.gear, len(result["shots"]) + 1)))
