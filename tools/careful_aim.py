@@ -7,7 +7,7 @@ run; prints one line of JSON per battle. Needs Xvfb (xvfb-run), xdotool and Imag
 
   careful_aim.py --exe PATH --level 58 --mode mouse|drag --gear starter|best --out DIR [--size 540x960]
 """
-import argparse, json, os, re, subprocess, sys, time
+import argparse, json, os, re, signal, subprocess, sys, time
 
 GEAR = {
     "starter": (1, 1, 1),
@@ -214,6 +214,8 @@ def main():
     ap.add_argument("--max-seconds", type=float, default=240.0)
     args = ap.parse_args()
 
+    # Stopped from outside, still close the game's window.
+    signal.signal(signal.SIGTERM, lambda *_: sys.exit(3))
     width, height = map(int, args.size.split("x"))
     data = os.path.join(args.out, "data-%d-%s-%s" % (args.level, args.mode, args.gear))
     subprocess.run(["rm", "-rf", data])
