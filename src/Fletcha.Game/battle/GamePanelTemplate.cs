@@ -30,7 +30,8 @@ public static class GamePanelTemplate
 
         view.WindBg = WindSign(root);
 
-        var warn = Place("warn", root, Top, new Vector2(900f, 96f), new Vector2(0f, -420f));
+        // Below the wind sign's scale line: it stays up all through a battle whose bow is short.
+        var warn = Place("warn", root, Top, new Vector2(900f, 96f), new Vector2(0f, -480f));
         Shape(warn, new Color(0.85f, 0.2f, 0.18f, 0.9f));
         HudLabel(Fill("Text", warn), "Your bow can't reach the target!", UiFontSize.Small);
         warn.GameObject.SetActive(false);
@@ -155,9 +156,11 @@ public static class GamePanelTemplate
         HudLabel(Place("ArrowLegend", bar, TopLeft, new Vector2(300f, 40f), new Vector2(166f, -190f)), "arrows / shots", 28, new Color(0.85f, 0.92f, 1f));
 
         view.BullTxt = HudLabel(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
-        var rangeNote = Place("RangeNote", root, Top, new Vector2(900f, 60f), new Vector2(0f, -290f)).GameObject.AddComponent<RangeNote>();
-        rangeNote.label = HudLabel(Place("Text", rangeNote.Transform, Middle, new Vector2(900f, 60f)), "", 36, new Color(1f, 0.75f, 0.7f));
         view.TargetScore = HudLabel(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
+        // Under the score, in the target-score line's place while it shows.
+        var rangeNote = Place("RangeNote", bar, Top, new Vector2(900f, 50f), new Vector2(0f, -160f)).GameObject.AddComponent<RangeNote>();
+        rangeNote.label = HudLabel(Place("Text", rangeNote.Transform, Middle, new Vector2(900f, 50f)), "", 36, new Color(1f, 0.78f, 0.74f));
+        rangeNote.covers = view.TargetScore!.GameObject;
 
         var stars = new GameObject?[3];
         for (int i = 0; i < 3; i++)

@@ -8,6 +8,8 @@ namespace Fletcha.Game.battle;
 public sealed class RangeNote : Behaviour
 {
     public Text? label;
+    /// <summary>What the line stands in for while it shows (the target-score line).</summary>
+    public GameObject? covers;
     public float showSeconds = 2.5f;
 
     private float _left;
@@ -24,7 +26,10 @@ public sealed class RangeNote : Behaviour
 
     private void OnHitResult(object? data)
     {
-        if (label == null || GameConfig.GetInstance().BowRangeEnough) return;
+        var battle = GameConfig.GetInstance();
+        if (label == null || battle.BowRangeEnough) return;
+        // On a bonus level a box that is struck still counts, short bow or not.
+        if (battle.IsSpLevel() && GameShare.CurGrade > 0) return;
         int range = BowReach.EquippedRange();
         // Made once per bow, not per arrow.
         if (range != _range)
@@ -33,6 +38,7 @@ public sealed class RangeNote : Behaviour
             label.Content = BowReach.DropLine(range);
         }
         label.GameObject.SetActive(true);
+        covers?.SetActive(false);
         _left = showSeconds;
     }
 
@@ -40,6 +46,8 @@ public sealed class RangeNote : Behaviour
     {
         if (_left <= 0f) return;
         _left -= Time.DeltaTime;
-        if (_left <= 0f) label?.GameObject.SetActive(false);
+        if (_left > 0f) return;
+        label?.GameObject.SetActive(false);
+        covers?.SetActive(true);
     }
 }

@@ -34,7 +34,11 @@ public sealed class RangeAndMotionNoticeTests
         game.Release();
         game.WaitUntil(() => hud.Shown.Length > 0, "the line by the score", 900);
         Assert.Equal("Out of range: your bow reaches 20 m", hud.Shown);
+        Assert.False(GameFixture.Showing("TargetScore"), "the line sits in the target score's place");
         Assert.Equal(0, GameConfig.GetInstance().TotalBull);
+        game.Advance(3f);
+        Assert.Equal("", hud.Shown);
+        Assert.True(GameFixture.Showing("TargetScore"));
     }
 
     [Fact]
