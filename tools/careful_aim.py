@@ -168,13 +168,17 @@ def find_target(win, around, half, width, height, step=2):
         # The ring's middle: the middle of its extent (a crosshair or the sight's ring may hide part of it).
         xs = [q[0] for q in blob]; ys = [q[1] for q in blob]
         mx = (min(xs) + max(xs)) / 2.0; my = (min(ys) + max(ys)) / 2.0
+        clipped = min(xs) == 0 or min(ys) == 0 or max(xs) >= (w - 1) // step or max(ys) >= (h - 1) // step
         blobs.append(((mx - cx) ** 2 + (my - cy) ** 2, mx * step + x0 + step / 2.0 - 0.5, my * step + y0 + step / 2.0 - 0.5,
-                      (max(xs) - min(xs) + 1) * step))
+                      (max(xs) - min(xs) + 1) * step, clipped))
     if not blobs:
         return None
     # The nearest of the larger rings: specks of red in the scenery are not the target.
     largest = max(b[3] for b in blobs)
     best = min((b for b in blobs if b[3] >= 0.5 * largest), key=lambda b: b[0])
+    if best[4] and half < 480:
+        # A ring cut by the edge of the search has a false middle: look at the whole of it.
+        return find_target(win, around, 480, width, height, step=2)
     return best[1], best[2], best[3]
 
 

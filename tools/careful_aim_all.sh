@@ -12,7 +12,7 @@ mkdir -p "$out"
 jobs=()
 for gear in starter best; do for mode in mouse drag; do for level in "${levels[@]}"; do jobs+=("$level $mode $gear"); done; done; done
 run_slot() {
-  local slot=$1; local display=":$((70 + slot))"
+  local slot=$1; local display=":$((140 + slot))"
   Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 & local xpid=$!
   sleep 1
   local i=0
