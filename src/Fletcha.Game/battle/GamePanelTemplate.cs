@@ -158,8 +158,13 @@ public static class GamePanelTemplate
         view.BullTxt = HudLabel(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
         view.TargetScore = HudLabel(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
         // Under the score, in the target-score line's place while it shows.
-        var rangeNote = Place("RangeNote", bar, Top, new Vector2(900f, 50f), new Vector2(0f, -160f)).GameObject.AddComponent<RangeNote>();
-        rangeNote.label = HudLabel(Place("Text", rangeNote.Transform, Middle, new Vector2(900f, 50f)), "", 36, new Color(1f, 0.78f, 0.74f));
+        // Between the arrows' legend and the pause button, on one line at the size that fits.
+        var rangeNote = Place("RangeNote", bar, Top, new Vector2(560f, 50f), new Vector2(0f, -160f)).GameObject.AddComponent<RangeNote>();
+        rangeNote.label = HudLabel(Place("Text", rangeNote.Transform, Middle, new Vector2(560f, 50f)), "", 34, new Color(1f, 0.78f, 0.74f));
+        rangeNote.label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        rangeNote.label.BestFit = true;
+        rangeNote.label.MaxSize = 34;
+        rangeNote.label.MinSize = 22;
         rangeNote.covers = view.TargetScore!.GameObject;
 
         var stars = new GameObject?[3];
