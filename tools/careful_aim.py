@@ -64,7 +64,12 @@ class Window:
     def __init__(self, display, wid):
         self.env = dict(os.environ, DISPLAY=display)
         self.wid = wid
-        out = subprocess.run(["xdotool", "getwindowgeometry", "--shell", wid], env=self.env, capture_output=True, text=True).stdout
+        self.origin = (0, 0)
+        self.refresh()
+
+    def refresh(self):
+        """Where the window is on the screen now (it may be placed again after it first shows)."""
+        out = subprocess.run(["xdotool", "getwindowgeometry", "--shell", self.wid], env=self.env, capture_output=True, text=True).stdout
         geo = dict(line.split("=", 1) for line in out.split() if "=" in line)
         self.origin = (int(geo.get("X", 0)), int(geo.get("Y", 0)))
 
@@ -82,6 +87,7 @@ class Window:
         self.xdo("mouseup", 1)
 
     def click(self, x, y):
+        self.refresh()
         self.move(x, y)
         time.sleep(0.05)
         self.xdo("click", 1)
@@ -347,6 +353,7 @@ def look(win, dump, width, height):
 def aim_and_shoot(win, dump_path, args, width, height, press, result):
     """One draw: find the target, press, bring the mark onto it while the zoom settles, refine, release."""
     seen = {"corrections": 0}
+    win.refresh()
     dump = read_dump(dump_path)
     aim, target, _ = look(win, dump, width, height) if dump else (None, None, None)
     win.move(*press)
