@@ -134,6 +134,24 @@ public sealed class ScopeTests
         Assert.InRange(marked.X - aimedAt.X - (dir != 0 ? drift : -drift), -0.005f, 0.005f);
     }
 
+    [Theory]
+    [InlineData(AimControl.Mouse)]
+    [InlineData(AimControl.Drag)]
+    public void Aiming_in_a_wind_with_the_mark_showing_allocates_nothing(AimControl control)
+    {
+        using var game = Battle(1020, 12, 1, 12, control);
+        GameConfig.GetInstance().Wind = 3f;
+        var centre = new Vector2(game.Width / 2f, game.Height / 2f);
+        game.Press(centre);
+        game.Advance(1.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 120; f++) game.MoveTo(centre + new Vector2(MathF.Sin(f * 0.1f) * 40f, MathF.Cos(f * 0.1f) * 20f));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(GameFixture.Showing("WindMark"), "no wind mark showed");
+        game.Release();
+        Assert.Equal(0, bytes);
+    }
+
     /// <summary>Yaw and pitch turned by a mouse move of this share of the window, in the direct mode.</summary>
     private static Vector2 MouseTravel(int width, int height, Vector2 share)
     {
