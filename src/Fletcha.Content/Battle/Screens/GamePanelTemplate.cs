@@ -124,7 +124,7 @@ public static class GamePanelTemplate
             Shape(arm, armColour);
             return arm;
         }).ToArray();
-        aim.sightColours = Enumerable.Range(1, Fletcha.Content.Models.SightModels.Count).Select(Fletcha.Content.Models.SightModels.DotColour).ToArray();
+        aim.sightColour = Fletcha.Content.Models.SightModels.DotColour;
         aim.mark = mark;
         mark.GameObject.SetActive(false);
     }
