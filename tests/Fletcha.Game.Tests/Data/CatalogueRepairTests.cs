@@ -85,7 +85,9 @@ public sealed class CatalogueRepairTests : IDisposable
 
         Assert.Null(DataNotices.Fatal);
         Assert.Equal(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName), GameData.GetInstance().Sql.Path);
-        Assert.Equal(12, GameData.GetInstance().bowData.Count);
+        var shipped = new GameData(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName));
+        shipped.DealBowData();
+        Assert.Equal(shipped.BowCount, GameData.GetInstance().BowCount);
         Assert.Equal(555, user.GetCoin());
         Assert.Contains("The disk is full, so the game runs on its installed item list and progress may not be saved.", DataNotices.ForTitle());
         Assert.Empty(Directory.GetFiles(_env.Dir, "*.tmp"));

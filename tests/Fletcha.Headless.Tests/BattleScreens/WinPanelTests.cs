@@ -1,5 +1,6 @@
 using Fletcha.Content.Platform;
 using Fletcha.Game.battle;
+using Fletcha.Game.data;
 using Fletcha.Game.framework;
 
 namespace Fletcha.Headless.Tests.BattleScreens;
@@ -64,8 +65,8 @@ public sealed class WinPanelTests : BattleScreenHarness
     public void On_the_last_level_next_is_hidden_and_leads_home()
     {
         Boot();
-        User.UnlockBow(12, -1);
-        User.EquipBow(12);
+        User.UnlockBow(GameData.GetInstance().BowCount, -1);
+        User.EquipBow(GameData.GetInstance().BowCount);
         // No rating prompt and no challenge notice in the way: the win panel comes at once.
         PlayerPrefs.SetInt(SceneGame.RateKey, 1);
         User.UnlockSuperLevel(1001);
