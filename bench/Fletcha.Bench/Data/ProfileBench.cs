@@ -60,6 +60,10 @@ public class ProfileBench
         return data;
     }
 
+    /// <summary>Boot's check of the working copy: its seven tables, and the packaged item tables it must hold at least.</summary>
+    [Benchmark]
+    public string? CheckCatalogue() => CatalogueCheck.Problem(_catalogue);
+
     /// <summary>Boot: reading the profile file.</summary>
     [Benchmark]
     public DataDefine2? LoadProfile() => DataStoreProcessor.SharedInstance.Load<DataDefine2>(_user.LOADING_DATA_CONFIG_URL);
