@@ -25,6 +25,24 @@ public static class CatalogueCheck
     }
 
     /// <summary>
+    /// True when the file is a sound catalogue in itself but holds fewer items than the one this build ships: a
+    /// working copy from before the build added an item, to be replaced, not a damaged one.
+    /// </summary>
+    public static bool IsBehindShipped(string dbPath)
+    {
+        var data = new GameData(dbPath);
+        try
+        {
+            data.GetData();
+        }
+        catch (CatalogueException)
+        {
+            return false;
+        }
+        return data.FindMissingRows().Count == 0 && data.FindMissingRows(ShippedItems()).Count > 0;
+    }
+
+    /// <summary>
     /// The item tables of the packaged catalogue, the least any catalogue must hold: a working copy from before a
     /// build added an item is behind that build. Null when the packaged file cannot be read here (a URL, missing or
     /// damaged: its own check says so).
