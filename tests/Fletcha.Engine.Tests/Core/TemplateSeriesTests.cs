@@ -10,10 +10,10 @@ public sealed class TemplateSeriesTests : EngineTest, IDisposable
     public TemplateSeriesTests() =>
         Resources.Resources.RegisterTemplateSeries(Prefix, static id => new GameObject("item " + id));
 
-    public void Dispose()
+    void IDisposable.Dispose()
     {
         Resources.Resources.Unregister(Prefix + "5");
-        Resources.Resources.RegisterTemplateSeries(Prefix, static id => new GameObject("item " + id));
+        Dispose();
     }
 
     [Theory]
