@@ -72,7 +72,18 @@ public sealed class WinPanelTests : BattleScreenHarness
         User.UnlockSuperLevel(1001);
         var director = StartLevel(GameShare.LevelMax);
         Enter();
-        while (Battle.CanShoot()) ShootWide();
+        // Won whatever the last level is: any shots win a bonus level, and on another the aim assist, armed for
+        // every shot, puts each arrow in the gold.
+        bool bonus = Battle.IsSpLevel();
+        while (Battle.CanShoot())
+        {
+            if (bonus) ShootWide();
+            else
+            {
+                User.AddMiaozhun();
+                ShootCentre();
+            }
+        }
         Assert.True(Host.RunUntil(() => director.winPanel != null, 300), "no win panel");
         var panel = director.winPanel!.GetComponent<WinPanel>()!;
         Assert.False(panel.Next!.ActiveSelf);

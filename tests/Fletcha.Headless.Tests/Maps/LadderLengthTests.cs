@@ -90,11 +90,18 @@ public sealed class LadderLengthTests : IDisposable
         int level = _shippedNormal;
         var director = _game.StartLevel(level);
         _game.EnterBattle();
-        bool bonus = level % 5 == 0;
-        while (GameConfig.GetInstance().CanShoot())
+        // Won whatever the level is: any shots win a bonus level, and on another the aim assist, armed for every
+        // shot, puts each arrow in the gold.
+        var battle = GameConfig.GetInstance();
+        bool bonus = battle.IsSpLevel();
+        while (battle.CanShoot())
         {
             if (bonus) _game.ShootWide();
-            else _game.ShootCentre();
+            else
+            {
+                user.AddMiaozhun();
+                _game.ShootCentre();
+            }
         }
         _game.WaitUntil(() => director.winPanel != null, "the win panel", 1200);
         var panel = director.winPanel!.GetComponent<WinPanel>()!;
