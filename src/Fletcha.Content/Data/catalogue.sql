@@ -15,8 +15,7 @@ INSERT INTO bowconfig (id, name, power, price) VALUES
   (9,  'Dragon Bow',     60, 13000),
   (10, 'Phoenix Bow',    65, 15000),
   (11, 'Titan Bow',      70, 17000),
-  (12, 'Legend Bow',     75, 20000),
-  (13, 'Comet Bow',      80, 23000);
+  (12, 'Legend Bow',     75, 20000);
 
 CREATE TABLE arrowconfig (id INTEGER PRIMARY KEY, name TEXT NOT NULL, defend REAL NOT NULL, price INTEGER NOT NULL);
 -- defend is the share of the wind's drift the arrow shrugs off.
