@@ -120,7 +120,7 @@ public static class GamePanelTemplate
             Shape(arm, armColour);
             return arm;
         }).ToArray();
-        aim.sightColours = HudModels.SightDots?.Invoke() ?? [];
+        aim.sightColour = HudModels.SightDot;
         aim.mark = mark;
         mark.GameObject.SetActive(false);
 
