@@ -8,8 +8,8 @@ namespace Fletcha.Content.Branding;
 /// </summary>
 public static class AppIcon
 {
-    /// <summary>The sizes the desktops look for (the freedesktop icon theme's usual ones).</summary>
-    public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256];
+    /// <summary>The sizes the desktops look for (the freedesktop icon theme's usual ones; macOS takes up to 512).</summary>
+    public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
     private static readonly Color Rim = Color.Hex(0x1E3F66);
     private static readonly Color[] Rings =

@@ -28,7 +28,13 @@ internal static unsafe class AppIcons
         }
     }
 
-    /// <summary>"--export-icons DIR": writes fletcha-N.png for every size in <see cref="AppIcon.Sizes"/>; the exit code says how it went.</summary>
+    /// <summary>macOS's icon file holds PNG pictures under these four-letter types.</summary>
+    private static readonly (string type, int size)[] MacTypes = [("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512)];
+
+    /// <summary>
+    /// "--export-icons DIR": writes fletcha-N.png for every size in <see cref="AppIcon.Sizes"/> and fletcha.icns for a
+    /// macOS bundle; the exit code says how it went.
+    /// </summary>
     public static int Export(string folder, TextWriter output, TextWriter errors)
     {
         try { Directory.CreateDirectory(folder); }
@@ -49,8 +55,34 @@ internal static unsafe class AppIcons
                 return DesktopHost.ExitFailed;
             }
         }
-        output.WriteLine($"Wrote {AppIcon.Sizes.Length} icons (fletcha-{AppIcon.Sizes[0]}.png to fletcha-{AppIcon.Sizes[^1]}.png) into {Path.GetFullPath(folder)}");
+        File.WriteAllBytes(Path.Combine(folder, "fletcha.icns"), MacIcon(folder));
+        output.WriteLine($"Wrote {AppIcon.Sizes.Length} icons (fletcha-{AppIcon.Sizes[0]}.png to fletcha-{AppIcon.Sizes[^1]}.png) and fletcha.icns into {Path.GetFullPath(folder)}");
         return DesktopHost.ExitOk;
+    }
+
+    /// <summary>An .icns file: "icns" and its length, then each picture as its type, its length and the PNG (lengths big-endian).</summary>
+    private static byte[] MacIcon(string folder)
+    {
+        var body = new MemoryStream();
+        foreach (var (type, size) in MacTypes)
+        {
+            byte[] png = File.ReadAllBytes(Path.Combine(folder, $"fletcha-{size}.png"));
+            body.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            WriteBigEndian(body, png.Length + 8);
+            body.Write(png);
+        }
+        var file = new MemoryStream();
+        file.Write("icns"u8);
+        WriteBigEndian(file, (int)body.Length + 8);
+        body.WriteTo(file);
+        return file.ToArray();
+    }
+
+    private static void WriteBigEndian(Stream s, int value)
+    {
+        Span<byte> b = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b, value);
+        s.Write(b);
     }
 
     private static Image Picture(byte* rgba, int size) =>
