@@ -64,8 +64,8 @@ precompiled=0
 while IFS= read -r f; do
   k=$(kind "$f")
   case "$k" in
-    "$want"|il) ;;
     "$managed") precompiled=$((precompiled + 1)) ;;
+    "$want"|il) ;;
     *) fault "${f#"$root"/} is $k" ;;
   esac
 done < <(find "$root" -type f \( -name '*.so' -o -name '*.dylib' -o -name '*.exe' -o -name '*.dll' \))
@@ -87,4 +87,6 @@ case "$rid" in
 esac
 
 if [ "$faults" -gt 0 ]; then exit 1; fi
-echo "  ok   $archive: $want, its own native libraries only, $precompiled assemblies precompiled for $rid"
+# On Windows native code and precompiled assemblies carry the same mark, so the count holds both.
+[ "$managed" = "$want" ] && what="native or precompiled files" || what="assemblies precompiled"
+echo "  ok   $archive: $want, its own native libraries only, $precompiled $what for $rid"
