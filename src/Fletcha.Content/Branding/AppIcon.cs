@@ -1,4 +1,4 @@
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 
 namespace Fletcha.Content.Branding;
 
