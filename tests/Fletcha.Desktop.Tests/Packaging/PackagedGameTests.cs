@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Fletcha.Desktop.Pictures;
@@ -13,38 +12,25 @@ namespace Fletcha.Desktop.Tests.Packaging;
 /// </summary>
 public sealed class PackagedGameTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("fletcha-package").FullName;
-    private readonly XServer? _x;
-    private Process? _game;
-
-    public PackagedGameTests()
-    {
-        if (Environment.GetEnvironmentVariable(PackageFactAttribute.Variable) is { Length: > 0 } && HostRun.FindOnPath("Xvfb") != null) _x = new XServer();
-    }
+    private readonly WindowSession _w = new();
 
     private static string Executable => Path.Combine(Environment.GetEnvironmentVariable(PackageFactAttribute.Variable)!, "Fletcha");
-    private string Xdg => Path.Combine(_dir, "xdg");
+    private string Xdg => Path.Combine(_w.Dir, "xdg");
     private string Data => Path.Combine(Xdg, "Fletcha");
-    private Dictionary<string, string?> Env => new() { ["XDG_DATA_HOME"] = Xdg, ["HOME"] = Path.Combine(_dir, "home") };
+    private Dictionary<string, string?> Env => new() { ["XDG_DATA_HOME"] = Xdg, ["HOME"] = Path.Combine(_w.Dir, "home") };
 
-    public void Dispose()
-    {
-        if (_game is { HasExited: false }) { _game.Kill(); _game.WaitForExit(5000); }
-        _game?.Dispose();
-        _x?.Dispose();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _w.Dispose();
 
     [PackageFact]
     public void The_package_starts_quietly_saves_a_profile_and_reads_it_back()
     {
-        Directory.CreateDirectory(Path.Combine(_dir, "home"));
+        Directory.CreateDirectory(Path.Combine(_w.Dir, "home"));
         var (code, version) = HostRun.RunProgram(Executable, false, null, "--version");
         Assert.Equal(0, code);
         Assert.StartsWith("Fletcha " + Application.ShortVersion, version);
 
         // First start: a new player, the title drawn, everything written under the XDG data folder.
-        string shot = Path.Combine(_dir, "title.png");
+        string shot = Path.Combine(_w.Dir, "title.png");
         (code, string output) = HostRun.RunProgram(Executable, true, Env, "--frames", "200", "--fixed-dt", "--size", "540x960", "--screenshot", shot);
         Assert.True(code == 0, output);
         Assert.Null(PictureCheck.Problem(shot));
@@ -67,15 +53,15 @@ public sealed class PackagedGameTests : IDisposable
         File.WriteAllText(settingsPath, settings.ToJsonString());
 
         // Second start: the title's Start goes home (the setting was read) and the hub shows the coins (the profile was).
-        string dump = Path.Combine(_dir, "ui.json");
-        _game = _x!.Start(Executable, Env, "--size", "540x960", "--ui-dump", dump, "--ads", "never");
-        var ui = new UiDumpDriver(_x, _game, dump);
+        string dump = Path.Combine(_w.Dir, "ui.json");
+        var game = _w.Start(Executable, Env, "--size", "540x960", "--ui-dump", dump, "--ads", "never");
+        var ui = new UiDumpDriver(_w.X, game, dump);
         ui.ClickWhenReady("init", "Start");
         var hub = ui.WaitFor(d => UiDumpDriver.Scene(d) == "start" && UiDumpDriver.Clickable(d, "Levels") != null, "the home hub");
         Assert.True(UiDumpDriver.Shows(hub, "4,321"), "the hub does not show the 4,321 coins of the profile");
-        X11.SendDelete(_x.Display, _x.XDoTool("search", "--sync", "--name", "^Fletcha$").Split('\n')[0]);
-        Assert.True(_game.WaitForExit(30_000), "the game did not close");
-        Assert.Equal(0, _game.ExitCode);
+        X11.SendDelete(_w.X.Display, _w.X.XDoTool("search", "--sync", "--name", "^Fletcha$").Split('\n')[0]);
+        Assert.True(game.WaitForExit(30_000), "the game did not close");
+        Assert.Equal(0, game.ExitCode);
 
         // Saved again on the way out, still whole.
         Assert.Contains("\"Coin\":4321", File.ReadAllText(profilePath));

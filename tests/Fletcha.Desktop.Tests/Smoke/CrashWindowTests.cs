@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Fletcha.Desktop.Tests.Smoke;
@@ -9,20 +8,12 @@ namespace Fletcha.Desktop.Tests.Smoke;
 /// </summary>
 public sealed class CrashWindowTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("fletcha-crashwin").FullName;
-    private readonly XServer _x = new();
-    private Process? _game;
+    private readonly WindowSession _w = new();
 
-    private string Data => Path.Combine(_dir, "data");
-    private string DumpPath => Path.Combine(_dir, "ui.json");
+    private string Data => Path.Combine(_w.Dir, "data");
+    private string DumpPath => Path.Combine(_w.Dir, "ui.json");
 
-    public void Dispose()
-    {
-        if (_game is { HasExited: false }) { _game.Kill(); _game.WaitForExit(5000); }
-        _game?.Dispose();
-        _x.Dispose();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _w.Dispose();
 
     private static bool ShowsPart(JsonElement dump, string part) =>
         dump.GetProperty("nodes").EnumerateArray().Any(n => n.GetProperty("text").GetString()!.Contains(part, StringComparison.Ordinal));
@@ -43,19 +34,15 @@ public sealed class CrashWindowTests : IDisposable
         // The log of that run ends on the error and the report.
         Assert.Contains("[error] A crash report was written to", File.ReadAllText(Path.Combine(Data, "logs", "fletcha.log")));
 
-        _game = _x.Start(HostRun.Executable, "--data-dir", Data, "--size", "540x960", "--ui-dump", DumpPath);
-        var driver = new UiDumpDriver(_x, _game, DumpPath);
+        var driver = new UiDumpDriver(_w.X, _w.Start(HostRun.Executable, null, "--data-dir", Data, "--size", "540x960", "--ui-dump", DumpPath), DumpPath);
         var title = driver.WaitFor(d => UiDumpDriver.Scene(d) == "init" && UiDumpDriver.Clickable(d, "OK") != null, "the crash notice");
         Assert.True(ShowsPart(title, "Fletcha stopped on an error the last time it ran."));
         Assert.True(ShowsPart(title, report));
         driver.ClickWhenReady("init", "OK");
         driver.WaitFor(d => !ShowsPart(d, "stopped on an error"), "the notice gone");
-        _game.Kill();
-        _game.WaitForExit(10_000);
-        _game.Dispose();
+        _w.Stop();
 
-        _game = _x.Start(HostRun.Executable, "--data-dir", Data, "--size", "540x960", "--ui-dump", DumpPath);
-        driver = new UiDumpDriver(_x, _game, DumpPath);
+        driver = new UiDumpDriver(_w.X, _w.Start(HostRun.Executable, null, "--data-dir", Data, "--size", "540x960", "--ui-dump", DumpPath), DumpPath);
         var again = driver.WaitFor(d => UiDumpDriver.Scene(d) == "init" && UiDumpDriver.Clickable(d, "Start") != null, "the title's Start");
         Assert.False(ShowsPart(again, "stopped on an error"));
     }
