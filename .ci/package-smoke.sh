@@ -37,14 +37,18 @@ if [ "$code" -eq 0 ] && grep -Eq 'Passed: +1,' "$log" && grep -Eq 'Skipped: +0,'
 else fail "the package test (exit $code)"; tail -n 30 "$log"; fi
 
 xdg="$out/xdg"
-if XDG_DATA_HOME="$xdg" "$pkg/install-desktop-entry.sh" >/dev/null \
-  && grep -qx "Exec=\"$pkg/Fletcha\"" "$xdg/applications/fletcha.desktop" \
-  && [ -f "$xdg/icons/hicolor/256x256/apps/fletcha.png" ] \
-  && { ! command -v desktop-file-validate >/dev/null || desktop-file-validate "$xdg/applications/fletcha.desktop"; } \
-  && XDG_DATA_HOME="$xdg" "$pkg/install-desktop-entry.sh" --remove >/dev/null \
-  && [ ! -e "$xdg/applications/fletcha.desktop" ] && [ ! -e "$xdg/icons/hicolor/256x256/apps/fletcha.png" ]; then
-  pass "the menu entry installs (pointing at the package) and is removed"
-else fail "the menu entry"; fi
+entry="$xdg/applications/fletcha.desktop"
+problem=""
+XDG_DATA_HOME="$xdg" "$pkg/install-desktop-entry.sh" >"$out/entry.log" 2>&1 || problem="the install script failed: $(cat "$out/entry.log")"
+[ -z "$problem" ] && ! grep -qx "Exec=\"$pkg/Fletcha\"" "$entry" && problem="its Exec line does not point at the package: $(grep ^Exec "$entry")"
+[ -z "$problem" ] && [ ! -f "$xdg/icons/hicolor/256x256/apps/fletcha.png" ] && problem="no 256x256 icon in the icon theme"
+if [ -z "$problem" ] && command -v desktop-file-validate >/dev/null && ! desktop-file-validate "$entry" >"$out/validate.log" 2>&1; then
+  problem="desktop-file-validate: $(cat "$out/validate.log")"
+fi
+[ -z "$problem" ] && { XDG_DATA_HOME="$xdg" "$pkg/install-desktop-entry.sh" --remove >/dev/null 2>&1 || problem="--remove failed"; }
+[ -z "$problem" ] && { [ -e "$entry" ] || [ -e "$xdg/icons/hicolor/256x256/apps/fletcha.png" ]; } && problem="--remove left the entry or an icon"
+if [ -z "$problem" ]; then pass "the menu entry installs (pointing at the package, valid) and is removed"
+else fail "the menu entry: $problem"; fi
 
 rm -rf "$out"
 echo "Package smoke: $passed passed, $failed failed"
