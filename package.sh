@@ -39,9 +39,11 @@ for rid in "$@"; do
     *) out="$stage/$name" ;;
   esac
   echo "Packaging $name"
-  # Warnings are errors here, trim warnings among them: a trimmed build that warns may not run.
+  # Warnings are errors here, trim warnings among them: a trimmed build that warns may not run. A CI build's
+  # stack traces name files from the repository's root, not from the folder that built it.
   if ! dotnet publish src/Fletcha.Desktop -c Release -r "$rid" --self-contained \
       -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:TreatWarningsAsErrors=true -warnaserror \
+      -p:ContinuousIntegrationBuild=true \
       -o "$out" -nologo >"$log" 2>&1; then
     grep -E "error|warning" "$log" | sort -u | head -n 30
     echo "Publishing $rid failed (whole log: $log)." >&2

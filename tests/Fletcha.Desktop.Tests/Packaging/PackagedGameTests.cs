@@ -31,7 +31,7 @@ public sealed class PackagedGameTests : IDisposable
 
         // First start: a new player, the title drawn, everything written under the XDG data folder.
         string shot = Path.Combine(_w.Dir, "title.png");
-        (code, string output) = HostRun.RunProgram(Executable, true, Env, "--frames", "200", "--fixed-dt", "--size", "540x960", "--screenshot", shot);
+        (code, string output) = _w.Run(Executable, Env, "--frames", "200", "--fixed-dt", "--size", "540x960", "--screenshot", shot);
         Assert.True(code == 0, output);
         Assert.Null(PictureCheck.Problem(shot));
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -21,18 +21,18 @@ public sealed class CrashWindowTests : IDisposable
     [XdotoolFact]
     public void A_forced_error_leaves_a_report_and_the_next_start_says_where_it_is_once()
     {
-        var (code, output) = HostRun.Run(true, null, "--data-dir", Data, "--crash-test", "--fixed-dt");
-        Assert.True(code == 1, $"exit {code}: {output}");
+        var crashing = _w.Start(HostRun.Executable, null, "--data-dir", Data, "--crash-test", "--fixed-dt");
+        Assert.True(crashing.WaitForExit(60_000), "the forced error did not end the game");
+        Assert.Equal(1, crashing.ExitCode);
         string report = Assert.Single(Directory.GetFiles(Path.Combine(Data, "logs"), "crash-*.txt"));
-        Assert.Contains("A crash report was written to " + report, output);
         string text = File.ReadAllText(report);
         Assert.Contains("InvalidOperationException: A forced error (--crash-test)", text);
         Assert.Contains("Profile: saved when the error happened", text);
         Assert.Contains("Version: " + Application.Version, text);
         Assert.Contains("[info] Fletcha ", text); // the last log lines
         Assert.True(File.Exists(Path.Combine(Data, "userdata.data")));
-        // The log of that run ends on the error and the report.
-        Assert.Contains("[error] A crash report was written to", File.ReadAllText(Path.Combine(Data, "logs", "fletcha.log")));
+        // The log of that run (the terminal's lines) ends on the error and where the report is.
+        Assert.EndsWith("[error] A crash report was written to " + report, File.ReadAllText(Path.Combine(Data, "logs", "fletcha.log")).TrimEnd());
 
         var driver = new UiDumpDriver(_w.X, _w.Start(HostRun.Executable, null, "--data-dir", Data, "--size", "540x960", "--ui-dump", DumpPath), DumpPath);
         var title = driver.WaitFor(d => UiDumpDriver.Scene(d) == "init" && UiDumpDriver.Clickable(d, "OK") != null, "the crash notice");
