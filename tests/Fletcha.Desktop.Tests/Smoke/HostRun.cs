@@ -12,10 +12,14 @@ public static class HostRun
             .Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
 
     /// <summary>The exit code and the output (stdout then stderr); <paramref name="underXvfb"/> runs it on a virtual display of its own.</summary>
-    public static (int code, string output) Run(bool underXvfb, IDictionary<string, string?>? env, params string[] args)
+    public static (int code, string output) Run(bool underXvfb, IDictionary<string, string?>? env, params string[] args) =>
+        RunProgram(Executable, underXvfb, env, args);
+
+    /// <summary>The same for another build of the game (a release package's).</summary>
+    public static (int code, string output) RunProgram(string executable, bool underXvfb, IDictionary<string, string?>? env, params string[] args)
     {
         using var x = underXvfb ? new XServer() : null;
-        var psi = x?.StartInfo(Executable, args) ?? new ProcessStartInfo(Executable, args)
+        var psi = x?.StartInfo(executable, args) ?? new ProcessStartInfo(executable, args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

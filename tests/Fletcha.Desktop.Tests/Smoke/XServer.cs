@@ -33,7 +33,10 @@ public sealed class XServer : IDisposable
     }
 
     /// <summary>A program to run on this display, its output redirected for the caller to read.</summary>
-    public ProcessStartInfo StartInfo(string program, params string[] args)
+    public ProcessStartInfo StartInfo(string program, params string[] args) => StartInfo(program, null, args);
+
+    /// <summary>The same with some of the environment changed (null removes a variable).</summary>
+    public ProcessStartInfo StartInfo(string program, IDictionary<string, string?>? env, params string[] args)
     {
         var psi = new ProcessStartInfo(program)
         {
@@ -42,15 +45,21 @@ public sealed class XServer : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env != null)
+            foreach (var (k, v) in env)
+                if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
         psi.Environment["DISPLAY"] = Display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         return psi;
     }
 
     /// <summary>Starts a program on this display.</summary>
-    public Process Start(string program, params string[] args)
+    public Process Start(string program, params string[] args) => Start(program, null, args);
+
+    /// <summary>Starts a program on this display with some of the environment changed (null removes a variable).</summary>
+    public Process Start(string program, IDictionary<string, string?>? env, params string[] args)
     {
-        var p = Process.Start(StartInfo(program, args))!;
+        var p = Process.Start(StartInfo(program, env, args))!;
         // Nobody reads these streams otherwise, and a full pipe would stall the program.
         p.OutputDataReceived += static (_, _) => { };
         p.ErrorDataReceived += static (_, _) => { };
