@@ -21,8 +21,6 @@ public sealed class SettingPanel : PopupPanel
     public MyToggle? ColourBlind;
     /// <summary>Where the export went, or why an import was refused.</summary>
     public Text? TransferText;
-    /// <summary>The exit animation is running.</summary>
-    public bool act;
 
     protected override void OnCreate() => Listen(MsgDefine.Msg_PaySuccess, OnPurchaseSuccess);
 
@@ -120,13 +118,8 @@ public sealed class SettingPanel : PopupPanel
 
     public void OnClickClose() => Close();
 
-    public override void OnBack()
-    {
-        if (!act) Close();
-    }
+    public override void OnBack() => Close();
 
-    private void Close()
-    {
-        if (OutToAct(() => act = false)) act = true;
-    }
+    // A second close while the exit runs is ignored by the popup itself.
+    private void Close() => OutToAct();
 }
