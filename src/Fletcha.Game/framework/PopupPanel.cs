@@ -1,5 +1,7 @@
 using System.Collections;
 
+using Fletcha.Game.ui;
+
 namespace Fletcha.Game.framework;
 
 /// <summary>
@@ -7,7 +9,8 @@ namespace Fletcha.Game.framework;
 /// its frame <see cref="bg"/> off-screen (drop-in: 1700 higher; pop: scale 0), animates it in after 0.3 s and joins
 /// the back-key stack. Closing (<see cref="OutToAct"/>) animates the frame away, runs the exit action and
 /// destroys the panel; the panel leaves the stack and drops its bus registrations when destroyed.
-/// The panel is live from the start; input is ignored once its exit has begun.
+/// The panel is live from the start; input is ignored once its exit has begun. A card of a fixed size is scaled
+/// down, whenever the visible area changes, so that it fits inside with a margin (<see cref="UiFit"/>).
 /// </summary>
 public abstract class PopupPanel : Interactable, LayerOderInterface
 {
@@ -24,6 +27,11 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     private Sequence? _exit;
     private bool _opened;
     private bool _pushed;
+    private UiFit? _reach;
+    private Vector2 _fitArea = new(-1f, -1f);
+    private float _fitScale = 1f;
+    // True while the entry or the exit drives the frame's scale.
+    private bool _scaleMoving;
 
     protected virtual PopupVariant Variant => PopupVariant.DropIn;
 
@@ -69,9 +77,14 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
         if (_opened) return;
         _opened = true;
         OnOpen();
+        Fit();
         if (AnimatesEntry && bg != null)
         {
-            if (Variant == PopupVariant.Pop) bg.LocalScale = Vector3.Zero;
+            if (Variant == PopupVariant.Pop)
+            {
+                _scaleMoving = true;
+                bg.LocalScale = Vector3.Zero;
+            }
             else bg.AnchoredPosition += new Vector2(0f, EnterRise);
             _enter = StartCoroutine(Enter());
         }
@@ -84,8 +97,24 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     {
         yield return new WaitForSeconds(EnterWait);
         if (bg == null) yield break;
-        if (Variant == PopupVariant.Pop) bg.DOScale(Vector3.One, MoveSeconds).SetEase(Ease.OutBack);
+        if (Variant == PopupVariant.Pop) bg.DOScale(FitVector, MoveSeconds).SetEase(Ease.OutBack).OnComplete(() => _scaleMoving = false);
         else bg.DOAnchorPos(RestPosition, MoveSeconds).SetEase(Ease.OutBack);
+    }
+
+    protected override void LateUpdate() => Fit();
+
+    private Vector3 FitVector => new(_fitScale, _fitScale, 1f);
+
+    /// <summary>Scales a fixed-size frame to the area it sits in, when that area has changed.</summary>
+    private void Fit()
+    {
+        if (bg == null || bg.AnchorMin != bg.AnchorMax || bg.Parent is not RectTransform area) return;
+        var size = area.Size;
+        if (size == _fitArea) return;
+        _fitArea = size;
+        _reach ??= UiFit.Of(bg);
+        _fitScale = _reach.Value.ScaleFor(size, RestPosition);
+        if (!_scaleMoving && !IsClosing) bg.LocalScale = FitVector;
     }
 
     /// <summary>
