@@ -7,7 +7,8 @@ namespace Fletcha.Game.menus;
 
 /// <summary>
 /// Music and sound switches and the restore-purchases button; opened from the home screen and the maps. Beside them:
-/// the two volumes, aim sensitivity, the left-handed archer, colour-blind faces and the profile's export and import.
+/// the two volumes, aim sensitivity and the profile's export and import. The plain on/off settings (the left-handed
+/// archer, colour-blind faces, …) are bound in their rows (<see cref="SettingSwitch"/>).
 /// </summary>
 public sealed class SettingPanel : PopupPanel
 {
@@ -17,8 +18,6 @@ public sealed class SettingPanel : PopupPanel
     public Slider? EffectVolume;
     public Slider? Sensitivity;
     public Text? SensitivityText;
-    public MyToggle? LeftHanded;
-    public MyToggle? ColourBlind;
     /// <summary>Where the export went, or why an import was refused.</summary>
     public Text? TransferText;
 
@@ -45,16 +44,6 @@ public sealed class SettingPanel : PopupPanel
             ShowSensitivity(v);
         });
         ShowSensitivity(ComfortSettings.AimSensitivity);
-        if (LeftHanded != null)
-        {
-            LeftHanded.OnChange = b => ComfortSettings.LeftHanded = b;
-            LeftHanded.Init(ComfortSettings.LeftHanded);
-        }
-        if (ColourBlind != null)
-        {
-            ColourBlind.OnChange = b => ComfortSettings.ColourBlind = b;
-            ColourBlind.Init(ComfortSettings.ColourBlind);
-        }
     }
 
     private static void Bind(Slider? slider, float value, Action<float> changed)
