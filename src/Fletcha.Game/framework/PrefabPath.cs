@@ -86,14 +86,14 @@ public static class PrefabPath
         Resources.RegisterTemplate(GuidePanel, GuidePanelTemplate.Build, HudPictures.PaintNext);
 
         Resources.RegisterTemplate(GamePanel, GamePanelTemplate.Build, HudPictures.PaintNext);
-        Resources.RegisterTemplate(PausePanel, static () => EndPanelTemplates.BuildPause(false));
-        Resources.RegisterTemplate(PausePanelAds, static () => EndPanelTemplates.BuildPause(true));
-        Resources.RegisterTemplate(WinPanel, static () => EndPanelTemplates.BuildWin(false));
-        Resources.RegisterTemplate(WinPanelAds, static () => EndPanelTemplates.BuildWin(true));
-        Resources.RegisterTemplate(LosePanel, static () => EndPanelTemplates.BuildLose(false));
-        Resources.RegisterTemplate(LosePanelAds, static () => EndPanelTemplates.BuildLose(true));
-        Resources.RegisterTemplate(RevivePanel, EndPanelTemplates.BuildRevive);
-        Resources.RegisterTemplate(ReplayCover, EndPanelTemplates.BuildReplayCover);
+        Resources.RegisterTemplate(PausePanel, static () => PausePanelLayout.Build(false));
+        Resources.RegisterTemplate(PausePanelAds, static () => PausePanelLayout.Build(true));
+        Resources.RegisterTemplate(WinPanel, static () => WinPanelLayout.Build(false));
+        Resources.RegisterTemplate(WinPanelAds, static () => WinPanelLayout.Build(true));
+        Resources.RegisterTemplate(LosePanel, static () => LosePanelLayout.Build(false));
+        Resources.RegisterTemplate(LosePanelAds, static () => LosePanelLayout.Build(true));
+        Resources.RegisterTemplate(RevivePanel, RevivePanelLayout.Build);
+        Resources.RegisterTemplate(ReplayCover, ReplayCoverLayout.Build);
         Resources.RegisterTemplate(BattleGuide, GuideTemplate.Build);
         Resources.RegisterTemplate(Tip, TipTemplate.Build);
 
