@@ -79,9 +79,9 @@ public static class PrefabPath
         Resources.RegisterTemplate(BuyCoinPanel, static () => ShopTemplates.BuildShop("buyCoinPanel"));
         Resources.RegisterTemplate(BuySurePanel, DialogTemplates.BuildBuySure);
         Resources.RegisterTemplate(EquipPanel, DialogTemplates.BuildEquip);
-        Resources.RegisterTemplate(DailyPanel, HomeTemplates.BuildDaily);
-        Resources.RegisterTemplate(LuckyPanel, HomeTemplates.BuildLucky);
-        Resources.RegisterTemplate(MissionPanel, HomeTemplates.BuildMission);
+        Resources.RegisterTemplate(DailyPanel, DailyPanelLayout.Build);
+        Resources.RegisterTemplate(LuckyPanel, LuckyPanelLayout.Build);
+        Resources.RegisterTemplate(MissionPanel, MissionPanelLayout.Build);
         Resources.RegisterTemplate(RecordsPanel, RecordsTemplate.Build);
         Resources.RegisterTemplate(GuidePanel, GuidePanelTemplate.Build, HudPictures.PaintNext);
 
