@@ -1,3 +1,4 @@
+using Fletcha.Game.effects;
 using Fletcha.Game.ui;
 using System.Globalization;
 using Fletcha.Engine.Hosting;
@@ -57,7 +58,9 @@ public sealed class PluginOverlay : Behaviour
         DontDestroyOnLoad(go);
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
-        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        // The game's rule: the 1080 × 1920 design fits the window's short side, and each card fits the window.
+        go.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        go.AddComponent<scaler>();
         _current = go.AddComponent<PluginOverlay>();
         _current.Build();
         return _current;
@@ -227,6 +230,7 @@ public sealed class PluginOverlay : Behaviour
         UiKit.Backdrop(root, Dim);
         var card = UiLayout.Place("Card", root, new Vector2(0.5f, 0.5f), size);
         UiKit.FlatCard(card, Color.White);
+        root.GameObject.AddComponent<CardFit>().Card = card;
         return (root.GameObject, card);
     }
 

@@ -10,7 +10,7 @@ namespace Fletcha.Game.framework;
 /// the back-key stack. Closing (<see cref="OutToAct"/>) animates the frame away, runs the exit action and
 /// destroys the panel; the panel leaves the stack and drops its bus registrations when destroyed.
 /// The panel is live from the start; input is ignored once its exit has begun. A card of a fixed size is scaled
-/// down, whenever the visible area changes, so that it fits inside with a margin (<see cref="UiFit"/>).
+/// down, whenever the visible area changes, so that it fits inside with a margin (<see cref="CardFit"/>).
 /// </summary>
 public abstract class PopupPanel : Interactable, LayerOderInterface
 {
@@ -27,11 +27,7 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     private Sequence? _exit;
     private bool _opened;
     private bool _pushed;
-    private UiFit? _reach;
-    private Vector2 _fitArea = new(-1f, -1f);
-    private float _fitScale = 1f;
-    // True while the entry or the exit drives the frame's scale.
-    private bool _scaleMoving;
+    private CardFit? _fit;
 
     protected virtual PopupVariant Variant => PopupVariant.DropIn;
 
@@ -77,12 +73,18 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
         if (_opened) return;
         _opened = true;
         OnOpen();
-        Fit();
+        _fit = GetComponent<CardFit>();
+        if (_fit != null)
+        {
+            _fit.Rest = RestPosition;
+            _fit.Refresh(force: true);
+        }
         if (AnimatesEntry && bg != null)
         {
             if (Variant == PopupVariant.Pop)
             {
-                _scaleMoving = true;
+                // The entry drives the frame's scale, up to the size that fits.
+                if (_fit != null) _fit.Held = true;
                 bg.LocalScale = Vector3.Zero;
             }
             else bg.AnchoredPosition += new Vector2(0f, EnterRise);
@@ -97,24 +99,16 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     {
         yield return new WaitForSeconds(EnterWait);
         if (bg == null) yield break;
-        if (Variant == PopupVariant.Pop) bg.DOScale(FitVector, MoveSeconds).SetEase(Ease.OutBack).OnComplete(() => _scaleMoving = false);
+        if (Variant == PopupVariant.Pop)
+            bg.DOScale(_fit?.ScaleVector ?? Vector3.One, MoveSeconds).SetEase(Ease.OutBack).OnComplete(EntryScaled);
         else bg.DOAnchorPos(RestPosition, MoveSeconds).SetEase(Ease.OutBack);
     }
 
-    protected override void LateUpdate() => Fit();
-
-    private Vector3 FitVector => new(_fitScale, _fitScale, 1f);
-
-    /// <summary>Scales a fixed-size frame to the area it sits in, when that area has changed.</summary>
-    private void Fit()
+    private void EntryScaled()
     {
-        if (bg == null || bg.AnchorMin != bg.AnchorMax || bg.Parent is not RectTransform area) return;
-        var size = area.Size;
-        if (size == _fitArea) return;
-        _fitArea = size;
-        _reach ??= UiFit.Of(bg);
-        _fitScale = _reach.Value.ScaleFor(size, RestPosition);
-        if (!_scaleMoving && !IsClosing) bg.LocalScale = FitVector;
+        if (_fit == null || IsClosing) return;
+        _fit.Held = false;
+        _fit.Refresh(force: true);
     }
 
     /// <summary>
@@ -125,6 +119,7 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     {
         if (IsClosing || !IsAliveAndNotDying) return false;
         IsClosing = true;
+        if (_fit != null) _fit.Held = true;
         canvasGroup.Interactable = false;
         StopCoroutine(_enter);
         int moves = bg != null ? ExitMoves : 0;

@@ -34,18 +34,39 @@ public sealed class PanelFitTests : IDisposable
     [InlineData("bowrange", "bowRangePanel")]
     [InlineData("unlocksuper", "unlockSuperPanel")]
     [InlineData("buysure", "buySurePanel")]
-    public void Every_control_of_the_panel_is_inside_the_screen_and_reachable_at_every_shape(string panel, string root)
+    public void Every_control_of_the_panel_is_inside_the_screen_and_reachable_at_every_shape(string panel, string root) =>
+        FitsEveryShape("panel", panel, root);
+
+    [Theory]
+    [InlineData("video", "SimulatedVideo")]
+    [InlineData("purchase", "PurchaseDialog")]
+    [InlineData("interstitial", "SimulatedInterstitial")]
+    [InlineData("rating", "RatingDialog")]
+    [InlineData("quit", "QuitDialog")]
+    public void The_simulated_plugins_windows_follow_the_same_rule(string window, string root) => FitsEveryShape("plugin-preview", window, root);
+
+    private void FitsEveryShape(string option, string panel, string root)
     {
-        Assert.Null(_game.Boot(("panel", panel)));
-        _game.WaitUntil(() => GameFixture.Showing(root), $"the {panel} panel", 2400);
+        Assert.Null(option == "plugin-preview" ? _game.Boot((option, panel), ("ads", "all")) : _game.Boot((option, panel)));
+        _game.WaitUntil(() => GameFixture.Showing(root), $"the {panel} window", 2400);
         var corners = new Vector2[4];
+        // Come to rest; a new shape then takes effect by the next frame (a few frames given here).
+        _game.Advance(1f);
         foreach (var (w, h) in Sizes)
         {
             (Screen.Width, Screen.Height) = (w, h);
-            _game.Advance(1f);
+            _game.Advance(0.4f);
             // The last opened, when the view opened one of its own too (the daily sign-in on a new day).
             var panelRoot = GameFixture.Controls().Last(c => Under(c.Transform, root) != null).Transform;
             panelRoot = Under(panelRoot, root)!;
+            // The card itself (a popup's "bg", a plug-in window's "Card") shows whole.
+            foreach (string part in new[] { "bg", "Card" })
+            {
+                if (panelRoot.Find(part) is not RectTransform card || card.AnchorMin != card.AnchorMax) continue;
+                card.GetScreenCorners(corners);
+                var (lo, hi) = (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+                Assert.True(lo.X >= -0.5f && lo.Y >= -0.5f && hi.X <= w + 0.5f && hi.Y <= h + 0.5f, $"{panel} at {w} × {h}: its card spans {lo} – {hi}");
+            }
             var controls = GameFixture.Controls().Where(c => c.Interactable && c.Transform.IsChildOf(panelRoot)).ToList();
             Assert.NotEmpty(controls);
             foreach (var c in controls)
