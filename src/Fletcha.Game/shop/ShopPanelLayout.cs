@@ -23,8 +23,9 @@ public static class ShopPanelLayout
 
         var layers = f.Bg.GameObject.AddComponent<ToggleGroup>();
         var switchSize = new Vector2(440f, 104f);
-        p.CoinTab = ShopWidgets.Tab(f.Bg, "CoinTab", "Coins", layers, switchSize, UiLayout.Top, new Vector2(-225f, -255f), true);
-        p.EquiTab = ShopWidgets.Tab(f.Bg, "EquiTab", "Equipment", layers, switchSize, UiLayout.Top, new Vector2(225f, -255f), false);
+        var top = UiStack.Across(UiLayout.Place("Tabs", f.Bg, UiLayout.Top, new Vector2(920f, 104f), new Vector2(0f, -255f)), 10f);
+        p.CoinTab = top.Add(ShopWidgets.Tab(top.Parent, "CoinTab", "Coins", layers, switchSize, UiLayout.Centre, default, true));
+        p.EquiTab = top.Add(ShopWidgets.Tab(top.Parent, "EquiTab", "Equipment", layers, switchSize, UiLayout.Centre, default, false));
 
         var body = UiLayout.Fill("Layers", f.Bg, 40f, 30f, 40f, 320f);
         p.CoinLayer = CoinStoreLayout.Build(body).GameObject;
@@ -35,8 +36,9 @@ public static class ShopPanelLayout
         var tabSize = new Vector2(222f, 104f);
         string[] captions = { "Bows", "Arrows", "Sights", "Archers" };
         var toggles = new Toggle[4];
+        var kinds = UiStack.Across(UiLayout.Place("Tabs", equip, UiLayout.Top, new Vector2(920f, 104f), new Vector2(0f, -52f)), 10f);
         for (int k = 0; k < 4; k++)
-            toggles[k] = ShopWidgets.Tab(equip, captions[k] + "Tab", captions[k], tabs, tabSize, UiLayout.Top, new Vector2((k - 1.5f) * 232f, -52f), k == 0);
+            toggles[k] = kinds.Add(ShopWidgets.Tab(kinds.Parent, captions[k] + "Tab", captions[k], tabs, tabSize, UiLayout.Centre, default, k == 0));
         (p.BowTab, p.ArrowTab, p.SightTab, p.HeroTab) = (toggles[0], toggles[1], toggles[2], toggles[3]);
 
         p.BowPanel = CarouselLayout.Build<BowPanel>(equip, "BowPanel", stage, stage.BowPivot, true, true).GameObject;
