@@ -23,6 +23,8 @@ public sealed class GameFixture : IDisposable
     {
         Directory.CreateDirectory(DataDir);
         EngineRuntime.ResetForTests(DataDir);
+        // The level table and the templates are code, registered once per process: ladders are counted from them.
+        GameLauncher.RegisterContent();
         Clock = new FixedClock(now ?? DefaultNow);
         GameClock.Current = Clock;
         Host = new HeadlessHost(width, height);

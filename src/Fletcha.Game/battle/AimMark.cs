@@ -16,16 +16,20 @@ public sealed class AimMark : Behaviour
     public Image? dotImage;
     /// <summary>The crosshair's four arms: right, left, up, down.</summary>
     public RectTransform[] arms = [];
-    /// <summary>The dot's colour for each sight, by id − 1.</summary>
-    public Color[] sightColours = [];
+    /// <summary>The dot's colour for a sight, by its id (the sight models' own colour).</summary>
+    public Func<int, Color>? sightColour;
     /// <summary>Dot diameter and arm thickness in reference pixels, for the starter sight and for the best.</summary>
     public Vector2 starter = new(4f, 2.5f), best = new(2.4f, 1.4f);
     public float armLength = 22f, gap = 12f;
 
     private int _sight = -1;
 
-    /// <summary>Dot diameter and arm thickness of a sight (1 the starter, 12 the best).</summary>
-    public Vector2 SizeFor(int sight) => Vector2.Lerp(starter, best, Math.Clamp((sight - 1) / 11f, 0f, 1f));
+    /// <summary>Dot diameter and arm thickness of a sight (1 the starter, the catalogue's last the best).</summary>
+    public Vector2 SizeFor(int sight)
+    {
+        int last = GameData.GetInstance().SightCount;
+        return Vector2.Lerp(starter, best, last > 1 ? Math.Clamp((sight - 1) / (float)(last - 1), 0f, 1f) : 0f);
+    }
 
     protected override void LateUpdate()
     {
@@ -52,7 +56,7 @@ public sealed class AimMark : Behaviour
         _sight = sight;
         Vector2 size = SizeFor(sight);
         if (dot != null) dot.SizeDelta = new Vector2(size.X, size.X);
-        if (dotImage != null && sight >= 1 && sight <= sightColours.Length) dotImage.Color = sightColours[sight - 1];
+        if (dotImage != null && sightColour != null && sight >= 1) dotImage.Color = sightColour(sight);
         for (int i = 0; i < arms.Length; i++)
         {
             bool across = i < 2;

@@ -119,7 +119,7 @@ public static class GamePanelLayout
             Shape(arm, armColour);
             return arm;
         }).ToArray();
-        aim.sightColours = HudModels.SightDots?.Invoke() ?? [];
+        aim.sightColour = HudModels.SightDot;
         aim.mark = mark;
         mark.GameObject.SetActive(false);
     }

@@ -52,12 +52,11 @@ public abstract class EquipCarousel : Behaviour
     protected override void Awake()
     {
         limite = _kind.Count();
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
+        this.Listen(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
     }
 
     protected override void OnDestroy()
     {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
         Clear();
     }
 

@@ -19,7 +19,7 @@ public static class EquipKinds
     public static readonly EquipKind Bow = new()
     {
         Kind = "bow",
-        Count = static () => GameShare.BowMax,
+        Count = static () => Data.BowCount,
         ModelPrefix = PrefabPath.BowPrefix,
         SetUpModel = static go =>
         {
@@ -51,7 +51,7 @@ public static class EquipKinds
     public static readonly EquipKind Arrow = new()
     {
         Kind = "arrow",
-        Count = static () => GameShare.ArrowMax,
+        Count = static () => Data.ArrowCount,
         ModelPrefix = PrefabPath.ArrowModelPrefix,
         SetUpModel = static go => go.AddComponent<ArrowAround>(),
         Title = static i => Data.arrowData[i].Name,
@@ -69,7 +69,7 @@ public static class EquipKinds
     public static readonly EquipKind Sight = new()
     {
         Kind = "sight",
-        Count = static () => GameShare.SightMax,
+        Count = static () => Data.SightCount,
         ModelPrefix = PrefabPath.SightPrefix,
         SetUpModel = static go => go.AddComponent<ArrowAround>().degreesPerFrame = SightTurn,
         Title = static i => Data.miaozhunqiData[i].Name,
@@ -87,7 +87,7 @@ public static class EquipKinds
     public static readonly EquipKind Hero = new()
     {
         Kind = "hero",
-        Count = static () => GameShare.HeroMax,
+        Count = static () => Data.HeroCount,
         ModelPrefix = PrefabPath.HeroPrefix,
         SetUpModel = static go =>
         {

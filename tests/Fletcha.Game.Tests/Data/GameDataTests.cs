@@ -104,6 +104,23 @@ public sealed class GameDataTests : IDisposable
         Assert.Contains("signconfig day 2: reward item 40", problem);
     }
 
+    // Each row: a change to the packaged catalogue and what the check must then say is missing (null: nothing).
+    // Item ids run from 1 without a gap, as many as there are rows, and never fewer than the packaged list holds.
+    [Theory]
+    [InlineData("INSERT INTO bowconfig (id, name, power, price) SELECT MAX(id) + 1, 'Comet Bow', 80, 25000 FROM bowconfig;", null)]
+    [InlineData("INSERT INTO heroconfig (id, name, price) SELECT MAX(id) + 1, 'Scout', 9000 FROM heroconfig;", null)]
+    [InlineData("DELETE FROM arrowconfig WHERE id = 5;", "arrowconfig id 5")]
+    [InlineData("INSERT INTO heroconfig (id, name, price) SELECT MAX(id) + 2, 'Scout', 9000 FROM heroconfig;", "(outside 1 to")]
+    [InlineData("UPDATE sightconfig SET id = 0 WHERE id = 1;", "sightconfig id 1, sightconfig id 0 (outside 1 to")]
+    [InlineData("DELETE FROM heroconfig WHERE id = (SELECT MAX(id) FROM heroconfig);", "heroconfig id")]
+    public void ItemIdsRunWithoutAGapAndNeverBelowThePackagedList(string change, string? missing)
+    {
+        SqlFixture.WriteCatalogue(WorkingCopy, change);
+        string? problem = CatalogueCheck.Problem(WorkingCopy);
+        if (missing == null) Assert.Null(problem);
+        else Assert.Contains(missing, problem);
+    }
+
     [Theory]
     [InlineData(1, 1, "Get <color=red>1</color> Points")]
     [InlineData(1, 30, "Get <color=red>30</color> Points")]

@@ -95,20 +95,30 @@ public class ShopFlowTests
     }
 
     [Theory]
-    [InlineData(1, "Previous", 12, "Legend Bow")]
-    [InlineData(1, "Next", 2, "Hunter Bow")]
-    [InlineData(4, "Previous", 2, "Huntress")]
-    [InlineData(4, "Next", 2, "Huntress")]
-    public void Paging_wraps_both_ways(int tab, string button, int index, string name)
+    [InlineData(1, "Previous")]
+    [InlineData(1, "Next")]
+    [InlineData(4, "Previous")]
+    [InlineData(4, "Next")]
+    public void Paging_wraps_both_ways(int tab, string button)
     {
         using var game = new GameFixture();
         game.Boot();
         OpenShop(game, 2, tab);
-        game.Tap(button);
-        Assert.Equal(index, Shown()!.index);
-        Assert.Equal(name, Line("Name"));
-        game.Tap(button);
-        Assert.Equal(button == "Previous" ? (tab == 4 ? 1 : 11) : (tab == 4 ? 1 : 3), Shown()!.index);
+        var catalogue = GameData.GetInstance();
+        int last = tab == 4 ? catalogue.HeroCount : catalogue.BowCount;
+        string NameOf(int id) => tab == 4 ? catalogue.HeroData[id].name : catalogue.bowData[id].Name;
+        int step = button == "Previous" ? -1 : 1;
+        int at = 1;
+        foreach (int _ in new[] { 1, 2 })
+        {
+            game.Tap(button);
+            at = (at - 1 + step + last) % last + 1;
+            Assert.Equal(at, Shown()!.index);
+            Assert.Equal(NameOf(at), Line("Name"));
+        }
+        // Both ways lead past the end back to the first.
+        for (int i = 2; i < last; i++) game.Tap(button);
+        Assert.Equal(1, Shown()!.index);
     }
 
     [Fact]
@@ -246,7 +256,7 @@ public class ShopFlowTests
         game.Step(4);
         shop.OnTabChange(1);
         game.WaitUntil(() => bows.Loaded, "the bows loaded", 120);
-        Assert.Equal(12, bows.models.Count);
+        Assert.Equal(GameData.GetInstance().BowCount, bows.models.Count);
         Assert.True(bows.canvas!.Interactable);
         Assert.Single(bows.models, m => m.ActiveSelf);
     }
