@@ -18,6 +18,9 @@ public sealed class SettingPanel : PopupPanel
     public Slider? EffectVolume;
     public Slider? Sensitivity;
     public Text? SensitivityText;
+    /// <summary>The two ways to aim, and the frame that marks the one in use.</summary>
+    public Button? AimDrag, AimMouse;
+    public RectTransform? AimChosen;
     /// <summary>Where the export went, or why an import was refused.</summary>
     public Text? TransferText;
 
@@ -44,6 +47,23 @@ public sealed class SettingPanel : PopupPanel
             ShowSensitivity(v);
         });
         ShowSensitivity(ComfortSettings.AimSensitivity);
+        ShowAimControl();
+    }
+
+    public void OnClickAimDrag() => ChooseAim(AimControl.Drag);
+
+    public void OnClickAimMouse() => ChooseAim(AimControl.Mouse);
+
+    private void ChooseAim(AimControl control)
+    {
+        ComfortSettings.Aim = control;
+        ShowAimControl();
+    }
+
+    private void ShowAimControl()
+    {
+        var chosen = ComfortSettings.Aim == AimControl.Mouse ? AimMouse : AimDrag;
+        if (AimChosen != null && chosen != null) AimChosen.AnchoredPosition = ((RectTransform)chosen.Transform).AnchoredPosition;
     }
 
     private static void Bind(Slider? slider, float value, Action<float> changed)

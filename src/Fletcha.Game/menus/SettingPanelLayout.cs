@@ -34,11 +34,14 @@ public static class SettingPanelLayout
         SwitchRow(rows, "HandRow", "Left-handed", static () => ComfortSettings.LeftHanded, static v => ComfortSettings.LeftHanded = v);
         SwitchRow(rows, "FacesRow", "Colour-blind faces", static () => ComfortSettings.ColourBlind, static v => ComfortSettings.ColourBlind = v);
 
+        AimControlRow(p, rows.Band("AimControlRow", 100f));
+        SwitchRow(rows, "WindMarkRow", "Wind mark", static () => ComfortSettings.WindMark, static v => ComfortSettings.WindMark = v, 100f);
+
         var transfer = UiStack.Across(rows.Band("Transfer", UiKit.ButtonHeight), 18f);
         var half = new Vector2(390f, UiKit.ButtonHeight);
         transfer.Add(UiKit.Button(transfer.Parent, "Export", "Export profile", ButtonStyle.Secondary, half, UiLayout.Centre, default, p.OnClickExport));
         transfer.Add(UiKit.Button(transfer.Parent, "Import", "Import profile", ButtonStyle.Secondary, half, UiLayout.Centre, default, p.OnClickImport));
-        var note = rows.Band("TransferNote", 110f);
+        var note = rows.Band("TransferNote", 80f);
         p.TransferText = UiKit.Label(UiLayout.Fill("Text", note, 10f, 0f, 10f, 0f), "Your profile and records, in one file you can keep.",
             UiFontSize.Small - 8, LabelStyle.Plain, TextAnchor.MiddleCenter, UiPalette.InkSoft);
         p.TransferText.BestFit = true;
@@ -73,10 +76,25 @@ public static class SettingPanelLayout
         return slot;
     }
 
-    /// <summary>A row with a caption and a switch bound to a setting: <paramref name="read"/> shows it, <paramref name="write"/> keeps a flip.</summary>
-    private static void SwitchRow(UiStack rows, string name, string caption, Func<bool> read, Action<bool> write)
+    /// <summary>"Aim control": the joystick drag or the direct mouse, the chosen one framed.</summary>
+    private static void AimControlRow(SettingPanel p, RectTransform row)
     {
-        var row = rows.Band(name, 120f);
+        UiKit.Inset(row);
+        UiKit.Label(UiLayout.Fill("Caption", row, 40f, 0f, 440f, 0f), "Aim control", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft);
+        var size = new Vector2(170f, 84f);
+        var chosen = UiLayout.Place("Chosen", row, UiLayout.Right, size + new Vector2(22f, 22f), new Vector2(-300f, 0f));
+        var frame = UiKit.Shape(chosen, new Color(0f, 0f, 0f, 0f), radius: 56f);
+        frame.OutlineWidth = 7f;
+        frame.OutlineColor = UiPalette.Gold;
+        p.AimChosen = chosen;
+        p.AimDrag = UiKit.Button(row, "AimDrag", "Drag", ButtonStyle.Secondary, size, UiLayout.Right, new Vector2(-300f, 0f), p.OnClickAimDrag);
+        p.AimMouse = UiKit.Button(row, "AimMouse", "Mouse", ButtonStyle.Secondary, size, UiLayout.Right, new Vector2(-112f, 0f), p.OnClickAimMouse);
+    }
+
+    /// <summary>A row with a caption and a switch bound to a setting: <paramref name="read"/> shows it, <paramref name="write"/> keeps a flip.</summary>
+    private static void SwitchRow(UiStack rows, string name, string caption, Func<bool> read, Action<bool> write, float height = 120f)
+    {
+        var row = rows.Band(name, height);
         UiKit.Inset(row);
         var text = UiKit.Label(UiLayout.Fill("Caption", row, 40f, 0f, 290f, 0f), caption, UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft);
         // One line at a smaller size rather than two: the row is only a switch high.
