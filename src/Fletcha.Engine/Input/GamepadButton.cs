@@ -15,5 +15,9 @@ public enum GamepadButton
     DPadRight,
     LeftShoulder,
     RightShoulder,
+    /// <summary>The left trigger pulled past half its travel (read from its axis).</summary>
+    LeftTrigger,
+    /// <summary>The right trigger pulled past half its travel (read from its axis).</summary>
+    RightTrigger,
     Count,
 }

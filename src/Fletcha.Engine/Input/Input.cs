@@ -36,6 +36,9 @@ public static class Input
     /// <summary>An axis must pass this to count as the player using the controller (resting sticks drift a little).</summary>
     public const float AxisActivity = 0.3f;
 
+    /// <summary>A trigger pulled this far also reads as its button.</summary>
+    public const float TriggerPull = 0.5f;
+
     /// <summary>When true the left mouse button is also touch 0.</summary>
     public static bool MouseAsTouch { get; set; } = true;
 
@@ -115,6 +118,8 @@ public static class Input
             PressedSinceLastFrame[k] = false;
             if (KeysDown[k]) LastDevice = InputDevice.Keyboard;
         }
+        RawPad[(int)GamepadButton.LeftTrigger] = RawAxes[(int)GamepadAxis.LeftTrigger] >= TriggerPull;
+        RawPad[(int)GamepadButton.RightTrigger] = RawAxes[(int)GamepadAxis.RightTrigger] >= TriggerPull;
         for (int b = 0; b < Pad.Length; b++)
         {
             PadPrev[b] = Pad[b];

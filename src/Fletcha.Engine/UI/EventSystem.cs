@@ -57,6 +57,9 @@ public sealed class EventSystem : IFrameSystem
         }
     }
 
+    /// <summary>The running world's event system if it has one; never creates one (safe while shutting down).</summary>
+    public static EventSystem? Existing => _current != null && _world == World.Current ? _current : null;
+
     internal static void EnsureRunning() => _ = Current;
 
     /// <summary>How far (pixels on a 1080-wide screen) a press may move and still be a click rather than a drag.</summary>
