@@ -12,7 +12,7 @@ public sealed class FocusRing : Behaviour
     public const string ObjectName = "FocusRing";
     public const int SortingOrder = 950;
     /// <summary>How far the ring stands out from the control, in canvas units.</summary>
-    public const float Margin = 14f;
+    public const float Margin = 18f;
 
     private static FocusRing? _current;
 
@@ -44,8 +44,9 @@ public sealed class FocusRing : Behaviour
         _canvas = root.GetComponent<Canvas>()!;
         _ring = UiLayout.Place("Ring", root, Vector2.Zero, Vector2.One, Vector2.Zero);
         _ring.Pivot = Vector2.Zero;
-        _outer = Band(_ring, "Dark", UiPalette.FocusShade, 16f, 0f);
-        _inner = Band(_ring, "Bright", UiPalette.Focus, 9f, 3f);
+        // Dark, bright, dark from the outside in: one of the three stands out on any colour.
+        _outer = Band(_ring, "Dark", UiPalette.FocusShade, 24f, 0f);
+        _inner = Band(_ring, "Bright", UiPalette.Focus, 12f, 6f);
         _ring.GameObject.SetActive(false);
     }
 
@@ -77,7 +78,7 @@ public sealed class FocusRing : Behaviour
         _ring.SizeDelta = size;
         float radius = MathF.Min(size.X, size.Y) * 0.5f;
         _outer.CornerRadius = MathF.Min(radius, 60f);
-        _inner.CornerRadius = MathF.Max(0f, _outer.CornerRadius - 3f);
+        _inner.CornerRadius = MathF.Max(0f, _outer.CornerRadius - 6f);
         if (!_ring.GameObject.ActiveSelf) _ring.GameObject.SetActive(true);
     }
 }
