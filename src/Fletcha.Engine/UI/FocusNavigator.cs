@@ -16,6 +16,12 @@ internal sealed class FocusNavigator
     public const float RepeatDelay = 0.4f;
     public const float RepeatInterval = 0.15f;
 
+    /// <summary>
+    /// A focus the player did not choose is looked for again this long (unscaled seconds), so a panel still sliding
+    /// or popping in ends on its main action rather than on whichever control came into reach first.
+    /// </summary>
+    public const float SettleSeconds = 0.6f;
+
     private readonly EventSystem _events;
     private readonly List<Selectable> _candidates = new();
     private readonly List<Selectable> _all = new();
@@ -23,16 +29,33 @@ internal sealed class FocusNavigator
     private MoveDirection? _held;
     private float _heldFor;
     private float _nextRepeat;
+    private float _unsettled = -1f; // seconds since the focus was placed by itself; below 0 once the player moved it
 
     public FocusNavigator(EventSystem events) => _events = events;
 
-    public Selectable? Selected { get; set; }
+    private Selectable? _selected;
+
+    public Selectable? Selected
+    {
+        get => _selected;
+        set
+        {
+            _selected = value;
+            _unsettled = -1f;
+        }
+    }
 
     public void Tick(float unscaledDelta)
     {
-        if (Selected != null && !IsCandidate(Selected)) Selected = null;
-        if (Selected == null) Selected = MainAction();
-        if (Selected == null) { _held = null; return; }
+        if (_selected != null && !IsCandidate(_selected)) _selected = null;
+        if (_selected == null || (_unsettled >= 0f && _unsettled < SettleSeconds))
+        {
+            var main = MainAction();
+            if (_selected == null) _unsettled = 0f;
+            _selected = main;
+            _unsettled += unscaledDelta;
+        }
+        if (_selected == null) { _held = null; return; }
 
         if (Input.Input.GetKeyDown(KeyCode.Tab))
         {
