@@ -55,16 +55,16 @@ internal sealed class FocusNavigator
             _selected = main;
             _unsettled += unscaledDelta;
         }
-        if (_selected == null) { _held = null; return; }
+        if (_selected is not { } current) { _held = null; return; }
 
         if (Input.Input.GetKeyDown(KeyCode.Tab))
         {
             bool back = Input.Input.GetKey(KeyCode.LeftShift) || Input.Input.GetKey(KeyCode.RightShift);
-            Selected = InReadingOrder(Selected, back ? -1 : 1) ?? Selected;
+            Selected = current = InReadingOrder(current, back ? -1 : 1) ?? current;
         }
         if (Pressed(unscaledDelta) is MoveDirection d) Move(d);
         if (Input.Input.GetKeyDown(KeyCode.Return) || Input.Input.GetKeyDown(KeyCode.Space) || Input.Input.GetGamepadButtonDown(GamepadButton.A))
-            Submit(Selected);
+            Submit(_selected ?? current);
     }
 
     /// <summary>The direction pressed this frame: an arrow key, the d-pad, or the left stick (repeating while held).</summary>
