@@ -76,8 +76,8 @@ public sealed class FocusRing : Behaviour
         var size = new Vector2(r.Width / k + 2f * Margin, r.Height / k + 2f * Margin);
         _ring.AnchoredPosition = new Vector2(r.X / k - Margin, (Screen.Height - r.Y - r.Height) / k - Margin);
         _ring.SizeDelta = size;
-        float radius = MathF.Min(size.X, size.Y) * 0.5f;
-        _outer.CornerRadius = MathF.Min(radius, 60f);
+        // Round controls get a round ring, long ones a pill.
+        _outer.CornerRadius = MathF.Min(size.X, size.Y) * 0.5f;
         _inner.CornerRadius = MathF.Max(0f, _outer.CornerRadius - 6f);
         if (!_ring.GameObject.ActiveSelf) _ring.GameObject.SetActive(true);
     }

@@ -94,5 +94,22 @@ public sealed class FocusOrderTests : IDisposable
         Assert.Equal("Levels", GameFixture.Focused);
     }
 
+    [Fact]
+    public void In_the_shop_left_and_right_page_the_carousel_the_focus_is_on()
+    {
+        Home();
+        Open("Shop");
+        for (int i = 0; i < 12 && GameFixture.Focused != "Next"; i++) _game.Key(KeyCode.Tab);
+        Assert.Equal("Next", GameFixture.Focused);
+        var carousel = GameFixture.Find("BowPanel")!.GetComponent<Fletcha.Game.shop.EquipCarousel>()!;
+        _game.WaitUntil(() => carousel.Loaded, "the bows' carousel", 600);
+        int first = carousel.index;
+        _game.Key(KeyCode.RightArrow);
+        Assert.Equal(first + 1, carousel.index);
+        Assert.Equal("Next", GameFixture.Focused);
+        _game.Key(KeyCode.LeftArrow);
+        Assert.Equal(first, carousel.index);
+    }
+
     public void Dispose() => _game.Dispose();
 }
