@@ -280,11 +280,7 @@ public sealed class GameFixture : IDisposable
         Host.Advance(holdSeconds);
         for (int i = 0; i < 900; i++)
         {
-            Vector3 eye = Camera.Main!.Transform.Position;
-            Vector3 want = Vector3.Normalize(point() - eye);
-            Vector3 aim = Vector3.Normalize(GameShare.HandBreath!.GetZhunxingPos() - eye);
-            float yaw = (MathF.Atan2(want.X, want.Z) - MathF.Atan2(aim.X, aim.Z)) * Mathf.Rad2Deg;
-            float pitch = (MathF.Asin(-want.Y) - MathF.Asin(-aim.Y)) * Mathf.Rad2Deg;
+            var (yaw, pitch) = SightSteer.ToGo(point());
             // One frame's turn at the keys' rate: closer than that is as close as a key can bring it.
             float step = PlayInput.KeyAimShare * Camera.Main!.FieldOfView * ComfortSettings.AimSensitivity / 60f;
             int x = yaw > step ? 1 : yaw < -step ? -1 : 0, y = pitch < -step ? 1 : pitch > step ? -1 : 0;

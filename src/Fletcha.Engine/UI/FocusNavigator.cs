@@ -232,12 +232,7 @@ internal sealed class FocusNavigator
     /// <summary>The control's bounding rectangle on the screen (origin bottom-left).</summary>
     public static Rect ScreenRect(Selectable s)
     {
-        Span<Vector2> c = stackalloc Vector2[4];
-        ((RectTransform)s.Transform).GetScreenCorners(c);
-        float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-        float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-        float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-        float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
+        var w = Hosting.UiDump.WindowRect((RectTransform)s.Transform);
+        return new Rect(w.X, Platform.Screen.Height - w.Y - w.Height, w.Width, w.Height);
     }
 }
