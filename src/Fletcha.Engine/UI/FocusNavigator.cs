@@ -42,6 +42,7 @@ internal sealed class FocusNavigator
         {
             _selected = value;
             _unsettled = -1f;
+            if (value != null && value.IsAlive) ScrollIntoView(value);
         }
     }
 
@@ -153,8 +154,58 @@ internal sealed class FocusNavigator
     {
         if (!s.IsAlive || !s.IsInteractable() || s.Transform is not RectTransform) return false;
         var c = Centre(s);
-        if (c.X < 0f || c.Y < 0f || c.X > Platform.Screen.Width || c.Y > Platform.Screen.Height) return false;
-        return _events.Reaches(s, c);
+        bool onScreen = c.X >= 0f && c.Y >= 0f && c.X <= Platform.Screen.Width && c.Y <= Platform.Screen.Height;
+        if (onScreen && _events.Reaches(s, c)) return true;
+        // Scrolled out of its view: it counts when the view itself is in front, and is scrolled in once chosen.
+        var view = ScrollViewOf(s);
+        return view != null && ViewInFront(view);
+    }
+
+    /// <summary>The scroll view whose content holds the control, if any.</summary>
+    private static ScrollRect? ScrollViewOf(Selectable s)
+    {
+        for (Transform? t = s.Transform.Parent; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is ScrollRect { IsActiveAndEnabled: true } sr && sr.Content != null && s.Transform.IsChildOf(sr.Content)) return sr;
+        }
+        return null;
+    }
+
+    private bool ViewInFront(ScrollRect view)
+    {
+        var r = Hosting.UiDump.WindowRect(view.Viewport);
+        var centre = new Vector2(r.X + r.Width * 0.5f, Platform.Screen.Height - r.Y - r.Height * 0.5f);
+        var hit = _events.Topmost(centre);
+        return hit != null && hit.Value.GameObject.Transform.IsChildOf(view.Transform);
+    }
+
+    /// <summary>Moves a scroll view's content the least that brings the control wholly into the view.</summary>
+    private static void ScrollIntoView(Selectable s)
+    {
+        var view = ScrollViewOf(s);
+        if (view?.Content is not { } content || content.LocalRect.Width <= 0f || content.LocalRect.Height <= 0f) return;
+        Rect c = ScreenRect(s);
+        var w = Hosting.UiDump.WindowRect(view.Viewport);
+        var v = new Rect(w.X, Platform.Screen.Height - w.Y - w.Height, w.Width, w.Height);
+        float dx = 0f, dy = 0f;
+        if (view.Horizontal)
+        {
+            if (c.X < v.X) dx = v.X - c.X;
+            else if (c.X + c.Width > v.X + v.Width) dx = v.X + v.Width - c.X - c.Width;
+        }
+        if (view.Vertical)
+        {
+            if (c.Y < v.Y) dy = v.Y - c.Y;
+            else if (c.Y + c.Height > v.Y + v.Height) dy = v.Y + v.Height - c.Y - c.Height;
+        }
+        if (dx == 0f && dy == 0f) return;
+        // Screen pixels to the content's own units.
+        var cs = Hosting.UiDump.WindowRect(content);
+        float kx = cs.Width / content.LocalRect.Width, ky = cs.Height / content.LocalRect.Height;
+        view.StopMovement();
+        content.AnchoredPosition += new Vector2(kx > 0f ? dx / kx : 0f, ky > 0f ? dy / ky : 0f);
     }
 
     private Selectable? MainAction()

@@ -111,5 +111,26 @@ public sealed class FocusOrderTests : IDisposable
         Assert.Equal(first, carousel.index);
     }
 
+    [Fact]
+    public void On_the_map_the_scroll_view_follows_the_focus_past_its_edge()
+    {
+        Home();
+        _game.Key(KeyCode.Return);
+        _game.WaitForScene(SceneDefine.Scene_Map);
+        Settle();
+        Assert.Equal("Level 1", GameFixture.Focused);
+        var seen = new List<string>();
+        for (int i = 0; i < 40 && GameFixture.Focused != "Level 14"; i++)
+        {
+            _game.Key(KeyCode.Tab);
+            seen.Add(GameFixture.Focused ?? "");
+        }
+        _out.WriteLine(string.Join(" | ", seen));
+        Assert.Equal("Level 14", GameFixture.Focused);
+        // Scrolled in: a click at its middle now reaches it.
+        var focused = EventSystem.Current.Selected!;
+        Assert.True(UiDump.Reaches(focused, (RectTransform)focused.Transform), "the focused level is in view");
+    }
+
     public void Dispose() => _game.Dispose();
 }
