@@ -186,9 +186,19 @@ public abstract class BattleDirector : SceneBase
     protected override void Update()
     {
         FillPool();
+        // While the bare battle shows, the keys and the controller draw and aim; a panel over it gives them back
+        // to the focus.
+        EventSystem.Current.KeyNavigation = !((ruchang || canRuchang) && !(EventSystem.Current.Topmost(HeroContrl.ScreenCentre) != null));
         if (ruchang || !canRuchang) return;
-        bool began = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
+        bool began = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)
+            || PlayInput.DrawDown || Input.GetKeyDown(KeyCode.Return);
         if (began) Ruchang();
+    }
+
+    // The menus after the battle take the keys back.
+    protected override void OnDisable()
+    {
+        if (EventSystem.Existing is { } events) events.KeyNavigation = true;
     }
 
     /// <summary>The switch to the archer's eye view.</summary>

@@ -57,7 +57,7 @@ public static class GamePanelLayout
         view.arrowRecyle = back.GameObject;
 
         var start = Place("start", root, Middle, new Vector2(1000f, 160f), new Vector2(0f, -330f));
-        HudLabel(start, "Tap to start!", UiFontSize.Display);
+        DeviceHint.On(HudLabel(start, "Tap to start!", UiFontSize.Display), "Press {draw} to start!", "Press A to start!");
         PopIn(start.GameObject, 0.45f);
         start.GameObject.SetActive(false);
         view.start = start.GameObject;

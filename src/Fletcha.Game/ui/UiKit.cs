@@ -375,6 +375,8 @@ public static class UiKit
         label.MinSize = 30;
         var button = Wire(rt, face, onClick);
         button.Label = caption;
+        // The green button is the screen's way on: the keyboard's focus starts there.
+        button.FocusFirst = style == ButtonStyle.Primary;
         return button;
     }
 
