@@ -124,7 +124,7 @@ internal static unsafe class MeshUploader
         return new GpuMesh.Chunk(m, subMesh, bone);
     }
 
-    public static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    public static byte ToByte(float v) => Fletcha.Engine.Rendering.Texture2D.Channel(v);
 
     /// <summary>Normals for a mesh that brought none, the way the engine makes them (clockwise front faces).</summary>
     private static Vector3[] SmoothNormals(Mesh mesh)
