@@ -4,9 +4,13 @@ namespace Fletcha.Game.battle;
 /// The battle's arrows made ahead, parked hidden under the director: each shot takes the next one, so a shot makes
 /// no arrow, trail or quiver of its own. Shot arrows stay where they landed and are not given back; the director
 /// tops the pool up a few a frame to cover the shots left, so a revive's extra shots are covered the same way.
+/// At most <see cref="Cap"/> are parked, whatever is asked: past it, a shot makes its arrow when it is taken.
 /// </summary>
 public sealed class ArrowPool
 {
+    /// <summary>The most arrows parked at once: a level's shots, which the level table holds to at most this.</summary>
+    public const int Cap = 12;
+
     private readonly Queue<GameObject> _parked = new();
     private string? _path;
 
@@ -23,6 +27,7 @@ public sealed class ArrowPool
     public void Fill(Transform parent, string path, int wanted, int most)
     {
         if (_path != path) Clear(path);
+        wanted = Math.Min(wanted, Cap);
         for (int i = 0; i < most && _parked.Count < wanted; i++)
         {
             var arrow = Make(parent, path);
