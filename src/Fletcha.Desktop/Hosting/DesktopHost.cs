@@ -79,6 +79,7 @@ public sealed class DesktopHost
             return ExitNoDisplay;
         }
 
+        NativeHeap.KeepHeapTop();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_o.Width, _o.Height, "Fletcha");
