@@ -41,6 +41,10 @@ public static class InitScene
         start.Label = "Start";
         UiLayout.Fill("DataNotices", controls).GameObject.AddComponent<TitleDataNotice>().startButton = start.GameObject;
 
+        // Small in the corner: the version a player names when reporting a problem.
+        var version = UiLayout.Place("Version", controls, new Vector2(1f, 0f), new Vector2(420f, 60f), new Vector2(-240f, 50f));
+        UiKit.Label(version, "v" + Application.ShortVersion, 30, LabelStyle.Outlined, TextAnchor.MiddleRight, UiPalette.Light);
+
         // The splash covers everything on launch and fades away.
         var splashRt = UiLayout.Fill("Splash", viewRt);
         var splash = splashRt.GameObject.AddComponent<Image>();

@@ -58,6 +58,14 @@ public static class HostOptionsParser
             static (o, _) => o.BenchLoad = true),
         new("check-alloc", null, "print the bytes allocated over 100 steady frames",
             static (o, _) => o.CheckAlloc = true),
+        new("export-icons", "DIR", "write the game's icon as PNG files (16 to 256 pixels) into DIR, then exit",
+            static (o, v) => o.ExportIconsDir = NotEmpty("export-icons", v)),
+        new("verbose", null, "also print (and log) the debug lines: fonts, analytics events, what the native libraries say",
+            static (o, _) => o.Verbose = true),
+        new("version", null, "print the version and exit",
+            static (o, _) => o.Version = true),
+        new("crash-test", null, "stop on a forced error once the title shows (to try the crash report)",
+            static (o, _) => o.CrashTest = true, Hidden: true),
         new("help", null, "list the options",
             static (o, _) => o.Help = true),
     ];
@@ -116,7 +124,7 @@ public static class HostOptionsParser
     {
         var sb = new StringBuilder("Usage: Fletcha [options]\n\n");
         int width = Table.Max(r => r.Synopsis.Length) + 2;
-        foreach (var row in Table) sb.Append("  ").Append(row.Synopsis.PadRight(width)).Append(row.Help).Append('\n');
+        foreach (var row in Table.Where(static r => !r.Hidden)) sb.Append("  ").Append(row.Synopsis.PadRight(width)).Append(row.Help).Append('\n');
         return sb.ToString();
     }
 

@@ -90,6 +90,7 @@ public sealed class SceneGame : BattleDirector
 
         string? tip = GameConfig.config.tip;
         if (!string.IsNullOrEmpty(tip)) TipsManager.GetInstance().PushTip(tip, 1);
+        if (!Battle.IsSpLevel()) MovingTargetTip.TellOnce(GameShare.CurTarget);
         Bus.RunListener(MsgDefine.Msg_DetecGuide);
 
         if (!Battle.BowRangeEnough)

@@ -100,7 +100,8 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         if (!Battle.IsSpLevel())
         {
             Item2?.SetActive(b);
-            warn?.SetActive(b && !Battle.BowRangeEnough);
+            // The range warning stays up through the draws while the bow is short.
+            warn?.SetActive(!Battle.BowRangeEnough);
         }
         if (pause != null) pause.Interactable = b;
         QuickBtn?.SetActive(b && GameData.quickUnlock);

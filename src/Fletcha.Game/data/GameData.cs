@@ -148,6 +148,8 @@ public sealed class GameData
         Name = r.GetText("name"),
         Power = r.GetInt("power"),
         Price = r.GetInt("price"),
+        // A catalogue from before bows were steadied reads as unsteadied.
+        Steady = r.GetRealOr("steady", 0.0),
         lastTime = -1f,
     });
 

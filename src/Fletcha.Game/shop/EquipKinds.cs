@@ -31,6 +31,7 @@ public static class EquipKinds
         Title = static i => Data.bowData[i].Name,
         Price = static i => Data.bowData[i].Price,
         Desc = static i => "Range:  " + ShopFormat.Plain(Data.bowData[i].Power) + " m",
+        Extra = static i => "Steadiness: " + ShopFormat.Plain((int)Math.Round(Data.bowData[i].Steady * 100.0)) + " %",
         RemainSeconds = static i => User.GetBowData(i).lastTime,
         Owns = static i => User.HaveOwnBow(i),
         IsEquipped = static i => User.HaveEquipBow(i),

@@ -81,6 +81,30 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Theory]
+    // The catalogue as shipped: the starter unsteadied, the best bow taking half the sway.
+    [InlineData("", 0.0, 0.5, null)]
+    // A catalogue from before the column (an older working copy or download) reads every bow as unsteadied.
+    [InlineData("ALTER TABLE bowconfig DROP COLUMN steady;", 0.0, 0.0, null)]
+    // A value of the wrong class is an error at its row, like any other cell.
+    [InlineData("UPDATE bowconfig SET steady = 'firm' WHERE id = 12;", 0.0, 0.0, "row 12, column \"steady\": expected a real, found the text \"firm\"")]
+    public void ABowsSteadinessComesFromItsColumnOrDefaultsWhenTheCatalogueHasNone(string change, double starter, double best, string? error)
+    {
+        SqlFixture.WriteCatalogue(WorkingCopy, change, error == null ? [] : ["bowconfig"]);
+        var data = new GameData(WorkingCopy);
+        if (error != null)
+        {
+            Assert.Contains(error, Assert.Throws<CatalogueException>(data.DealBowData).Message);
+            return;
+        }
+        data.GetData();
+        Assert.Equal(starter, data.bowData[1].Steady);
+        Assert.Equal(best, data.bowData[12].Steady);
+        Assert.Equal(75, data.bowData[12].Power);
+        // Such a catalogue is still a whole one: the update routine and the repair accept it.
+        Assert.Null(CatalogueCheck.Problem(WorkingCopy));
+    }
+
+    [Theory]
     [InlineData("this is not a database, just text that is long enough to have a header page")]
     [InlineData("")]
     public void AFileThatIsNotACatalogueIsAnError(string content)

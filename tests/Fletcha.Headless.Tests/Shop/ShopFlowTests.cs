@@ -37,6 +37,21 @@ public class ShopFlowTests
 
     private static string Line(string label) => GameFixture.Text(Shown()!.GameObject.Name + "/" + label);
 
+    [Theory]
+    [InlineData(0, "Wooden Bow", "Range:  20 m", "Steadiness: 0 %")]
+    [InlineData(1, "Hunter Bow", "Range:  25 m", "Steadiness: 5 %")]
+    [InlineData(-1, "Legend Bow", "Range:  75 m", "Steadiness: 50 %")]
+    public void A_bow_shows_its_range_and_its_steadiness(int pages, string name, string range, string steadiness)
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        OpenShop(game);
+        for (int k = 0; k < Math.Abs(pages); k++) game.Tap(pages > 0 ? "Next" : "Previous");
+        Assert.Equal(name, Line("Name"));
+        Assert.Equal(range, Line("Desc"));
+        Assert.Equal(steadiness, Line("Extra"));
+    }
+
     [Fact]
     public void Buying_bow_3_takes_its_price_equips_it_and_the_next_battle_reaches_as_far()
     {
