@@ -8,8 +8,12 @@ namespace Fletcha.Game.battle;
 /// </summary>
 public sealed class ArrowPool
 {
-    /// <summary>The most arrows parked at once: a level's shots, which the level table holds to at most this.</summary>
-    public const int Cap = 12;
+    /// <summary>
+    /// The most arrows parked at once, and the most shots a level row may give (the level table refuses more). Well
+    /// above a shipped level's (seven at most, and a few more from a revive or arrows given back), so that long
+    /// measured battles still take every shot from the pool.
+    /// </summary>
+    public const int Cap = 99;
 
     private readonly Queue<GameObject> _parked = new();
     private string? _path;

@@ -64,7 +64,8 @@ public sealed class ArrowPoolTests : BattleScreenHarness
         Assert.Equal(Battle.HitNum - 1, director.Pool.Parked);
         // However many shots a battle is given, the pool parks no more than its cap.
         Battle.AddHit(1000);
-        Host.Step(30);
+        Assert.True(Host.RunUntil(() => director.Pool.Parked >= ArrowPool.Cap, 200), "the pool did not fill");
+        Host.Step(5);
         Assert.Equal(ArrowPool.Cap, director.Pool.Parked);
         Battle.AddHit(-1000);
 
