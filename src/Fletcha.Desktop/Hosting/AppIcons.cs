@@ -14,7 +14,7 @@ internal static unsafe class AppIcons
     public static void SetOnWindow()
     {
         if (OperatingSystem.IsMacOS()) return;
-        var pixels = WindowSizes.Select(s => GpuResources.Rgba(AppIcon.Paint(s))).ToArray();
+        var pixels = WindowSizes.Select(s => AppIcon.Paint(s).Rgba).ToArray();
         var handles = pixels.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
         try
         {
@@ -48,7 +48,7 @@ internal static unsafe class AppIcons
         {
             string path = Path.Combine(folder, $"fletcha-{size}.png");
             bool written;
-            fixed (byte* p = GpuResources.Rgba(AppIcon.Paint(size))) written = Raylib.ExportImage(Picture(p, size), path);
+            fixed (byte* p = AppIcon.Paint(size).Rgba) written = Raylib.ExportImage(Picture(p, size), path);
             if (!written)
             {
                 errors.WriteLine($"The icon could not be written to \"{path}\".");

@@ -100,6 +100,7 @@ public sealed class DesktopHost
             return ExitNoDisplay;
         }
 
+        NativeHeap.KeepHeapTop();
         NativeOutput.RouteRaylib(_o.Verbose);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var said = NativeOutput.Capture(() => Raylib.InitWindow(_o.Width, _o.Height, "Fletcha"));
@@ -258,12 +259,14 @@ public sealed class DesktopHost
                 string loading = Fletcha.Game.framework.LoadingManager._instance?.loadName ?? "";
                 int fullCollections = GC.CollectionCount(2), uploads = Uploads();
                 var paused = GC.GetTotalPauseDuration();
+                long allocated = GC.GetTotalAllocatedBytes();
                 long at = Stopwatch.GetTimestamp();
                 RunFrame(frame, last);
                 double ms = Stopwatch.GetElapsedTime(at).TotalMilliseconds;
                 if (GC.CollectionCount(2) != fullCollections)
                     loading += $", full GC, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0.0} ms paused";
-                _loads.Frame(scene, SceneManager.ActiveSceneName, ms, loading, Uploads() - uploads);
+                _loads.Frame(scene, SceneManager.ActiveSceneName, ms, loading, Uploads() - uploads,
+                    GC.GetTotalAllocatedBytes() - allocated, GC.CollectionCount(2) - fullCollections);
                 foreach (var line in _loads.Lines) Console.WriteLine(line);
                 _loads.Lines.Clear();
             }

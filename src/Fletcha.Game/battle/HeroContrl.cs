@@ -102,12 +102,45 @@ public sealed class HeroContrl : Behaviour
 
     protected override void Update()
     {
-        if (!canOp || IsTouchOnUI()) return;
+        if (!canOp) return;
+        if (_keyDraw)
+        {
+            // The keys' or the controller's draw: the pointer plays no part until it is let go.
+            if (PlayInput.DrawHeld) KeyDrag();
+            else Release();
+            Breath();
+            return;
+        }
+        if (IsTouchOnUI()) return;
         if (IsTouchDown() && GameConfig.GetInstance().CanShoot()) BeginDraw();
-        if (!validTouch) return;
+        else if (!validTouch && PlayInput.DrawDown && GameConfig.GetInstance().CanShoot() && !PointerOverUI(ScreenCentre)) BeginKeyDraw();
+        if (!validTouch || _keyDraw) return;
         if (IsPress()) Drag();
         if (IsTouchUp()) Release();
         Breath();
+    }
+
+    private bool _keyDraw;
+
+    /// <summary>The middle of the window, where a press draws; a panel over it also keeps the keys from drawing.</summary>
+    public static Vector2 ScreenCentre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
+
+    private void BeginKeyDraw()
+    {
+        BeginDraw();
+        _keyDraw = true;
+        validTouch = true;
+        count = 0f;
+    }
+
+    /// <summary>The keys' aim steers as the direct mouse aim does: a pointer moving at a fixed share of the window a second.</summary>
+    private void KeyDrag()
+    {
+        count += Time.DeltaTime;
+        Vector2 push = PlayInput.Aim;
+        if (push == Vector2.Zero) return;
+        Vector2 moved = push * (PlayInput.KeyAimShare * Screen.Height * Time.DeltaTime);
+        Steer(myTransform.LocalEulerAngles + MouseTurn(moved, Screen.Height, ShootCamera.FieldOfView, _sensitivity));
     }
 
     // The player's aim sensitivity, way of aiming and the bow's steadiness, read once per draw rather than every frame.
@@ -203,10 +236,7 @@ public sealed class HeroContrl : Behaviour
             float rate = JoystickRate(d.Length(), GameConfig.GetInstance().handSpeed);
             if (rate > 0f) angles += Vec.Normalized(new Vector3(-d.Y, d.X, 0f)) * Time.DeltaTime * rate;
         }
-        float l = AimLimit;
-        angles.X = Bound(angles.X, 360f - 0.4f * l, l);
-        angles.Y = Bound(angles.Y, 360f - l, l);
-        WriteAim(angles);
+        Steer(angles);
     }
 
     /// <summary>The joystick's turning speed in degrees a second for a drag of this length (reference pixels).</summary>
@@ -300,6 +330,15 @@ public sealed class HeroContrl : Behaviour
         }
     }
 
+    /// <summary>The aim turned to these angles, kept within the aim limits.</summary>
+    private void Steer(Vector3 angles)
+    {
+        float l = AimLimit;
+        angles.X = Bound(angles.X, 360f - 0.4f * l, l);
+        angles.Y = Bound(angles.Y, 360f - l, l);
+        WriteAim(angles);
+    }
+
     private void WriteAim(Vector3 angles)
     {
         myTransform.LocalEulerAngles = angles;
@@ -369,6 +408,7 @@ public sealed class HeroContrl : Behaviour
     private void ResetStartTouchPos()
     {
         validTouch = false;
+        _keyDraw = false;
         curTouchPos = curTouchPos1 = curTouchPos2 = None;
         count = 0f;
     }

@@ -123,6 +123,12 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         else PauseIfOnTop();
     }
 
+    // The pause key (P, or the controller's Start) works as the pause button does.
+    protected override void Update()
+    {
+        if (PlayInput.PauseDown) PauseIfOnTop();
+    }
+
     private void PauseIfOnTop()
     {
         // Only over the bare battle: an open panel (pause, revive, the end) already holds it.

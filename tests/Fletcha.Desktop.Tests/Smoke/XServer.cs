@@ -16,10 +16,11 @@ public sealed class XServer : IDisposable
     /// <summary>Whether Xvfb can be started here at all.</summary>
     public static bool Available => OperatingSystem.IsLinux() && HostRun.FindOnPath("Xvfb") != null;
 
-    public XServer()
+    /// <param name="screen">The screen's size and depth; windows larger than it are still laid out whole.</param>
+    public XServer(string screen = "1280x1024x24")
     {
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         _xvfb = Process.Start(psi)!;
         _xvfb.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.Add(e.Data); };
         _xvfb.BeginErrorReadLine();
