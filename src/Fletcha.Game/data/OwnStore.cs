@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fletcha.Engine.Hosting;
 
 namespace Fletcha.Game.data;
@@ -36,7 +35,7 @@ public sealed class OwnStore<T> where T : class, new()
 
     private void Load()
     {
-        string? mainProblem = Read(FilePath, out var main);
+        string? mainProblem = SavedFile.Read(FilePath, _problem, out var main);
         if (main != null)
         {
             Data = main;
@@ -44,8 +43,8 @@ public sealed class OwnStore<T> where T : class, new()
         }
         string bak = FilePath + DataStoreProcessor.BackupSuffix;
         if (mainProblem == null && !FileOps.Current.Exists(bak)) return;
-        string? kept = mainProblem != null ? KeepAside(FilePath) : null;
-        Read(bak, out var backup);
+        string? kept = mainProblem != null ? SavedFile.KeepAside(FilePath) : null;
+        SavedFile.Read(bak, _problem, out var backup);
         if (backup != null) Data = backup;
         if (mainProblem == null) return;
         string notice = backup != null
@@ -57,42 +56,7 @@ public sealed class OwnStore<T> where T : class, new()
         Save();
     }
 
-    private string? Read(string path, out T? data)
-    {
-        data = null;
-        try
-        {
-            data = DataStoreProcessor.SharedInstance.Load<T>(path);
-        }
-        catch (InvalidDataException e)
-        {
-            return e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "it cannot be read: " + e.Message;
-        }
-        string? problem = data != null ? _problem(data) : null;
-        if (problem != null) data = null;
-        return problem;
-    }
 
-    private static string? KeepAside(string path)
-    {
-        string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        var ops = FileOps.Current;
-        for (int n = 2; ops.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        try
-        {
-            ops.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
 
     /// <summary>Writes the data now. A failure is logged and kept; the data in memory stays.</summary>
     public void Save()
