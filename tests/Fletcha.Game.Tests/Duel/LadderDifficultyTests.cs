@@ -33,13 +33,14 @@ public class LadderDifficultyTests(ITestOutputHelper output)
         // Each tier is harder than the one before, on average.
         var byTier = RivalLadder.All.Zip(rates).GroupBy(p => p.First.Tier).OrderBy(g => g.Key).Select(g => g.Average(p => p.Second)).ToList();
         for (int t = 1; t < byTier.Count; t++) Assert.True(byTier[t] < byTier[t - 1], $"tier {t + 1} is won {byTier[t]:P0}, tier {t} {byTier[t - 1]:P0}");
-        // Matches end only as the rules allow: six set points against at most five, a shoot-off only from 5–5.
+        // Matches end only as the rules allow: six or seven set points against at most five, a shoot-off only from 5–5.
         for (int s = 0; s < 50; s++)
         {
             var m = Play(RivalLadder.All[6], s);
             int winner = m.Winner == DuelSide.Player ? m.PlayerSetPoints : m.RivalSetPoints;
             int loser = m.Winner == DuelSide.Player ? m.RivalSetPoints : m.PlayerSetPoints;
-            Assert.True(winner == 6 && loser <= 5, $"{winner}:{loser}");
+            // A set won from 5 ends at 7; a shoot-off at 6–5.
+            Assert.True(winner is 6 or 7 && loser <= 5 && winner - loser >= 1, $"{winner}:{loser}");
             int extra = m.Arrows.Count - m.Sets.Count * 2 * DuelMatch.ArrowsPerSet;
             if (m.InShootOff) Assert.True(extra >= 2 && extra % 2 == 0 && loser == 5, $"{extra} shoot-off arrows at {winner}:{loser}");
             else Assert.Equal(0, extra);
