@@ -10,6 +10,8 @@ public class DuelMatchTests
     [InlineData("5 5 5/9 9 9=0:2; 9 9 9/9 9 9=1:3; 1 1 1/11 10 10=1:5; 9 9 9/8 8 8=3:5; 10 10 10/10 10 10=4:6", "Rival")]
     // The centre spot counts as 10 and a miss as nothing: 11+11+11 ties 10+10+10; −1 −1 10 loses to 5 5 1.
     [InlineData("11 11 11/10 10 10=1:1; -1 -1 10/5 5 1=1:3; 10 10 10/9 9 9=3:3; 10 10 10/9 9 9=5:3; 6 6 6/6 6 6=6:4", "Player")]
+    // A set won from 5 ends the match at 7.
+    [InlineData("9 9 9/8 8 8=2:0; 9 9 9/9 9 9=3:1; 9 9 9/8 8 8=5:1; 9 9 9/8 8 8=7:1", "Player")]
     // 5–4 and a tie: 6–5, over without a shoot-off.
     [InlineData("9 9 9/8 8 8=2:0; 8 8 8/9 9 9=2:2; 9 9 9/9 9 9=3:3; 9 9 9/8 8 8=5:3; 7 7 7/8 8 8=5:5", null)]
     public void Sets_score_two_for_a_win_one_each_for_a_tie_first_to_six(string script, string? winner)
