@@ -46,6 +46,8 @@ public static class HostOptionsParser
         new("plugin-preview", string.Join('|', PluginPreview.Kinds), "after the boot, open one of the simulated plug-in's windows (for pictures)",
             static (o, v) => o.Extra[PluginPreview.OptionKey] = PluginPreview.Kinds.Contains(v) ? v
                 : throw new ArgumentException($"--{PluginPreview.OptionKey} must be one of {string.Join(", ", PluginPreview.Kinds)}, not \"{v}\".")),
+        new("panel", string.Join('|', PanelShortcut.Names), "after the boot, open one panel over the view it opens from (the battle's in level 1, or --level N's), for pictures and layout checks",
+            static (o, v) => o.Extra[PanelShortcut.Option] = Checked(PanelShortcut.Problem(v), v)),
         new("ui-dump", "PATH", "keep PATH holding a JSON description of the UI shown (rewritten every 0.25 s and at exit)",
             static (o, v) => o.UiDumpPath = FileInExistingFolder("ui-dump", v, null)),
         new("export-sounds", "DIR", "write every sound of the game into DIR as a 16-bit WAV file named after it, then exit",

@@ -227,12 +227,13 @@ public abstract class BattleDirector : SceneBase
     /// <summary>A panel under the UI root, drawn above everything there.</summary>
     protected GameObject? OpenPanel(string path) => PanelOpener.Open<Behaviour>(path, UIRoot, onTop: true)?.GameObject;
 
-    protected static string NativeOr(string path) => SDKManager.IsNativeAble() ? path + "1" : path;
+    /// <summary>The panel laid out around a native advert when one can be shown, else the plain one.</summary>
+    protected static string NativeOr(string plain, string native) => SDKManager.IsNativeAble() ? native : plain;
 
     public void InitPauseView()
     {
         SDKManager.pauseNum++;
-        pausePanel = OpenPanel(NativeOr(PrefabPath.PausePanel));
+        pausePanel = OpenPanel(NativeOr(PrefabPath.PausePanel, PrefabPath.PausePanelAds));
         pausePanel?.Transform.SetSiblingIndex(2);
     }
 

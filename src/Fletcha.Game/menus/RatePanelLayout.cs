@@ -8,11 +8,12 @@ public static class RatePanelLayout
 {
     public static GameObject Build()
     {
-        var f = UiKit.Popup<RatePanel>("ratePanel", new Vector2(920f, 880f), "Rate Us");
-        UiKit.Stars(Top(f.Body, "Stars", 10f, 180f), 3, 140f);
-        Message(f.Body, 215f, 290f, "Enjoying the game?\nA rating helps us a lot!");
+        var f = UiKit.Popup<RatePanel>("ratePanel", new Vector2(920f, 0f), "Rate Us");
+        var column = Column(f.Body);
+        UiKit.Stars(column.Band("Stars", 180f), 3, 140f);
+        Message(column, 290f, "Enjoying the game?\nA rating helps us a lot!");
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
-        BottomButton(f.Body, "Rate", "Rate Now", ButtonStyle.Coin, f.Panel.OnClickRate, UiIcons.Star);
-        return f.Root;
+        FootButton(column, "Rate", "Rate Now", ButtonStyle.Coin, f.Panel.OnClickRate, UiIcons.Star);
+        return Done(f, column);
     }
 }

@@ -103,6 +103,8 @@ public static class UiKit
         var bg = UiLayout.Place("bg", root.Transform, UiLayout.Centre, cardSize, PopupPanel.DefaultRest);
         Card(bg);
         if (panel is PopupPanel popup) popup.bg = bg;
+        var fit = root.AddComponent<CardFit>();
+        (fit.Card, fit.Rest) = (bg, PopupPanel.DefaultRest);
 
         Text? titleText = null;
         float top = 56f;

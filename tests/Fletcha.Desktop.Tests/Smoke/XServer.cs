@@ -9,12 +9,13 @@ public sealed class XServer : IDisposable
 
     public string Display { get; }
 
-    public XServer()
+    /// <param name="screen">The screen's size and depth; windows larger than it are still laid out whole.</param>
+    public XServer(string screen = "1280x1024x24")
     {
         int n = 70;
         while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) n++;
         Display = ":" + n;
-        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 1280x1024x24 -nolisten tcp")
+        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 {screen} -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

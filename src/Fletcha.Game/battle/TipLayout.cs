@@ -5,7 +5,7 @@ using static Fletcha.Game.ui.UiLayout;
 namespace Fletcha.Game.battle;
 
 /// <summary>The tip banner "prefab/ui/tip": a ribbon under the HUD's top bar that unrolls to show its text.</summary>
-public static class TipTemplate
+public static class TipLayout
 {
     public static GameObject Build()
     {

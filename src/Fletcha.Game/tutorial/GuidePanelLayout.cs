@@ -8,7 +8,7 @@ namespace Fletcha.Game.tutorial;
 /// assist, distance), and over it the guide's pages — each a dimmed surround around what matters now and a card
 /// of short text — the pointer hand, the wind sign, the skip button and the end page.
 /// </summary>
-public static class GuidePanelTemplate
+public static class GuidePanelLayout
 {
     /// <summary>Where the pointer hand presses, from the screen's middle.</summary>
     public static readonly Vector2 PressPoint = new(0f, -250f);
@@ -19,7 +19,7 @@ public static class GuidePanelTemplate
 
     public static GameObject Build()
     {
-        var go = GamePanelTemplate.Build();
+        var go = GamePanelLayout.Build();
         go.Name = "guidePanel";
         var root = (RectTransform)go.Transform;
         var view = go.GetComponent<ViewGame>()!;
