@@ -13,7 +13,7 @@ public class RivalFaceTests
     [Fact]
     public void Every_rival_has_a_face_of_its_own_with_its_skin_and_eyes()
     {
-        var seen = new List<Color[]>();
+        var seen = new List<byte[]>();
         foreach (var rival in RivalLadder.All)
         {
             var face = RivalFacePainter.Paint(rival, Size);
@@ -22,8 +22,8 @@ public class RivalFaceTests
             Assert.True(Near(rival.Face.Eyes, At(face, RivalFacePainter.RightEye)), $"{rival.Name}'s right eye");
             // Outside the round frame nothing is painted.
             Assert.Equal(0f, face.GetPixel(0, 0).a);
-            Assert.DoesNotContain(seen, other => other.AsSpan().SequenceEqual(face.Pixels));
-            seen.Add(face.Pixels);
+            Assert.DoesNotContain(seen, other => other.AsSpan().SequenceEqual(face.Rgba));
+            seen.Add(face.Rgba);
         }
     }
 }
