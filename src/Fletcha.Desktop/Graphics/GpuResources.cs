@@ -39,6 +39,18 @@ internal sealed unsafe class GpuResources : IDisposable
     public int LiveTextures => _textures.Count;
     public int LiveTargets => _targets.Count;
 
+    /// <summary>Bytes of the live textures and render targets (four a pixel).</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long n = 0;
+            foreach (var t in _textures) n += 4L * t.Texture.Width * t.Texture.Height;
+            foreach (var t in _targets) n += 4L * t.Target.Texture.Width * t.Target.Texture.Height;
+            return n;
+        }
+    }
+
     public GpuMesh Mesh(Mesh mesh, int[]? boneOfVertex)
     {
         bool byBone = boneOfVertex != null && boneOfVertex.Length == mesh.Vertices.Length;

@@ -38,6 +38,7 @@ public sealed class DesktopHost
     private Tooltips? _tooltips;
     private int _stopSignal;
     private LoadFrameLog? _loads;
+    private MemoryLog? _memory;
 
     /// <summary>A host for these options; <paramref name="startGame"/> starts the game once the window, audio and fonts are ready (without it, or with --test-scene, the host shows its own test scene).</summary>
     public DesktopHost(HostOptions options, Action<HostOptions>? startGame = null)
@@ -100,6 +101,7 @@ public sealed class DesktopHost
             StartFonts();
             StartAudio();
             if (_o.UiDumpPath != null) _dump = new UiDumpWriter(_o.UiDumpPath);
+            if (_o.MemoryLogPath != null) _memory = new MemoryLog(_o.MemoryLogPath);
             _tooltips = new Tooltips();
             if (_o.BenchLoad) _loads = new LoadFrameLog(Fletcha.Game.framework.SceneDefine.Scene_Loading);
             Boot();
@@ -239,6 +241,9 @@ public sealed class DesktopHost
             if (text.Content.Length > 0) _atlases.Learn(text.Content, text.FontStyle == FontStyle.Bold);
     }
 
+    private (int, int, long, int, long) GpuFigures() =>
+        (_gpu!.LiveMeshes, _gpu.LiveTextures, _gpu.TextureBytes, _gpu.LiveTargets, _atlases!.AtlasBytes);
+
     /// <summary>Every upload to the GPU so far: meshes, textures, render targets and font atlases.</summary>
     private int Uploads() => _gpu!.MeshUploads + _gpu.TextureUploads + _gpu.TargetsMade + _atlases!.Bakes;
 
@@ -274,6 +279,7 @@ public sealed class DesktopHost
         world.EndFrame();
 
         _dump?.Tick(frame, last);
+        if (_memory is { Due: true }) _memory.Write(GpuFigures());
         if (frame % SweepEveryFrames == 0) _gpu!.Sweep();
     }
 

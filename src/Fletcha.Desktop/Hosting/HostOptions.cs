@@ -35,6 +35,9 @@ public sealed class HostOptions
 
     public bool Help { get; set; }
 
+    /// <summary>Where a line of memory figures is appended every minute; null for none.</summary>
+    public string? MemoryLogPath { get; set; }
+
     /// <summary>Run uncapped and print the frame rate at the end.</summary>
     public bool BenchFps { get; set; }
 

@@ -58,6 +58,8 @@ public static class HostOptionsParser
             static (o, _) => o.BenchLoad = true),
         new("check-alloc", null, "print the bytes allocated over 100 steady frames",
             static (o, _) => o.CheckAlloc = true),
+        new("memory-log", "PATH", "append a line of memory figures (resident, managed heap, GPU copies) to PATH every minute",
+            static (o, v) => o.MemoryLogPath = FileInExistingFolder("memory-log", v, null)),
         new("help", null, "list the options",
             static (o, _) => o.Help = true),
     ];

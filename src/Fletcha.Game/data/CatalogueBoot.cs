@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fletcha.Game.data;
 
 /// <summary>
@@ -76,20 +74,6 @@ public static class CatalogueBoot
         DataNotices.SetFatal("The game's data is damaged and could not be repaired, so the game cannot start. Reinstalling the game should mend it.", detail);
     }
 
-    private static string? KeepAside(string path)
-    {
-        if (!FileOps.Current.Exists(path)) return null;
-        string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 2; FileOps.Current.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
-        try
-        {
-            FileOps.Current.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    private static string? KeepAside(string path) =>
+        FileOps.Current.Exists(path) ? DurableFile.MoveAside(path, "damaged", GameClock.Current.Now) : null;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fletcha.Engine.Hosting;
 
 namespace Fletcha.Game.data;
@@ -34,6 +33,7 @@ public sealed class RecordsStore
     {
         if (_instance != null) return _instance;
         _instance = new RecordsStore(OwnFiles.PathOf(OwnFiles.Records));
+        ImportJournal.FinishPending();
         _instance.Load();
         // An imported profile brings its records file: the one in memory must not write over it.
         ProfileTransfer.Imported += _instance.Reload;
@@ -69,6 +69,17 @@ public sealed class RecordsStore
         Save();
     }
 
+    /// <summary>What is wrong with records brought in from elsewhere, read and checked as a file of them is; null when they would load.</summary>
+    public static string? Problem(byte[] content)
+    {
+        PlayRecords? records;
+        try { records = (PlayRecords?)DataStoreProcessor.SharedInstance.Parse(typeof(PlayRecords), content, OwnFiles.Records); }
+        catch (InvalidDataException) { return "is not a table of records"; }
+        if (records == null) return "is empty";
+        string? problem = records.Problem();
+        return problem == null ? null : "is not possible: " + problem;
+    }
+
     /// <summary>Reads one file; the problem, or null when it is missing, empty or good.</summary>
     private static string? Read(string path, out PlayRecords? records)
     {
@@ -91,22 +102,7 @@ public sealed class RecordsStore
     }
 
     /// <summary>Renames a damaged file to a dated name beside it; the new name, or null when it could not be moved.</summary>
-    private static string? KeepAside(string path)
-    {
-        string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        var ops = FileOps.Current;
-        for (int n = 2; ops.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        try
-        {
-            ops.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    private static string? KeepAside(string path) => DurableFile.MoveAside(path, "damaged", GameClock.Current.Now);
 
     /// <summary>Reads the file again, dropping what is in memory (the file was replaced from outside).</summary>
     public void Reload()
