@@ -51,8 +51,14 @@ public sealed class ProfileSafetyTests : IDisposable
         byte[] profile = PlayerWithProgress();
         switch (how)
         {
-            case "settings lost": File.Delete(SettingsPath); break;
-            case "settings damaged": File.WriteAllText(SettingsPath, "{\"ints\":{\"version\":6"); break;
+            case "settings lost":
+                File.Delete(SettingsPath);
+                File.Delete(SettingsPath + ".bak");
+                break;
+            case "settings damaged":
+                File.WriteAllText(SettingsPath, "{\"ints\":{\"version\":6");
+                File.Delete(SettingsPath + ".bak");
+                break;
             default:
                 Directory.Delete(_env.Dir, true);
                 Directory.CreateDirectory(_env.Dir);
@@ -177,7 +183,8 @@ public sealed class ProfileSafetyTests : IDisposable
         [
             "write userdata.data.tmp synced", "link userdata.data userdata.data.bak.tmp", "move userdata.data.bak.tmp userdata.data.bak",
             "move userdata.data.tmp userdata.data", "sync folder",
-            "write settings.json.tmp synced", "move settings.json.tmp settings.json", "sync folder",
+            "write settings.json.tmp synced", "link settings.json settings.json.bak.tmp", "move settings.json.bak.tmp settings.json.bak",
+            "move settings.json.tmp settings.json", "sync folder",
         ], disk.Log);
     }
 
