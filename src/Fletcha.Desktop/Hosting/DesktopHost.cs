@@ -71,9 +71,11 @@ public sealed class DesktopHost
         if (!UseDataFolder(out int failed)) return failed;
         using var folderLock = TakeFolder(out failed);
         if (folderLock == null) return failed;
+        SweepTemporaries();
         using var signals = StopOnSignals();
 
-        string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable);
+        string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable)
+            ?? DisplayCheck.UnreachableDisplay(Environment.GetEnvironmentVariable);
         if (noDisplay != null)
         {
             Console.Error.WriteLine(noDisplay);
@@ -151,10 +153,19 @@ public sealed class DesktopHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The data folder {folder} cannot be used: {e.Message}");
+            // Running unlocked would let a second game write over this one's saves.
+            Console.Error.WriteLine($"Fletcha did not start: {e.Message}. Nothing was written.");
             failed = ExitUsage;
             return null;
         }
+    }
+
+    /// <summary>Temporary files of saves cut short by an earlier run; with the folder's lock held, none is in use.</summary>
+    private static void SweepTemporaries()
+    {
+        string folder = Application.PersistentDataPath;
+        int removed = DurableFile.SweepTemporaries(folder) + DurableFile.SweepTemporaries(Fletcha.Game.data.ProfileTransfer.Folder);
+        if (removed > 0) Debug.Log($"Removed {removed} temporary file(s) left by saves that were cut short.");
     }
 
     /// <summary>Ctrl+C, SIGTERM and a closed terminal end the game like closing the window: after the frame, with the quit path.</summary>
@@ -291,21 +302,22 @@ public sealed class DesktopHost
         Screen.Height = h;
     }
 
-    /// <summary>Last run's place and size, unless the command line asked for a size.</summary>
+    /// <summary>Last run's place and size, unless the command line asked for a size; never larger than the monitor it opens on.</summary>
     private void RestoreWindow()
     {
-        if (_o.SizeGiven || WindowMemory.Read() is not { } r) return;
-        Raylib.SetWindowSize(r.w, r.h);
-        // Only onto a monitor that is still there: a window off every screen cannot be found again.
-        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        if (_o.SizeGiven || WindowMemory.Read() is not { } stored) return;
+        int count = Raylib.GetMonitorCount();
+        var monitors = new (int x, int y, int w, int h)[count];
+        for (int m = 0; m < count; m++)
         {
             var at = Raylib.GetMonitorPosition(m);
-            if (r.x >= at.X && r.y >= at.Y && r.x < at.X + Raylib.GetMonitorWidth(m) - 40 && r.y < at.Y + Raylib.GetMonitorHeight(m) - 40)
-            {
-                Raylib.SetWindowPosition(r.x, r.y);
-                break;
-            }
+            monitors[m] = ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
         }
+        var current = count > 0 ? monitors[Math.Clamp(Raylib.GetCurrentMonitor(), 0, count - 1)] : default;
+        var (r, place) = WindowMemory.Fit(stored, monitors, current);
+        Raylib.SetWindowSize(r.w, r.h);
+        // Only onto a monitor that is still there: a window off every screen cannot be found again.
+        if (place) Raylib.SetWindowPosition(r.x, r.y);
     }
 
     private void RememberWindow()

@@ -13,6 +13,7 @@ public static class CatalogueBoot
     {
         string working = Path.Combine(Application.PersistentDataPath, GameData.DBFileName);
         string packaged = Path.Combine(Application.StreamingAssetsPath, GameData.DBFileName);
+        ClearLeftovers(working);
         GameData data;
         try
         {
@@ -72,6 +73,21 @@ public static class CatalogueBoot
         Debug.LogError(detail);
         GameData.Use(null);
         DataNotices.SetFatal("The game's data is damaged and could not be repaired, so the game cannot start. Reinstalling the game should mend it.", detail);
+    }
+
+    /// <summary>
+    /// The working copy is only ever read (it is replaced whole, by a rename), so a rollback journal or write-ahead log
+    /// beside it was never ours: opened read-only, SQLite would refuse the database for it. It is removed.
+    /// </summary>
+    private static void ClearLeftovers(string working)
+    {
+        foreach (string suffix in new[] { "-journal", "-wal", "-shm" })
+        {
+            string leftover = working + suffix;
+            if (!FileOps.Current.Exists(leftover)) continue;
+            Debug.LogWarning($"A leftover \"{Path.GetFileName(leftover)}\" beside the working catalogue was removed.");
+            DurableFile.TryDelete(leftover);
+        }
     }
 
     private static string? KeepAside(string path) =>
