@@ -75,6 +75,48 @@ public sealed class ProfileSafetyTests : IDisposable
         Assert.Equal(6, GameData.GetLocalVersion());
     }
 
+    // The layout version lives in another file: whatever it says, a profile whose members show the current layout is
+    // read as that layout, whole (one flipped bit there once turned 12 levels and 3 bows into coins alone).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(-6)]
+    public void TheStoredVersionNeverOverrulesTheProfilesOwnLayout(int stored)
+    {
+        PlayerWithProgress();
+        PlayerPrefs.SetInt("version", stored);
+        _env.Restart();
+        var user = _env.Boot();
+        AssertIsThePlayer(user);
+        Assert.Null(user.LoadProblem);
+        Assert.Empty(Directory.GetFiles(_env.Dir, "userdata.data.oldlayout-*"));
+    }
+
+    // Coins saturate at the cap instead of wrapping to a negative count that the next start would call damage.
+    [Fact]
+    public void CoinsSaturateAndAProfileAboveTheCapIsDamaged()
+    {
+        var user = _env.Boot();
+        user.AddCoin(UserData.MaxCoins - user.GetCoin() - 50);
+        user.AddCoin(100);
+        Assert.Equal(UserData.MaxCoins, user.GetCoin());
+        user.AddCoin(int.MaxValue);
+        Assert.Equal(UserData.MaxCoins, user.GetCoin());
+        user.AddCoin(int.MinValue);
+        Assert.Equal(0, user.GetCoin());
+        user.AddCoin(500);
+
+        _env.Restart();
+        Assert.Equal(500, _env.Boot().GetCoin());
+        File.WriteAllText(_env.ProfilePath, File.ReadAllText(_env.ProfilePath).Replace("\"Coin\":500", "\"Coin\":2147483647"));
+        _env.Restart();
+        user = _env.Boot();
+        Assert.True(user.LoadProblem!.RestoredFromBackup);
+        Assert.Contains("more than the", user.LoadProblem.Detail);
+    }
+
     [Fact]
     public void AVersion5ProfileWithoutItsSettingsIsKept()
     {
