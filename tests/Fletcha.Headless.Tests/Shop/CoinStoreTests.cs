@@ -51,6 +51,31 @@ public class CoinStoreTests
         Assert.Equal("1,600", GameFixture.Text("CoinBalance/Inner/Amount"));
     }
 
+    // One grant per purchase asked for: a success nobody asked for, or a second one for the same purchase, pays nothing.
+    [Fact]
+    public void A_purchase_success_pays_only_for_a_purchase_asked_for_and_only_once()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        ShopFlowTests.SetCoins(100);
+        ShopFlowTests.OpenShop(game, 1);
+        var sdk = Fletcha.Game.platform.SDKManager.GetInstance();
+        sdk.OnPaySuccess("fletcha.coins.pack1");
+        sdk.OnPaySuccess("fletcha.coins.pack2");
+        game.Step(2);
+        Assert.Equal(100, UserData.GetInstance().GetCoin());
+
+        game.Tap("$0.99");
+        game.WaitForShowing("BuyButton");
+        game.Tap("BuyButton");
+        game.Step(2);
+        Assert.Equal(1600, UserData.GetInstance().GetCoin());
+        sdk.OnPaySuccess("fletcha.coins.pack1");
+        sdk.OnPaySuccess("fletcha.coins.pack1");
+        game.Step(2);
+        Assert.Equal(1600, UserData.GetInstance().GetCoin());
+    }
+
     [Fact]
     public void A_cancelled_purchase_says_so_adds_nothing_and_frees_the_pack()
     {
