@@ -74,8 +74,14 @@ public sealed class DesktopHost
         SweepTemporaries();
         using var signals = StopOnSignals();
 
-        string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable)
-            ?? DisplayCheck.UnreachableDisplay(Environment.GetEnvironmentVariable);
+        string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable);
+        if (noDisplay == null)
+        {
+            // Raylib goes on after a window system that did not start, and crashes: it is started here first.
+            bool? open = DisplayCheck.OpenWindowSystem();
+            noDisplay = open == false ? DisplayCheck.NoAnswer(Environment.GetEnvironmentVariable)
+                : open == null ? DisplayCheck.UnreachableDisplay(Environment.GetEnvironmentVariable) : null;
+        }
         if (noDisplay != null)
         {
             Console.Error.WriteLine(noDisplay);

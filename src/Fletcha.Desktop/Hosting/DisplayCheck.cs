@@ -15,6 +15,18 @@ public static class DisplayCheck
     }
 
     /// <summary>
+    /// Opens the window system before the window: false when it cannot be (no display answers), where the windowing
+    /// library would go on and crash. Once open it stays open, so the window opens on the same connection. Null when
+    /// this cannot be asked here (then <see cref="UnreachableDisplay"/> asks the display itself).
+    /// </summary>
+    public static unsafe bool? OpenWindowSystem()
+    {
+        nint init = Controls.RaylibInternals.Function("glfwInit");
+        if (init == 0) return null;
+        return ((delegate* unmanaged[Cdecl]<int>)init)() != 0;
+    }
+
+    /// <summary>
     /// A message when DISPLAY names an X display that does not answer (the windowing library would crash on it), or
     /// null when it answers, when Wayland is set, or when the X library cannot be loaded to ask.
     /// </summary>
@@ -46,9 +58,13 @@ public static class DisplayCheck
         {
             NativeLibrary.Free(x11);
         }
-        return $"Fletcha could not open its window: no display answers at DISPLAY={display}. Start it on a running display, "
-             + "or under a virtual one: xvfb-run -a -s \"-screen 0 1280x1024x24\" Fletcha";
+        return NoAnswer(environment);
     }
+
+    /// <summary>The one line said when no display answers.</summary>
+    public static string NoAnswer(Func<string, string?> environment) =>
+        $"Fletcha could not open its window: no display answers at DISPLAY={environment("DISPLAY")}. Start it on a running display, "
+        + "or under a virtual one: xvfb-run -a -s \"-screen 0 1280x1024x24\" Fletcha";
 
     public const string WindowFailed =
         "Fletcha could not open its window on the display (DISPLAY or WAYLAND_DISPLAY points to no usable display, or OpenGL 3.3 is missing).";
