@@ -72,8 +72,17 @@ public sealed class SettingsDamageTests
 
         int stopped = 0, silent = 0, told = 0;
         var wrong = new List<string>();
+        // An exception in a boot step is logged and the steps after it never run: that is a stopped boot too.
+        var errors = new List<string>();
+        var sink = Debug.Sink;
+        Debug.Sink = (level, message) =>
+        {
+            if (level == "error") errors.Add(message);
+            sink(level, message);
+        };
         foreach (var (what, bytes) in variants)
         {
+            errors.Clear();
             foreach (var f in Directory.GetFiles(dir)) if (!saved.ContainsKey(f) && !f.EndsWith(".sqlite", StringComparison.Ordinal)) File.Delete(f);
             foreach (var (f, content) in saved) File.WriteAllBytes(f, content);
             File.WriteAllBytes(Path.Combine(dir, PlayerPrefs.FileName), bytes);
@@ -90,6 +99,7 @@ public sealed class SettingsDamageTests
                 game.Step();
                 game.Tap("Start");
                 if (!game.RunUntil(() => game.Scene != SceneDefine.Scene_Init, 900)) { stopped++; wrong.Add($"{what}: Start did not lead on"); }
+                else if (errors.Count > 0) { stopped++; wrong.Add($"{what}: the boot stopped on {errors[0].Split('\n')[0]}"); }
             }
             catch (Exception e)
             {
@@ -97,6 +107,7 @@ public sealed class SettingsDamageTests
                 wrong.Add($"{what}: the boot threw {e.GetType().Name}: {e.Message}");
             }
         }
+        Debug.Sink = sink;
         _out.WriteLine($"settings of {settings.Length} bytes: {variants.Count} of {total} flips and cuts started, {stopped} stopped boots, {silent} silent progress losses, {told} told");
         Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(20)));
     }
