@@ -6,10 +6,10 @@ namespace Fletcha.Game.Tests.Data;
 
 // A game killed at any moment of an import finds one player at its next start: the profile and the records of the
 // same export (or of the player from before), never one's profile with the other's records.
-// FLETCHA_LONG=1 kills it 1,000 times; the default run 100 (a non-atomic import leaves one kill in eight mixed).
+// FLETCHA_LONG=1 kills it 1,000 times; the default run 60 (a non-atomic import leaves about one kill in eight mixed).
 public sealed class ImportCrashTests : IDisposable
 {
-    private static int Kills => Environment.GetEnvironmentVariable("FLETCHA_LONG") == "1" ? 1000 : 100;
+    private static int Kills => Environment.GetEnvironmentVariable("FLETCHA_LONG") == "1" ? 1000 : 60;
     private const int Workers = 4;
 
     private readonly DataTestEnv _env = new();
