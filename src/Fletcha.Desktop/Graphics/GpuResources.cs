@@ -148,7 +148,7 @@ internal sealed unsafe class GpuResources : IDisposable
             if (cam.TargetTexture != null) Target(cam.TargetTexture);
     }
 
-    /// <summary>Releases the GPU copies of engine objects that are gone. Cheap; called every few seconds.</summary>
+    /// <summary>Releases the GPU copies of engine objects that are gone, and of render textures their owner released. Cheap; called every few seconds.</summary>
     public void Sweep()
     {
         for (int i = _meshes.Count - 1; i >= 0; i--)
@@ -156,7 +156,12 @@ internal sealed unsafe class GpuResources : IDisposable
         for (int i = _textures.Count - 1; i >= 0; i--)
             if (!_textures[i].Source.TryGetTarget(out _)) { Unload(_textures[i].Texture); _textures.RemoveAt(i); }
         for (int i = _targets.Count - 1; i >= 0; i--)
-            if (!_targets[i].Source.TryGetTarget(out _)) { Unload(_targets[i].Target); _targets.RemoveAt(i); }
+        {
+            if (_targets[i].Source.TryGetTarget(out var rt) && !rt.Released) continue;
+            Unload(_targets[i].Target);
+            if (rt != null) rt.HostHandle = null;
+            _targets.RemoveAt(i);
+        }
     }
 
     public void Dispose()

@@ -186,6 +186,28 @@ public class CoinStoreTests
         Assert.Null(GameFixture.Find("shopPanelStage"));
     }
 
+    // Each opening of the shop makes a showcase picture; closing it lets go of that picture's GPU copy at once, not
+    // when the collector gets round to the stage (an evening of shop visits held one copy per visit).
+    [Fact]
+    public void Closing_the_shop_releases_its_showcase_picture()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        var pictures = new List<RenderTexture>();
+        for (int visit = 0; visit < 3; visit++)
+        {
+            var shop = ShopFlowTests.OpenShop(game, 2);
+            var picture = GameFixture.Find("shopPanelStage")!.GetComponentInChildren<Camera>()!.TargetTexture!;
+            Assert.False(picture.Released);
+            pictures.Add(picture);
+            game.Back();
+            game.Advance(1f);
+            Assert.False(shop.IsAlive);
+        }
+        Assert.All(pictures, p => Assert.True(p.Released));
+        Assert.Equal(3, pictures.Distinct().Count());
+    }
+
     [Fact]
     public void A_shop_scene_opens_the_coin_store_when_coins_run_short()
     {
