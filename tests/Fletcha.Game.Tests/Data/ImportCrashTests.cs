@@ -106,4 +106,31 @@ public sealed class ImportCrashTests : IDisposable
         player = (int.Parse(parts[1]), int.Parse(parts[2]));
         return null;
     }
+
+    // A records file that cannot be written fails the whole import: the profile stays the old player's, and the
+    // player is told nothing was changed (a failed records write once still said "imported").
+    [Fact]
+    public void AnImportWhoseRecordsCannotBeWrittenChangesNothing()
+    {
+        var user = _env.Boot();
+        string export = MakeExport(1111, 11, "a.json");
+        user.AddCoin(2222 - user.GetCoin());
+        byte[] profileBefore = File.ReadAllBytes(_env.ProfilePath);
+        var disk = new FailingDisk { Full = static p => Path.GetFileName(p).StartsWith(OwnFiles.Records, StringComparison.Ordinal) && p.EndsWith(DurableFile.TempSuffix, StringComparison.Ordinal) };
+        FileOps.Current = disk;
+        try
+        {
+            var result = ProfileTransfer.Import(export);
+            Assert.False(result.Done);
+            Assert.EndsWith("Nothing was changed.", result.Message);
+        }
+        finally
+        {
+            FileOps.Current = RealFileOps.Instance;
+        }
+        Assert.Equal(profileBefore, File.ReadAllBytes(_env.ProfilePath));
+        Assert.Equal(2222, user.GetCoin());
+        Assert.Empty(Directory.GetFiles(_env.Dir, "*.tmp"));
+        Assert.False(File.Exists(Path.Combine(_env.Dir, ImportJournal.FileName)));
+    }
 }

@@ -111,4 +111,39 @@ public sealed class SettingsDamageTests
         _out.WriteLine($"settings of {settings.Length} bytes: {variants.Count} of {total} flips and cuts started, {stopped} stopped boots, {silent} silent progress losses, {told} told");
         Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(20)));
     }
+
+    // A settings file from before the check, one character of a stamp damaged: the boot goes on, the stamp is set back,
+    // and the title says so once.
+    [Theory]
+    [InlineData("signlast", "17?3144000")]
+    [InlineData("signfirst", "1773144000x")]
+    [InlineData("missiontime", "")]
+    public void A_damaged_stamp_in_an_older_settings_file_is_set_back_and_said_once(string key, string bad)
+    {
+        using var game = new GameFixture();
+        game.Boot(("ads", "never"));
+        UserData.GetInstance().Sign(1);
+        game.Restart(("ads", "never"));
+        string path = Path.Combine(game.DataDir, PlayerPrefs.FileName);
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        doc.Remove("check");
+        doc["strings"]![key] = bad.Length > 0 ? bad : "12:30";
+        doc["ints"]!["PlayerGuide"] = 1;
+        File.WriteAllText(path, doc.ToJsonString());
+        File.Delete(path + ".bak");
+
+        game.Restart(("ads", "never"));
+        game.Advance(2.4f);
+        Assert.Single(DataNotices.ForTitle(), UserData.ProgressReset);
+        Assert.Equal(1, PlayerPrefs.GetInt("PlayerGuide"));
+        Assert.True(UserData.TryGetTime(PlayerPrefs.GetString(key), out _));
+        Assert.True(GameFixture.Showing("DataNotice"));
+        game.Tap("OK");
+        game.Step();
+        game.Tap("Start");
+        game.WaitForScene(SceneDefine.Scene_Start);
+
+        game.Restart(("ads", "never"));
+        Assert.Empty(DataNotices.ForTitle());
+    }
 }
