@@ -88,6 +88,7 @@ public sealed class DesktopHost
             return ExitNoDisplay;
         }
 
+        NativeHeap.KeepLargeBlocksMapped();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_o.Width, _o.Height, "Fletcha");
