@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fletcha.Game.data;
 
 /// <summary>Reading one of our saved files and putting a damaged one aside, shared by every store of them.</summary>
@@ -26,21 +24,6 @@ public static class SavedFile
         return wrong;
     }
 
-    /// <summary>Renames a damaged file to a dated name beside it; the new name, or null when it could not be moved.</summary>
-    public static string? KeepAside(string path)
-    {
-        string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        var ops = FileOps.Current;
-        for (int n = 2; ops.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        try
-        {
-            ops.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    /// <summary>Renames a damaged file to a dated name beside it (the newest few kept); the new name, or null when it could not be moved.</summary>
+    public static string? KeepAside(string path) => DurableFile.MoveAside(path, "damaged", GameClock.Current.Now);
 }
