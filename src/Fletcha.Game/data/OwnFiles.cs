@@ -1,3 +1,6 @@
+using Fletcha.Game.daily;
+using Fletcha.Game.duel;
+
 namespace Fletcha.Game.data;
 
 /// <summary>
@@ -20,6 +23,8 @@ public static class OwnFiles
     public static string? Problem(string name, byte[] content) => name switch
     {
         Records => RecordsStore.Problem(content),
+        Duels => SavedFile.Problem<DuelBook>(content, name, static b => b.Problem()),
+        Daily => SavedFile.Problem<DailyBook>(content, name, static b => b.Problem()),
         _ => "is not a file of ours",
     };
 
@@ -27,6 +32,8 @@ public static class OwnFiles
     public static byte[] Fresh(string name) => name switch
     {
         Records => DataStoreProcessor.SharedInstance.Serialize(typeof(PlayRecords), new PlayRecords()),
+        Duels => DataStoreProcessor.SharedInstance.Serialize(typeof(DuelBook), new DuelBook()),
+        Daily => DataStoreProcessor.SharedInstance.Serialize(typeof(DailyBook), new DailyBook()),
         _ => throw new ArgumentException($"\"{name}\" is not a file of ours.", nameof(name)),
     };
 

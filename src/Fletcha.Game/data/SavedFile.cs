@@ -24,6 +24,17 @@ public static class SavedFile
         return wrong;
     }
 
+    /// <summary>What is wrong with content brought in from elsewhere for <paramref name="name"/>, read and checked as the file is; null when it would load.</summary>
+    public static string? Problem<T>(byte[] content, string name, Func<T, string?> problem) where T : class
+    {
+        T? data;
+        try { data = (T?)DataStoreProcessor.SharedInstance.Parse(typeof(T), content, name); }
+        catch (InvalidDataException) { return "cannot be read"; }
+        if (data == null) return "is empty";
+        string? wrong = problem(data);
+        return wrong == null ? null : "is not possible: " + wrong;
+    }
+
     /// <summary>Renames a damaged file to a dated name beside it (the newest few kept); the new name, or null when it could not be moved.</summary>
     public static string? KeepAside(string path) => DurableFile.MoveAside(path, "damaged", GameClock.Current.Now);
 }

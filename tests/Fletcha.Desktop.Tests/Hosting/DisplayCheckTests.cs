@@ -33,8 +33,10 @@ public class DisplayCheckTests
             var (code, output) = HostRun.Run(false, new Dictionary<string, string?> { ["DISPLAY"] = ":" + n, ["WAYLAND_DISPLAY"] = null },
                 "--data-dir", dir, "--frames", "1");
             Assert.Equal(2, code);
-            Assert.StartsWith($"Fletcha could not open its window: no display answers at DISPLAY=:{n}.", output.Trim());
-            Assert.Single(output.Trim().Split('\n'));
+            // The start's own version line comes first, as an info line; the fault is then told in one line.
+            var said = output.Trim().Split('\n').Where(l => !l.StartsWith("[info]", StringComparison.Ordinal)).ToArray();
+            Assert.Single(said);
+            Assert.Contains($"Fletcha could not open its window: no display answers at DISPLAY=:{n}.", said[0]);
         }
         finally
         {
