@@ -63,7 +63,54 @@ public sealed class HeroContrl : Behaviour
     // The press that readied the aim must not also start a draw.
     public void Ready() => (_readyAtFrameEnd ??= new DelayedCall(this, WaitForEndOfFrame.Instance, () => canOp = true)).Start();
 
-    public void UnReady() => canOp = false;
+    public void UnReady()
+    {
+        canOp = false;
+        _carried = false;
+    }
+
+    // The press that stepped up to the line goes on into a draw once it is held a moment or moved, so a new
+    // player's press-hold-release is a shot; a plain tap only steps up.
+    private bool _carried;
+    private float _carriedFor;
+    private Vector2 _carriedFrom;
+
+    /// <summary>How long the stepping-up press must be held to become a draw (a tap is shorter).</summary>
+    public const float CarryHold = 0.2f;
+
+    /// <summary>How far (reference pixels) the stepping-up press may move before it counts as a draw at once.</summary>
+    public const float CarryMove = 16f;
+
+    /// <summary>Lets the press that made the entry, if still held, become the first draw.</summary>
+    public void CarryPress()
+    {
+        _carried = IsHeld();
+        _carriedFor = 0f;
+        _carriedFrom = PointerPosition();
+    }
+
+    private bool IsHeld() =>
+        Input.GetMouseButton(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary);
+
+    private static Vector2 PointerPosition() => IsPhone && Input.TouchCount > 0
+        ? Input.GetTouch(0).Position
+        : new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+
+    /// <summary>Whether the carried press has turned into a draw this frame.</summary>
+    private bool CarriedIntoDraw()
+    {
+        if (!_carried) return false;
+        if (!IsHeld() || !GameConfig.GetInstance().CanShoot())
+        {
+            _carried = false;
+            return false;
+        }
+        _carriedFor += Time.DeltaTime;
+        float moved = Vector2.Distance(PointerPosition(), _carriedFrom) / DragScale();
+        if (_carriedFor < CarryHold && moved < CarryMove) return false;
+        _carried = false;
+        return true;
+    }
 
     public void ResetPos()
     {
@@ -102,8 +149,15 @@ public sealed class HeroContrl : Behaviour
 
     protected override void Update()
     {
-        if (!canOp || IsTouchOnUI()) return;
-        if (IsTouchDown() && GameConfig.GetInstance().CanShoot()) BeginDraw();
+        if (!canOp) return;
+        if (CarriedIntoDraw())
+        {
+            BeginDraw(_carriedFrom);
+            // The time it was already held counts toward the draw, as for any other press.
+            count = _carriedFor;
+        }
+        else if (IsTouchOnUI()) return;
+        else if (IsTouchDown() && GameConfig.GetInstance().CanShoot()) BeginDraw(null);
         if (!validTouch) return;
         if (IsPress()) Drag();
         if (IsTouchUp()) Release();
@@ -113,11 +167,12 @@ public sealed class HeroContrl : Behaviour
     // The player's aim sensitivity, read once per draw rather than every frame.
     private float _sensitivity = 1f;
 
-    private void BeginDraw()
+    private void BeginDraw(Vector2? carriedFrom)
     {
         first = true;
         _sensitivity = ComfortSettings.AimSensitivity;
-        SetStartTouchPos();
+        if (carriedFrom is { } from) StartTouchAt(from);
+        else SetStartTouchPos();
         Ctrl(true);
         hand.LaKai();
         int zoom = GameData.GetInstance().miaozhunqiData.TryGetValue(UserData.GetInstance().GetEquipSight(), out var sight) ? sight.zoom : 0;
@@ -140,18 +195,15 @@ public sealed class HeroContrl : Behaviour
 
     private void SetStartTouchPos()
     {
-        if (Input.GetMouseButtonDown(0) && curTouchPos == None)
-        {
-            validTouch = true;
-            curTouchPos = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
-            count = 0f;
-        }
-        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began && curTouchPos == None)
-        {
-            validTouch = true;
-            curTouchPos = Input.GetTouch(0).Position;
-            count = 0f;
-        }
+        if (Input.GetMouseButtonDown(0) && curTouchPos == None) StartTouchAt(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began && curTouchPos == None) StartTouchAt(Input.GetTouch(0).Position);
+    }
+
+    private void StartTouchAt(Vector2 at)
+    {
+        validTouch = true;
+        curTouchPos = at;
+        count = 0f;
     }
 
     public void Ctrl(bool b)

@@ -115,6 +115,7 @@ public sealed class SceneGame : BattleDirector
         }
         Bus.RunListener(MsgDefine.Msg_EnableBlank, true);
         Bus.RunListener(MsgDefine.Msg_EnableBuff, true);
+        Aim?.CarryPress();
     }
 
     public void CalWind()
