@@ -345,6 +345,26 @@ public sealed class UserData
         SaveData();
     }
 
+    /// <summary>
+    /// Unlocks every level of the ladder from the first still locked up to <paramref name="levelId"/>, so the
+    /// unlocked levels stay in order (a level unlocked on its own, past a gap, makes the profile unreadable).
+    /// </summary>
+    public void UnlockLevelsUpTo(int levelId)
+    {
+        bool challenge = levelId > 1000;
+        var table = challenge ? userData.UnlockSuperLevels : userData.UnlockLevels;
+        int first = challenge ? 1001 : 1;
+        int max = challenge ? 1000 + GameShare.SuperLevelMax : GameShare.LevelMax;
+        if (levelId > max) return;
+        bool changed = false;
+        for (int id = first + table.Count; id <= levelId; id++)
+        {
+            table[id] = LevelData.Fresh(id);
+            changed = true;
+        }
+        if (changed) SaveData();
+    }
+
     public bool IsLevelUnlock(int levelId) => userData.UnlockLevels.ContainsKey(levelId);
     public bool IsSuperLevelUnlock(int levelId) => userData.UnlockSuperLevels.ContainsKey(levelId);
 
