@@ -46,11 +46,12 @@ public abstract class BattleEndPanel : PopupPanel
             root.SetActive(false);
     }
 
-    protected void FillTasks()
+    /// <param name="live">Tick the tasks met by the shots so far (a battle under way), not only those judged.</param>
+    protected void FillTasks(bool live = false)
     {
-        TaskMarks.Line(1, task1, gou1, cha1);
-        TaskMarks.Line(2, task2, gou2, cha2);
-        TaskMarks.Line(3, task3, gou3, cha3);
+        TaskMarks.Line(1, task1, gou1, cha1, live);
+        TaskMarks.Line(2, task2, gou2, cha2, live);
+        TaskMarks.Line(3, task3, gou3, cha3, live);
     }
 
     protected void ShowStars(bool one, bool two, bool three)

@@ -348,7 +348,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     protected override void Start()
     {
-        _taskTips = new[] { new TipInfo(TaskMarks.Desc(1), 2), new TipInfo(TaskMarks.Desc(2), 2), new TipInfo(TaskMarks.Desc(3), 2) };
+        _taskTips = new[] { new TipInfo(TaskMarks.DoneTip(1), 2), new TipInfo(TaskMarks.DoneTip(2), 2), new TipInfo(TaskMarks.DoneTip(3), 2) };
         while (_spareTips.Count < TipsABattle)
         {
             var spare = PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, static t => t.GameObject.SetActive(false));
@@ -382,7 +382,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         star?.SetActive(true);
         var tips = TipsManager.GetInstance();
         if (_taskTips != null) tips.PushTip(_taskTips[t switch { 1 => 0, 2 => 1, _ => 2 }]);
-        else tips.PushTip(TaskMarks.Desc(t), 2);
+        else tips.PushTip(TaskMarks.DoneTip(t), 2);
     }
 
     public void OnDetecGuide(object? data)

@@ -96,7 +96,8 @@ public sealed class HudTests : BattleScreenHarness
         Assert.True(view.star3!.ActiveSelf, "an 11 also meets 'hit more than 9 rings once'");
         Assert.True(Host.RunUntil(() => Showing("tip"), 60 * 8), "no task banner");
         var banner = GameObject.Find("tip")!.GetComponent<CompleteTip>()!;
-        Assert.Contains(banner.txt, new[] { TaskMarks.Desc(1), TaskMarks.Desc(3), GameConfig.config.tip });
+        // A finished task's banner says it is done, so it does not read as an order.
+        Assert.Contains(banner.txt, new[] { "Done: Score <color=red>10</color> points", "Done: Hit 9 or better <color=red>once</color>", GameConfig.config.tip });
     }
 
     [Fact]
