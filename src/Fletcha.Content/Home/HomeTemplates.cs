@@ -57,8 +57,13 @@ public static class HomeTemplates
         float y = 90f;
         panel.BtnObtain = UiKit.Button(f.Body, "Claim", "Claim", ButtonStyle.Primary, HalfButton, UiLayout.Bottom, new Vector2(-215f, y), panel.OnClickSign, UiIcons.Tick);
         panel.BtnDouble = UiKit.Button(f.Body, "Double", "Claim double", ButtonStyle.Video, HalfButton, UiLayout.Bottom, new Vector2(215f, y), panel.OnClickDouble);
-        UiKit.Label(UiLayout.Place("DoubleHint", f.Body, UiLayout.Bottom, new Vector2(410f, 50f), new Vector2(215f, 195f)), "x2 with a video", 34,
-            LabelStyle.Plain, color: UiPalette.VideoShade);
+        panel.DoubleHint = UiKit.Label(UiLayout.Place("DoubleHint", f.Body, UiLayout.Bottom, new Vector2(410f, 50f), new Vector2(215f, 195f)), "x2 with a video", 34,
+            LabelStyle.Plain, color: UiPalette.VideoShade).GameObject;
+        // Once today is claimed: a plain bar in the buttons' place, with the time to the next reward.
+        var (claimed, _) = HomeBits.DoneBar(f.Body, "Claimed", "Claimed today", new Vector2(840f, 130f), UiLayout.Bottom, new Vector2(0f, 140f));
+        panel.ClaimedBar = claimed;
+        panel.NextClaim = UiKit.Label(UiLayout.Place("NextClaim", claimed.Transform, UiLayout.Bottom, new Vector2(840f, 56f), new Vector2(0f, -50f)), "",
+            UiFontSize.Small, LabelStyle.Plain, color: UiPalette.InkSoft);
         return f.Root;
     }
 
@@ -220,6 +225,7 @@ public static class HomeTemplates
         panel.BtnMid = UiKit.Button(f.Body, "Mid", "Take", ButtonStyle.Primary, new Vector2(460f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(0f, 90f),
             panel.OnClickMid);
         panel.MidText = panel.BtnMid.GetComponentInChildren<Text>();
+        panel.ClaimedMark = HomeBits.DoneBar(f.Body, "Claimed", "Claimed", new Vector2(460f, 130f), UiLayout.Bottom, new Vector2(0f, 90f)).Bar;
         return f.Root;
     }
 }

@@ -443,6 +443,18 @@ public sealed class UserData
     public bool IsSign(int day) => userData.SignData.ContainsKey(day);
     public bool IsSignToday() => IsSign(GetSignDayIndex());
 
+    /// <summary>
+    /// Whole seconds until the next sign-in can be claimed: 0 while today's is open; the time to the next local
+    /// midnight after today's claim; −1 when a finished week waits for the next start of the game to begin again.
+    /// </summary>
+    public int SecondsToNextSign()
+    {
+        if (!IsSignToday()) return 0;
+        var now = GameClock.Current.Now;
+        if (!SameDayOfYear(GetTime(PlayerPrefs.GetString(SignLastKey, "")), now)) return -1;
+        return Math.Max(1, (int)Math.Ceiling((now.Date.AddDays(1) - now).TotalSeconds));
+    }
+
     /// <summary>All seven days are claimed and a new day has begun: the cycle must start again.</summary>
     public bool IsOverSevenDay()
     {
