@@ -8,6 +8,7 @@ public static class PrefabPath
 {
     // Popups and screens.
     public const string TipsPanel = "prefab/ui/tipsPanel";
+    public const string ConfirmPanel = "prefab/ui/confirmPanel";
     public const string VideoPanel = "prefab/ui/videoPanel";
     public const string SettingPanel = "prefab/ui/settingPanel";
     public const string RatePanel = "prefab/ui/ratePanel";

@@ -20,7 +20,7 @@ public sealed class BuySurePanel : PopupPanel
 
     protected override void OnOpen()
     {
-        if (text != null) text.Content = ShopFormat.Plain(data.price);
+        if (text != null) text.Content = ShopFormat.Grouped(data.price);
         if (descText != null) descText.Content = Description;
     }
 
@@ -30,7 +30,7 @@ public sealed class BuySurePanel : PopupPanel
         var user = UserData.GetInstance();
         if (user.GetCoin() < data.price)
         {
-            PanelOpener.ShowTips(PanelOpener.CoinNotEnough, Transform.Parent);
+            PanelOpener.ShowTips(ShopFormat.NotEnoughCoins("Aim assist", data.price, user.GetCoin()), Transform.Parent);
             return;
         }
         user.AddCoin(-data.price);

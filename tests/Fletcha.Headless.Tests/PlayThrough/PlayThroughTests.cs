@@ -309,7 +309,7 @@ public sealed class PlayThroughTests : IDisposable
         // It opens on the first bow the player does not own yet.
         Assert.Equal(2, Carousel("BowPanel")!.index);
         int bowPrice = GameData.GetInstance().bowData[2].Price;
-        Assert.Equal(bowPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), GameFixture.Text("Buy"));
+        Assert.Equal(bowPrice.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), GameFixture.Text("Buy"));
         _game.Tap("Buy");
         _game.Step(2);
         Assert.True(User.HaveEquipBow(2));

@@ -21,6 +21,7 @@ public static class PanelTemplates
     public static void RegisterAll()
     {
         Resources.RegisterTemplate(TipsPanel, BuildTips);
+        Resources.RegisterTemplate(PrefabPath.ConfirmPanel, BuildConfirm);
         Resources.RegisterTemplate(VideoPanel, BuildVideo);
         Resources.RegisterTemplate(SettingPanel, BuildSetting);
         Resources.RegisterTemplate(RatePanel, BuildRate);
@@ -35,6 +36,18 @@ public static class PanelTemplates
         f.Panel.text = Message(f.Body, 20f, 290f, "");
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
         BottomButton(f.Body, "OK", "OK", ButtonStyle.Primary, f.Panel.OnClickOk);
+        return f.Root;
+    }
+
+    private static GameObject BuildConfirm()
+    {
+        var f = UiKit.Popup<ConfirmPanel>("confirmPanel", new Vector2(920f, 640f), "Are you sure?");
+        var p = f.Panel;
+        p.text = Message(f.Body, 20f, 290f, "");
+        f.Close!.OnClick.AddListener(p.OnClickNo);
+        UiKit.Button(f.Body, "Cancel", "Cancel", ButtonStyle.Neutral, Half, UiLayout.Bottom, new Vector2(-195f, ButtonY), p.OnClickNo);
+        p.BtnYes = UiKit.Button(f.Body, "Yes", "Yes", ButtonStyle.Primary, Half, UiLayout.Bottom, new Vector2(195f, ButtonY), p.OnClickYes);
+        p.YesText = p.BtnYes.GetComponentInChildren<Text>();
         return f.Root;
     }
 
