@@ -245,8 +245,11 @@ public sealed class SDKManager : Behaviour
         if (IsAndroid) AndroidCall("pay", money);
     }
 
-    /// <summary>Restoring purchases needs nothing from the plug-in here.</summary>
-    public static void RestoreProduct() { }
+    /// <summary>
+    /// Restoring purchases needs nothing from the plug-in: only the Android form has a store, and it sells coin packs
+    /// alone, which are spent into the coins as they are bought.
+    /// </summary>
+    public static RestoreAnswer RestoreProduct() => IsAndroid ? RestoreAnswer.NothingToRestore : RestoreAnswer.NotAvailable;
 
     /// <summary>Opens the store's rating page.</summary>
     public static void Comment()
