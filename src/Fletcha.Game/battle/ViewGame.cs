@@ -192,9 +192,23 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     public void UpdateHitNum(object? data) => ShowArrowLine();
 
+    public const string ArrowsAndShots = "arrows / shots";
+    public const string SpareArrows = "spare: +10 points each";
+
+    /// <summary>What the two numbers of the arrow line count; set by the template.</summary>
+    public Text? ArrowLegend;
+
+    /// <summary>
+    /// Arrows and shots left; once no shot is left, the arrows still in the quiver alone, as what they are worth
+    /// (a line of "2/0" read as a fault).
+    /// </summary>
     private void ShowArrowLine()
     {
-        ArrowTxt?.SetNumbers(Battle.ArrowNum, Battle.HitNum);
+        var battle = Battle;
+        bool spare = battle.HitNum <= 0 && battle.ArrowNum > 0;
+        if (spare) ArrowTxt?.SetNumber(battle.ArrowNum);
+        else ArrowTxt?.SetNumbers(battle.ArrowNum, battle.HitNum);
+        if (ArrowLegend != null) ArrowLegend.Content = spare ? SpareArrows : ArrowsAndShots;
     }
 
     public void UpdateBullNum(object? data)
@@ -220,10 +234,33 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
             TargetScore.Content = "Target score: " + level.taskOneScore;
         }
         if (miaozhun != null) miaozhun.Interactable = !UserData.GetInstance().HaveMiaozhun() || IsGuide1();
+        ShowAssist();
         warn?.SetActive(!battle.BowRangeEnough);
         star1?.SetActive(battle.CurData.OneComplete);
         star2?.SetActive(battle.CurData.TwoComplete);
         star3?.SetActive(battle.CurData.ThreeComplete);
+    }
+
+    public const string AssistOff = "Aim assist";
+    public const string AssistReady = "Aim assist on";
+
+    /// <summary>Shown on the aim-assist button while an item is held; its caption says it is on.</summary>
+    public GameObject? AssistOn;
+    public Text? AssistCaption;
+    private bool? _assistShown;
+
+    // The item is spent by the arrow it steers, as it sticks; the button follows at the next frame.
+    protected override void Update() => ShowAssist();
+
+    /// <summary>The aim-assist button says whether an item is held: bought, it shows on until the shot it helps.</summary>
+    private void ShowAssist()
+    {
+        bool on = UserData.GetInstance().HaveMiaozhun();
+        if (on == _assistShown) return;
+        _assistShown = on;
+        AssistOn?.SetActive(on);
+        if (AssistCaption != null) AssistCaption.Content = on ? AssistReady : AssistOff;
+        if (miaozhun != null) miaozhun.Interactable = !on || IsGuide1();
     }
 
     public void OnWindChange(object? data)
