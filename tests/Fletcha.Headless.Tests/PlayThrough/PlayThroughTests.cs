@@ -148,17 +148,10 @@ public sealed class PlayThroughTests : IDisposable
             }
             else ShootIntoTheWind();
         }
+        // Never a rating question in the win panel's place.
         _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1") || GameFixture.Showing("Rate Now"),
             "the win panel", 900);
-        if (GameFixture.Showing("Rate Now"))
-        {
-            // The first win from level 15 asks for a rating; the win panel follows.
-            Settle();
-            _game.Tap("Rate Now");
-            TapWhenShowing("OkButton", 120);
-            Assert.NotEqual(0, PlayerPrefs.GetInt(SceneGame.RateKey, 0));
-            _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1"), "the win panel after the rating", 300);
-        }
+        Assert.False(GameFixture.Showing("Rate Now"));
         Settle();
         CloseAds();
     }
@@ -364,6 +357,13 @@ public sealed class PlayThroughTests : IDisposable
         _game.Tap("Levels");
         PlayAndWin(15);
         GoHomeFromPanel();
+        // The first win from level 15 asks for a rating, once its win panel has been left.
+        _game.WaitForShowing("ratePanel", 60);
+        Settle();
+        _game.Tap("Rate Now");
+        TapWhenShowing("OkButton", 120);
+        Assert.NotEqual(0, PlayerPrefs.GetInt(SceneGame.RateKey, 0));
+        Settle();
         Assert.True(GameFixture.Showing("Missions/Badge"));
         coins = User.GetCoin();
         _game.Tap("Missions");

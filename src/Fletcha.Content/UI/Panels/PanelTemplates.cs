@@ -138,7 +138,8 @@ public static class PanelTemplates
         UiKit.Stars(Top(f.Body, "Stars", 10f, 180f), 3, 140f);
         Message(f.Body, 215f, 290f, "Enjoying the game?\nA rating helps us a lot!");
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
-        BottomButton(f.Body, "Rate", "Rate Now", ButtonStyle.Coin, f.Panel.OnClickRate, UiIcons.Star);
+        UiKit.Button(f.Body, "Never", "No, thanks", ButtonStyle.Neutral, Half, UiLayout.Bottom, new Vector2(-195f, ButtonY), f.Panel.OnClickNever);
+        UiKit.Button(f.Body, "Rate", "Rate Now", ButtonStyle.Coin, Half, UiLayout.Bottom, new Vector2(195f, ButtonY), f.Panel.OnClickRate, UiIcons.Star);
         return f.Root;
     }
 
