@@ -117,6 +117,13 @@ public sealed class SettingPanel : PopupPanel
     public const string NothingToRestore = "Nothing to restore: coin packs go into your coins as you buy them.";
     public const string NoStoreToRestore = "Purchases are not available on this device, so there is nothing to restore.";
 
+    /// <summary>The guided first battle again; it ends at home, as the first time.</summary>
+    public void OnClickReplayTutorial()
+    {
+        if (IsClosing) return;
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Guide);
+    }
+
     /// <summary>The answer goes over the settings, so the player sees the button did something.</summary>
     public void OnClickRestore()
     {

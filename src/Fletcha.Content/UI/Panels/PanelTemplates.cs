@@ -93,7 +93,9 @@ public static class PanelTemplates
         p.TransferText.MinSize = 20;
 
         f.Close!.OnClick.AddListener(p.OnClickClose);
-        BottomButton(f.Body, "Restore", "Restore Purchases", ButtonStyle.Secondary, p.OnClickRestore, width: 620f);
+        var wide = new Vector2(390f, UiKit.ButtonHeight);
+        UiKit.Button(f.Body, "ReplayTutorial", "Replay tutorial", ButtonStyle.Secondary, wide, UiLayout.Bottom, new Vector2(-204f, ButtonY), p.OnClickReplayTutorial);
+        UiKit.Button(f.Body, "Restore", "Restore Purchases", ButtonStyle.Secondary, wide, UiLayout.Bottom, new Vector2(204f, ButtonY), p.OnClickRestore);
         return f.Root;
     }
 
