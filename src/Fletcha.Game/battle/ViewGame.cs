@@ -249,8 +249,33 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public Text? AssistCaption;
     private bool? _assistShown;
 
-    // The item is spent by the arrow it steers, as it sticks; the button follows at the next frame.
-    protected override void Update() => ShowAssist();
+    public const string SlowMotionHint = "Tap to skip the slow motion";
+    public const string SkipToldKey = "slowmotion_skip_told";
+
+    /// <summary>Says, the first time a shot is watched in slow motion, that a tap skips it.</summary>
+    public GameObject? SkipHint;
+    private FollowTarget? _camera;
+    private bool _skipTold;
+
+    protected override void Update()
+    {
+        // The item is spent by the arrow it steers, as it sticks; the button follows at the next frame.
+        ShowAssist();
+        ShowSkipHint();
+    }
+
+    private void ShowSkipHint()
+    {
+        if (SkipHint == null) return;
+        bool slow = (_camera ??= Camera.Main?.GetComponent<FollowTarget>())?.InSlowMotion == true;
+        if (slow && !SkipHint.ActiveSelf && !_skipTold)
+        {
+            _skipTold = true;
+            PlayerPrefs.SetInt(SkipToldKey, 1);
+            SkipHint.SetActive(true);
+        }
+        else if (!slow && SkipHint.ActiveSelf) SkipHint.SetActive(false);
+    }
 
     /// <summary>The aim-assist button says whether an item is held: bought, it shows on until the shot it helps.</summary>
     private void ShowAssist()
@@ -385,6 +410,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     protected override void Start()
     {
+        _skipTold = PlayerPrefs.GetInt(SkipToldKey, 0) != 0;
         _taskTips = new[] { new TipInfo(TaskMarks.DoneTip(1), 2), new TipInfo(TaskMarks.DoneTip(2), 2), new TipInfo(TaskMarks.DoneTip(3), 2) };
         while (_spareTips.Count < TipsABattle)
         {

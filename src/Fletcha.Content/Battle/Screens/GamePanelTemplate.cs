@@ -65,6 +65,13 @@ public static class GamePanelTemplate
         start.GameObject.SetActive(false);
         view.start = start.GameObject;
 
+        // Told once, the first time a centre-spot shot is watched in slow motion.
+        var skip = Place("SkipHint", root, Middle, new Vector2(760f, 96f), new Vector2(0f, -560f));
+        Shape(skip, Pill, radius: 48f);
+        HudLabel(Fill("Text", skip), ViewGame.SlowMotionHint, UiFontSize.Small);
+        skip.GameObject.SetActive(false);
+        view.SkipHint = skip.GameObject;
+
         var finish = Place("finish", root, Middle, new Vector2(1000f, 200f), new Vector2(0f, 300f));
         HudLabel(finish, "Finish!", 140, UiPalette.Gold);
         PopIn(finish.GameObject, 0.45f);
