@@ -188,7 +188,8 @@ public abstract class BattleDirector : SceneBase
         FillPool();
         if (ruchang || !canRuchang) return;
         bool began = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
-        if (began) Ruchang();
+        // A press on a panel opened in the waiting view (the pause panel's "Resume") is not the first tap.
+        if (began && LayerOderManager.GetInstance().Top is not PopupPanel) Ruchang();
     }
 
     /// <summary>The switch to the archer's eye view.</summary>

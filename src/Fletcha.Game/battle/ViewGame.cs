@@ -123,7 +123,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     protected override void OnApplicationFocus(bool focused)
     {
         if (focused) return;
-        if (pause != null && !pause.Interactable) _pauseWhenAble = true;
+        if (!CanPause) _pauseWhenAble = true;
         else PauseIfOnTop();
     }
 
@@ -141,7 +141,20 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         ManagerScene.CurScene?.GetComponent<BattleDirector>()?.InitPauseView();
     }
 
-    public void OnBack() => OnPauseClick();
+    /// <summary>
+    /// Whether the battle can be paused now: while its controls are on, and in the view that waits for the first
+    /// tap (the opening pan and "Tap to start!"), before the controls first come on.
+    /// </summary>
+    private bool CanPause => pause == null || pause.Interactable || Waiting;
+
+    private static bool Waiting => ManagerScene.CurScene?.GetComponent<BattleDirector>() is { ruchang: false };
+
+    /// <summary>The back key pauses as the pause button does, and also in the waiting view.</summary>
+    public void OnBack()
+    {
+        if (!CanPause) return;
+        ManagerScene.CurScene?.GetComponent<BattleDirector>()?.InitPauseView();
+    }
 
     /// <summary>The aim-assist guide runs on level 6 until it has been completed once.</summary>
     public static bool IsGuide1() => GameConfig.config.levelId == 6 && PlayerPrefs.GetInt(Guide1Key, 0) == 0;
