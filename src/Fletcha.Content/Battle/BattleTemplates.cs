@@ -52,9 +52,6 @@ public static class BattleTemplates
         Resources.RegisterTemplate(PrefabPath.Jiazi, BuildShelf);
     }
 
-    /// <summary>Where the full-body archer's body stands from the template's origin.</summary>
-    public static readonly Vector3 HeroBodyOffset = new(-0.5f, 0f, 0f);
-
     /// <summary>
     /// A full-body archer: its animator breathes, <see cref="HeroPos"/> puts it on its spot and
     /// <see cref="CombineHero"/> on the hand's "bowroot" dresses it with the equipped bow and a nocked arrow.
@@ -64,7 +61,7 @@ public static class BattleTemplates
         var root = HeroModels.Build(id);
         // The body stands left of the template's origin, which the battle puts on the archer's spot: from the
         // waiting view behind him he then stands inside the portrait frame, right of the target, not off its edge.
-        for (int i = 0; i < root.Transform.ChildCount; i++) root.Transform.GetChild(i).LocalPosition += HeroBodyOffset;
+        for (int i = 0; i < root.Transform.ChildCount; i++) root.Transform.GetChild(i).LocalPosition += HeroPos.BodyOffset;
         var spine = Fletcha.Game.data.GameUtil.FindChild(root.Transform, "spine")!;
         var head = Fletcha.Game.data.GameUtil.FindChild(root.Transform, "head");
         var anim = root.AddComponent<Animator>();

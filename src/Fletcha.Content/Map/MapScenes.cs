@@ -1,5 +1,5 @@
 using Fletcha.Content.Data;
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 
@@ -12,10 +12,9 @@ namespace Fletcha.Content.Map;
 /// </summary>
 public static class MapScenes
 {
-    /// <summary>Registers both scenes and their popups.</summary>
+    /// <summary>Registers both scenes.</summary>
     public static void Register()
     {
-        MapTemplates.RegisterAll();
         SceneManager.Register(SceneDefine.Scene_Map, () => Build(false));
         SceneManager.Register(SceneDefine.Scene_SuperMap, () => Build(true));
     }

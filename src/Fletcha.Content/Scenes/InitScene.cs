@@ -1,5 +1,4 @@
-using Fletcha.Content.UI;
-using Fletcha.Content.UI.Notices;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 

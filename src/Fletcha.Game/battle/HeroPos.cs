@@ -5,6 +5,9 @@ namespace Fletcha.Game.battle;
 /// <summary>Puts the full-body archer on its start spot when a battle is set up or retried.</summary>
 public sealed class HeroPos : Behaviour
 {
+    /// <summary>Where the full-body archer's body stands from the template's origin.</summary>
+    public static readonly Vector3 BodyOffset = new(-0.5f, 0f, 0f);
+
     public Transform? StartCamera;
     public int sex = 1;
 
