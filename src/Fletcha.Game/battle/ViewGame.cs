@@ -424,7 +424,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     protected override void Start()
     {
         _skipTold = PlayerPrefs.GetInt(SkipToldKey, 0) != 0;
-        _taskTips = new[] { new TipInfo(TaskMarks.DoneTip(1), 2), new TipInfo(TaskMarks.DoneTip(2), 2), new TipInfo(TaskMarks.DoneTip(3), 2) };
+        _taskTips = new[] { new TipInfo(TaskMarks.DoneTip(1), TaskTipMode), new TipInfo(TaskMarks.DoneTip(2), TaskTipMode), new TipInfo(TaskMarks.DoneTip(3), TaskTipMode) };
         while (_spareTips.Count < TipsABattle)
         {
             var spare = PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, static t => t.GameObject.SetActive(false));
@@ -441,15 +441,19 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         {
             if (!spare.IsAlive) continue;
             spare.txt = tip.txt;
+            spare.done = tip.mode == TaskTipMode;
             spare.Transform.SetAsLastSibling();
             spare.GameObject.SetActive(true);
             return;
         }
-        OpenTip(tip.txt);
+        OpenTip(tip.txt, tip.mode == TaskTipMode);
     }
 
+    /// <summary>The tips queue's mode of a finished task's banner (1 is the level's own tip).</summary>
+    public const int TaskTipMode = 2;
+
     // Apart, so the closure over the text is made only when a banner is.
-    private void OpenTip(string txt) => PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t => t.txt = txt);
+    private void OpenTip(string txt, bool done) => PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t => (t.txt, t.done) = (txt, done));
 
     public void TaskCompleteTips(object? data)
     {
@@ -458,7 +462,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         star?.SetActive(true);
         var tips = TipsManager.GetInstance();
         if (_taskTips != null) tips.PushTip(_taskTips[t switch { 1 => 0, 2 => 1, _ => 2 }]);
-        else tips.PushTip(TaskMarks.DoneTip(t), 2);
+        else tips.PushTip(TaskMarks.DoneTip(t), TaskTipMode);
     }
 
     public void OnDetecGuide(object? data)

@@ -98,6 +98,10 @@ public sealed class HudTests : BattleScreenHarness
         var banner = GameObject.Find("tip")!.GetComponent<CompleteTip>()!;
         // A finished task's banner says it is done, so it does not read as an order.
         Assert.Contains(banner.txt, new[] { "Done: Score <color=red>10</color> points", "Done: Hit 9 or better <color=red>once</color>", GameConfig.config.tip });
+        // The task's banner is green; the level's own tip keeps the ribbon's orange.
+        bool task = banner.txt.StartsWith("Done: ", StringComparison.Ordinal);
+        Assert.Equal(task, banner.done);
+        Assert.Equal(task ? Fletcha.Game.ui.UiPalette.PrimaryBottom : Fletcha.Game.ui.UiPalette.RibbonBottom, banner.ribbon!.GradientBottom);
     }
 
     [Fact]
