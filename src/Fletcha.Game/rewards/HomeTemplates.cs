@@ -116,10 +116,10 @@ public static class HomeTemplates
 
     public static GameObject BuildLucky()
     {
-        // The card holds the wheel; the buttons and the line under them hang below it and move with it.
-        var f = UiKit.Popup<LuckPanel>("luckyPanel", new Vector2(980f, 1000f), "Lucky Wheel");
+        // The card holds the wheel, and under it the buttons and the line that says when the next spin comes.
+        var f = UiKit.Popup<LuckPanel>("luckyPanel", new Vector2(980f, 1330f), "Lucky Wheel");
         var panel = f.Panel;
-        f.Bg.AnchoredPosition = new Vector2(0f, 260f);
+        f.Bg.AnchoredPosition = LuckPanel.Rest;
         f.Close!.Label = "Close";
         f.Close.OnClick.AddListener(panel.OnClickBack);
         panel.BtnClose = f.Close.GameObject;
@@ -145,14 +145,14 @@ public static class HomeTemplates
         for (int i = 1; i <= HomeIcons.WheelSlots; i++) Slot(rotate, i);
         UiKit.Icon(holder, "Pointer", HomeIcons.Pointer, 160f, UiLayout.Top, new Vector2(0f, 22f));
 
-        var below = UiLayout.Place("Controls", f.Bg, UiLayout.Bottom, new Vector2(980f, 300f), new Vector2(0f, -170f));
+        var below = UiLayout.Place("Controls", f.Bg, UiLayout.Bottom, new Vector2(980f, 300f), new Vector2(0f, 190f));
         var at = new Vector2(0f, 70f);
         panel.BtnSpin = UiKit.Button(below, "Spin", "Spin", ButtonStyle.Primary, new Vector2(520f, 170f), UiLayout.Top, -at, panel.OnClickSpin, UiIcons.Play).GameObject;
         panel.BtnVideo = UiKit.Button(below, "SpinVideo", "Spin with video", ButtonStyle.Video, new Vector2(640f, 170f), UiLayout.Top, -at, panel.OnClickVideo).GameObject;
         panel.BtnGet = UiKit.Button(below, "Collect", "Collect", ButtonStyle.Coin, new Vector2(520f, 170f), UiLayout.Top, -at, panel.OnClickGet, UiIcons.Coin).GameObject;
         panel.BtnGet.SetActive(false);
         panel.BtnVideo.SetActive(false);
-        panel.InfoText = UiKit.Label(UiLayout.Row("Info", below, 0f, 110f, 55f), "", 42, LabelStyle.Shadowed);
+        panel.InfoText = UiKit.Label(UiLayout.Row("Info", below, 0f, 110f, 55f), "", 40, LabelStyle.Plain, color: UiPalette.InkSoft);
         return f.Root;
     }
 

@@ -33,7 +33,10 @@ public sealed class LuckPanel : PopupPanel
     private bool _prizeWaiting;
     private int _shownTime = -1, _shownRest = -1;
 
-    protected override Vector2 RestPosition => new(0f, 260f);
+    /// <summary>Where the card rests: just under the panel's top bar (back, coins), its buttons inside it.</summary>
+    public static readonly Vector2 Rest = new(0f, 60f);
+
+    protected override Vector2 RestPosition => Rest;
 
     /// <summary>The wheel is turning: input is blocked and the panel cannot be left.</summary>
     public bool IsTurning => _turning;

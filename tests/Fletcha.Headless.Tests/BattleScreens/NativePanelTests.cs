@@ -10,13 +10,7 @@ namespace Fletcha.Headless.Tests.BattleScreens;
 /// </summary>
 public sealed class NativePanelTests : BattleScreenHarness
 {
-    private static Rect ScreenRect(GameObject go)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        ((RectTransform)go.Transform).GetScreenCorners(c);
-        float x0 = MathF.Min(c[0].X, c[2].X), y0 = MathF.Min(c[0].Y, c[2].Y);
-        return new Rect(x0, y0, MathF.Abs(c[2].X - c[0].X), MathF.Abs(c[2].Y - c[0].Y));
-    }
+    private static Rect ScreenRect(GameObject go) => GameFixture.ScreenRect(go);
 
     private static bool Overlap(Rect a, Rect b) =>
         a.X < b.X + b.Width - 1f && b.X < a.X + a.Width - 1f && a.Y < b.Y + b.Height - 1f && b.Y < a.Y + a.Height - 1f;
@@ -86,8 +80,7 @@ public sealed class NativePanelTests : BattleScreenHarness
         {
             var r = ScreenRect(part);
             Assert.False(Overlap(r, adRect), $"{part.Name} lies under the advert");
-            Assert.True(r.X >= card.X - 1f && r.X + r.Width <= card.X + card.Width + 1f && r.Y >= card.Y - 1f && r.Y + r.Height <= card.Y + card.Height + 1f,
-                $"{part.Name} lies outside the card");
+            Assert.True(GameFixture.Inside(r, card), $"{part.Name} lies outside the card");
         }
         if (which == "lose") Assert.Equal("No points this time. Take your time to aim, and try again!", panel.Word!.Content);
     }

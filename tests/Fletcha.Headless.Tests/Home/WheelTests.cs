@@ -270,4 +270,30 @@ public sealed class WheelTests : HomeTest
         Assert.Equal(afterNext, WheelAngle(), 1);
         Assert.Equal(next, Wheel.stopIndex);
     }
+
+    [Fact]
+    public void The_slots_read_upright_all_round_and_the_buttons_and_lines_stay_inside_the_card()
+    {
+        GoHome("never", () => OnlySlot(7));
+        OpenWheel();
+        void Check(string when)
+        {
+            var card = GameFixture.ScreenRect(Wheel.bg!.GameObject);
+            for (int slot = 1; slot <= 12; slot++)
+            {
+                var text = GameFixture.Find("Slot" + slot + "/Text")!;
+                float z = text.Transform.EulerAngles.Z;
+                Assert.True(z < 0.5f || z > 359.5f, $"{when}: slot {slot}'s label is turned by {z} degrees");
+            }
+            foreach (var part in new[] { "Spin", "Collect", "Spin with video", "luckyPanel/bg/Controls/Info" })
+                if (GameFixture.Find(part) is { } go)
+                    Assert.True(GameFixture.Inside(GameFixture.ScreenRect(go), card), $"{when}: \"{part}\" lies outside the wheel's card");
+        }
+        Check("at rest");
+        Game.Tap("Spin");
+        Game.Advance(2f);
+        Check("turning");
+        Game.Advance(LuckPanel.TurnSeconds);
+        Check("stopped");
+    }
 }
