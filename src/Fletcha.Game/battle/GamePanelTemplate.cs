@@ -183,12 +183,13 @@ public static class GamePanelTemplate
     {
         var sign = Place("WindBg", root, TopRight, new Vector2(300f, 120f), new Vector2(-170f, -320f));
         Shape(sign, Pill);
-        HudLabel(Place("Caption", sign, new Vector2(0f, 1f), new Vector2(120f, 40f), new Vector2(78f, -26f)), "WIND", 28, new Color(0.8f, 0.9f, 1f));
+        var word = HudLabel(Place("Caption", sign, new Vector2(0f, 1f), new Vector2(280f, 40f), new Vector2(150f, -26f)), "CALM WIND", 26, new Color(0.8f, 0.9f, 1f));
         var arrow = Place("wind", sign, new Vector2(0f, 0.5f), new Vector2(128f, 72f), new Vector2(80f, -12f));
         Picture(arrow, HudPictures.WindArrow());
         var wind = sign.GameObject.AddComponent<Wind>();
         wind.wind = arrow.GameObject;
-        wind.num = HudLabel(Place("num", sign, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-76f, 0f)), "0.0", UiFontSize.Title);
+        wind.num = HudLabel(Place("num", sign, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-76f, -12f)), "0.0", UiFontSize.Title);
+        wind.caption = word;
         PopIn(sign.GameObject, 0.35f, 0.7f);
         sign.GameObject.SetActive(false);
         return sign.GameObject;

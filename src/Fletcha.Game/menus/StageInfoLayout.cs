@@ -2,18 +2,32 @@ using Fletcha.Game.ui;
 
 namespace Fletcha.Game.menus;
 
-/// <summary>The stage info "prefab/ui/stageinfoPanel": the level's tasks and the way into its battle.</summary>
+/// <summary>The stage info "prefab/ui/stageinfoPanel": the level's facts, its tasks and the way into its battle.</summary>
 public static class StageInfoLayout
 {
     public static GameObject Build()
     {
-        var f = UiKit.Popup<StageInfo>("stageinfoPanel", new Vector2(940f, 1080f), "LEVEL 1");
+        var f = UiKit.Popup<StageInfo>("stageinfoPanel", new Vector2(940f, 1300f), "LEVEL 1");
         f.Panel.level = f.Title;
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
-        UiKit.Label(UiLayout.Row("Heading", f.Body, 1f, 80f, -60f), "Your tasks", UiFontSize.Heading, LabelStyle.Plain, color: UiPalette.InkSoft);
-        (f.Panel.task1, f.Panel.done1) = TaskRow(f.Body, 1, 130f);
-        (f.Panel.task2, f.Panel.done2) = TaskRow(f.Body, 2, 330f);
-        (f.Panel.task3, f.Panel.done3) = TaskRow(f.Body, 3, 530f);
+
+        // The level's facts first: how far, how many arrows and shots, how windy.
+        var facts = UiLayout.Row("Facts", f.Body, 1f, 170f, -85f);
+        facts.SizeDelta = new Vector2(-20f, 170f);
+        UiKit.Inset(facts);
+        f.Panel.facts = UiKit.Label(UiLayout.Fill("Text", facts, 30f, 12f, 30f, 12f), "", UiFontSize.Small, color: UiPalette.Ink);
+        f.Panel.facts.LineSpacing = 1.15f;
+        f.Panel.facts.BestFit = true;
+        f.Panel.facts.MaxSize = UiFontSize.Small;
+        f.Panel.facts.MinSize = 28;
+        f.Panel.bonus = UiKit.Tag(f.Bg, "Bonus level", UiPalette.Gold, UiPalette.Ink, UiLayout.TopLeft, new Vector2(170f, -24f), "Bonus").GameObject;
+        f.Panel.bonus.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
+        f.Panel.bonus.SetActive(false);
+
+        UiKit.Label(UiLayout.Row("Heading", f.Body, 1f, 80f, -230f), "Your tasks", UiFontSize.Heading, LabelStyle.Plain, color: UiPalette.InkSoft);
+        (f.Panel.task1, f.Panel.done1) = TaskRow(f.Body, 1, 290f);
+        (f.Panel.task2, f.Panel.done2) = TaskRow(f.Body, 2, 485f);
+        (f.Panel.task3, f.Panel.done3) = TaskRow(f.Body, 3, 680f);
         UiKit.Button(f.Body, "OK", "Play", ButtonStyle.Primary, new Vector2(500f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(0f, 90f),
             f.Panel.OnClickOK, UiIcons.Play);
         return f.Root;

@@ -8,7 +8,7 @@ namespace Fletcha.Game.shop;
 public sealed class BuySurePanel : PopupPanel
 {
     public const string VideoPos = "aim";
-    public const string Description = "Function\uFF1AHit the Bull's-eye 100%";
+    public const string Description = "Your next arrow flies straight to the centre spot.";
 
     public BuyData data { get; set; }
     public Text? text;

@@ -8,7 +8,7 @@ public static class DialogTemplates
 {
     public static GameObject BuildBuySure()
     {
-        var f = UiKit.Popup<BuySurePanel>("buySurePanel", new Vector2(920f, 960f), "Aim Assist");
+        var f = UiKit.Popup<BuySurePanel>("buySurePanel", new Vector2(920f, 960f), "Aim assist");
         var p = f.Panel;
         f.Close!.OnClick.AddListener(p.OnClickClose);
 

@@ -22,7 +22,7 @@ public class DialogTests
         game.WaitForShowing("buySurePanel");
         game.Advance(0.7f);
         Assert.Equal(shown, GameFixture.Text("buySurePanel/bg/Body/Price/Amount"));
-        Assert.Equal("Function\uFF1AHit the Bull's-eye 100%", GameFixture.Text("buySurePanel/bg/Body/Desc/Text"));
+        Assert.Equal("Your next arrow flies straight to the centre spot.", GameFixture.Text("buySurePanel/bg/Body/Desc/Text"));
 
         var user = UserData.GetInstance();
         game.Tap("Buy");
