@@ -351,4 +351,25 @@ public class ShopFlowTests
             game.Step(120);
         }
     }
+
+    [Fact]
+    public void Tab_captions_stay_on_one_line_with_a_margin_inside_their_pills()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        OpenShop(game);
+        foreach (var tab in new[] { "CoinTab", "EquiTab", "BowsTab", "ArrowsTab", "SightsTab", "ArchersTab" })
+        {
+            var pill = GameFixture.Find(tab)!;
+            var caption = pill.Transform.Find("Caption")!.GetComponent<Text>()!;
+            var layout = caption.Layout;
+            Assert.Single(layout.Lines);
+            Assert.False(layout.Truncated, tab);
+            var pillRect = ((RectTransform)pill.Transform).LocalRect;
+            var rect = caption.RectTransform.LocalRect;
+            Assert.True(layout.ContentSize.X <= rect.Width + 0.5f, $"{tab}: {layout.ContentSize.X} wide in {rect.Width}");
+            // Clear of the rounded ends: a margin of at least a quarter of the pill's height each side.
+            Assert.True(pillRect.Width - rect.Width >= pillRect.Height * 0.5f, $"{tab}: caption {rect.Width} in a pill {pillRect.Width} wide");
+        }
+    }
 }
