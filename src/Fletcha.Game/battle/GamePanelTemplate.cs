@@ -30,7 +30,8 @@ public static class GamePanelTemplate
 
         view.WindBg = WindSign(root);
 
-        var warn = Place("warn", root, Top, new Vector2(900f, 96f), new Vector2(0f, -420f));
+        // Below the wind sign's scale line: it stays up all through a battle whose bow is short.
+        var warn = Place("warn", root, Top, new Vector2(900f, 96f), new Vector2(0f, -480f));
         Shape(warn, new Color(0.85f, 0.2f, 0.18f, 0.9f));
         HudLabel(Fill("Text", warn), "Your bow can't reach the target!", UiFontSize.Small);
         warn.GameObject.SetActive(false);
@@ -126,9 +127,18 @@ public static class GamePanelTemplate
             Shape(arm, armColour);
             return arm;
         }).ToArray();
-        aim.sightColours = HudModels.SightDots?.Invoke() ?? [];
+        aim.sightColour = HudModels.SightDot;
         aim.mark = mark;
         mark.GameObject.SetActive(false);
+
+        // Where the wind will carry the arrow: a ring in the wind sign's blue round a small dot.
+        var windMark = Place("WindMark", root, Vector2.Zero, new Vector2(30f, 30f));
+        var ring = Shape(windMark, new Color(0f, 0f, 0f, 0f), ImageShape.Circle);
+        ring.OutlineWidth = 4f;
+        ring.OutlineColor = Color.Hex(0x33D6FF);
+        Shape(Place("Dot", windMark, Middle, new Vector2(6f, 6f)), Color.Hex(0x33D6FF), ImageShape.Circle);
+        aim.windMark = windMark;
+        windMark.GameObject.SetActive(false);
     }
 
     private static void TopBar(RectTransform root, ViewGame view)
@@ -154,6 +164,15 @@ public static class GamePanelTemplate
 
         view.BullTxt = HudLabel(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
         view.TargetScore = HudLabel(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
+        // Under the score, in the target-score line's place while it shows.
+        // Between the arrows' legend and the pause button, on one line at the size that fits.
+        var rangeNote = Place("RangeNote", bar, Top, new Vector2(560f, 50f), new Vector2(0f, -160f)).GameObject.AddComponent<RangeNote>();
+        rangeNote.label = HudLabel(Place("Text", rangeNote.Transform, Middle, new Vector2(560f, 50f)), "", 34, new Color(1f, 0.78f, 0.74f));
+        rangeNote.label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        rangeNote.label.BestFit = true;
+        rangeNote.label.MaxSize = 34;
+        rangeNote.label.MinSize = 22;
+        rangeNote.covers = view.TargetScore!.GameObject;
 
         var stars = new GameObject?[3];
         for (int i = 0; i < 3; i++)
@@ -188,8 +207,8 @@ public static class GamePanelTemplate
         Picture(arrow, HudPictures.WindArrow());
         var wind = sign.GameObject.AddComponent<Wind>();
         wind.wind = arrow.GameObject;
-        wind.num = HudLabel(Place("num", sign, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-76f, -12f)), "0.0", UiFontSize.Title);
-        wind.caption = word;
+        wind.num = HudLabel(Place("num", sign, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-76f, 0f)), "0.0", UiFontSize.Title);
+        wind.scale = HudLabel(Place("scale", sign, new Vector2(0.5f, 0f), new Vector2(300f, 40f), new Vector2(0f, -24f)), "Calm", 28, new Color(0.8f, 0.9f, 1f));
         PopIn(sign.GameObject, 0.35f, 0.7f);
         sign.GameObject.SetActive(false);
         return sign.GameObject;

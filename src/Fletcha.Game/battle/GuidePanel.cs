@@ -16,7 +16,7 @@ public sealed class GuidePanel : Behaviour, LayerOderInterface
     /// <summary>The aim-assist page's pointer at the button, which moves to the other side for the left-handed.</summary>
     public RectTransform? bowsightPointer;
 
-    protected override void Awake() => MSGCenter.GetInstance().Register(MsgDefine.Msg_RemoveGuide, OnRemoveGuide);
+    protected override void Awake() => this.Listen(MsgDefine.Msg_RemoveGuide, OnRemoveGuide);
 
     private bool _enabledOnce;
 
@@ -33,7 +33,6 @@ public sealed class GuidePanel : Behaviour, LayerOderInterface
 
     protected override void OnDestroy()
     {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_RemoveGuide, OnRemoveGuide);
         LayerOderManager.GetInstance().Remove(this);
     }
 

@@ -15,7 +15,7 @@ public sealed class HeroPos : Behaviour
 
     protected override void Awake()
     {
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_HeroPos, SetHeroAndStartPos);
+        this.Listen(MsgDefine.Msg_HeroPos, SetHeroAndStartPos);
     }
 
     protected override void OnEnable()
@@ -23,11 +23,6 @@ public sealed class HeroPos : Behaviour
         if (_enabledOnce) return;
         _enabledOnce = true;
         SetHeroAndStartPos(null);
-    }
-
-    protected override void OnDestroy()
-    {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_HeroPos, SetHeroAndStartPos);
     }
 
     public void SetHeroAndStartPos(object? data) => Transform.Position = new Vector3(0.66f, 0.1f, -GameConfig.PreLen);

@@ -8,8 +8,8 @@ public static class HudModels
 {
     public static Func<Mesh>? SparkMesh { get; set; }
     public static Func<Material>? SparkMaterial { get; set; }
-    /// <summary>The aiming dot's colour of each sight, the first sight first.</summary>
-    public static Func<Color[]>? SightDots { get; set; }
+    /// <summary>The aiming dot's colour of a sight, by its id.</summary>
+    public static Func<int, Color>? SightDot { get; set; }
     /// <summary>The symbol the boxes of a score wear (and the bonus lamp of that colour).</summary>
     public static Func<int, BoxSymbol> BoxSymbolOf { get; set; } = static _ => BoxSymbol.Square;
 }

@@ -9,23 +9,8 @@ public sealed class Wind : Behaviour
     public GameObject? wind;
     /// <summary>The strength, one decimal.</summary>
     public Text? num;
-    /// <summary>The strength in a word above the number ("LIGHT WIND"): the number's scale, 0 to 5, read for the player.</summary>
-    public Text? caption;
-
-    private static readonly string[] Words = { "calm", "light", "moderate", "strong", "gale" };
-    private static readonly string[] Captions = Words.Select(w => w.ToUpperInvariant() + " WIND").ToArray();
-
-    /// <summary>The strength's word: calm below 0.3, light below 1.2, moderate below 2.4, strong below 3.6, then gale.</summary>
-    public static string Word(float strength) => Words[Band(strength)];
-
-    private static int Band(float strength) => strength switch
-    {
-        < 0.3f => 0,
-        < 1.2f => 1,
-        < 2.4f => 2,
-        < 3.6f => 3,
-        _ => 4,
-    };
+    /// <summary>The strength in words, on the scale of 0 to 5 the levels blow.</summary>
+    public Text? scale;
 
     private bool _enabledOnce;
 
@@ -42,6 +27,17 @@ public sealed class Wind : Behaviour
         var gc = GameConfig.GetInstance();
         if (wind != null) wind.Transform.LocalEulerAngles = gc.WindDir != 0 ? Vector3.Zero : new Vector3(0f, 0f, 180f);
         num.Content = string.Format(CultureInfo.InvariantCulture, "{0:N1}", gc.Wind);
-        if (caption != null) caption.Content = Captions[Band(gc.Wind)];
+        if (scale != null) scale.Content = Describe(gc.Wind);
     }
+
+    /// <summary>A wind of 0 to 5 in words, with its place on the five-step scale.</summary>
+    public static string Describe(float wind) => Math.Clamp((int)MathF.Ceiling(wind), 0, 5) switch
+    {
+        0 => "Calm",
+        1 => "Light 1/5",
+        2 => "Breeze 2/5",
+        3 => "Fresh 3/5",
+        4 => "Strong 4/5",
+        _ => "Gale 5/5",
+    };
 }

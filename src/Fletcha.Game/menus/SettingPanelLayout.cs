@@ -9,7 +9,7 @@ public static class SettingPanelLayout
 {
     public static GameObject Build()
     {
-        var f = UiKit.Popup<SettingPanel>("settingPanel", new Vector2(920f, 1560f), "Settings");
+        var f = UiKit.Popup<SettingPanel>("settingPanel", new Vector2(920f, 1650f), "Settings");
         var p = f.Panel;
         p.Music = SettingRow(Top(f.Body, "MusicRow", 0f, 180f), "Music", UiIcons.Music, "Music", out var musicLevel);
         p.MusicVolume = UiKit.Slider(musicLevel, "Music volume", 0f, 1f, 0.05f);
@@ -26,12 +26,15 @@ public static class SettingPanelLayout
         p.LeftHanded = SwitchRow(Top(f.Body, "HandRow", 585f, 120f), "Left-handed", "Left-handed");
         p.ColourBlind = SwitchRow(Top(f.Body, "FacesRow", 720f, 120f), "Colour-blind faces", "Colour-blind faces");
 
-        var transfer = Top(f.Body, "Transfer", 860f, UiKit.ButtonHeight);
+        AimControlRow(p, Top(f.Body, "AimControlRow", 855f, 100f));
+        p.WindMark = SwitchRow(Top(f.Body, "WindMarkRow", 967f, 100f), "Wind mark", "Wind mark");
+
+        var transfer = Top(f.Body, "Transfer", 1082f, UiKit.ButtonHeight);
         UiKit.Button(transfer, "Export", "Export profile", ButtonStyle.Secondary, new Vector2(390f, UiKit.ButtonHeight), UiLayout.Centre,
             new Vector2(-204f, 0f), p.OnClickExport);
         UiKit.Button(transfer, "Import", "Import profile", ButtonStyle.Secondary, new Vector2(390f, UiKit.ButtonHeight), UiLayout.Centre,
             new Vector2(204f, 0f), p.OnClickImport);
-        var note = Top(f.Body, "TransferNote", 1025f, 150f);
+        var note = Top(f.Body, "TransferNote", 1230f, 80f);
         p.TransferText = UiKit.Label(UiLayout.Fill("Text", note, 10f, 0f, 10f, 0f), "Your profile and records, in one file you can keep.",
             UiFontSize.Small - 8, LabelStyle.Plain, TextAnchor.MiddleCenter, UiPalette.InkSoft);
         p.TransferText.BestFit = true;
@@ -64,6 +67,21 @@ public static class SettingPanelLayout
         slot.SizeDelta = new Vector2(-(175f + right), 64f);
         slot.AnchoredPosition = new Vector2((175f - right) * 0.5f, -40f);
         return slot;
+    }
+
+    /// <summary>"Aim control": the joystick drag or the direct mouse, the chosen one framed.</summary>
+    private static void AimControlRow(SettingPanel p, RectTransform row)
+    {
+        UiKit.Inset(row);
+        UiKit.Label(UiLayout.Fill("Caption", row, 40f, 0f, 440f, 0f), "Aim control", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft);
+        var size = new Vector2(170f, 84f);
+        var chosen = UiLayout.Place("Chosen", row, UiLayout.Right, size + new Vector2(22f, 22f), new Vector2(-300f, 0f));
+        var frame = UiKit.Shape(chosen, new Color(0f, 0f, 0f, 0f), radius: 56f);
+        frame.OutlineWidth = 7f;
+        frame.OutlineColor = UiPalette.Gold;
+        p.AimChosen = chosen;
+        p.AimDrag = UiKit.Button(row, "AimDrag", "Drag", ButtonStyle.Secondary, size, UiLayout.Right, new Vector2(-300f, 0f), p.OnClickAimDrag);
+        p.AimMouse = UiKit.Button(row, "AimMouse", "Mouse", ButtonStyle.Secondary, size, UiLayout.Right, new Vector2(-112f, 0f), p.OnClickAimMouse);
     }
 
     private static MyToggle SwitchRow(RectTransform row, string name, string caption)

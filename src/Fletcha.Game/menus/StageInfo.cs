@@ -53,8 +53,8 @@ public sealed class StageInfo : PopupPanel
     }
 
     /// <summary>
-    /// "10 m away · 5 arrows · 5 shots" over "No wind" or "Light wind, up to 1.2"; a bonus level always gives three
-    /// of each, whatever its record says.
+    /// "10 m away · 5 arrows · 5 shots" over "No wind" or "Wind up to 1.2 (Breeze 2/5)"; a bonus level always gives
+    /// three of each, whatever its record says.
     /// </summary>
     public static string Facts(LevelInfo level, bool bonusLevel)
     {
@@ -62,8 +62,7 @@ public sealed class StageInfo : PopupPanel
         var c = CultureInfo.InvariantCulture;
         string range = ((int)level.TargetDistance).ToString(c) + " m away  ·  " + Count(arrows, "arrow") + "  ·  " + Count(shots, "shot");
         if (level.WindMax <= 0f) return range + "\nNo wind";
-        string word = Wind.Word(level.WindMax);
-        return range + "\n" + char.ToUpperInvariant(word[0]) + word[1..] + " wind, up to " + level.WindMax.ToString("0.0", c) + " of 5";
+        return range + "\nWind up to " + level.WindMax.ToString("0.0", c) + " (" + Wind.Describe(level.WindMax) + ")";
     }
 
     private static string Count(int n, string what) => n.ToString(CultureInfo.InvariantCulture) + " " + what + (n == 1 ? "" : "s");

@@ -27,8 +27,12 @@ public static class CarouselTemplate
             outline: UiPalette.RibbonShade);
         if (hasDesc)
             c.Desc = UiKit.Label(UiLayout.Row("Desc", rt, 1f, 64f, -772f, 40f), "", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleCenter, UiPalette.Ink);
+        // Bows say a second property, their steadiness, under the range.
+        bool extra = c is BowPanel;
+        if (extra)
+            c.Extra = UiKit.Label(UiLayout.Row("Extra", rt, 1f, 56f, -826f, 40f), "", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleCenter, UiPalette.Ink);
         if (timed)
-            c.RemainTime = UiKit.Label(UiLayout.Row("RemainTime", rt, 1f, 56f, -826f, 40f), "", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleCenter,
+            c.RemainTime = UiKit.Label(UiLayout.Row("RemainTime", rt, 1f, 50f, extra ? -874f : -826f, 40f), "", UiFontSize.Small, LabelStyle.Plain, TextAnchor.MiddleCenter,
                 UiPalette.InkSoft);
 
         // The buy button carries the price: a coin and the amount, the whole of what the player pays.

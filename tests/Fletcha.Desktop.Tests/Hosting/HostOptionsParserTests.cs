@@ -1,3 +1,4 @@
+using Fletcha.Game.framework;
 using Fletcha.Desktop.Hosting;
 using Fletcha.Desktop.Tests.Smoke;
 
@@ -5,6 +6,21 @@ namespace Fletcha.Desktop.Tests.Hosting;
 
 public class HostOptionsParserTests
 {
+    /// <summary>Bad levels, with the ladders as long as the level table makes them.</summary>
+    public static TheoryData<string, string> BadLevels()
+    {
+        Fletcha.Content.GameLauncher.RegisterContent();
+        int normal = GameShare.LevelMax, last = 1000 + GameShare.SuperLevelMax;
+        string range = $"1 to {normal}, or 1001 to {last}";
+        return new()
+        {
+            { "--level 0", $"--level 0 is not a level: use a level number: {range}" },
+            { "--level abc", $"--level needs a level number: {range} for the challenge ladder (got \"abc\")" },
+            { $"--level {normal + 1}", $"--level {normal + 1} is not a level" },
+            { $"--level {last + 1}", $"--level {last + 1} is not a level" },
+        };
+    }
+
     // Each row: the command line, then the options it must give (null/0/false where not set).
     [Theory]
     [InlineData("", null, null, null, 0, 540, 960, null, false)]
@@ -35,7 +51,8 @@ public class HostOptionsParserTests
         {
             ["plugin"] = "android", ["ads"] = "never", ["level"] = "12", ["update-server"] = "http://127.0.0.1:5000", ["scene"] = "preview-rig",
         }, o.Extra);
-        Assert.Equal("1040", HostOptionsParser.Parse(Split("--level 1040")).Extra["level"]);
+        string last = (1000 + GameShare.SuperLevelMax).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(last, HostOptionsParser.Parse(Split("--level " + last)).Extra["level"]);
     }
 
     [Theory]
@@ -47,9 +64,6 @@ public class HostOptionsParserTests
     // Each row: a bad command line and a piece of the one-line message that must tell the user what is wrong. The
     // real executable gets each, prints that line alone and exits with 2 (no window is needed to be told).
     [Theory]
-    [InlineData("--level 0", "--level 0 is not a level: use a level number: 1 to 135, or 1001 to 1040")]
-    [InlineData("--level abc", "--level needs a level number: 1 to 135, or 1001 to 1040 for the challenge ladder (got \"abc\")")]
-    [InlineData("--level 1041", "--level 1041 is not a level")]
     [InlineData("--plugin foo", "--plugin must be android, ios or none, not \"foo\"")]
     [InlineData("--ads sometimes", "--ads must be ready, all or never, not \"sometimes\"")]
     [InlineData("--ads", "--ads needs a value: --ads ready|all|never")]
@@ -73,6 +87,7 @@ public class HostOptionsParserTests
     [InlineData("--fixed-dt=yes", "takes no value")]
     [InlineData("stray", "Unexpected argument \"stray\"")]
     [InlineData("--data-dir \" \"", "--data-dir needs a value")]
+    [MemberData(nameof(BadLevels))]
     public void Rejects_bad_values_with_one_clear_line_and_exit_code_2(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptionsParser.Parse(Split(line)));

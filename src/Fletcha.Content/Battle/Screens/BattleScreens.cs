@@ -22,7 +22,7 @@ public static class BattleScreens
         // One sub-mesh, drawn with the unlit material the sparks copy and tint.
         HudModels.SparkMesh = static () => ModelKit.Cached("hit/spark", b => b.Sphere(Vector3.Zero, 1f, 4, 2, Color.White));
         HudModels.SparkMaterial = static () => ModelMaterials.Glow;
-        HudModels.SightDots = static () => Enumerable.Range(1, SightModels.Count).Select(SightModels.DotColour).ToArray();
+        HudModels.SightDot = SightModels.DotColour;
         HudModels.BoxSymbolOf = ShelfModel.SymbolOf;
     }
 }
