@@ -38,9 +38,9 @@ public class ShopFlowTests
     private static string Line(string label) => GameFixture.Text(Shown()!.GameObject.Name + "/" + label);
 
     [Theory]
-    [InlineData(0, "Wooden Bow", "Range:  20 m", "Steadiness: 0 %")]
-    [InlineData(1, "Hunter Bow", "Range:  25 m", "Steadiness: 5 %")]
-    [InlineData(-1, "Legend Bow", "Range:  75 m", "Steadiness: 50 %")]
+    [InlineData(0, "Wooden Bow", "Range: 20 m", "Steadiness: 0 %")]
+    [InlineData(1, "Hunter Bow", "Range: 25 m", "Steadiness: 5 %")]
+    [InlineData(-1, "Legend Bow", "Range: 75 m", "Steadiness: 50 %")]
     public void A_bow_shows_its_range_and_its_steadiness(int pages, string name, string range, string steadiness)
     {
         using var game = new GameFixture();
