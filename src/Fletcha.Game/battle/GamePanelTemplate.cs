@@ -202,7 +202,7 @@ public static class GamePanelTemplate
     {
         var sign = Place("WindBg", root, TopRight, new Vector2(300f, 120f), new Vector2(-170f, -320f));
         Shape(sign, Pill);
-        var word = HudLabel(Place("Caption", sign, new Vector2(0f, 1f), new Vector2(280f, 40f), new Vector2(150f, -26f)), "CALM WIND", 26, new Color(0.8f, 0.9f, 1f));
+        HudLabel(Place("Caption", sign, new Vector2(0f, 1f), new Vector2(120f, 40f), new Vector2(78f, -26f)), "WIND", 28, new Color(0.8f, 0.9f, 1f));
         var arrow = Place("wind", sign, new Vector2(0f, 0.5f), new Vector2(128f, 72f), new Vector2(80f, -12f));
         Picture(arrow, HudPictures.WindArrow());
         var wind = sign.GameObject.AddComponent<Wind>();
