@@ -30,17 +30,7 @@ public static class EndPanelTemplates
         panel.NewBest = UiKit.Tag(f.Head, "New best!", UiPalette.Gold, UiPalette.Ink, UiLayout.Top, new Vector2(330f, native ? -160f : -65f), "NewBest").GameObject;
         panel.NewBest.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
         panel.NewBest.SetActive(false);
-        if (native)
-        {
-            Tasks(panel, UiLayout.Place("Tasks", f.Head, UiLayout.Top, new Vector2(900f, 3f * NativeTaskPitch), new Vector2(0f, -645f)), NativeTaskPitch);
-            ShotRow(panel, f.Foot, NativeShotRowY, NativeShotRow);
-            panel.Word = SlotWord(f.Slot!, "");
-        }
-        else
-        {
-            ShotRow(panel, f.Head, -530f, 270f);
-            Tasks(panel, f.Tasks!, 150f);
-        }
+        TasksAndShots(f, native, -645f, -530f);
         Btn(f.Buttons, "Menu", "Menu", ButtonStyle.Neutral, Button3, new Vector2(-305f, 0f), panel.OnClickMenu);
         Btn(f.Buttons, "Retry", "Retry", ButtonStyle.Secondary, Button3, new Vector2(0f, 0f), panel.OnClickRetry);
         panel.Next = Btn(f.Buttons, "Next", "Next", ButtonStyle.Primary, Button3, new Vector2(305f, 0f), panel.OnClickNext).GameObject;
@@ -52,17 +42,7 @@ public static class EndPanelTemplates
         var f = Frame<LosePanel>("losePanel", native, "Level Failed", 1440f, 520f, SDKManager.PopBand);
         var panel = f.Panel;
         Stars(panel, f.Head, native ? NativeStarsY : -120f);
-        if (native)
-        {
-            Tasks(panel, UiLayout.Place("Tasks", f.Head, UiLayout.Top, new Vector2(900f, 3f * NativeTaskPitch), new Vector2(0f, -530f)), NativeTaskPitch);
-            ShotRow(panel, f.Foot, NativeShotRowY, NativeShotRow);
-            panel.Word = SlotWord(f.Slot!, "");
-        }
-        else
-        {
-            ShotRow(panel, f.Head, -390f, 270f);
-            Tasks(panel, f.Tasks!, 150f);
-        }
+        TasksAndShots(f, native, -530f, -390f);
         Btn(f.Buttons, "Menu", "Menu", ButtonStyle.Neutral, Button2, new Vector2(-210f, 0f), panel.OnClickMenu);
         Btn(f.Buttons, "Retry", "Retry", ButtonStyle.Primary, Button2, new Vector2(210f, 0f), panel.OnClickRetry);
         return f.Root;
@@ -75,7 +55,7 @@ public static class EndPanelTemplates
         Stars(panel, f.Head, native ? NativeStarsY : -120f);
         if (native)
         {
-            Tasks(panel, UiLayout.Place("Tasks", f.Head, UiLayout.Top, new Vector2(900f, 3f * NativeTaskPitch), new Vector2(0f, -530f)), NativeTaskPitch);
+            NativeTasks(panel, f.Head, -530f);
             SlotWord(f.Slot!, "Take a breath.");
         }
         else Tasks(panel, f.Tasks!, 150f);
@@ -110,6 +90,27 @@ public static class EndPanelTemplates
     }
 
     // ---- shared parts ----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The tasks and the row of the hit plot and the replay. Plain: the row in the header and the tasks under it.
+    /// Native: the tasks above the advert (centred <paramref name="nativeTasksY"/> below the top), the row below it,
+    /// and the slot's word.
+    /// </summary>
+    private static void TasksAndShots<T>(Parts<T> f, bool native, float nativeTasksY, float plainShotY) where T : BattleEndPanel
+    {
+        if (native)
+        {
+            NativeTasks(f.Panel, f.Head, nativeTasksY);
+            ShotRow(f.Panel, f.Foot, NativeShotRowY, NativeShotRow);
+            f.Panel.Word = SlotWord(f.Slot!, "");
+            return;
+        }
+        ShotRow(f.Panel, f.Head, plainShotY, 270f);
+        Tasks(f.Panel, f.Tasks!, 150f);
+    }
+
+    private static void NativeTasks(BattleEndPanel panel, RectTransform head, float y) =>
+        Tasks(panel, UiLayout.Place("Tasks", head, UiLayout.Top, new Vector2(900f, 3f * NativeTaskPitch), new Vector2(0f, y)), NativeTaskPitch);
 
     /// <summary>A kit button whose caption shrinks to fit rather than wrapping.</summary>
     private static Button Btn(RectTransform row, string name, string caption, ButtonStyle style, Vector2 size, Vector2 offset, Action onClick)
