@@ -43,8 +43,11 @@ public static class TaskMarks
         return type == TaskType.MissesBelow ? battle.MissNum < num : battle.CountedTaskDone(type, num);
     }
 
-    /// <summary>The banner of a task just finished: it says done, so it does not read as an order.</summary>
-    public static string DoneTip(int task) => "Done: " + Desc(task);
+    /// <summary>
+    /// The banner of a task just finished: it says done, so it does not read as an order, and its number is not
+    /// picked out in red (on the green banner it would hardly read).
+    /// </summary>
+    public static string DoneTip(int task) => "Done: " + Desc(task).Replace("<color=red>", "", StringComparison.Ordinal).Replace("</color>", "", StringComparison.Ordinal);
 
     /// <summary>
     /// Writes the task's line, and shows its tick when done or its cross when not; <paramref name="live"/> judges by

@@ -97,7 +97,7 @@ public sealed class HudTests : BattleScreenHarness
         Assert.True(Host.RunUntil(() => Showing("tip"), 60 * 8), "no task banner");
         var banner = GameObject.Find("tip")!.GetComponent<CompleteTip>()!;
         // A finished task's banner says it is done, so it does not read as an order.
-        Assert.Contains(banner.txt, new[] { "Done: Score <color=red>10</color> points", "Done: Hit 9 or better <color=red>once</color>", GameConfig.config.tip });
+        Assert.Contains(banner.txt, new[] { "Done: Score 10 points", "Done: Hit 9 or better once", GameConfig.config.tip });
         // The task's banner is green; the level's own tip keeps the ribbon's orange.
         bool task = banner.txt.StartsWith("Done: ", StringComparison.Ordinal);
         Assert.Equal(task, banner.done);
