@@ -66,7 +66,8 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Installs everything and opens the title scene at once; with "--level N" goes on into that battle.
+    /// Installs everything and opens the title scene at once; with "--level N" goes on into that battle, with
+    /// "--panel NAME" on to the view that panel opens from, and opens it.
     /// Returns a message for the player when an option could not be used (the game still starts).
     /// </summary>
     public static string? Start(IReadOnlyDictionary<string, string> options)
@@ -75,7 +76,9 @@ public static class GameLauncher
         SceneManager.LoadSceneNow(SceneDefine.Scene_Init);
         if (options.TryGetValue(PluginPreview.OptionKey, out var overlay)) PluginPreview.Show(overlay);
         SaveWarning.GetOrCreate();
-        string? problem = options.TryGetValue(SceneOption, out var scene) ? ShowPreview(scene) : LevelShortcut.Start(options);
+        string? problem = options.TryGetValue(SceneOption, out var scene) ? ShowPreview(scene)
+            : options.ContainsKey(PanelShortcut.Option) ? PanelShortcut.Start(options)
+            : LevelShortcut.Start(options);
         if (problem != null) Debug.LogWarning(problem);
         return problem;
     }

@@ -180,6 +180,63 @@ public sealed class GameFixture : IDisposable
     /// <summary>The back key (Escape).</summary>
     public void Back() => Host.PressBack();
 
+    // --- the keyboard and the controller ---
+
+    /// <summary>A key pressed for one frame and let go in the next.</summary>
+    public void Key(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Step();
+        Input.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>Keys pressed one after another.</summary>
+    public void Keys(params KeyCode[] keys)
+    {
+        foreach (var k in keys) Key(k);
+    }
+
+    /// <summary>A key held down (true) or let go (false); frames run only when the test steps them.</summary>
+    public static void HoldKey(KeyCode key, bool down) => Input.SetKey(key, down);
+
+    /// <summary>A controller button pressed for one frame and let go in the next.</summary>
+    public void Pad(GamepadButton button)
+    {
+        Input.GamepadConnected = true;
+        Input.SetGamepadButton(button, true);
+        Step();
+        Input.SetGamepadButton(button, false);
+        Step();
+    }
+
+    /// <summary>A controller axis set and kept until set again (sticks −1..1 with y up, triggers 0..1).</summary>
+    public static void PadAxis(GamepadAxis axis, float value)
+    {
+        Input.GamepadConnected = true;
+        Input.SetGamepadAxis(axis, value);
+    }
+
+    /// <summary>The label of the control the keys act on, or null.</summary>
+    public static string? Focused => EventSystem.Current.Selected?.Label;
+
+    /// <summary>The labels the focus visits from where it is, pressing <paramref name="key"/> up to <paramref name="max"/> times (stops when it comes round).</summary>
+    public List<string> FocusWalk(KeyCode key, int max = 30)
+    {
+        var seen = new List<string>();
+        string? first = Focused;
+        if (first == null) return seen;
+        seen.Add(first);
+        for (int i = 0; i < max; i++)
+        {
+            Key(key);
+            var now = EventSystem.Current.Selected;
+            if (now == null || now.Label == first || (seen.Count > 0 && now.Label == seen[^1])) break;
+            seen.Add(now.Label);
+        }
+        return seen;
+    }
+
     // --- the battle ---
 
     public static SceneGame? Battle => ManagerScene.CurScene?.GetComponent<SceneGame>();
@@ -226,6 +283,44 @@ public sealed class GameFixture : IDisposable
     }
 
     public void ShootAt(Vector3 point) => ShootAt(() => point);
+
+    /// <summary>
+    /// One shot with no pointer at all: the draw held (Space, or the controller's right trigger), the sight brought
+    /// onto <paramref name="point"/> with the arrow keys (or the left stick) a frame at a time, and let go.
+    /// </summary>
+    public void ShootWithKeys(Func<Vector3> point, bool controller = false, float holdSeconds = 1.4f)
+    {
+        if (controller) PadAxis(GamepadAxis.RightTrigger, 1f);
+        else HoldKey(KeyCode.Space, true);
+        Host.Advance(holdSeconds);
+        for (int i = 0; i < 900; i++)
+        {
+            var (yaw, pitch) = SightSteer.ToGo(point());
+            // One frame's turn at the keys' rate: closer than that is as close as a key can bring it.
+            float step = PlayInput.KeyAimShare * Camera.Main!.FieldOfView * ComfortSettings.AimSensitivity / 60f;
+            int x = yaw > step ? 1 : yaw < -step ? -1 : 0, y = pitch < -step ? 1 : pitch > step ? -1 : 0;
+            if (x == 0 && y == 0) break;
+            if (controller)
+            {
+                PadAxis(GamepadAxis.LeftX, x);
+                PadAxis(GamepadAxis.LeftY, y);
+            }
+            else
+            {
+                HoldKey(KeyCode.LeftArrow, x < 0);
+                HoldKey(KeyCode.RightArrow, x > 0);
+                HoldKey(KeyCode.UpArrow, y > 0);
+                HoldKey(KeyCode.DownArrow, y < 0);
+            }
+            Host.Step();
+        }
+        foreach (var k in new[] { KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow }) HoldKey(k, false);
+        PadAxis(GamepadAxis.LeftX, 0f);
+        PadAxis(GamepadAxis.LeftY, 0f);
+        if (controller) PadAxis(GamepadAxis.RightTrigger, 0f);
+        else HoldKey(KeyCode.Space, false);
+        Host.Step();
+    }
 
     /// <summary>Shoots at the face's centre and waits until the archer is ready again or the battle has ended.</summary>
     public void ShootCentre() => ShootAndWait(() => FaceCentre);

@@ -20,8 +20,8 @@ public sealed class ShotCycle
         _ready = static () => GameFixture.AimReady;
     }
 
-    /// <summary>Shots the battle is given: more than any run of the benches takes.</summary>
-    public const int Shots = 100;
+    /// <summary>Shots the battle is given: more than any run of the benches takes, each arrow made ahead by the pool.</summary>
+    public const int Shots = ArrowPool.Cap + 1;
 
     /// <summary>Starts level <paramref name="level"/> and enters it, with <see cref="Shots"/> arrows and shots.</summary>
     public static ShotCycle Open(GameFixture game, int level)

@@ -24,13 +24,19 @@ public struct SightSteer
     }
 
     /// <summary>Moves the pointer for one frame toward aiming at <paramref name="point"/>; false once the sight is on it.</summary>
-    public bool Toward(HeadlessHost host, Vector3 point)
+    /// <summary>How far (degrees; yaw right and pitch down positive) the sight must still turn to be on <paramref name="point"/>.</summary>
+    public static (float yaw, float pitch) ToGo(Vector3 point)
     {
         Vector3 eye = Camera.Main!.Transform.Position;
         Vector3 want = Vector3.Normalize(point - eye);
         Vector3 aim = Vector3.Normalize(GameShare.HandBreath!.GetZhunxingPos() - eye);
-        float yaw = (MathF.Atan2(want.X, want.Z) - MathF.Atan2(aim.X, aim.Z)) * Mathf.Rad2Deg;
-        float pitch = (MathF.Asin(-want.Y) - MathF.Asin(-aim.Y)) * Mathf.Rad2Deg;
+        return ((MathF.Atan2(want.X, want.Z) - MathF.Atan2(aim.X, aim.Z)) * Mathf.Rad2Deg,
+            (MathF.Asin(-want.Y) - MathF.Asin(-aim.Y)) * Mathf.Rad2Deg);
+    }
+
+    public bool Toward(HeadlessHost host, Vector3 point)
+    {
+        var (yaw, pitch) = ToGo(point);
         if (MathF.Abs(yaw) < 0.002f && MathF.Abs(pitch) < 0.002f) return false;
         if (_mouse)
         {

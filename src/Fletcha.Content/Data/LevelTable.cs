@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fletcha.Game.battle;
 using Fletcha.Game.data;
 
 namespace Fletcha.Content.Data;
@@ -6,7 +7,7 @@ namespace Fletcha.Content.Data;
 /// <summary>
 /// The level table: one tab-separated row per level of both ladders, columns named in the header line after the
 /// fields of <see cref="LevelInfo"/>. A column may be left out (the field keeps its default); an unknown column,
-/// a bad number or a repeated id is an error naming the line. The rows make the ladders: as many levels as there
+/// a bad number, a repeated id or more shots than the battle's arrow pool holds is an error naming the line. The rows make the ladders: as many levels as there
 /// are rows, normal ids from 1 and challenge ids from 1001, each ladder without a gap.
 /// </summary>
 public static class LevelTable
@@ -99,6 +100,8 @@ public static class LevelTable
                     throw new InvalidDataException($"{source}, line {i + 1}, column {header[c]}: \"{cells[c]}\" is not a number.");
                 }
             }
+            if (level.hitChance > ArrowPool.Cap)
+                throw new InvalidDataException($"{source}, line {i + 1}: level {level.levelId} has {level.hitChance} shots; a level has at most {ArrowPool.Cap}.");
             if (!levels.TryAdd(level.levelId, level))
                 throw new InvalidDataException($"{source}, line {i + 1}: level {level.levelId} is listed twice.");
         }

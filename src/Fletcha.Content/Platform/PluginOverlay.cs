@@ -1,3 +1,4 @@
+using Fletcha.Game.effects;
 using Fletcha.Game.ui;
 using System.Globalization;
 using Fletcha.Engine.Hosting;
@@ -57,7 +58,9 @@ public sealed class PluginOverlay : Behaviour
         DontDestroyOnLoad(go);
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
-        go.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        // The game's rule: the 1080 × 1920 design fits the window's short side, and each card fits the window.
+        go.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        go.AddComponent<scaler>();
         _current = go.AddComponent<PluginOverlay>();
         _current.Build();
         return _current;
@@ -150,19 +153,20 @@ public sealed class PluginOverlay : Behaviour
     /// <summary>A full-screen placeholder advert; <paramref name="place"/> says where the game showed it.</summary>
     public void ShowInterstitial(string place)
     {
-        var (root, card) = Modal("SimulatedInterstitial", new Vector2(900f, 1180f));
-        SimulatedTag(card, "SIMULATED AD", new Vector2(0.5f, 1f), new Vector2(0f, -70f));
-        Line(card, "Title", "Interstitial ad", 64, Ink, 380f);
-        Line(card, "Place", "Shown at: " + place, 40, Muted, 300f, bold: false);
-        var art = UiLayout.Place("Art", card, new Vector2(0.5f, 0.5f), new Vector2(760f, 520f), new Vector2(0f, -40f));
+        var (root, card, column) = Modal("SimulatedInterstitial", 900f);
+        Line(column, "Title", "Interstitial ad", 64, Ink);
+        Line(column, "Place", "Shown at: " + place, 40, Muted, bold: false);
+        column.Gap(30f);
+        var art = column.Item("Art", new Vector2(760f, 520f));
         var img = UiKit.FlatCard(art, Color.White, 28f);
         img.Gradient = true;
         img.GradientTop = new Color(0.36f, 0.62f, 0.98f);
         img.GradientBottom = new Color(0.55f, 0.34f, 0.9f);
         img.ShadowColor = Color.Clear;
         UiKit.Label(UiLayout.Fill("Text", art, 12f, 0f, 12f, 0f), "Your advert here", 56, LabelStyle.Plain, color: Color.White);
-        var close = UiLayout.Place("AdClose", card, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 110f));
-        UiKit.PillButton(close, "Close", Neutral, () => Destroy(root));
+        column.Gap(60f);
+        UiKit.PillButton(column.Item("AdClose", new Vector2(420f, 110f)), "Close", Neutral, () => Destroy(root));
+        column.FitHeight(card);
         root.AddComponent<OverlayBack>().onBack = () => Destroy(root);
     }
 
@@ -183,11 +187,9 @@ public sealed class PluginOverlay : Behaviour
     {
         // Asking again while the same question is open (the back key pressed twice) shows it once.
         if (name != "PurchaseDialog" && IsOpen(name)) return;
-        var (root, card) = Modal(name, new Vector2(860f, 660f));
-        SimulatedTag(card, "SIMULATED", new Vector2(0.5f, 1f), new Vector2(0f, -64f));
-        Line(card, "Title", title, 60, Ink, 150f);
-        var body = UiLayout.Place("Message", card, new Vector2(0.5f, 0.5f), new Vector2(760f, 180f), new Vector2(0f, -10f));
-        UiKit.Label(body, message, 42, LabelStyle.Plain, color: Muted, bold: false);
+        var (root, card, column) = Modal(name, 860f, "SIMULATED");
+        Line(column, "Title", title, 60, Ink);
+        UiKit.Label(column.Item("Message", new Vector2(760f, 180f)), message, 42, LabelStyle.Plain, color: Muted, bold: false);
         // Back answers like the first button (Cancel, or OK when that is the only one).
         var first = buttons[0].then;
         root.AddComponent<OverlayBack>().onBack = () =>
@@ -195,19 +197,18 @@ public sealed class PluginOverlay : Behaviour
             Destroy(root);
             first?.Invoke();
         };
-        float width = 340f, gap = 40f;
-        float x = -(buttons.Length - 1) * (width + gap) * 0.5f;
+        column.Gap(20f);
+        var row = UiStack.Across(column.Band("Buttons", 110f), 40f);
         foreach (var b in buttons)
         {
-            var rt = UiLayout.Place(b.name, card, new Vector2(0.5f, 0f), new Vector2(width, 110f), new Vector2(x, 105f));
             var then = b.then;
-            UiKit.PillButton(rt, b.caption, b.color, () =>
+            UiKit.PillButton(row.Item(b.name, new Vector2(340f, 110f)), b.caption, b.color, () =>
             {
                 Destroy(root);
                 then?.Invoke();
             });
-            x += width + gap;
         }
+        column.FitHeight(card);
     }
 
     private bool IsOpen(string name)
@@ -220,25 +221,28 @@ public sealed class PluginOverlay : Behaviour
         return false;
     }
 
-    /// <summary>A dimmed cover with a centred card, on top of everything else the overlay shows.</summary>
-    private (GameObject root, RectTransform card) Modal(string name, Vector2 size)
+    /// <summary>
+    /// A dimmed cover with a centred card, on top of everything else the overlay shows: the card's tag, then the
+    /// column the window's parts go down; the window sizes the card to its column.
+    /// </summary>
+    private (GameObject root, RectTransform card, UiStack column) Modal(string name, float width, string tag = "SIMULATED AD")
     {
         var root = UiLayout.Fill(name, _modalLayer);
         UiKit.Backdrop(root, Dim);
-        var card = UiLayout.Place("Card", root, new Vector2(0.5f, 0.5f), size);
+        var card = UiLayout.Place("Card", root, new Vector2(0.5f, 0.5f), new Vector2(width, 0f));
         UiKit.FlatCard(card, Color.White);
-        return (root.GameObject, card);
+        root.GameObject.AddComponent<CardFit>().Card = card;
+        var column = UiStack.Down(card, 10f, padTop: 40f, padBottom: 50f);
+        SimulatedTag(column.Band("TagBand", 60f), tag, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        return (root.GameObject, card, column);
     }
 
     /// <summary>The yellow tag that marks everything the stand-in draws as not real.</summary>
     private static void SimulatedTag(Transform parent, string caption, Vector2 anchor, Vector2 offset) =>
         UiKit.Tag(parent, caption, TagColor, Ink, anchor, offset, "SimulatedTag");
 
-    private static void Line(RectTransform card, string name, string text, int size, Color color, float fromCentre, bool bold = true)
-    {
-        var rt = UiLayout.Place(name, card, new Vector2(0.5f, 0.5f), new Vector2(card.SizeDelta.X - 80f, size * 1.6f), new Vector2(0f, fromCentre));
-        UiKit.Label(rt, text, size, LabelStyle.Plain, color: color, bold: bold);
-    }
+    private static void Line(UiStack column, string name, string text, int size, Color color, bool bold = true) =>
+        UiKit.Label(column.Band(name, size * 1.6f, margin: 40f), text, size, LabelStyle.Plain, color: color, bold: bold);
 
     // ---- rewarded video ---------------------------------------------------------------------------------
 

@@ -11,7 +11,6 @@ namespace Fletcha.Content.Scenery;
 public static class SceneryTemplates
 {
     public const int Count = 7;
-    public const string PathPrefix = PrefabPath.ScenePrefix;
     public const string SunName = "sun";
 
     private static readonly RangeRecipe[] Recipes =
@@ -25,7 +24,7 @@ public static class SceneryTemplates
         new(NightRange.Theme, RangeBuild.RollingHills(7f, 10f), NightRange.GroundColor, Color.Hex(0x3D6B46), Color.Hex(0x35603E), NightRange.Fill),
     };
 
-    public static string PathOf(int id) => PathPrefix + id;
+    public static string PathOf(int id) => PrefabPath.ScenePrefix + id;
 
     public static SceneryTheme ThemeOf(int id) => RecipeOf(id).Theme;
 

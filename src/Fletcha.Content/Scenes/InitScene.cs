@@ -19,40 +19,6 @@ public static class InitScene
 
         var canvas = UiKit.Canvas();
         init.UIRoot = canvas;
-        BuildView(canvas);
-    }
-
-    private static void BuildView(RectTransform canvas)
-    {
-        var viewRt = UiLayout.Fill("ViewInit", canvas);
-        var view = viewRt.GameObject.AddComponent<ViewInit>();
-
-        var controls = UiLayout.Fill("Controls", viewRt);
-        var group = controls.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        view.canvas = group;
-
-        var logo = UiLayout.Place("Logo", controls, UiLayout.Top, new Vector2(1000f, 420f), new Vector2(0f, -330f));
-        UiKit.Label(UiLayout.Row("Title", logo, 1f, 200f, -100f), "FLETCHA", 170, LabelStyle.Outlined, color: UiPalette.Gold, outline: UiPalette.RibbonShade);
-        UiKit.Label(UiLayout.Row("Tagline", logo, 1f, 90f, -260f), "Draw, breathe, hit the gold", UiFontSize.Body, LabelStyle.Outlined);
-
-        var start = UiKit.Button(controls, "StartButton", "START", ButtonStyle.Primary, new Vector2(620f, 190f), UiLayout.Bottom,
-            new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play);
-        start.Label = "Start";
-        UiLayout.Fill("DataNotices", controls).GameObject.AddComponent<TitleDataNotice>().startButton = start.GameObject;
-
-        // The splash covers everything on launch and fades away.
-        var splashRt = UiLayout.Fill("Splash", viewRt);
-        var splash = splashRt.GameObject.AddComponent<Image>();
-        splash.Gradient = true;
-        splash.GradientTop = UiPalette.SkyTop;
-        splash.GradientBottom = UiPalette.SkyBottom;
-        var content = UiLayout.Fill("Content", splashRt);
-        content.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        content.GameObject.AddComponent<SplashContentFade>().source = splash;
-        UiKit.Icon(content, "Emblem", UiIcons.Arrow, 360f, UiLayout.Centre, new Vector2(0f, 180f), UiPalette.RibbonBottom);
-        UiKit.Label(UiLayout.Place("Name", content, UiLayout.Centre, new Vector2(1000f, 200f), new Vector2(0f, -120f)),
-            "FLETCHA", UiFontSize.Display, LabelStyle.Outlined, color: UiPalette.Gold, outline: UiPalette.RibbonShade);
-        view.img = splash;
+        ViewInitLayout.Build(canvas);
     }
 }

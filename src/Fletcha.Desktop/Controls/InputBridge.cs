@@ -1,10 +1,12 @@
 using Raylib_cs;
 using KeyCode = Fletcha.Engine.Input.KeyCode;
+using PadAxis = Fletcha.Engine.Input.GamepadAxis;
+using PadButton = Fletcha.Engine.Input.GamepadButton;
 
 namespace Fletcha.Desktop.Controls;
 
 /// <summary>
-/// Feeds the window's mouse and keys to the engine's input (mouse y flipped to a bottom-left origin). Button changes
+/// Feeds the window's mouse, keys and first game controller to the engine's input (mouse y flipped to a bottom-left origin). Button changes
 /// come from a queue filled by the window's own events where that can be hooked, else from polling.
 /// </summary>
 internal static class InputBridge
@@ -23,6 +25,33 @@ internal static class InputBridge
         (KeyboardKey.F1, KeyCode.F1),
         (KeyboardKey.F2, KeyCode.F2),
         (KeyboardKey.F12, KeyCode.F12),
+        (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift),
+        (KeyboardKey.RightShift, KeyCode.RightShift),
+        (KeyboardKey.A, KeyCode.A), (KeyboardKey.B, KeyCode.B), (KeyboardKey.C, KeyCode.C), (KeyboardKey.D, KeyCode.D),
+        (KeyboardKey.E, KeyCode.E), (KeyboardKey.F, KeyCode.F), (KeyboardKey.G, KeyCode.G), (KeyboardKey.H, KeyCode.H),
+        (KeyboardKey.I, KeyCode.I), (KeyboardKey.J, KeyCode.J), (KeyboardKey.K, KeyCode.K), (KeyboardKey.L, KeyCode.L),
+        (KeyboardKey.M, KeyCode.M), (KeyboardKey.N, KeyCode.N), (KeyboardKey.O, KeyCode.O), (KeyboardKey.P, KeyCode.P),
+        (KeyboardKey.Q, KeyCode.Q), (KeyboardKey.R, KeyCode.R), (KeyboardKey.S, KeyCode.S), (KeyboardKey.T, KeyCode.T),
+        (KeyboardKey.U, KeyCode.U), (KeyboardKey.V, KeyCode.V), (KeyboardKey.W, KeyCode.W), (KeyboardKey.X, KeyCode.X),
+        (KeyboardKey.Y, KeyCode.Y), (KeyboardKey.Z, KeyCode.Z),
+    ];
+
+    // Raylib names the face buttons by where they sit: the bottom one is A on the common layout.
+    private static readonly (Raylib_cs.GamepadButton button, PadButton code)[] PadButtons =
+    [
+        (Raylib_cs.GamepadButton.RightFaceDown, PadButton.A),
+        (Raylib_cs.GamepadButton.RightFaceRight, PadButton.B),
+        (Raylib_cs.GamepadButton.RightFaceLeft, PadButton.X),
+        (Raylib_cs.GamepadButton.RightFaceUp, PadButton.Y),
+        (Raylib_cs.GamepadButton.MiddleRight, PadButton.Start),
+        (Raylib_cs.GamepadButton.MiddleLeft, PadButton.Back),
+        (Raylib_cs.GamepadButton.LeftFaceUp, PadButton.DPadUp),
+        (Raylib_cs.GamepadButton.LeftFaceDown, PadButton.DPadDown),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, PadButton.DPadLeft),
+        (Raylib_cs.GamepadButton.LeftFaceRight, PadButton.DPadRight),
+        (Raylib_cs.GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
+        (Raylib_cs.GamepadButton.RightTrigger1, PadButton.RightShoulder),
     ];
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
@@ -56,6 +85,7 @@ internal static class InputBridge
             if (Raylib.IsKeyPressed(key)) Input.SetKey(code, true);
             Input.SetKey(code, Raylib.IsKeyDown(key));
         }
+        FeedGamepad();
         // Raylib queues key presses, so a key tapped within one poll is still seen here.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
@@ -63,6 +93,26 @@ internal static class InputBridge
             foreach (var (key, code) in Keys)
                 if ((int)key == k) { Input.SetKey(code, true); Input.SetKey(code, Raylib.IsKeyDown(key)); }
         }
+    }
+
+    /// <summary>The first controller, if one is connected: its buttons, sticks (y turned up) and triggers (0 at rest).</summary>
+    private static void FeedGamepad()
+    {
+        const int pad = 0;
+        bool connected = Raylib.IsGamepadAvailable(pad);
+        Input.GamepadConnected = connected;
+        foreach (var (button, code) in PadButtons)
+        {
+            if (connected && Raylib.IsGamepadButtonPressed(pad, button)) Input.SetGamepadButton(code, true);
+            Input.SetGamepadButton(code, connected && Raylib.IsGamepadButtonDown(pad, button));
+        }
+        Input.SetGamepadAxis(PadAxis.LeftX, connected ? Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX) : 0f);
+        Input.SetGamepadAxis(PadAxis.LeftY, connected ? -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY) : 0f);
+        Input.SetGamepadAxis(PadAxis.RightX, connected ? Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX) : 0f);
+        Input.SetGamepadAxis(PadAxis.RightY, connected ? -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY) : 0f);
+        // Triggers read −1 at rest and 1 pulled fully.
+        Input.SetGamepadAxis(PadAxis.LeftTrigger, connected ? (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) * 0.5f : 0f);
+        Input.SetGamepadAxis(PadAxis.RightTrigger, connected ? (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f);
     }
 
     /// <summary>

@@ -74,14 +74,14 @@ internal sealed unsafe class GpuResources : IDisposable
             }
             if (e.Version != texture.Version)
             {
-                fixed (byte* p = Rgba(texture)) Raylib.UpdateTexture(e.Texture, p);
+                fixed (byte* p = texture.Rgba) Raylib.UpdateTexture(e.Texture, p);
                 e.Version = texture.Version;
                 TextureUploads++;
             }
             return e.Texture;
         }
         var entry = new TextureEntry { Source = new WeakReference<Texture2D>(texture), Version = texture.Version };
-        fixed (byte* p = Rgba(texture))
+        fixed (byte* p = texture.Rgba)
         {
             uint id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             entry.Texture = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -146,19 +146,5 @@ internal sealed unsafe class GpuResources : IDisposable
         foreach (var t in _textures) Raylib.UnloadTexture(t.Texture);
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Target);
         _meshes.Clear(); _textures.Clear(); _targets.Clear();
-    }
-
-    private static byte[] Rgba(Texture2D texture)
-    {
-        var px = texture.Pixels;
-        var bytes = new byte[px.Length * 4];
-        for (int i = 0; i < px.Length; i++)
-        {
-            bytes[i * 4] = MeshUploader.ToByte(px[i].r);
-            bytes[i * 4 + 1] = MeshUploader.ToByte(px[i].g);
-            bytes[i * 4 + 2] = MeshUploader.ToByte(px[i].b);
-            bytes[i * 4 + 3] = MeshUploader.ToByte(px[i].a);
-        }
-        return bytes;
     }
 }

@@ -14,6 +14,12 @@ internal static unsafe class MeshUploader
 {
     public const int MaxChunkVertices = 65535;
 
+    // Working lists kept from one upload to the next (uploads run on the render thread only): a trip to a battle
+    // uploads dozens of meshes, and growing these afresh for each was large-object churn.
+    private static int[] _remap = [];
+    private static readonly List<int> Used = new();
+    private static readonly List<int> Indices = new();
+
     /// <summary>Why a mesh cannot be drawn (a triangle pointing past its vertices), or null when it can.</summary>
     public static string? Problem(Mesh mesh)
     {
@@ -38,27 +44,33 @@ internal static unsafe class MeshUploader
         bool byBone = boneOfVertex != null && boneOfVertex.Length == verts.Length;
 
         var chunks = new List<GpuMesh.Chunk>();
-        var remap = new Dictionary<int, int>();
-        var used = new List<int>();
-        var indices = new List<int>();
+        // remap: a vertex's place in the chunk being made, -1 when not in it; emptied through the used list.
+        if (_remap.Length < verts.Length)
+        {
+            _remap = new int[verts.Length];
+            Array.Fill(_remap, -1);
+        }
+        var remap = _remap;
+        var used = Used;
+        var indices = Indices;
+        // An upload that failed part-way left its chunk's entries behind.
+        foreach (int v in used) remap[v] = -1;
+        used.Clear();
+        indices.Clear();
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             int[] tris = mesh.GetTriangles(s);
             foreach (int bone in BonesOf(tris, byBone ? boneOfVertex! : null))
             {
-                remap.Clear(); used.Clear(); indices.Clear();
                 for (int t = 0; t + 2 < tris.Length; t += 3)
                 {
                     if (bone >= 0 && boneOfVertex![tris[t]] != bone) continue;
-                    if (used.Count + 3 > MaxChunkVertices)
-                    {
-                        chunks.Add(Make(verts, normals, colors, uv, used, indices, s, bone));
-                        remap.Clear(); used.Clear(); indices.Clear();
-                    }
+                    if (used.Count + 3 > MaxChunkVertices) chunks.Add(Make(verts, normals, colors, uv, remap, used, indices, s, bone));
                     for (int k = 0; k < 3; k++)
                     {
                         int v = tris[t + k];
-                        if (!remap.TryGetValue(v, out int local))
+                        int local = remap[v];
+                        if (local < 0)
                         {
                             local = used.Count;
                             remap[v] = local;
@@ -67,7 +79,7 @@ internal static unsafe class MeshUploader
                         indices.Add(local);
                     }
                 }
-                if (indices.Count > 0) chunks.Add(Make(verts, normals, colors, uv, used, indices, s, bone));
+                if (indices.Count > 0) chunks.Add(Make(verts, normals, colors, uv, remap, used, indices, s, bone));
             }
         }
 
@@ -89,8 +101,9 @@ internal static unsafe class MeshUploader
         foreach (int b in seen) yield return b;
     }
 
+    /// <summary>Uploads one chunk and empties the working lists (and the remap entries it used) for the next.</summary>
     private static GpuMesh.Chunk Make(Vector3[] verts, Vector3[] normals, Color[]? colors, Vector2[]? uv,
-        List<int> used, List<int> indices, int subMesh, int bone)
+        int[] remap, List<int> used, List<int> indices, int subMesh, int bone)
     {
         int n = used.Count;
         var m = new RlMesh
@@ -121,10 +134,13 @@ internal static unsafe class MeshUploader
         Raylib.MemFree(m.Normals); m.Normals = null;
         Raylib.MemFree(m.TexCoords); m.TexCoords = null;
         Raylib.MemFree(m.Colors); m.Colors = null;
+        foreach (int v in used) remap[v] = -1;
+        used.Clear();
+        indices.Clear();
         return new GpuMesh.Chunk(m, subMesh, bone);
     }
 
-    public static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    public static byte ToByte(float v) => Fletcha.Engine.Rendering.Texture2D.Channel(v);
 
     /// <summary>Normals for a mesh that brought none, the way the engine makes them (clockwise front faces).</summary>
     private static Vector3[] SmoothNormals(Mesh mesh)

@@ -46,6 +46,8 @@ public static class HostOptionsParser
         new("plugin-preview", string.Join('|', PluginPreview.Kinds), "after the boot, open one of the simulated plug-in's windows (for pictures)",
             static (o, v) => o.Extra[PluginPreview.OptionKey] = PluginPreview.Kinds.Contains(v) ? v
                 : throw new ArgumentException($"--{PluginPreview.OptionKey} must be one of {string.Join(", ", PluginPreview.Kinds)}, not \"{v}\".")),
+        new("panel", string.Join('|', PanelShortcut.Names), "after the boot, open one panel over the view it opens from (the battle's in level 1, or --level N's), for pictures and layout checks",
+            static (o, v) => o.Extra[PanelShortcut.Option] = Checked(PanelShortcut.Problem(v), v)),
         new("ui-dump", "PATH", "keep PATH holding a JSON description of the UI shown (rewritten every 0.25 s and at exit)",
             static (o, v) => o.UiDumpPath = FileInExistingFolder("ui-dump", v, null)),
         new("export-sounds", "DIR", "write every sound of the game into DIR as a 16-bit WAV file named after it, then exit",
@@ -58,6 +60,14 @@ public static class HostOptionsParser
             static (o, _) => o.BenchLoad = true),
         new("check-alloc", null, "print the bytes allocated over 100 steady frames",
             static (o, _) => o.CheckAlloc = true),
+        new("export-icons", "DIR", "write the game's icon as PNG files (16 to 256 pixels) into DIR, then exit",
+            static (o, v) => o.ExportIconsDir = NotEmpty("export-icons", v)),
+        new("verbose", null, "also print (and log) the debug lines: fonts, analytics events, what the native libraries say",
+            static (o, _) => o.Verbose = true),
+        new("version", null, "print the version and exit",
+            static (o, _) => o.Version = true),
+        new("crash-test", null, "stop on a forced error once the title shows (to try the crash report)",
+            static (o, _) => o.CrashTest = true, Hidden: true),
         new("help", null, "list the options",
             static (o, _) => o.Help = true),
     ];
@@ -116,7 +126,7 @@ public static class HostOptionsParser
     {
         var sb = new StringBuilder("Usage: Fletcha [options]\n\n");
         int width = Table.Max(r => r.Synopsis.Length) + 2;
-        foreach (var row in Table) sb.Append("  ").Append(row.Synopsis.PadRight(width)).Append(row.Help).Append('\n');
+        foreach (var row in Table.Where(static r => !r.Hidden)) sb.Append("  ").Append(row.Synopsis.PadRight(width)).Append(row.Help).Append('\n');
         return sb.ToString();
     }
 

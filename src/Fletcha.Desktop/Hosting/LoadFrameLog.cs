@@ -14,6 +14,8 @@ public sealed class LoadFrameLog
     private string _from = "";
     private int _uploadsAfter;
     private int _after;
+    private long _allocated;
+    private int _fullCollections;
 
     public LoadFrameLog(string loadingScene) => _loadingScene = loadingScene;
 
@@ -21,10 +23,10 @@ public sealed class LoadFrameLog
     public List<string> Lines { get; } = new();
 
     /// <summary>
-    /// One frame: the scene that ran it, the scene once it ended, its wall time, what the loader was loading and how
-    /// many GPU uploads it made.
+    /// One frame: the scene that ran it, the scene once it ended, its wall time, what the loader was loading, how
+    /// many GPU uploads it made, and the bytes allocated (every thread) and full collections during it.
     /// </summary>
-    public void Frame(string scene, string sceneAfter, double ms, string loading, int uploads)
+    public void Frame(string scene, string sceneAfter, double ms, string loading, int uploads, long allocated = 0, int fullCollections = 0)
     {
         if (_frames.Count == 0)
         {
@@ -33,7 +35,11 @@ public sealed class LoadFrameLog
             _from = scene;
             _after = FramesAfter;
             _uploadsAfter = 0;
+            _allocated = 0;
+            _fullCollections = 0;
         }
+        _allocated += allocated;
+        _fullCollections += fullCollections;
         _frames.Add((ms, scene != _loadingScene ? scene : sceneAfter != scene ? "build " + sceneAfter : loading));
         if (scene == _loadingScene || sceneAfter == _loadingScene) return;
         _uploadsAfter += uploads;
@@ -49,7 +55,8 @@ public sealed class LoadFrameLog
             if (_frames[i].ms > _frames[longest].ms) longest = i;
         var slow = _frames.Select((f, i) => (f.ms, f.what, i)).Where(f => f.ms > 16.0).Select(f => $"#{f.i + 1} {f.ms:0.0} ({f.what})");
         return $"load {_from} -> {to}: {_frames.Count} frames, {_frames.Sum(f => f.ms):0.0} ms, " +
-               $"longest {_frames[longest].ms:0.0} ms (frame {longest + 1}); uploads in its first frames: {_uploadsAfter}; " +
+               $"longest {_frames[longest].ms:0.0} ms (frame {longest + 1}); allocated {_allocated / 1048576.0:0.0} MiB, " +
+               $"full collections {_fullCollections}; uploads in its first frames: {_uploadsAfter}; " +
                $"over 16 ms: {string.Join(", ", slow.DefaultIfEmpty("none"))}";
     }
 }

@@ -18,7 +18,7 @@ public static class UiDump
     private static readonly JsonWriterOptions Options = new() { Indented = false };
 
     /// <summary>One node of the dump.</summary>
-    public readonly record struct Node(string Name, string Path, string Text, string Label, Rect Window, bool Interactable);
+    public readonly record struct Node(string Name, string Path, string Text, string Label, Rect Window, bool Interactable, bool Focused = false);
 
     /// <summary>
     /// Where the game's picture starts inside the window, when the host shows it smaller than the window (a
@@ -51,6 +51,7 @@ public static class UiDump
                 w.WriteNumber("w", MathF.Round(n.Window.Width, 1));
                 w.WriteNumber("h", MathF.Round(n.Window.Height, 1));
                 w.WriteBoolean("interactable", n.Interactable);
+                if (n.Focused) w.WriteBoolean("focused", true);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -93,7 +94,8 @@ public static class UiDump
                 if (window.X < Screen.Width && window.Y < Screen.Height && window.X + window.Width > 0 && window.Y + window.Height > 0)
                 {
                     into.Add(new Node(go.Name, path.ToString(), hasText ? RichText.Parse(text!.Content).Plain : "",
-                        control ? sel!.Label : "", window, control && Reaches(sel!, rt)));
+                        control ? sel!.Label : "", window, control && Reaches(sel!, rt),
+                        control && ReferenceEquals(sel, EventSystem.Current.Selected)));
                 }
             }
         }

@@ -21,10 +21,23 @@ public static class Input
     private static Vector2 _rawMousePosition;
     private static Vector2 _mousePosition;
     private static Vector2 _prevMousePosition;
+    private static bool _hadMousePosition;
     private static Touch _touch;
     private static bool _touchActive;
     private static Vector2 _rawScroll;
     private static Vector2 _scroll;
+    private static readonly bool[] RawPad = new bool[(int)GamepadButton.Count];
+    private static readonly bool[] PadPressedSinceLastFrame = new bool[(int)GamepadButton.Count];
+    private static readonly bool[] Pad = new bool[(int)GamepadButton.Count];
+    private static readonly bool[] PadPrev = new bool[(int)GamepadButton.Count];
+    private static readonly float[] RawAxes = new float[(int)GamepadAxis.Count];
+    private static readonly float[] Axes = new float[(int)GamepadAxis.Count];
+
+    /// <summary>An axis must pass this to count as the player using the controller (resting sticks drift a little).</summary>
+    public const float AxisActivity = 0.3f;
+
+    /// <summary>A trigger pulled this far also reads as its button.</summary>
+    public const float TriggerPull = 0.5f;
 
     /// <summary>When true the left mouse button is also touch 0.</summary>
     public static bool MouseAsTouch { get; set; } = true;
@@ -51,13 +64,33 @@ public static class Input
         RawKeys[(int)key] = down;
     }
 
+    /// <summary>Whether a game controller is connected (the host says; a test sets it).</summary>
+    public static bool GamepadConnected { get; set; }
+
+    public static void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (down && !RawPad[(int)button]) PadPressedSinceLastFrame[(int)button] = true;
+        RawPad[(int)button] = down;
+    }
+
+    /// <summary>Sets an axis (sticks −1..1 with y up, triggers 0..1); out-of-range and non-finite values are clamped to it.</summary>
+    public static void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        float lo = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : -1f;
+        RawAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, lo, 1f) : 0f;
+    }
+
     /// <summary>Clears every input state (a fresh process).</summary>
     public static void ResetAll()
     {
         Array.Clear(RawMouse); Array.Clear(Mouse); Array.Clear(MousePrev); Array.Clear(MouseClickedSinceLastFrame);
         Array.Clear(RawKeys); Array.Clear(PressedSinceLastFrame); Array.Clear(Keys); Array.Clear(KeysDown); Array.Clear(KeysUp);
+        Array.Clear(RawPad); Array.Clear(PadPressedSinceLastFrame); Array.Clear(Pad); Array.Clear(PadPrev);
+        Array.Clear(RawAxes); Array.Clear(Axes);
+        GamepadConnected = false;
+        LastDevice = InputDevice.Mouse;
         _rawMousePosition = _mousePosition = _prevMousePosition = default;
-        _touch = default; _touchActive = false;
+        _touch = default; _touchActive = false; _hadMousePosition = false;
         _rawScroll = _scroll = default;
         Acceleration = default;
     }
@@ -83,7 +116,27 @@ public static class Input
             KeysUp[k] = was && !now;
             Keys[k] = now;
             PressedSinceLastFrame[k] = false;
+            if (KeysDown[k]) LastDevice = InputDevice.Keyboard;
         }
+        RawPad[(int)GamepadButton.LeftTrigger] = RawAxes[(int)GamepadAxis.LeftTrigger] >= TriggerPull;
+        RawPad[(int)GamepadButton.RightTrigger] = RawAxes[(int)GamepadAxis.RightTrigger] >= TriggerPull;
+        for (int b = 0; b < Pad.Length; b++)
+        {
+            PadPrev[b] = Pad[b];
+            Pad[b] = RawPad[b] || PadPressedSinceLastFrame[b];
+            PadPressedSinceLastFrame[b] = false;
+            if (Pad[b] && !PadPrev[b]) LastDevice = InputDevice.Gamepad;
+        }
+        for (int a = 0; a < Axes.Length; a++)
+        {
+            bool was = MathF.Abs(Axes[a]) >= AxisActivity;
+            Axes[a] = RawAxes[a];
+            if (!was && MathF.Abs(Axes[a]) >= AxisActivity) LastDevice = InputDevice.Gamepad;
+        }
+        // A window resize can shift the pointer's reading by a pixel or two without the player touching it.
+        bool moved = _hadMousePosition && Vector2.DistanceSquared(_mousePosition, _prevMousePosition) > 4f;
+        if ((Mouse[0] && !MousePrev[0]) || (Mouse[1] && !MousePrev[1]) || moved) LastDevice = InputDevice.Mouse;
+        _hadMousePosition = true;
         UpdateTouch();
     }
 
@@ -128,6 +181,14 @@ public static class Input
     public static bool GetKey(KeyCode key) => Keys[(int)key];
     public static bool GetKeyDown(KeyCode key) => KeysDown[(int)key];
     public static bool GetKeyUp(KeyCode key) => KeysUp[(int)key];
+
+    /// <summary>The device the player used last: a key or controller button going down, a stick pushed, the mouse moved or pressed.</summary>
+    public static InputDevice LastDevice { get; private set; }
+
+    public static bool GetGamepadButton(GamepadButton button) => Pad[(int)button];
+    public static bool GetGamepadButtonDown(GamepadButton button) => Pad[(int)button] && !PadPrev[(int)button];
+    public static bool GetGamepadButtonUp(GamepadButton button) => !Pad[(int)button] && PadPrev[(int)button];
+    public static float GetGamepadAxis(GamepadAxis axis) => Axes[(int)axis];
 
     /// <summary>Fingers on the screen this frame (an ending touch still counts in the frame it ends).</summary>
     public static int TouchCount => _touchActive ? 1 : 0;

@@ -37,7 +37,9 @@ public sealed class EventSystem : IFrameSystem
         });
     }
 
-    private EventSystem() { }
+    private readonly FocusNavigator _focus;
+
+    private EventSystem() => _focus = new FocusNavigator(this);
 
     /// <summary>The event system of the running world, created and registered with it on first use.</summary>
     public static EventSystem Current
@@ -55,6 +57,9 @@ public sealed class EventSystem : IFrameSystem
         }
     }
 
+    /// <summary>The running world's event system if it has one; never creates one (safe while shutting down).</summary>
+    public static EventSystem? Existing => _current != null && _world == World.Current ? _current : null;
+
     internal static void EnsureRunning() => _ = Current;
 
     /// <summary>How far (pixels on a 1080-wide screen) a press may move and still be a click rather than a drag.</summary>
@@ -65,6 +70,38 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>When false the pointer is not turned into events (queries still work).</summary>
     public bool SendPointerEvents { get; set; } = true;
+
+    /// <summary>
+    /// When false the keys and the controller do not move or press the focus and nothing is focused (a battle
+    /// takes them for aiming while no panel is in front).
+    /// </summary>
+    public bool KeyNavigation { get; set; } = true;
+
+    /// <summary>The control the keys and the controller act on: one a click could reach now, or null.</summary>
+    public Selectable? Selected => KeyNavigation ? _focus.Selected : null;
+
+    /// <summary>Moves the focus to this control (ignored on the next frame unless a click could reach it).</summary>
+    public void SetSelected(Selectable? control) => _focus.Selected = control;
+
+    /// <summary>The controls the focus can go to now, in reading order (a kept list: read it, do not keep it).</summary>
+    public IReadOnlyList<Selectable> FocusCandidates() => _focus.Candidates();
+
+    /// <summary>
+    /// Whether a press at this point reaches the control: the topmost thing hit there is the control or lies
+    /// inside it with no other control between.
+    /// </summary>
+    public bool Reaches(Selectable control, Vector2 at)
+    {
+        var hit = Topmost(at);
+        if (hit == null) return false;
+        for (Transform? t = hit.Value.GameObject.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Selectable s && s.IsActiveAndEnabled) return s == control;
+        }
+        return false;
+    }
 
     /// <summary>The pointer's state, as last handed to the handlers.</summary>
     public PointerEventData Pointer { get; } = new();
@@ -144,6 +181,8 @@ public sealed class EventSystem : IFrameSystem
         var canvases = Canvas.All;
         for (int i = 0; i < canvases.Count; i++) canvases[i].RectTransform.Relayout();
         if (!SendPointerEvents) return;
+        if (KeyNavigation) _focus.Tick(Time.UnscaledDeltaTime);
+        else _focus.Selected = null;
 
         Vector3 mp = Input.Input.MousePosition;
         var pos = new Vector2(mp.X, mp.Y);

@@ -6,7 +6,7 @@ namespace Fletcha.Engine.UI;
 /// A horizontal slider: a press or a drag along its rect sets the value by where the pointer is across it.
 /// <see cref="FillRect"/> stretches from the left edge to the value and <see cref="HandleRect"/> sits on it.
 /// </summary>
-public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
+public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler, IMoveHandler
 {
     private float _value;
 
@@ -51,6 +51,15 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     public void OnDrag(PointerEventData eventData)
     {
         if (eventData.Button == 0 && IsInteractable()) FollowPointer(eventData.Position);
+    }
+
+    /// <summary>Left and right move the value by a step (a tenth of the range when it has none).</summary>
+    public bool OnMove(MoveDirection direction)
+    {
+        if (direction is not (MoveDirection.Left or MoveDirection.Right) || !IsInteractable()) return false;
+        float step = Step > 0f ? Step : (MaxValue - MinValue) * 0.1f;
+        Set(_value + (direction == MoveDirection.Right ? step : -step), true);
+        return true;
     }
 
     private void FollowPointer(Vector2 screen)

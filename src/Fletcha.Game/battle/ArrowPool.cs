@@ -4,9 +4,17 @@ namespace Fletcha.Game.battle;
 /// The battle's arrows made ahead, parked hidden under the director: each shot takes the next one, so a shot makes
 /// no arrow, trail or quiver of its own. Shot arrows stay where they landed and are not given back; the director
 /// tops the pool up a few a frame to cover the shots left, so a revive's extra shots are covered the same way.
+/// At most <see cref="Cap"/> are parked, whatever is asked: past it, a shot makes its arrow when it is taken.
 /// </summary>
 public sealed class ArrowPool
 {
+    /// <summary>
+    /// The most arrows parked at once, and the most shots a level row may give (the level table refuses more). Well
+    /// above a shipped level's (seven at most, and a few more from a revive or arrows given back), so that long
+    /// measured battles still take every shot from the pool.
+    /// </summary>
+    public const int Cap = 99;
+
     private readonly Queue<GameObject> _parked = new();
     private string? _path;
 
@@ -23,6 +31,7 @@ public sealed class ArrowPool
     public void Fill(Transform parent, string path, int wanted, int most)
     {
         if (_path != path) Clear(path);
+        wanted = Math.Min(wanted, Cap);
         for (int i = 0; i < most && _parked.Count < wanted; i++)
         {
             var arrow = Make(parent, path);

@@ -186,10 +186,20 @@ public abstract class BattleDirector : SceneBase
     protected override void Update()
     {
         FillPool();
+        // While the bare battle shows, the keys and the controller draw and aim; a panel over it gives them back
+        // to the focus.
+        EventSystem.Current.KeyNavigation = !((ruchang || canRuchang) && !(EventSystem.Current.Topmost(HeroContrl.ScreenCentre) != null));
         if (ruchang || !canRuchang) return;
-        bool began = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
+        bool began = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)
+            || PlayInput.DrawDown || Input.GetKeyDown(KeyCode.Return);
         // A press on a panel opened in the waiting view (the pause panel's "Resume") is not the first tap.
         if (began && LayerOderManager.GetInstance().Top is not PopupPanel) Ruchang();
+    }
+
+    // The menus after the battle take the keys back.
+    protected override void OnDisable()
+    {
+        if (EventSystem.Existing is { } events) events.KeyNavigation = true;
     }
 
     /// <summary>The switch to the archer's eye view.</summary>
@@ -228,12 +238,13 @@ public abstract class BattleDirector : SceneBase
     /// <summary>A panel under the UI root, drawn above everything there.</summary>
     protected GameObject? OpenPanel(string path) => PanelOpener.Open<Behaviour>(path, UIRoot, onTop: true)?.GameObject;
 
-    protected static string NativeOr(string path) => SDKManager.IsNativeAble() ? path + "1" : path;
+    /// <summary>The panel laid out around a native advert when one can be shown, else the plain one.</summary>
+    protected static string NativeOr(string plain, string native) => SDKManager.IsNativeAble() ? native : plain;
 
     public void InitPauseView()
     {
         SDKManager.pauseNum++;
-        pausePanel = OpenPanel(NativeOr(PrefabPath.PausePanel));
+        pausePanel = OpenPanel(NativeOr(PrefabPath.PausePanel, PrefabPath.PausePanelAds));
         pausePanel?.Transform.SetSiblingIndex(2);
     }
 

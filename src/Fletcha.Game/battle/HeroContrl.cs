@@ -84,13 +84,19 @@ public sealed class HeroContrl : Behaviour
     /// <summary>Lets the press that made the entry, if still held, become the first draw.</summary>
     public void CarryPress()
     {
-        _carried = IsHeld();
+        _carriedByKey = !IsPointerHeld() && PlayInput.DrawHeld;
+        _carried = _carriedByKey || IsPointerHeld();
         _carriedFor = 0f;
         _carriedFrom = PointerPosition();
     }
 
-    private bool IsHeld() =>
+    // The entry made by the draw key (or the controller) goes on into a key draw.
+    private bool _carriedByKey;
+
+    private static bool IsPointerHeld() =>
         Input.GetMouseButton(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary);
+
+    private bool IsHeld() => _carriedByKey ? PlayInput.DrawHeld : IsPointerHeld();
 
     private static Vector2 PointerPosition() => IsPhone && Input.TouchCount > 0
         ? Input.GetTouch(0).Position
@@ -106,7 +112,7 @@ public sealed class HeroContrl : Behaviour
             return false;
         }
         _carriedFor += Time.DeltaTime;
-        float moved = Vector2.Distance(PointerPosition(), _carriedFrom) / DragScale();
+        float moved = _carriedByKey ? 0f : Vector2.Distance(PointerPosition(), _carriedFrom) / DragScale();
         if (_carriedFor < CarryHold && moved < CarryMove) return false;
         _carried = false;
         return true;
@@ -150,18 +156,51 @@ public sealed class HeroContrl : Behaviour
     protected override void Update()
     {
         if (!canOp) return;
+        if (_keyDraw)
+        {
+            // The keys' or the controller's draw: the pointer plays no part until it is let go.
+            if (PlayInput.DrawHeld) KeyDrag();
+            else Release();
+            Breath();
+            return;
+        }
         if (CarriedIntoDraw())
         {
-            BeginDraw(_carriedFrom);
+            if (_carriedByKey) BeginKeyDraw();
+            else BeginDraw(_carriedFrom);
             // The time it was already held counts toward the draw, as for any other press.
             count = _carriedFor;
         }
         else if (IsTouchOnUI()) return;
         else if (IsTouchDown() && GameConfig.GetInstance().CanShoot()) BeginDraw(null);
-        if (!validTouch) return;
+        else if (!validTouch && PlayInput.DrawDown && GameConfig.GetInstance().CanShoot() && !PointerOverUI(ScreenCentre)) BeginKeyDraw();
+        if (!validTouch || _keyDraw) return;
         if (IsPress()) Drag();
         if (IsTouchUp()) Release();
         Breath();
+    }
+
+    private bool _keyDraw;
+
+    /// <summary>The middle of the window, where a press draws; a panel over it also keeps the keys from drawing.</summary>
+    public static Vector2 ScreenCentre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
+
+    private void BeginKeyDraw()
+    {
+        BeginDraw(null);
+        _keyDraw = true;
+        validTouch = true;
+        count = 0f;
+    }
+
+    /// <summary>The keys' aim steers as the direct mouse aim does: a pointer moving at a fixed share of the window a second.</summary>
+    private void KeyDrag()
+    {
+        count += Time.DeltaTime;
+        Vector2 push = PlayInput.Aim;
+        if (push == Vector2.Zero) return;
+        Vector2 moved = push * (PlayInput.KeyAimShare * Screen.Height * Time.DeltaTime);
+        Steer(myTransform.LocalEulerAngles + MouseTurn(moved, Screen.Height, ShootCamera.FieldOfView, _sensitivity));
     }
 
     // The player's aim sensitivity, way of aiming and the bow's steadiness, read once per draw rather than every frame.
@@ -255,10 +294,7 @@ public sealed class HeroContrl : Behaviour
             float rate = JoystickRate(d.Length(), GameConfig.GetInstance().handSpeed);
             if (rate > 0f) angles += Vec.Normalized(new Vector3(-d.Y, d.X, 0f)) * Time.DeltaTime * rate;
         }
-        float l = AimLimit;
-        angles.X = Bound(angles.X, 360f - 0.4f * l, l);
-        angles.Y = Bound(angles.Y, 360f - l, l);
-        WriteAim(angles);
+        Steer(angles);
     }
 
     /// <summary>The joystick's turning speed in degrees a second for a drag of this length (reference pixels).</summary>
@@ -352,6 +388,15 @@ public sealed class HeroContrl : Behaviour
         }
     }
 
+    /// <summary>The aim turned to these angles, kept within the aim limits.</summary>
+    private void Steer(Vector3 angles)
+    {
+        float l = AimLimit;
+        angles.X = Bound(angles.X, 360f - 0.4f * l, l);
+        angles.Y = Bound(angles.Y, 360f - l, l);
+        WriteAim(angles);
+    }
+
     private void WriteAim(Vector3 angles)
     {
         myTransform.LocalEulerAngles = angles;
@@ -421,6 +466,7 @@ public sealed class HeroContrl : Behaviour
     private void ResetStartTouchPos()
     {
         validTouch = false;
+        _keyDraw = false;
         curTouchPos = curTouchPos1 = curTouchPos2 = None;
         count = 0f;
     }

@@ -178,7 +178,7 @@ public sealed class SceneGame : BattleDirector
         if (sp) Battle.CalResultSp();
         else Battle.CalResult();
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
-        winPanel = OpenPanel(NativeOr(PrefabPath.WinPanel));
+        winPanel = OpenPanel(NativeOr(PrefabPath.WinPanel, PrefabPath.WinPanelAds));
     }
 
     public void ShowLosePanel(object? data)
@@ -188,7 +188,7 @@ public sealed class SceneGame : BattleDirector
         Bus.RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("fail"));
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
-        losePanel = OpenPanel(NativeOr(PrefabPath.LosePanel));
+        losePanel = OpenPanel(NativeOr(PrefabPath.LosePanel, PrefabPath.LosePanelAds));
     }
 
     public void ShowVideo() => OpenPanel(PrefabPath.RevivePanel);

@@ -108,10 +108,10 @@ public sealed class ShotReplay : Behaviour, LayerOderInterface
         if (_landed)
         {
             _hold += Time.DeltaTime;
-            if (_hold >= HoldSeconds || Input.GetMouseButtonDown(0)) Finish();
+            if (_hold >= HoldSeconds || (Input.GetMouseButtonDown(0) || PlayInput.DrawDown)) Finish();
             return;
         }
-        if (_clock > 0f && Input.GetMouseButtonDown(0))
+        if (_clock > 0f && (Input.GetMouseButtonDown(0) || PlayInput.DrawDown))
         {
             Finish();
             return;

@@ -123,10 +123,11 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         else PauseIfOnTop();
     }
 
+    // The pause key (P, or the controller's Start) works as the pause button does.
     private void PauseIfOnTop()
     {
         // Only over the bare battle: an open panel (pause, revive, the end) already holds it.
-        if (ReferenceEquals(LayerOderManager.GetInstance().Top, this)) OnPauseClick();
+        if (ReferenceEquals(LayerOderManager.GetInstance().Top, this)) OnBack();
     }
 
     public void EnableBuff(object? data) => ColorSwitch?.SetActive(Battle.IsSpLevel() && data is true);
@@ -268,6 +269,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     protected override void Update()
     {
+        if (PlayInput.PauseDown) PauseIfOnTop();
         // The item is spent by the arrow it steers, as it sticks; the button follows at the next frame.
         ShowAssist();
         ShowSkipHint();

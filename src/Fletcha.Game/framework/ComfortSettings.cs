@@ -13,6 +13,13 @@ public static class ComfortSettings
     public const string EffectVolumeKey = "effect_volume";
     public const string AimControlKey = "aim_control";
     public const string WindMarkKey = "wind_mark";
+    public const string PadDeadZoneKey = "pad_dead_zone";
+    public const string PadAimSpeedKey = "pad_aim_speed";
+
+    public const float MinPadDeadZone = 0.05f;
+    public const float MaxPadDeadZone = 0.5f;
+    public const float MinPadAimSpeed = 0.5f;
+    public const float MaxPadAimSpeed = 2f;
 
     public const float MinSensitivity = 0.5f;
     public const float MaxSensitivity = 2f;
@@ -82,6 +89,20 @@ public static class ComfortSettings
             PlayerPrefs.SetFloat(EffectVolumeKey, Math.Clamp(value, 0f, 1f));
             SoundManager.Existing?.ApplyVolumes();
         }
+    }
+
+    /// <summary>How far the controller's stick must lean before it aims (a share of its travel).</summary>
+    public static float PadDeadZone
+    {
+        get => Math.Clamp(Read(PadDeadZoneKey, 0.2f), MinPadDeadZone, MaxPadDeadZone);
+        set => PlayerPrefs.SetFloat(PadDeadZoneKey, Math.Clamp(value, MinPadDeadZone, MaxPadDeadZone));
+    }
+
+    /// <summary>How fast the controller's stick aims, 0.5 to 2 times the usual (1).</summary>
+    public static float PadAimSpeed
+    {
+        get => Math.Clamp(Read(PadAimSpeedKey, 1f), MinPadAimSpeed, MaxPadAimSpeed);
+        set => PlayerPrefs.SetFloat(PadAimSpeedKey, Math.Clamp(value, MinPadAimSpeed, MaxPadAimSpeed));
     }
 
     // A hand-edited value that is not a number reads as the default rather than as nothing.

@@ -8,12 +8,15 @@ public static class ConfirmPanelLayout
 {
     public static GameObject Build()
     {
-        var f = UiKit.Popup<ConfirmPanel>("confirmPanel", new Vector2(920f, 640f), "Are you sure?");
+        var f = UiKit.Popup<ConfirmPanel>("confirmPanel", new Vector2(920f, 0f), "Are you sure?");
         var p = f.Panel;
-        p.text = Message(f.Body, 20f, 290f, "");
+        var column = Column(f.Body);
+        p.text = Message(column, 290f, "");
         f.Close!.OnClick.AddListener(p.OnClickNo);
-        (_, p.BtnYes) = BottomPair(f.Body, ("Cancel", "Cancel", ButtonStyle.Neutral, p.OnClickNo), ("Yes", "Yes", ButtonStyle.Primary, p.OnClickYes, null));
+        var buttons = FootRow(column, 20f);
+        RowButton(buttons, "Cancel", "Cancel", ButtonStyle.Neutral, HalfButton, p.OnClickNo);
+        p.BtnYes = RowButton(buttons, "Yes", "Yes", ButtonStyle.Primary, HalfButton, p.OnClickYes);
         p.YesText = p.BtnYes.GetComponentInChildren<Text>();
-        return f.Root;
+        return Done(f, column);
     }
 }

@@ -6,7 +6,6 @@ namespace Fletcha.Game.framework;
 /// </summary>
 public static class PanelOpener
 {
-    public const string TipsPanelPath = PrefabPath.TipsPanel;
     public const string VideoNotReady = "Video is not ready yet!";
 
     /// <summary>
@@ -48,5 +47,5 @@ public static class PanelOpener
 
     /// <summary>The message popup with <paramref name="txt"/>.</summary>
     public static TipsPanel? ShowTips(string txt, Transform? parent = null) =>
-        Open<TipsPanel>(TipsPanelPath, parent, p => p.txt = txt, onTop: true);
+        Open<TipsPanel>(PrefabPath.TipsPanel, parent, p => p.txt = txt, onTop: true);
 }

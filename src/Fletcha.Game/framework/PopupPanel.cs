@@ -1,5 +1,7 @@
 using System.Collections;
 
+using Fletcha.Game.ui;
+
 namespace Fletcha.Game.framework;
 
 /// <summary>
@@ -7,7 +9,8 @@ namespace Fletcha.Game.framework;
 /// its frame <see cref="bg"/> off-screen (drop-in: 1700 higher; pop: scale 0), animates it in after 0.3 s and joins
 /// the back-key stack. Closing (<see cref="OutToAct"/>) animates the frame away, runs the exit action and
 /// destroys the panel; the panel leaves the stack and drops its bus registrations when destroyed.
-/// The panel is live from the start; input is ignored once its exit has begun.
+/// The panel is live from the start; input is ignored once its exit has begun. A card of a fixed size is scaled
+/// down, whenever the visible area changes, so that it fits inside with a margin (<see cref="CardFit"/>).
 /// </summary>
 public abstract class PopupPanel : Interactable, LayerOderInterface
 {
@@ -24,6 +27,7 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     private Sequence? _exit;
     private bool _opened;
     private bool _pushed;
+    private CardFit? _fit;
 
     protected virtual PopupVariant Variant => PopupVariant.DropIn;
 
@@ -69,9 +73,20 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
         if (_opened) return;
         _opened = true;
         OnOpen();
+        _fit = GetComponent<CardFit>();
+        if (_fit != null)
+        {
+            _fit.Rest = RestPosition;
+            _fit.Refresh(force: true);
+        }
         if (AnimatesEntry && bg != null)
         {
-            if (Variant == PopupVariant.Pop) bg.LocalScale = Vector3.Zero;
+            if (Variant == PopupVariant.Pop)
+            {
+                // The entry drives the frame's scale, up to the size that fits.
+                if (_fit != null) _fit.Held = true;
+                bg.LocalScale = Vector3.Zero;
+            }
             else bg.AnchoredPosition += new Vector2(0f, EnterRise);
             _enter = StartCoroutine(Enter());
         }
@@ -84,8 +99,16 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     {
         yield return new WaitForSeconds(EnterWait);
         if (bg == null) yield break;
-        if (Variant == PopupVariant.Pop) bg.DOScale(Vector3.One, MoveSeconds).SetEase(Ease.OutBack);
+        if (Variant == PopupVariant.Pop)
+            bg.DOScale(_fit?.ScaleVector ?? Vector3.One, MoveSeconds).SetEase(Ease.OutBack).OnComplete(EntryScaled);
         else bg.DOAnchorPos(RestPosition, MoveSeconds).SetEase(Ease.OutBack);
+    }
+
+    private void EntryScaled()
+    {
+        if (_fit == null || IsClosing) return;
+        _fit.Held = false;
+        _fit.Refresh(force: true);
     }
 
     /// <summary>
@@ -96,6 +119,7 @@ public abstract class PopupPanel : Interactable, LayerOderInterface
     {
         if (IsClosing || !IsAliveAndNotDying) return false;
         IsClosing = true;
+        if (_fit != null) _fit.Held = true;
         canvasGroup.Interactable = false;
         StopCoroutine(_enter);
         int moves = bg != null ? ExitMoves : 0;

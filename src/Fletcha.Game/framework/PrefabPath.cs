@@ -77,27 +77,27 @@ public static class PrefabPath
         Resources.RegisterTemplate(UnlockSuperPanel, UnlockSuperPanelLayout.Build);
         Resources.RegisterTemplate(StageInfoPanel, StageInfoLayout.Build);
         Resources.RegisterTemplate(GiftPanel, GiftPanelLayout.Build);
-        Resources.RegisterTemplate(ShopPanel, static () => ShopTemplates.BuildShop("shopPanel"));
-        Resources.RegisterTemplate(BuyCoinPanel, static () => ShopTemplates.BuildShop("buyCoinPanel"));
-        Resources.RegisterTemplate(BuySurePanel, DialogTemplates.BuildBuySure);
-        Resources.RegisterTemplate(EquipPanel, DialogTemplates.BuildEquip);
-        Resources.RegisterTemplate(DailyPanel, HomeTemplates.BuildDaily);
-        Resources.RegisterTemplate(LuckyPanel, HomeTemplates.BuildLucky);
-        Resources.RegisterTemplate(MissionPanel, HomeTemplates.BuildMission);
-        Resources.RegisterTemplate(RecordsPanel, RecordsTemplate.Build);
-        Resources.RegisterTemplate(GuidePanel, GuidePanelTemplate.Build, HudPictures.PaintNext);
+        Resources.RegisterTemplate(ShopPanel, static () => ShopPanelLayout.Build("shopPanel"));
+        Resources.RegisterTemplate(BuyCoinPanel, static () => ShopPanelLayout.Build("buyCoinPanel"));
+        Resources.RegisterTemplate(BuySurePanel, BuySurePanelLayout.Build);
+        Resources.RegisterTemplate(EquipPanel, EquipPanelLayout.Build);
+        Resources.RegisterTemplate(DailyPanel, DailyPanelLayout.Build);
+        Resources.RegisterTemplate(LuckyPanel, LuckyPanelLayout.Build);
+        Resources.RegisterTemplate(MissionPanel, MissionPanelLayout.Build);
+        Resources.RegisterTemplate(RecordsPanel, RecordsPanelLayout.Build);
+        Resources.RegisterTemplate(GuidePanel, GuidePanelLayout.Build, HudPictures.PaintNext);
 
-        Resources.RegisterTemplate(GamePanel, GamePanelTemplate.Build, HudPictures.PaintNext);
-        Resources.RegisterTemplate(PausePanel, static () => EndPanelTemplates.BuildPause(false));
-        Resources.RegisterTemplate(PausePanelAds, static () => EndPanelTemplates.BuildPause(true));
-        Resources.RegisterTemplate(WinPanel, static () => EndPanelTemplates.BuildWin(false));
-        Resources.RegisterTemplate(WinPanelAds, static () => EndPanelTemplates.BuildWin(true));
-        Resources.RegisterTemplate(LosePanel, static () => EndPanelTemplates.BuildLose(false));
-        Resources.RegisterTemplate(LosePanelAds, static () => EndPanelTemplates.BuildLose(true));
-        Resources.RegisterTemplate(RevivePanel, EndPanelTemplates.BuildRevive);
-        Resources.RegisterTemplate(ReplayCover, EndPanelTemplates.BuildReplayCover);
-        Resources.RegisterTemplate(BattleGuide, GuideTemplate.Build);
-        Resources.RegisterTemplate(Tip, TipTemplate.Build);
+        Resources.RegisterTemplate(GamePanel, GamePanelLayout.Build, HudPictures.PaintNext);
+        Resources.RegisterTemplate(PausePanel, static () => PausePanelLayout.Build(false));
+        Resources.RegisterTemplate(PausePanelAds, static () => PausePanelLayout.Build(true));
+        Resources.RegisterTemplate(WinPanel, static () => WinPanelLayout.Build(false));
+        Resources.RegisterTemplate(WinPanelAds, static () => WinPanelLayout.Build(true));
+        Resources.RegisterTemplate(LosePanel, static () => LosePanelLayout.Build(false));
+        Resources.RegisterTemplate(LosePanelAds, static () => LosePanelLayout.Build(true));
+        Resources.RegisterTemplate(RevivePanel, RevivePanelLayout.Build);
+        Resources.RegisterTemplate(ReplayCover, ReplayCoverLayout.Build);
+        Resources.RegisterTemplate(BattleGuide, BattleGuideLayout.Build);
+        Resources.RegisterTemplate(Tip, TipLayout.Build);
 
         // Painted ahead on the background thread; the title does not wait for them.
         HudPictures.WarmUp();

@@ -28,6 +28,7 @@ public sealed class SceneInit : TiltingScene
         Hooks.CreateSound?.Invoke();             // the sound manager
         LayerOderManager.GetInstance();
         KeyListener.GetInstance();
+        ui.FocusRing.GetOrCreate();
         Application.RunInBackground = true;
         Hooks.LoadCatalogue?.Invoke();
         Hooks.ReadRemoveAd?.Invoke();

@@ -8,10 +8,11 @@ public static class TipsPanelLayout
 {
     public static GameObject Build()
     {
-        var f = UiKit.Popup<TipsPanel>("tipsPanel", new Vector2(920f, 640f), "Notice");
-        f.Panel.text = Message(f.Body, 20f, 290f, "");
+        var f = UiKit.Popup<TipsPanel>("tipsPanel", new Vector2(920f, 0f), "Notice");
+        var column = Column(f.Body);
+        f.Panel.text = Message(column, 290f, "");
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
-        BottomButton(f.Body, "OK", "OK", ButtonStyle.Primary, f.Panel.OnClickOk);
-        return f.Root;
+        FootButton(column, "OK", "OK", ButtonStyle.Primary, f.Panel.OnClickOk);
+        return Done(f, column);
     }
 }

@@ -8,11 +8,11 @@ public static class BowRangePanelLayout
 {
     public const string Text = "Your bow can't reach\nthat far! Get a stronger\nbow in the shop.";
 
-
     public static GameObject Build()
     {
-        var f = UiKit.Popup<BowRangePanel>("bowRangePanel", new Vector2(920f, 880f), "Out of Range");
-        var range = Top(f.Body, "Range", 10f, 180f);
+        var f = UiKit.Popup<BowRangePanel>("bowRangePanel", new Vector2(920f, 0f), "Out of Range");
+        var column = Column(f.Body);
+        var range = column.Band("Range", 180f);
         UiKit.Icon(range, "Bow", UiIcons.Bow, 170f, UiLayout.Left, new Vector2(140f, 0f), UiPalette.InkSoft);
         for (int i = 0; i < 5; i++)
         {
@@ -23,9 +23,11 @@ public static class BowRangePanelLayout
         }
         UiKit.Icon(range, "Short", UiIcons.Close, 110f, UiLayout.Centre, default, UiPalette.DangerBottom);
         UiKit.TargetEmblem(UiLayout.Place("Target", range, UiLayout.Right, new Vector2(150f, 150f), new Vector2(-140f, 0f)), 150f);
-        f.Panel.text = Message(f.Body, 215f, 290f, Text);
+        f.Panel.text = Message(column, 290f, Text);
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
-        BottomPair(f.Body, ("Later", "Later", ButtonStyle.Neutral, f.Panel.OnClickClose), ("Shop", "Shop", ButtonStyle.Coin, f.Panel.OnClickOk, UiIcons.Coin));
-        return f.Root;
+        var buttons = FootRow(column, 20f);
+        RowButton(buttons, "Later", "Later", ButtonStyle.Neutral, HalfButton, f.Panel.OnClickClose);
+        RowButton(buttons, "Shop", "Shop", ButtonStyle.Coin, HalfButton, f.Panel.OnClickOk, UiIcons.Coin);
+        return Done(f, column);
     }
 }

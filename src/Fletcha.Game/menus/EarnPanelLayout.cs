@@ -8,15 +8,16 @@ public static class EarnPanelLayout
 {
     public static GameObject Build()
     {
-        var f = UiKit.Popup<earnPanel>("earnPanel", new Vector2(920f, 880f), "Revived!", close: false);
-        var reward = Top(f.Body, "Reward", 20f, 260f);
+        var f = UiKit.Popup<earnPanel>("earnPanel", new Vector2(920f, 0f), "Revived!", close: false);
+        var column = Column(f.Body);
+        var reward = column.Band("Reward", 260f);
         UiKit.Inset(reward);
         string more = "+" + earnPanel.ReviveArrows;
         Reward(reward, "Arrows", -0.25f, more, "Arrows", badge => UiKit.Icon(badge, "Icon", UiIcons.Arrow, 100f, UiLayout.Centre));
         Reward(reward, "Shots", 0.25f, more, "Shots", badge => UiKit.TargetEmblem(UiLayout.Place("Target", badge, UiLayout.Centre, new Vector2(104f, 104f)), 104f, false));
-        Message(f.Body, 305f, 200f, "Make them count!");
-        BottomButton(f.Body, "OK", "Go On", ButtonStyle.Primary, f.Panel.OnClickOK, UiIcons.Play);
-        return f.Root;
+        Message(column, 200f, "Make them count!");
+        FootButton(column, "OK", "Go On", ButtonStyle.Primary, f.Panel.OnClickOK, UiIcons.Play);
+        return Done(f, column);
     }
 
     private static void Reward(RectTransform row, string name, float x, string amount, string caption, Action<RectTransform> drawIcon)

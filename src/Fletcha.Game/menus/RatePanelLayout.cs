@@ -8,11 +8,14 @@ public static class RatePanelLayout
 {
     public static GameObject Build()
     {
-        var f = UiKit.Popup<RatePanel>("ratePanel", new Vector2(920f, 880f), "Rate Us");
-        UiKit.Stars(Top(f.Body, "Stars", 10f, 180f), 3, 140f);
-        Message(f.Body, 215f, 290f, "Enjoying the game?\nA rating helps us a lot!");
+        var f = UiKit.Popup<RatePanel>("ratePanel", new Vector2(920f, 0f), "Rate Us");
+        var column = Column(f.Body);
+        UiKit.Stars(column.Band("Stars", 180f), 3, 140f);
+        Message(column, 290f, "Enjoying the game?\nA rating helps us a lot!");
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
-        BottomPair(f.Body, ("Never", "No, thanks", ButtonStyle.Neutral, f.Panel.OnClickNever), ("Rate", "Rate Now", ButtonStyle.Coin, f.Panel.OnClickRate, UiIcons.Star));
-        return f.Root;
+        var buttons = FootRow(column, 20f);
+        RowButton(buttons, "Never", "No, thanks", ButtonStyle.Neutral, HalfButton, f.Panel.OnClickNever);
+        RowButton(buttons, "Rate", "Rate Now", ButtonStyle.Coin, HalfButton, f.Panel.OnClickRate, UiIcons.Star);
+        return Done(f, column);
     }
 }

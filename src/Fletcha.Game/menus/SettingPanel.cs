@@ -7,7 +7,8 @@ namespace Fletcha.Game.menus;
 
 /// <summary>
 /// Music and sound switches and the restore-purchases button; opened from the home screen and the maps. Beside them:
-/// the two volumes, aim sensitivity, the left-handed archer, colour-blind faces and the profile's export and import.
+/// the two volumes, aim sensitivity and the profile's export and import. The plain on/off settings (the left-handed
+/// archer, colour-blind faces, …) are bound in their rows (<see cref="SettingSwitch"/>).
 /// </summary>
 public sealed class SettingPanel : PopupPanel
 {
@@ -17,16 +18,11 @@ public sealed class SettingPanel : PopupPanel
     public Slider? EffectVolume;
     public Slider? Sensitivity;
     public Text? SensitivityText;
-    public MyToggle? LeftHanded;
-    public MyToggle? ColourBlind;
     /// <summary>The two ways to aim, and the frame that marks the one in use.</summary>
     public Button? AimDrag, AimMouse;
     public RectTransform? AimChosen;
-    public MyToggle? WindMark;
     /// <summary>Where the export went, or why an import was refused.</summary>
     public Text? TransferText;
-    /// <summary>The exit animation is running.</summary>
-    public bool act;
 
     protected override void OnCreate() => Listen(MsgDefine.Msg_PaySuccess, OnPurchaseSuccess);
 
@@ -51,21 +47,6 @@ public sealed class SettingPanel : PopupPanel
             ShowSensitivity(v);
         });
         ShowSensitivity(ComfortSettings.AimSensitivity);
-        if (LeftHanded != null)
-        {
-            LeftHanded.OnChange = b => ComfortSettings.LeftHanded = b;
-            LeftHanded.Init(ComfortSettings.LeftHanded);
-        }
-        if (ColourBlind != null)
-        {
-            ColourBlind.OnChange = b => ComfortSettings.ColourBlind = b;
-            ColourBlind.Init(ComfortSettings.ColourBlind);
-        }
-        if (WindMark != null)
-        {
-            WindMark.OnChange = b => ComfortSettings.WindMark = b;
-            WindMark.Init(ComfortSettings.WindMark);
-        }
         ShowAimControl();
     }
 
@@ -162,13 +143,8 @@ public sealed class SettingPanel : PopupPanel
 
     public void OnClickClose() => Close();
 
-    public override void OnBack()
-    {
-        if (!act) Close();
-    }
+    public override void OnBack() => Close();
 
-    private void Close()
-    {
-        if (OutToAct(() => act = false)) act = true;
-    }
+    // A second close while the exit runs is ignored by the popup itself.
+    private void Close() => OutToAct();
 }

@@ -7,34 +7,41 @@ namespace Fletcha.Game.menus;
 /// <summary>The settings popup "prefab/ui/settingPanel".</summary>
 public static class SettingPanelLayout
 {
+    /// <summary>Space between two rows, and under the last.</summary>
+    private const float RowGap = 15f;
+
+    /// <summary>
+    /// The rows, top to bottom; the card grows to hold them. A plain on/off setting is one <see cref="SwitchRow"/>
+    /// line here, bound to its setting: nothing else needs to know of it.
+    /// </summary>
     public static GameObject Build()
     {
-        var f = UiKit.Popup<SettingPanel>("settingPanel", new Vector2(920f, 1650f), "Settings");
+        var f = UiKit.Popup<SettingPanel>("settingPanel", new Vector2(920f, 0f), "Settings");
         var p = f.Panel;
-        p.Music = SettingRow(Top(f.Body, "MusicRow", 0f, 180f), "Music", UiIcons.Music, "Music", out var musicLevel);
+        var rows = UiStack.Down(f.Body, RowGap, padBottom: RowGap);
+        p.Music = SettingRow(rows.Band("MusicRow", 180f), "Music", UiIcons.Music, "Music", out var musicLevel);
         p.MusicVolume = UiKit.Slider(musicLevel, "Music volume", 0f, 1f, 0.05f);
-        p.Sound = SettingRow(Top(f.Body, "SoundRow", 195f, 180f), "Sound", UiIcons.Sound, "Sound", out var effectLevel);
+        p.Sound = SettingRow(rows.Band("SoundRow", 180f), "Sound", UiIcons.Sound, "Sound", out var effectLevel);
         p.EffectVolume = UiKit.Slider(effectLevel, "Effects volume", 0f, 1f, 0.05f);
 
-        var aim = Top(f.Body, "AimRow", 390f, 180f);
+        var aim = rows.Band("AimRow", 180f);
         UiKit.Inset(aim);
         Badge(aim, UiIcons.Bow, 118f, new Vector2(90f, 0f), UiLayout.Left, UiPalette.SecondaryTop, UiPalette.SecondaryBottom, UiPalette.SecondaryShade);
         UiKit.Label(UiLayout.Fill("Caption", aim, 175f, 90f, 180f, 8f), "Aim sensitivity", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft);
         p.SensitivityText = UiKit.Label(UiLayout.Fill("Value", aim, 560f, 90f, 40f, 8f), "1.0x", UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleRight, UiPalette.InkSoft);
         p.Sensitivity = UiKit.Slider(LevelSlot(aim, 40f), "Aim sensitivity", ComfortSettings.MinSensitivity, ComfortSettings.MaxSensitivity, 0.05f);
 
-        p.LeftHanded = SwitchRow(Top(f.Body, "HandRow", 585f, 120f), "Left-handed", "Left-handed");
-        p.ColourBlind = SwitchRow(Top(f.Body, "FacesRow", 720f, 120f), "Colour-blind faces", "Colour-blind faces");
+        SwitchRow(rows, "HandRow", "Left-handed", static () => ComfortSettings.LeftHanded, static v => ComfortSettings.LeftHanded = v);
+        SwitchRow(rows, "FacesRow", "Colour-blind faces", static () => ComfortSettings.ColourBlind, static v => ComfortSettings.ColourBlind = v);
 
-        AimControlRow(p, Top(f.Body, "AimControlRow", 855f, 100f));
-        p.WindMark = SwitchRow(Top(f.Body, "WindMarkRow", 967f, 100f), "Wind mark", "Wind mark");
+        AimControlRow(p, rows.Band("AimControlRow", 100f));
+        SwitchRow(rows, "WindMarkRow", "Wind mark", static () => ComfortSettings.WindMark, static v => ComfortSettings.WindMark = v, 100f);
 
-        var transfer = Top(f.Body, "Transfer", 1082f, UiKit.ButtonHeight);
-        UiKit.Button(transfer, "Export", "Export profile", ButtonStyle.Secondary, new Vector2(390f, UiKit.ButtonHeight), UiLayout.Centre,
-            new Vector2(-204f, 0f), p.OnClickExport);
-        UiKit.Button(transfer, "Import", "Import profile", ButtonStyle.Secondary, new Vector2(390f, UiKit.ButtonHeight), UiLayout.Centre,
-            new Vector2(204f, 0f), p.OnClickImport);
-        var note = Top(f.Body, "TransferNote", 1230f, 80f);
+        var transfer = UiStack.Across(rows.Band("Transfer", UiKit.ButtonHeight), 18f);
+        var half = new Vector2(390f, UiKit.ButtonHeight);
+        transfer.Add(UiKit.Button(transfer.Parent, "Export", "Export profile", ButtonStyle.Secondary, half, UiLayout.Centre, default, p.OnClickExport));
+        transfer.Add(UiKit.Button(transfer.Parent, "Import", "Import profile", ButtonStyle.Secondary, half, UiLayout.Centre, default, p.OnClickImport));
+        var note = rows.Band("TransferNote", 80f);
         p.TransferText = UiKit.Label(UiLayout.Fill("Text", note, 10f, 0f, 10f, 0f), "Your profile and records, in one file you can keep.",
             UiFontSize.Small - 8, LabelStyle.Plain, TextAnchor.MiddleCenter, UiPalette.InkSoft);
         p.TransferText.BestFit = true;
@@ -42,9 +49,11 @@ public static class SettingPanelLayout
         p.TransferText.MinSize = 20;
 
         f.Close!.OnClick.AddListener(p.OnClickClose);
-        var wide = new Vector2(390f, UiKit.ButtonHeight);
-        UiKit.Button(f.Body, "ReplayTutorial", "Replay tutorial", ButtonStyle.Secondary, wide, UiLayout.Bottom, new Vector2(-204f, ButtonY), p.OnClickReplayTutorial);
-        UiKit.Button(f.Body, "Restore", "Restore Purchases", ButtonStyle.Secondary, wide, UiLayout.Bottom, new Vector2(204f, ButtonY), p.OnClickRestore);
+        // The tutorial again, and the purchases answered for, side by side at the foot.
+        var foot = UiStack.Across(rows.Band("Foot", UiKit.ButtonHeight), 18f);
+        foot.Add(UiKit.Button(foot.Parent, "ReplayTutorial", "Replay tutorial", ButtonStyle.Secondary, half, UiLayout.Centre, default, p.OnClickReplayTutorial));
+        foot.Add(UiKit.Button(foot.Parent, "Restore", "Restore Purchases", ButtonStyle.Secondary, half, UiLayout.Centre, default, p.OnClickRestore));
+        rows.FitHeight(f.Bg);
         return f.Root;
     }
 
@@ -84,8 +93,10 @@ public static class SettingPanelLayout
         p.AimMouse = UiKit.Button(row, "AimMouse", "Mouse", ButtonStyle.Secondary, size, UiLayout.Right, new Vector2(-112f, 0f), p.OnClickAimMouse);
     }
 
-    private static MyToggle SwitchRow(RectTransform row, string name, string caption)
+    /// <summary>A row with a caption and a switch bound to a setting: <paramref name="read"/> shows it, <paramref name="write"/> keeps a flip.</summary>
+    private static void SwitchRow(UiStack rows, string name, string caption, Func<bool> read, Action<bool> write, float height = 120f)
     {
+        var row = rows.Band(name, height);
         UiKit.Inset(row);
         var text = UiKit.Label(UiLayout.Fill("Caption", row, 40f, 0f, 290f, 0f), caption, UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft);
         // One line at a smaller size rather than two: the row is only a switch high.
@@ -93,8 +104,9 @@ public static class SettingPanelLayout
         text.BestFit = true;
         text.MaxSize = UiFontSize.Body;
         text.MinSize = 34;
-        var toggle = UiKit.Switch(row, name, UiLayout.Right, new Vector2(-150f, 0f));
+        var toggle = UiKit.Switch(row, caption, UiLayout.Right, new Vector2(-150f, 0f));
         toggle.GetComponent<Button>()!.Label = caption;
-        return toggle;
+        var binding = toggle.GameObject.AddComponent<SettingSwitch>();
+        (binding.Read, binding.Write) = (read, write);
     }
 }

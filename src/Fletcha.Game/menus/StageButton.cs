@@ -45,6 +45,8 @@ public sealed class StageButton : Behaviour
         Bind(Passed, OnClickLevel);
         Bind(Special, OnClickLevel);
         Bind(LockLevel, OnClickLock);
+        // The level to play next is where the keyboard's focus starts on a map.
+        if (Current?.GetComponent<Button>() is { } next) next.FocusFirst = true;
         Init();
     }
 

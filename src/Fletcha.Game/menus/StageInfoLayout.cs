@@ -7,13 +7,13 @@ public static class StageInfoLayout
 {
     public static GameObject Build()
     {
-        var f = UiKit.Popup<StageInfo>("stageinfoPanel", new Vector2(940f, 1300f), "LEVEL 1");
+        var f = UiKit.Popup<StageInfo>("stageinfoPanel", new Vector2(940f, 0f), "LEVEL 1");
         f.Panel.level = f.Title;
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
+        var column = UiStack.Down(f.Body, 20f, padTop: 20f, padBottom: 15f);
 
         // The level's facts first: how far, how many arrows and shots, how windy.
-        var facts = UiLayout.Row("Facts", f.Body, 1f, 170f, -85f);
-        facts.SizeDelta = new Vector2(-20f, 170f);
+        var facts = column.Band("Facts", 170f, margin: 10f);
         UiKit.Inset(facts);
         f.Panel.facts = UiKit.Label(UiLayout.Fill("Text", facts, 30f, 12f, 30f, 12f), "", UiFontSize.Small, color: UiPalette.Ink);
         f.Panel.facts.LineSpacing = 1.15f;
@@ -24,20 +24,19 @@ public static class StageInfoLayout
         f.Panel.bonus.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
         f.Panel.bonus.SetActive(false);
 
-        UiKit.Label(UiLayout.Row("Heading", f.Body, 1f, 80f, -230f), "Your tasks", UiFontSize.Heading, LabelStyle.Plain, color: UiPalette.InkSoft);
-        (f.Panel.task1, f.Panel.done1) = TaskRow(f.Body, 1, 290f);
-        (f.Panel.task2, f.Panel.done2) = TaskRow(f.Body, 2, 485f);
-        (f.Panel.task3, f.Panel.done3) = TaskRow(f.Body, 3, 680f);
-        UiKit.Button(f.Body, "OK", "Play", ButtonStyle.Primary, new Vector2(500f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(0f, 90f),
-            f.Panel.OnClickOK, UiIcons.Play);
-        return f.Root;
+        UiKit.Label(column.Band("Heading", 80f), "Your tasks", UiFontSize.Heading, LabelStyle.Plain, color: UiPalette.InkSoft);
+        (f.Panel.task1, f.Panel.done1) = TaskRow(column, 1);
+        (f.Panel.task2, f.Panel.done2) = TaskRow(column, 2);
+        (f.Panel.task3, f.Panel.done3) = TaskRow(column, 3);
+        column.Gap(20f);
+        PopupParts.FootButton(column, "OK", "Play", ButtonStyle.Primary, f.Panel.OnClickOK, UiIcons.Play, 500f);
+        return PopupParts.Done(f, column);
     }
 
     /// <summary>One task: a star badge with its number, the task's text and a tick for a task already done.</summary>
-    private static (Text text, GameObject done) TaskRow(RectTransform body, int n, float top)
+    private static (Text text, GameObject done) TaskRow(UiStack column, int n)
     {
-        var row = UiLayout.Row("Task" + n, body, 1f, 180f, -(top + 90f));
-        row.SizeDelta = new Vector2(-20f, 180f);
+        var row = column.Band("Task" + n, 180f, margin: 10f);
         UiKit.Inset(row);
         var star = UiKit.Icon(row, "Star", UiIcons.Star, 130f, UiLayout.Left, new Vector2(90f, 4f));
         UiKit.Label(UiLayout.Fill("Number", star.RectTransform, 0f, 10f, 0f, 0f), n.ToString(System.Globalization.CultureInfo.InvariantCulture),

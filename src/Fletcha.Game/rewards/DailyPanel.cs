@@ -57,6 +57,7 @@ public sealed class DailyPanel : PopupPanel
         }
         DoubleHint?.SetActive(open);
         ClaimedBar?.SetActive(!open);
+        NextClaim?.GameObject.SetActive(!open);
         _shownWait = int.MinValue;
         ShowNextClaim();
     }

@@ -10,7 +10,7 @@ namespace Fletcha.Game.shop;
 /// shows one item at a time with paging that wraps both ways, and offers to buy it with coins, to borrow it by a
 /// rewarded video, or to equip it. The kinds differ only by their <see cref="EquipKind"/> row.
 /// </summary>
-public abstract class EquipCarousel : Behaviour
+public abstract class EquipCarousel : Behaviour, IMoveHandler
 {
     public const string EquipSound = "equip";
 
@@ -150,6 +150,15 @@ public abstract class EquipCarousel : Behaviour
         RefreshModel();
         RefreshUI();
         if (_kind.TakeScrollNext?.Invoke() == true) OnClickRight();
+    }
+
+    /// <summary>With the focus on the carousel (its arrows or its buy button), left and right page through it.</summary>
+    public bool OnMove(MoveDirection direction)
+    {
+        if (direction == MoveDirection.Left) OnClickLeft();
+        else if (direction == MoveDirection.Right) OnClickRight();
+        else return false;
+        return true;
     }
 
     public void OnClickRight()

@@ -30,6 +30,9 @@ public static class HomeIcons
 
     private static bool _warming;
 
+    /// <summary>The pictures of the item kinds, by reward type (2 bows, 3 arrows, 4 sights).</summary>
+    public static Sprite?[] EquipSprites() => new Sprite?[] { null, null, UiIcons.Bow, UiIcons.Arrow, Sight };
+
     /// <summary>
     /// Paints the prize wheel's face (the one big picture here, a few hundred milliseconds in a fresh process) on the
     /// background thread (<see cref="AheadWork"/>), so the loader's frame that prepares the wheel's popup on the way

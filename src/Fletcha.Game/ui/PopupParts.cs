@@ -1,31 +1,50 @@
-
-
 namespace Fletcha.Game.ui;
 
-/// <summary>The parts the kit's small popups are laid out from: bands across the body, the foot button, badges and the message box.</summary>
+/// <summary>
+/// What the kit's small popups are laid out from: a column down the body (<see cref="Column"/>), the message box,
+/// the foot buttons and badges; <see cref="Done"/> sizes the card to the column.
+/// </summary>
 public static class PopupParts
 {
-    public const float ButtonY = 90f;
+    public const float Gap = 25f;
     public const int MessageSize = 46;
 
-    /// <summary>A band across the body, <paramref name="top"/> below its upper edge.</summary>
-    public static RectTransform Top(RectTransform body, string name, float top, float height) =>
-        UiLayout.Row(name, body, 1f, height, -(top + height * 0.5f));
+    /// <summary>The column a popup's parts go down, from under its title.</summary>
+    public static UiStack Column(RectTransform body) => UiStack.Down(body, Gap, padTop: 10f, padBottom: 15f);
 
-    public static Button BottomButton(RectTransform body, string name, string caption, ButtonStyle style, Action onClick,
-        Sprite? icon = null, float width = 460f) =>
-        UiKit.Button(body, name, caption, style, new Vector2(width, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(0f, ButtonY), onClick, icon);
-
-    /// <summary>The foot's two buttons side by side: the lesser answer on the left, the main one on the right.</summary>
-    public static (Button Left, Button Right) BottomPair(RectTransform body,
-        (string Name, string Caption, ButtonStyle Style, Action OnClick) left,
-        (string Name, string Caption, ButtonStyle Style, Action OnClick, Sprite? Icon) right)
+    /// <summary>Gives the card the height its column takes and returns the popup's root.</summary>
+    public static GameObject Done<T>(PopupFrame<T> f, UiStack column) where T : Component
     {
-        var half = new Vector2(370f, UiKit.ButtonHeight);
-        var l = UiKit.Button(body, left.Name, left.Caption, left.Style, half, UiLayout.Bottom, new Vector2(-195f, ButtonY), left.OnClick);
-        var r = UiKit.Button(body, right.Name, right.Caption, right.Style, half, UiLayout.Bottom, new Vector2(195f, ButtonY), right.OnClick, right.Icon);
-        return (l, r);
+        ArgumentNullException.ThrowIfNull(f);
+        ArgumentNullException.ThrowIfNull(column);
+        column.FitHeight(f.Bg);
+        return f.Root;
     }
+
+    /// <summary>One button centred at the foot of the column.</summary>
+    public static Button FootButton(UiStack column, string name, string caption, ButtonStyle style, Action onClick,
+        Sprite? icon = null, float width = 460f)
+    {
+        ArgumentNullException.ThrowIfNull(column);
+        return column.Add(UiKit.Button(column.Parent, name, caption, style, new Vector2(width, UiKit.ButtonHeight), UiLayout.Top, default, onClick, icon));
+    }
+
+    /// <summary>A row of buttons at the foot of the column, side by side and centred.</summary>
+    public static UiStack FootRow(UiStack column, float spacing = 40f)
+    {
+        ArgumentNullException.ThrowIfNull(column);
+        return UiStack.Across(column.Band("Buttons", UiKit.ButtonHeight), spacing);
+    }
+
+    /// <summary>A button next along a row of the kit's buttons.</summary>
+    public static Button RowButton(UiStack row, string name, string caption, ButtonStyle style, Vector2 size, Action onClick, Sprite? icon = null)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        return row.Add(UiKit.Button(row.Parent, name, caption, style, size, UiLayout.Centre, default, onClick, icon));
+    }
+
+    /// <summary>A button of a foot row of two.</summary>
+    public static readonly Vector2 HalfButton = new(370f, UiKit.ButtonHeight);
 
     /// <summary>A round coloured badge, optionally with a white icon.</summary>
     public static RectTransform Badge(RectTransform parent, Sprite? icon, float size, Vector2 offset, Vector2 anchor, Color top, Color bottom, Color edge)
@@ -36,11 +55,11 @@ public static class PopupParts
         return badge;
     }
 
-    /// <summary>The message box of a popup, <paramref name="top"/> below the body's upper edge; long texts shrink to fit.</summary>
-    public static Text Message(RectTransform body, float top, float height, string content)
+    /// <summary>The message box, next down the column; long texts shrink to fit.</summary>
+    public static Text Message(UiStack column, float height, string content)
     {
-        var box = Top(body, "Message", top, height);
-        box.SizeDelta = new Vector2(-20f, box.SizeDelta.Y);
+        ArgumentNullException.ThrowIfNull(column);
+        var box = column.Band("Message", height, margin: 10f);
         UiKit.Inset(box);
         var text = UiKit.Label(UiLayout.Fill("Text", box, 30f, 18f, 30f, 18f), content, MessageSize);
         text.LineSpacing = 1.1f;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Fletcha.Game.ui;
@@ -8,10 +9,13 @@ namespace Fletcha.Game.ui;
 /// Shapes are measured in units of <c>unit</c> pixels: an icon works in its unit square, a badge in pixels.
 /// Painting runs on the calling thread, row by row: pictures are painted once and kept. Most are painted early in
 /// a run, before the tiered JIT would optimise the per-pixel loops, so those are compiled optimised at once.
+/// The working pictures and fields are borrowed from a pool and given back by <see cref="ToTexture"/>, which ends
+/// the painting: a run of pictures (the HUD's badges on the way to a battle) then leaves only the kept textures.
 /// </summary>
 public sealed class SdfPainter
 {
-    private readonly Color[] _px; // row 0 at the bottom
+    private Color[] _px; // row 0 at the bottom; longer than the picture when borrowed
+    private readonly List<float[]> _fields = new();
     private readonly float _unit;
 
     public int Width { get; }
@@ -22,7 +26,8 @@ public sealed class SdfPainter
         Width = width;
         Height = height;
         _unit = unit;
-        _px = new Color[width * height];
+        _px = ArrayPool<Color>.Shared.Rent(width * height);
+        Array.Clear(_px, 0, width * height);
     }
 
     /// <summary>Lays a shape over the picture; <paramref name="soft"/> widens the edge, in pixels (1 is a crisp anti-aliased edge).</summary>
@@ -90,8 +95,9 @@ public sealed class SdfPainter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Field(List<(Vector2 a, Vector2 b)> segments, float reach)
     {
-        var field = new float[Width * Height];
-        Array.Fill(field, float.MaxValue);
+        var field = ArrayPool<float>.Shared.Rent(Width * Height);
+        _fields.Add(field);
+        Array.Fill(field, float.MaxValue, 0, Width * Height);
         // Each segment visits only the pixels within reach of it.
         foreach (var (a, b) in segments)
         {
@@ -117,15 +123,27 @@ public sealed class SdfPainter
         return x < 0 || y < 0 || x >= Width || y >= Height ? float.MaxValue : field[y * Width + x];
     }
 
-    /// <summary>The picture as a texture; <paramref name="bleed"/> passes give clear pixels their neighbours' colour (see <see cref="BleedEdges"/>).</summary>
+    /// <summary>
+    /// The picture as a texture, which ends the painting; <paramref name="bleed"/> passes give clear pixels their
+    /// neighbours' colour (see <see cref="BleedEdges"/>).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture2D ToTexture(string name, int bleed = 0)
     {
+        if (_px.Length == 0) throw new InvalidOperationException("This picture has been made into a texture already.");
+        if (bleed > 0) BleedEdges(_px, bleed);
         var tex = new Texture2D(Width, Height) { Name = name };
         // Painted y up; texture rows run from the top.
-        for (int y = 0; y < Height; y++) Array.Copy(_px, y * Width, tex.Pixels, (Height - 1 - y) * Width, Width);
-        if (bleed > 0) BleedEdges(tex.Pixels, bleed);
+        for (int y = 0; y < Height; y++)
+        {
+            int from = y * Width, to = (Height - 1 - y) * Width * 4;
+            for (int x = 0; x < Width; x++) Texture2D.Store(tex.Rgba, to + x * 4, _px[from + x]);
+        }
         tex.Apply();
+        ArrayPool<Color>.Shared.Return(_px);
+        _px = [];
+        foreach (var f in _fields) ArrayPool<float>.Shared.Return(f);
+        _fields.Clear();
         return tex;
     }
 
@@ -138,7 +156,9 @@ public sealed class SdfPainter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BleedEdges(Color[] px, int passes)
     {
-        var next = (Color[])px.Clone();
+        int count = Width * Height;
+        var next = ArrayPool<Color>.Shared.Rent(count);
+        Array.Copy(px, next, count);
         for (int pass = 0; pass < passes; pass++)
         {
             for (int y = 0; y < Height; y++)
@@ -158,8 +178,9 @@ public sealed class SdfPainter
                 }
                 if (n > 0) next[i] = new Color(r / n, g / n, b / n, 0f);
             }
-            Array.Copy(next, px, px.Length);
+            Array.Copy(next, px, count);
         }
+        ArrayPool<Color>.Shared.Return(next);
     }
 
     private static Color Over(Color s, Color d)

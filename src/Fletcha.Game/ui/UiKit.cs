@@ -103,6 +103,8 @@ public static class UiKit
         var bg = UiLayout.Place("bg", root.Transform, UiLayout.Centre, cardSize, PopupPanel.DefaultRest);
         Card(bg);
         if (panel is PopupPanel popup) popup.bg = bg;
+        var fit = root.AddComponent<CardFit>();
+        (fit.Card, fit.Rest) = (bg, PopupPanel.DefaultRest);
 
         Text? titleText = null;
         float top = 56f;
@@ -373,6 +375,8 @@ public static class UiKit
         label.MinSize = 30;
         var button = Wire(rt, face, onClick);
         button.Label = caption;
+        // The green button is the screen's way on: the keyboard's focus starts there.
+        button.FocusFirst = style == ButtonStyle.Primary;
         return button;
     }
 

@@ -11,6 +11,9 @@ public static class UiPalette
 
     // Panels.
     public static readonly Color Backdrop = new(0.04f, 0.05f, 0.12f, 0.62f);
+    /// <summary>The keyboard focus ring: a warm yellow band inside a near-black one, seen on any colour.</summary>
+    public static readonly Color Focus = Color.Hex(0xFFE23D);
+    public static readonly Color FocusShade = new(0.05f, 0.04f, 0.12f, 0.92f);
     public static readonly Color CardTop = Color.Hex(0xFFF9EE);
     public static readonly Color CardBottom = Color.Hex(0xF9E4C2);
     public static readonly Color CardEdge = Color.Hex(0x8A5A32);

@@ -87,6 +87,8 @@ public class HostOptionsParserTests
     [InlineData("--fixed-dt=yes", "takes no value")]
     [InlineData("stray", "Unexpected argument \"stray\"")]
     [InlineData("--data-dir \" \"", "--data-dir needs a value")]
+    [InlineData("--export-icons", "--export-icons needs a value")]
+    [InlineData("--verbose=1", "takes no value")]
     [MemberData(nameof(BadLevels))]
     public void Rejects_bad_values_with_one_clear_line_and_exit_code_2(string line, string expected)
     {
@@ -98,13 +100,18 @@ public class HostOptionsParserTests
         Assert.Equal(e.Message, output.TrimEnd('\n', '\r'));
     }
 
-    [Fact]
-    public void Help_lists_every_option_the_readme_lists_with_its_values()
+    private static string RepositoryRoot()
     {
         string? dir = AppContext.BaseDirectory;
         while (dir != null && !File.Exists(Path.Combine(dir, "Fletcha.slnx"))) dir = Path.GetDirectoryName(dir);
         Assert.NotNull(dir);
-        var rows = File.ReadAllLines(Path.Combine(dir, "README.md"))
+        return dir;
+    }
+
+    [Fact]
+    public void Help_lists_every_option_the_readme_lists_with_its_values()
+    {
+        var rows = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"))
             .Where(l => l.StartsWith("| `--", StringComparison.Ordinal))
             .Select(l => l.Split('`')[1].Replace("\\|", "|"))
             .ToList();
@@ -117,7 +124,29 @@ public class HostOptionsParserTests
             string synopsis = row.Split(' ')[0] + (row.Contains(' ') ? " " + row.Split(' ')[1] : "");
             Assert.Contains(synopsis, usage);
         }
-        Assert.Equal(HostOptionsParser.Table.Count, usage.Split('\n').Count(l => l.StartsWith("  --", StringComparison.Ordinal)));
+        Assert.Equal(HostOptionsParser.Table.Count(r => !r.Hidden), usage.Split('\n').Count(l => l.StartsWith("  --", StringComparison.Ordinal)));
+        Assert.DoesNotContain("--crash-test", usage);
+    }
+
+    [Fact]
+    public void Reads_the_release_flags_the_forced_error_among_them_though_help_does_not_list_it()
+    {
+        var o = HostOptionsParser.Parse(Split("--verbose --crash-test --export-icons /tmp/icons"));
+        Assert.Equal((true, true, "/tmp/icons", false), (o.Verbose, o.CrashTest, o.ExportIconsDir, o.Version));
+        Assert.True(HostOptionsParser.Parse(Split("--version")).Version);
+        Assert.False(HostOptionsParser.Parse(Split("--frames 1")).CrashTest);
+    }
+
+    [Fact]
+    public void Version_prints_the_projects_version_and_exits_without_a_window()
+    {
+        var (code, output) = HostRun.Run(false, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--version");
+        Assert.Equal(0, code);
+        // The one place the version is written.
+        string props = File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        string version = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.NotEmpty(version);
+        Assert.Matches($@"^Fletcha {System.Text.RegularExpressions.Regex.Escape(version)}( \(commit [0-9a-f]+\))?\s*$", output);
     }
 
     /// <summary>Splits on spaces, keeping "quoted parts" whole.</summary>

@@ -10,21 +10,23 @@ public sealed class LoadFrameLogTests
     public void A_change_of_view_is_summed_from_the_frame_that_opens_the_loading_scene_to_the_next_views_first_frames()
     {
         var log = new LoadFrameLog("loading");
-        (string scene, string after, double ms, string loading, int uploads)[] frames =
+        const long MiB = 1 << 20;
+        (string scene, string after, double ms, string loading, int uploads, long bytes, int full)[] frames =
         {
-            ("init", "init", 99, "", 5),         // before: not counted
-            ("init", "loading", 20, "", 1),      // builds the loading scene
-            ("loading", "loading", 2, "a", 1),
-            ("loading", "loading", 30, "b", 1),
-            ("loading", "game", 12, "", 1),      // builds the battle
-            ("game", "game", 17, "", 2),
-            ("game", "game", 3, "", 1),
-            ("game", "game", 99, "", 9),         // after: not counted
+            ("init", "init", 99, "", 5, 50 * MiB, 3),         // before: not counted
+            ("init", "loading", 20, "", 1, MiB, 0),           // builds the loading scene
+            ("loading", "loading", 2, "a", 1, MiB / 2, 0),
+            ("loading", "loading", 30, "b", 1, 2 * MiB, 1),
+            ("loading", "game", 12, "", 1, MiB, 0),           // builds the battle
+            ("game", "game", 17, "", 2, MiB, 0),
+            ("game", "game", 3, "", 1, 0, 0),
+            ("game", "game", 99, "", 9, 40 * MiB, 2),         // after: not counted
         };
-        foreach (var f in frames) log.Frame(f.scene, f.after, f.ms, f.loading, f.uploads);
+        foreach (var f in frames) log.Frame(f.scene, f.after, f.ms, f.loading, f.uploads, f.bytes, f.full);
 
         var line = Assert.Single(log.Lines);
-        Assert.Equal("load init -> game: 6 frames, 84.0 ms, longest 30.0 ms (frame 3); uploads in its first frames: 3; " +
+        Assert.Equal("load init -> game: 6 frames, 84.0 ms, longest 30.0 ms (frame 3); allocated 5.5 MiB, full collections 1; " +
+                     "uploads in its first frames: 3; " +
                      "over 16 ms: #1 20.0 (init), #3 30.0 (b), #5 17.0 (game)", line);
     }
 

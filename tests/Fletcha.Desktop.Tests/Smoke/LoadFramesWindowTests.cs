@@ -17,7 +17,7 @@ public sealed class LoadFramesWindowTests : IDisposable
         var (code, output) = HostRun.Run(true, null,
             "--data-dir", Path.Combine(_dir, "data"), "--level", "1", "--frames", "90", "--fixed-dt", "--bench-load", "--ads", "never");
         Assert.True(code == 0, output);
-        var m = Regex.Match(output, @"^load init -> game: (\d+) frames, [\d.]+ ms, longest [\d.]+ ms \(frame \d+\); uploads in its first frames: (\d+);", RegexOptions.Multiline);
+        var m = Regex.Match(output, @"^load init -> game: (\d+) frames, [\d.]+ ms, longest [\d.]+ ms \(frame \d+\); allocated [\d.]+ MiB, full collections \d+; uploads in its first frames: (\d+);", RegexOptions.Multiline);
         Assert.True(m.Success, output);
         // 23 resources a frame each, the frame that opens the loading scene, the build and the battle's first two.
         Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= 23 + 4, output);

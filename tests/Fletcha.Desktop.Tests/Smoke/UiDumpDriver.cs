@@ -56,12 +56,17 @@ public sealed class UiDumpDriver
     public static bool Shows(JsonElement dump, string text) =>
         dump.GetProperty("nodes").EnumerateArray().Any(n => n.GetProperty("text").GetString() == text);
 
+    /// <summary>Resizes the game's window as a player dragging its edge would.</summary>
+    public void Resize(int width, int height) =>
+        _x.XDoTool("windowsize", Window(), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
+    private string Window() => _window ??= _x.XDoTool("search", "--sync", "--name", "^Fletcha$").Split('\n')[0];
+
     public void Click(JsonElement node)
     {
         string x = ((int)(node.GetProperty("x").GetDouble() + node.GetProperty("w").GetDouble() / 2)).ToString(CultureInfo.InvariantCulture);
         string y = ((int)(node.GetProperty("y").GetDouble() + node.GetProperty("h").GetDouble() / 2)).ToString(CultureInfo.InvariantCulture);
-        _window ??= _x.XDoTool("search", "--sync", "--name", "^Fletcha$").Split('\n')[0];
-        _x.XDoTool("mousemove", "--window", _window, x, y, "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        _x.XDoTool("mousemove", "--window", Window(), x, y, "mousedown", "1", "sleep", "0.15", "mouseup", "1");
     }
 
     /// <summary>Waits until <paramref name="label"/> can be clicked in <paramref name="scene"/> and has stopped moving, then clicks it.</summary>

@@ -9,12 +9,13 @@ public sealed class XServer : IDisposable
 
     public string Display { get; }
 
-    public XServer()
+    /// <param name="screen">The screen's size and depth; windows larger than it are still laid out whole.</param>
+    public XServer(string screen = "1280x1024x24")
     {
         int n = 70;
         while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) n++;
         Display = ":" + n;
-        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 1280x1024x24 -nolisten tcp")
+        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{Display} -screen 0 {screen} -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -30,7 +31,10 @@ public sealed class XServer : IDisposable
     }
 
     /// <summary>Starts a program on this display.</summary>
-    public Process Start(string program, params string[] args)
+    public Process Start(string program, params string[] args) => Start(program, null, args);
+
+    /// <summary>Starts a program on this display with some of the environment changed (null removes a variable).</summary>
+    public Process Start(string program, IDictionary<string, string?>? env, params string[] args)
     {
         var psi = new ProcessStartInfo(program)
         {
@@ -39,6 +43,9 @@ public sealed class XServer : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env != null)
+            foreach (var (k, v) in env)
+                if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
         psi.Environment["DISPLAY"] = Display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         var p = Process.Start(psi)!;

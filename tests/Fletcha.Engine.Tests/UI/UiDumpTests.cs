@@ -69,8 +69,11 @@ public sealed class UiDumpTests : UiTest
             r.GetProperty("width").GetInt32(), r.GetProperty("height").GetInt32()));
         Assert.Equal(JsonValueKind.String, r.GetProperty("scene").ValueKind);
         var first = r.GetProperty("nodes")[0];
-        Assert.Equal(new[] { "name", "path", "text", "label", "x", "y", "w", "h", "interactable" },
+        // The first control is also where the keyboard's focus went, and only the focused node says so.
+        Assert.Equal(new[] { "name", "path", "text", "label", "x", "y", "w", "h", "interactable", "focused" },
             first.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(EventSystem.Current.Selected?.GameObject.Name, first.GetProperty("name").GetString());
+        Assert.Single(r.GetProperty("nodes").EnumerateArray(), n => n.TryGetProperty("focused", out _));
         Assert.Equal((440f, 410f, true), (first.GetProperty("x").GetSingle(), first.GetProperty("y").GetSingle(), first.GetProperty("interactable").GetBoolean()));
     }
 }

@@ -154,6 +154,7 @@ public sealed class LevelTableTests : IDisposable
     [InlineData("levelId\tarrowNum\n1\t5\n1\t4\n", "line 3: level 1 is listed twice")]
     [InlineData("levelId\tarrowNum\n1\n", "line 2: 1 cells for 2 columns")]
     [InlineData("arrowNum\n5\n", "no levelId column")]
+    [InlineData("levelId\thitChance\n1\t99\n2\t100\n", "line 3: level 2 has 100 shots; a level has at most 99")]
     public void ABadTableLineIsNamed(string text, string message)
     {
         var e = Assert.Throws<InvalidDataException>(() => LevelTable.Parse(text, "t.tsv"));

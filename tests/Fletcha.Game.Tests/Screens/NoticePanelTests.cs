@@ -53,12 +53,11 @@ public sealed class NoticePanelTests : ScreensTest
         Seconds(0.7f);
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PaySuccess, "coin_1");
         Frames(2);
-        Assert.True(panel.act);
+        Assert.True(panel.IsClosing);
         PressBack();
         Assert.True(panel.IsAlive);
         Seconds(0.4f);
         Assert.False(panel.IsAlive);
-        Assert.False(panel.act);
     }
 
     [Theory]

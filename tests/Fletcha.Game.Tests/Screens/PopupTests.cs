@@ -43,16 +43,19 @@ public sealed class PopupTests : ScreensTest
     public void A_panel_waits_then_comes_in_over_0_3_s_and_leaves_over_0_3_s(string path, bool pop, float rise)
     {
         var panel = Open<PopupPanel>(path);
+        // The size the card fits the screen at: whole for a card that fits, a little less for the tall settings card.
+        float rest = panel.GetComponent<CardFit>()!.Scale;
+        Assert.InRange(rest, 0.85f, 1f);
         Assert.Equal(100f + rise, Y(panel), 3);
-        Assert.Equal(pop ? 0f : 1f, Scale(panel));
+        Assert.Equal(pop ? 0f : rest, Scale(panel));
         Assert.Same(panel, LayerOderManager.GetInstance().Top);
 
         Seconds(0.28f);
         Assert.Equal(100f + rise, Y(panel), 3);
-        Assert.Equal(pop ? 0f : 1f, Scale(panel));
+        Assert.Equal(pop ? 0f : rest, Scale(panel));
         Seconds(0.35f);
         Assert.Equal(new Vector2(0f, 100f), panel.bg!.AnchoredPosition);
-        Assert.Equal(1f, Scale(panel), 4);
+        Assert.Equal(rest, Scale(panel), 4);
 
         panel.OnBack();
         Seconds(0.15f);

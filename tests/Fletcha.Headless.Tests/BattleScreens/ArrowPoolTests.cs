@@ -62,6 +62,12 @@ public sealed class ArrowPoolTests : BattleScreenHarness
         Battle.AddHit(3);
         Host.Step(4);
         Assert.Equal(Battle.HitNum - 1, director.Pool.Parked);
+        // However many shots a battle is given, the pool parks no more than its cap.
+        Battle.AddHit(1000);
+        Assert.True(Host.RunUntil(() => director.Pool.Parked >= ArrowPool.Cap, 200), "the pool did not fill");
+        Host.Step(5);
+        Assert.Equal(ArrowPool.Cap, director.Pool.Parked);
+        Battle.AddHit(-1000);
 
         Tap("pause");
         Assert.True(Host.RunUntil(() => Showing("pausePanel"), 300), "no pause panel");

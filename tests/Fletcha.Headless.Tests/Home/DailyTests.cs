@@ -39,11 +39,11 @@ public sealed class DailyTests : HomeTest
         Assert.False(GameFixture.Showing("Claim"));
         Assert.False(GameFixture.Showing("Claim double"));
         Assert.False(GameFixture.Showing("DoubleHint"));
-        Assert.Equal("Claimed today", GameFixture.Text("dailyPanel/bg/Body/Claimed/Caption"));
-        Assert.Equal("Next reward in 14:00:00", GameFixture.Text("dailyPanel/bg/Body/Claimed/NextClaim"));
+        Assert.Equal("Claimed today", GameFixture.Text("Claimed/Caption"));
+        Assert.Equal("Next reward in 14:00:00", GameFixture.Text("NextClaim"));
         Game.Clock.Now = Game.Clock.Now.AddSeconds(3725);
         Game.Step();
-        Assert.Equal("Next reward in 12:57:55", GameFixture.Text("dailyPanel/bg/Body/Claimed/NextClaim"));
+        Assert.Equal("Next reward in 12:57:55", GameFixture.Text("NextClaim"));
 
         // A second claim the same day, by any way in, pays nothing.
         Daily.OnClickSign();

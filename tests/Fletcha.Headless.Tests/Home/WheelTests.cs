@@ -285,7 +285,7 @@ public sealed class WheelTests : HomeTest
                 float z = text.Transform.EulerAngles.Z;
                 Assert.True(z < 0.5f || z > 359.5f, $"{when}: slot {slot}'s label is turned by {z} degrees");
             }
-            foreach (var part in new[] { "Spin", "Collect", "Spin with video", "luckyPanel/bg/Controls/Info" })
+            foreach (var part in new[] { "Spin", "Collect", "Spin with video", "luckyPanel/bg/Body/Info" })
                 if (GameFixture.Find(part) is { } go)
                     Assert.True(GameFixture.Inside(GameFixture.ScreenRect(go), card), $"{when}: \"{part}\" lies outside the wheel's card");
         }

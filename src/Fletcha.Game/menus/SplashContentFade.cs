@@ -1,4 +1,4 @@
-namespace Fletcha.Content.Scenes;
+namespace Fletcha.Game.menus;
 
 /// <summary>Keeps the splash's emblem and name as transparent as the splash picture while it fades.</summary>
 public sealed class SplashContentFade : Behaviour

@@ -4,7 +4,7 @@ using Fletcha.Game.data;
 namespace Fletcha.Game.shop;
 
 /// <summary>The coin store layer: six packs in a grid of two columns and the free pack paid by a video.</summary>
-public static class CoinStoreTemplate
+public static class CoinStoreLayout
 {
     public static readonly int[] PackIds = { 1, 2, 3, 4, 5, 6 };
 

@@ -8,7 +8,7 @@ namespace Fletcha.Game.battle;
 /// The guide "prefab/ui/guide": a dim shade over the battle with the aim-assist page (pointing at the button the
 /// HUD moves in as the first child, so it shows above the shade) or the wind page.
 /// </summary>
-public static class GuideTemplate
+public static class BattleGuideLayout
 {
     private const float CardWidth = 920f, TextInset = 50f, TextTop = 160f, BottomPad = 70f, MinCardHeight = 420f;
 

@@ -8,7 +8,7 @@ namespace Fletcha.Game.battle;
 /// The tip banner "prefab/ui/tip": a ribbon under the HUD's top bar that unrolls to show its text, orange for a tip
 /// and green for a finished task.
 /// </summary>
-public static class TipTemplate
+public static class TipLayout
 {
     public static GameObject Build()
     {

@@ -10,7 +10,7 @@ namespace Fletcha.Game.battle;
 /// wind sign, the bow-range warning, the bonus colour switch, the task list, the grade and arrows-back pictures,
 /// the start and finish labels, the arrow-spent sign and the aim-assist button.
 /// </summary>
-public static class GamePanelTemplate
+public static class GamePanelLayout
 {
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Middle = new(0.5f, 0.5f);
     private static readonly Color Pill = new(0.07f, 0.1f, 0.2f, 0.55f);
@@ -57,7 +57,7 @@ public static class GamePanelTemplate
         view.arrowRecyle = back.GameObject;
 
         var start = Place("start", root, Middle, new Vector2(1000f, 160f), new Vector2(0f, -330f));
-        HudLabel(start, "Tap to start!", UiFontSize.Display);
+        DeviceHint.On(HudLabel(start, "Tap to start!", UiFontSize.Display), "Press {draw} to start!", "Press A to start!");
         PopIn(start.GameObject, 0.45f);
         start.GameObject.SetActive(false);
         view.start = start.GameObject;

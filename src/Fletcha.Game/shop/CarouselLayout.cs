@@ -6,7 +6,7 @@ namespace Fletcha.Game.shop;
 /// One carousel's controls, the same for the four kinds: the showcase picture with paging arrows, the name,
 /// property and remaining-time lines, the price and the buy / video / equip buttons or the "Using" marker.
 /// </summary>
-public static class CarouselTemplate
+public static class CarouselLayout
 {
     public const float Height = 1070f;
 

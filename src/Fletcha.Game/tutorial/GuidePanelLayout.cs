@@ -8,7 +8,7 @@ namespace Fletcha.Game.tutorial;
 /// assist, distance), and over it the guide's pages — each a dimmed surround around what matters now and a card
 /// of short text — the pointer hand, the wind sign, the skip button and the end page.
 /// </summary>
-public static class GuidePanelTemplate
+public static class GuidePanelLayout
 {
     /// <summary>Where the pointer hand presses, from the screen's middle.</summary>
     public static readonly Vector2 PressPoint = new(0f, -250f);
@@ -22,7 +22,7 @@ public static class GuidePanelTemplate
 
     public static GameObject Build()
     {
-        var go = GamePanelTemplate.Build();
+        var go = GamePanelLayout.Build();
         go.Name = "guidePanel";
         var root = (RectTransform)go.Transform;
         var view = go.GetComponent<ViewGame>()!;
@@ -42,13 +42,19 @@ public static class GuidePanelTemplate
         window.welcome = Page(overlay, "welcome", null, "Welcome, archer!",
             "Two practice shots and you're ready for the range. Wait a moment while you walk to the line.");
         window.step1 = Page(overlay, "step1", PressPoint + new Vector2(0f, 30f), "Draw your bow",
-            "Press and hold anywhere: you step up to the line and draw.");
+            "Press and hold anywhere: you step up to the line and draw.",
+            ("Press and hold {draw}: you step up to the line and draw.",
+             "Press A to step up to the line, then hold the right trigger to draw."));
         window.step2 = Page(overlay, "step2", TargetSpot, "Aim and shoot",
-            "Keep holding and drag to put the sight on the yellow middle. Let go to shoot!");
+            "Keep holding and drag to put the sight on the yellow middle. Let go to shoot!",
+            ("Keep holding {draw} and steer with the arrows onto the yellow middle. Let go to shoot!",
+             "Keep holding and steer with the left stick onto the yellow middle. Let go to shoot!"));
         window.step3 = Page(overlay, "step3", Vector2.Zero, "Mind the wind",
             "The wind blows to the right, so aim a little left of the middle. Press and hold to draw.");
         window.step4 = Page(overlay, "step4", TargetSpot, "Shoot into the wind",
-            "Keep holding, drag the sight a little left of the middle, and let go!");
+            "Keep holding, drag the sight a little left of the middle, and let go!",
+            ("Keep holding {draw}, steer the sight a little left of the middle, and let go!",
+             "Keep holding the trigger, steer a little left of the middle, and let go!"));
 
         var handRoot = UiLayout.Place("Pointer", overlay, UiLayout.Centre, new Vector2(10f, 10f), PressPoint);
         window.handAnim = PointerHand.Build(handRoot);
@@ -77,7 +83,8 @@ public static class GuidePanelTemplate
     // ---- pages -----------------------------------------------------------------------------------------
 
     /// <summary>A page: the surround dimmed except around <paramref name="focus"/> (all of it when none), and a text card.</summary>
-    private static GameObject Page(RectTransform overlay, string name, Vector2? focus, string title, string body)
+    private static GameObject Page(RectTransform overlay, string name, Vector2? focus, string title, string body,
+        (string keyboard, string controller)? other = null)
     {
         var page = UiLayout.Fill(name, overlay);
         if (focus is { } at) Spotlight(page, at, 230f);
@@ -89,8 +96,20 @@ public static class GuidePanelTemplate
             title, UiFontSize.Title, LabelStyle.Plain, color: UiPalette.RibbonBottom);
         var text = UiLayout.Place("Text", card, UiLayout.Top, new Vector2(CardWidth - 2f * TextInset, 100f));
         var t = UiKit.Label(text, body, UiFontSize.Body, LabelStyle.Plain, color: UiPalette.Ink);
-        // The card grows with its message, so a longer text or a wider font never loses its last line.
+        // The card grows with its message (the longest of its wordings for each device), so a longer text or a
+        // wider font never loses its last line.
         float textHeight = MathF.Ceiling(t.PreferredHeight);
+        if (other is var (keys, pad))
+        {
+            var hint = DeviceHint.On(t, keys, pad);
+            string shown = t.Content;
+            foreach (var wording in hint.All())
+            {
+                t.Content = wording;
+                textHeight = MathF.Max(textHeight, MathF.Ceiling(t.PreferredHeight));
+            }
+            t.Content = shown;
+        }
         text.SizeDelta = new Vector2(text.SizeDelta.X, textHeight);
         text.AnchoredPosition = new Vector2(0f, -TextTop - textHeight * 0.5f);
         float height = MathF.Max(MinCardHeight, TextTop + textHeight + BottomPad);

@@ -7,7 +7,7 @@ namespace Fletcha.Game.menus;
 /// The records popup: tiles of totals, a bar chart of where the arrows landed (miss, rings 1 to 10, the centre
 /// spot) in the rings' own colours, and the accuracy of the last battles as a line over a 0–100 % grid.
 /// </summary>
-public static class RecordsTemplate
+public static class RecordsPanelLayout
 {
     /// <summary>The rings' colours by slot (miss, 1 to 10, centre), as on the targets.</summary>
     public static readonly Color[] SlotColours =

@@ -3,35 +3,10 @@ using Fletcha.Game.ui;
 
 namespace Fletcha.Game.shop;
 
-/// <summary>The aim-assist purchase confirmation and the three-second showcase of a received item.</summary>
-public static class DialogTemplates
+/// <summary>The three-second showcase of a received item, "prefab/ui/equipPanel".</summary>
+public static class EquipPanelLayout
 {
-    public static GameObject BuildBuySure()
-    {
-        var f = UiKit.Popup<BuySurePanel>("buySurePanel", new Vector2(920f, 960f), "Aim assist");
-        var p = f.Panel;
-        f.Close!.OnClick.AddListener(p.OnClickClose);
-
-        var emblem = UiLayout.Row("Emblem", f.Body, 1f, 220f, -120f);
-        UiKit.TargetEmblem(UiLayout.Place("Target", emblem, UiLayout.Centre, new Vector2(200f, 200f)), 200f);
-        UiKit.StuckArrow(UiLayout.Place("Hit", emblem, UiLayout.Centre, new Vector2(10f, 10f)), 150f);
-
-        var descBox = UiLayout.Row("Desc", f.Body, 1f, 130f, -320f, 10f);
-        UiKit.Inset(descBox);
-        p.descText = UiKit.Label(UiLayout.Fill("Text", descBox, 24f, 10f, 24f, 10f), "", UiFontSize.Body);
-        p.descText.BestFit = true;
-        p.descText.MaxSize = UiFontSize.Body;
-        p.descText.MinSize = 30;
-
-        var price = UiLayout.Place("Price", f.Body, UiLayout.Top, new Vector2(360f, 100f), new Vector2(0f, -460f));
-        p.text = UiKit.CoinAmount(UiLayout.Fill("Amount", price, 40f, 0f, 0f, 0f), "", UiFontSize.Heading);
-
-        UiKit.Button(f.Body, "Buy", "Buy", ButtonStyle.Coin, new Vector2(320f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(-237f, 90f), p.OnClickOk, UiIcons.Coin);
-        UiKit.Button(f.Body, "Video", "Watch video", ButtonStyle.Video, new Vector2(470f, UiKit.ButtonHeight), UiLayout.Bottom, new Vector2(162f, 90f), p.OnClickVideo);
-        return f.Root;
-    }
-
-    public static GameObject BuildEquip()
+    public static GameObject Build()
     {
         var stage = ShopStage.Build("equipPanelStage");
         var cam = stage.Camera;
