@@ -59,6 +59,7 @@ public static class GameLauncher
         FrameworkBoot.Install();
         Fletcha.Game.rewards.RewardsBoot.Install();
         Fletcha.Game.battle.RecordsBoot.Install();
+        Fletcha.Game.duel.DuelBoot.Install();
         ShopBoot.Install();
         // The simulated plug-in can tell when its video window closes, watched or not.
         CoinLayer.VideoShowing = static () => PluginOverlay.Current?.IsVideoPlaying == true;

@@ -1,38 +1,64 @@
+using System.Text.Json;
 using Fletcha.Content;
+using Fletcha.Content.Platform;
 using Fletcha.Game.battle;
+using Fletcha.Game.data;
 using Fletcha.Game.framework;
 
 namespace Fletcha.Testing;
 
 /// <summary>
-/// The real game, headless, as a fresh process would start it: all content, its own temporary data folder, a
-/// fixed clock, a 1080 × 1920 screen and frames of 1/60 s; driven only as a player drives it (taps on what is
-/// showing, found by name, path or label; drags; the back key), so a test reads as a short play script.
+/// The real game, headless, as a fresh process would start it: all content, its own temporary data folder, the
+/// packaged catalogue next to the tests, a fixed clock, the engine's log captured, a 1080 × 1920 screen and frames
+/// of 1/60 s; driven only as a player drives it (taps on what is showing, found by name, path or label; drags; the
+/// back key), so a test reads as a short play script. A test of one piece builds only that piece on the fresh
+/// process, or boots only the data (<see cref="BootData"/>).
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
     public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0, DateTimeKind.Local);
 
-    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "fletcha-test-" + Guid.NewGuid().ToString("N"));
-    public HeadlessHost Host { get; }
-    public FixedClock Clock { get; }
-    /// <summary>Every post of the messages given to <see cref="Watch"/>, in delivery order.</summary>
-    public List<(string msg, object? data)> Posted { get; } = new();
+    /// <summary>The packaged data the build puts next to the tests (the catalogue and its manifest).</summary>
+    public static readonly string PackagedDir = Path.Combine(AppContext.BaseDirectory, "data");
 
-    public GameFixture(int width = 1080, int height = 1920, DateTime? now = null)
+    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "fletcha-test-" + Guid.NewGuid().ToString("N"));
+    public HeadlessHost Host { get; private set; } = null!;
+    public FixedClock Clock { get; }
+    /// <summary>What the engine logged since this process (re)started.</summary>
+    public List<string> Log { get; } = new();
+
+    /// <summary>A fresh process on a new data folder, its clock reading <paramref name="now"/> (in <paramref name="zone"/>).</summary>
+    public GameFixture(int width = 1080, int height = 1920, DateTime? now = null, TimeZoneInfo? zone = null)
     {
         Directory.CreateDirectory(DataDir);
-        EngineRuntime.ResetForTests(DataDir);
-        // The level table and the templates are code, registered once per process: ladders are counted from them.
-        GameLauncher.RegisterContent();
-        Clock = new FixedClock(now ?? DefaultNow);
-        GameClock.Current = Clock;
-        Host = new HeadlessHost(width, height);
+        Clock = new FixedClock(now ?? DefaultNow, zone);
+        NewProcess(width, height);
     }
 
     public int Width => Host.Width;
     public int Height => Host.Height;
     public string Scene => SceneManager.ActiveSceneName;
+
+    /// <summary>The saved profile's file.</summary>
+    public string ProfilePath => Path.Combine(DataDir, UserData.FileName);
+
+    /// <summary>
+    /// As if the process started again on the same data folder: files stay, process state goes (the clock and the
+    /// screen size stay); nothing is booted.
+    /// </summary>
+    public void NewProcess() => NewProcess(Host.Width, Host.Height);
+
+    private void NewProcess(int width, int height)
+    {
+        EngineRuntime.ResetForTests(DataDir);
+        // The level table and the templates are code, registered once per process: ladders are counted from them.
+        GameLauncher.RegisterContent();
+        Application.StreamingAssetsPath = PackagedDir;
+        GameClock.Current = Clock;
+        Log.Clear();
+        Debug.Captured = Log;
+        Host = new HeadlessHost(width, height);
+    }
 
     /// <summary>Boots to the title with these command-line options (e.g. ("plugin", "none")); returns the launcher's warning.</summary>
     public string? Boot(params (string key, string value)[] options)
@@ -42,25 +68,28 @@ public sealed class GameFixture : IDisposable
         return problem;
     }
 
+    /// <summary>Only the boot's data steps: the catalogue, then the profile.</summary>
+    public UserData BootData()
+    {
+        GameData.GetInstance().GetData();
+        return UserData.GetInstance();
+    }
+
     /// <summary>Ends this run and starts the game again on the same data folder, as a relaunch would.</summary>
     public string? Restart(params (string key, string value)[] options)
     {
-        Posted.Clear();
-        EngineRuntime.ResetForTests(DataDir);
-        GameClock.Current = Clock;
-        Screen.Width = Host.Width;
-        Screen.Height = Host.Height;
+        NewProcess();
         return Boot(options);
     }
 
-    /// <summary>Records every delivery of these messages from now on (into <see cref="Posted"/>).</summary>
-    public void Watch(params string[] messages)
+    /// <summary>Records every delivery of these messages from now on, in this process (a restart starts a new bus).</summary>
+    public static BusRecord Record(params string[] messages) => new(messages);
+
+    /// <summary>The saved profile, as its file holds it now.</summary>
+    public JsonElement SavedProfile()
     {
-        foreach (var m in messages)
-        {
-            string name = m;
-            MSGCenter.GetInstance().Register(name, d => Posted.Add((name, d)));
-        }
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(ProfilePath));
+        return doc.RootElement.Clone();
     }
 
     // --- time ---
@@ -88,6 +117,39 @@ public sealed class GameFixture : IDisposable
     /// <summary>Runs frames until something of this name, path or label is showing.</summary>
     public void WaitForShowing(string nameOrLabel, int maxFrames = 1200) =>
         WaitUntil(() => Find(nameOrLabel) != null, $"\"{nameOrLabel}\" showing", maxFrames);
+
+    /// <summary>Long enough for a popup to drop in or leave.</summary>
+    public void Settle() => Host.Advance(0.8f);
+
+    /// <summary>Waits for this to show, lets it come to rest (a popup takes taps then), closes adverts in front and taps it.</summary>
+    public void TapWhenShowing(string nameOrLabel, int maxFrames = 600)
+    {
+        WaitForShowing(nameOrLabel, maxFrames);
+        Settle();
+        CloseAds();
+        Tap(nameOrLabel);
+    }
+
+    /// <summary>Closes what the stand-in plug-in put up in front (an advert), as a player would.</summary>
+    public void CloseAds()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            if (Showing("AdClose")) Tap("AdClose");
+            else if (Showing("NativeClose")) Tap("NativeClose");
+            else return;
+            Step(2);
+        }
+    }
+
+    /// <summary>Watches the stand-in plug-in's video to its end.</summary>
+    public void WatchVideo()
+    {
+        WaitForShowing("SimulatedVideo", 120);
+        Advance(PluginOverlay.VideoSeconds + 0.3f);
+        WaitUntil(() => !Showing("SimulatedVideo"), "the video's end", 120);
+        Step(2);
+    }
 
     // --- what the player sees ---
 
@@ -322,21 +384,84 @@ public sealed class GameFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>Shoots at the face's centre and waits until the archer is ready again or the battle has ended.</summary>
+    /// <summary>Shoots at the face's centre and waits as <see cref="ShootAndWait"/>.</summary>
     public void ShootCentre() => ShootAndWait(() => FaceCentre);
 
-    /// <summary>Shoots well wide of the target (the arrow flies past) and waits as <see cref="ShootCentre"/>.</summary>
-    public void ShootWide() => ShootAndWait(() => new Vector3(2.5f, 2.6f, GameConfig.config.TargetDistance));
+    /// <summary>Shoots well wide of the target (the arrow flies past) and waits as <see cref="ShootAndWait"/>.</summary>
+    public void ShootWide() => ShootAndWait(() => WideOfTheTarget);
 
-    private void ShootAndWait(Func<Vector3> point)
+    /// <summary>Shoots a little into the wind, as the tutorial teaches, and waits as <see cref="ShootAndWait"/>.</summary>
+    public void ShootIntoTheWind() => ShootAndWait(() => IntoTheWind);
+
+    /// <summary>A point well wide of the target: an arrow aimed there flies past.</summary>
+    public static Vector3 WideOfTheTarget => new(2.5f, 2.6f, GameConfig.config.TargetDistance);
+
+    /// <summary>The face's centre, moved against the wind by as much as the wind will push the equipped arrow.</summary>
+    public static Vector3 IntoTheWind
+    {
+        get
+        {
+            var battle = GameConfig.GetInstance();
+            float shift = HeroContrl.WindShift(battle.Wind, battle.DefWind.Defend);
+            return FaceCentre - new Vector3(battle.WindDir != 0 ? shift : -shift, 0f, 0f);
+        }
+    }
+
+    /// <summary>
+    /// Shoots at <paramref name="point"/> and waits until the archer can draw again; after the battle's last shot,
+    /// until <paramref name="ended"/> holds (at once without one).
+    /// </summary>
+    public void ShootAndWait(Func<Vector3> point, Func<bool>? ended = null)
     {
         ShootAt(point);
-        WaitUntil(() => AimReady || !GameConfig.GetInstance().CanShoot(), "the shot's end", 1800);
+        var battle = GameConfig.GetInstance();
+        if (!Host.RunUntil(() => AimReady || !battle.CanShoot() && (ended == null || ended()), 1800))
+            throw new TimeoutException($"the shot's end: not within 1800 frames (entered {Battle?.ruchang}, may enter {Battle?.canRuchang}, " +
+                $"arrows {battle.ArrowNum}, shots {battle.HitNum}, aim ready {AimReady}, showing {string.Join(", ", Labels().Take(12))}).");
+    }
+
+    /// <summary>Plays the battle out: <paramref name="shot"/> (one at the face's centre unless given) while an arrow and a shot are left.</summary>
+    public void PlayBattle(Action? shot = null)
+    {
+        while (GameConfig.GetInstance().CanShoot()) (shot ?? ShootCentre)();
+    }
+
+    /// <summary>Whether the battle's end panel, the revive offer, the rating request or the challenge-unlock notice is up.</summary>
+    public static bool BattleEnded => Battle is { } b && (b.winPanel != null || b.losePanel != null)
+        || Showing("revivePanel") || Showing("ratePanel") || Showing("unlockSuperPanel");
+
+    // --- the maps ---
+
+    /// <summary>On a map: taps the stage button showing this number unless a stage info is up already, and waits for the stage info.</summary>
+    public void ChooseLevel(int shownNumber)
+    {
+        if (Showing("stageinfoPanel")) return;
+        Tap("Level " + shownNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        WaitForShowing("stageinfoPanel", 60);
+        Settle();
+    }
+
+    /// <summary>"Play" on the stage info; closes the gift box unopened when adverts put it first, and waits for the battle scene.</summary>
+    public SceneGame PlayFromStageInfo()
+    {
+        Tap("Play");
+        WaitUntil(() => Showing("giftPanel") || Scene == SceneDefine.Scene_Battle, "the gift box or the battle", 600);
+        if (Showing("giftPanel"))
+        {
+            Settle();
+            CloseAds();
+            Back();
+        }
+        WaitUntil(() => Scene == SceneDefine.Scene_Battle && Battle != null, "the battle", 600);
+        Step();
+        return Battle!;
     }
 
     public void Dispose()
     {
         EngineRuntime.ResetForTests(DataDir);
+        Application.StreamingAssetsPath = PackagedDir;
+        Debug.Captured = null;
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }

@@ -4,20 +4,23 @@ using Fletcha.Game.framework;
 namespace Fletcha.Testing;
 
 /// <summary>
-/// Whole shot cycles (draw, release, flight, hit, grading, HUD signs, camera, ready) played as
-/// <see cref="GameFixture.ShootCentre"/> plays them, but driven without allocating, so what a cycle allocates
-/// is the game's own. The battle is given <see cref="Shots"/> arrows and shots at its start, as a revive gives more,
+/// Whole shot cycles (draw, release, flight, hit, grading, HUD signs, camera, ready) played with the fixture's
+/// own aim (<see cref="GameFixture.ShootAt(Func{Vector3}, float)"/>) but driven without allocating, so what a
+/// cycle allocates is the game's own. The battle is given <see cref="Shots"/> arrows and shots at its start, as a revive gives more,
 /// and the arrows for them are made before the first shot, as the battle makes them ahead.
 /// </summary>
 public sealed class ShotCycle
 {
     private readonly GameFixture _game;
     private readonly Func<bool> _ready;
+    private readonly Func<Vector3> _aim;
+    private Vector3 _offset;
 
     public ShotCycle(GameFixture game)
     {
         _game = game;
         _ready = static () => GameFixture.AimReady;
+        _aim = () => GameFixture.FaceCentre + _offset;
     }
 
     /// <summary>Shots the battle is given: more than any run of the benches takes, each arrow made ahead by the pool.</summary>
@@ -59,18 +62,9 @@ public sealed class ShotCycle
     /// </summary>
     public void Shoot(Vector3 offset)
     {
-        var battle = GameConfig.GetInstance();
-        if (!battle.CanShoot()) throw new InvalidOperationException($"The battle's {Shots} shots are spent.");
-        var host = _game.Host;
-        var centre = new Vector2(host.Width / 2f, host.Height / 2f);
-        host.Press(centre);
-        host.Advance(1.4f);
-        var steer = new SightSteer(centre);
-        Vector3 point = GameFixture.FaceCentre + offset;
-        for (int i = 0; i < 900 && steer.Toward(host, point); i++) point = GameFixture.FaceCentre + offset;
-        steer.Hold(host);
-        host.Release();
-        host.Step();
-        if (!host.RunUntil(_ready, 1800)) throw new TimeoutException("The archer was not ready again within 1800 frames of a shot.");
+        if (!GameConfig.GetInstance().CanShoot()) throw new InvalidOperationException($"The battle's {Shots} shots are spent.");
+        _offset = offset;
+        _game.ShootAt(_aim);
+        if (!_game.Host.RunUntil(_ready, 1800)) throw new TimeoutException("The archer was not ready again within 1800 frames of a shot.");
     }
 }

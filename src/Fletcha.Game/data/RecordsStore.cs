@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fletcha.Engine.Hosting;
 
 namespace Fletcha.Game.data;
@@ -45,17 +44,17 @@ public sealed class RecordsStore
     private void Load()
     {
         string bak = FilePath + DataStoreProcessor.BackupSuffix;
-        string? mainProblem = Read(FilePath, out var main);
+        string? mainProblem = SavedFile.Read<PlayRecords>(FilePath, static r => r.Problem(), out var main);
         if (main != null)
         {
             Data = main;
             return;
         }
         if (mainProblem == null && !FileOps.Current.Exists(bak)) return; // a first start
-        string? kept = mainProblem != null ? KeepAside(FilePath) : null;
-        string? bakProblem = Read(bak, out var backup);
+        string? kept = mainProblem != null ? SavedFile.KeepAside(FilePath) : null;
+        string? bakProblem = SavedFile.Read<PlayRecords>(bak, static r => r.Problem(), out var backup);
         if (backup != null) Data = backup;
-        else if (bakProblem != null) KeepAside(bak);
+        else if (bakProblem != null) SavedFile.KeepAside(bak);
         if (mainProblem == null && backup != null) return; // only the main file was missing: the copy is as good
         if (mainProblem == null && bakProblem == null) return;
         LoadNotice = backup != null
@@ -69,44 +68,7 @@ public sealed class RecordsStore
         Save();
     }
 
-    /// <summary>Reads one file; the problem, or null when it is missing, empty or good.</summary>
-    private static string? Read(string path, out PlayRecords? records)
-    {
-        records = null;
-        try
-        {
-            records = DataStoreProcessor.SharedInstance.Load<PlayRecords>(path);
-        }
-        catch (InvalidDataException e)
-        {
-            return e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "it cannot be read: " + e.Message;
-        }
-        string? problem = records?.Problem();
-        if (problem != null) records = null;
-        return problem;
-    }
 
-    /// <summary>Renames a damaged file to a dated name beside it; the new name, or null when it could not be moved.</summary>
-    private static string? KeepAside(string path)
-    {
-        string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        var ops = FileOps.Current;
-        for (int n = 2; ops.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        try
-        {
-            ops.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
 
     /// <summary>Reads the file again, dropping what is in memory (the file was replaced from outside).</summary>
     public void Reload()

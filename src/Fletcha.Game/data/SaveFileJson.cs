@@ -21,4 +21,6 @@ namespace Fletcha.Game.data;
 [JsonSerializable(typeof(ChapterData))]
 [JsonSerializable(typeof(JsonElement))]
 [JsonSerializable(typeof(LevelBest))]
+[JsonSerializable(typeof(duel.DuelBook))]
+[JsonSerializable(typeof(daily.DailyBook))]
 internal sealed partial class SaveFileJson : JsonSerializerContext;

@@ -4,6 +4,7 @@ using Fletcha.Testing;
 namespace Fletcha.Desktop.Tests.Controls;
 
 /// <summary>Button changes queued from the window reach the game in order, each in its own frame if need be.</summary>
+[Collection(InProcess.Name)]
 public sealed class InputBridgeTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -2,6 +2,7 @@ using Fletcha.Desktop.Fonts;
 
 namespace Fletcha.Desktop.Tests.Fonts;
 
+[Collection(InProcess.Name)]
 public sealed class DistanceFieldTests
 {
     /// <summary>A disc's coverage, sampled 8 × 8 per pixel as a rasteriser's anti-aliasing would.</summary>

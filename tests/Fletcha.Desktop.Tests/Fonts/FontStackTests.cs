@@ -2,6 +2,7 @@ using Fletcha.Desktop.Fonts;
 
 namespace Fletcha.Desktop.Tests.Fonts;
 
+[Collection(InProcess.Name)]
 public sealed class FontStackTests : IDisposable
 {
     private const string Bold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";

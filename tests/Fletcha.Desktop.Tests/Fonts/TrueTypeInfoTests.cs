@@ -2,6 +2,7 @@ using Fletcha.Desktop.Fonts;
 
 namespace Fletcha.Desktop.Tests.Fonts;
 
+[Collection(InProcess.Name)]
 public sealed class TrueTypeInfoTests : IDisposable
 {
     private const string DejaVuBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";

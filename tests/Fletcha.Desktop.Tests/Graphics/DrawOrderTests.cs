@@ -2,6 +2,7 @@ using Fletcha.Desktop.Graphics;
 
 namespace Fletcha.Desktop.Tests.Graphics;
 
+[Collection(InProcess.Name)]
 public class DrawOrderTests
 {
     [Fact]

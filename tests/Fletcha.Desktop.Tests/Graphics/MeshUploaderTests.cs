@@ -3,6 +3,7 @@ using Mesh = Fletcha.Engine.Rendering.Mesh;
 
 namespace Fletcha.Desktop.Tests.Graphics;
 
+[Collection(InProcess.Name)]
 public class MeshUploaderTests
 {
     // Each row: the index list of the second sub-mesh of a four-vertex mesh, and what the problem must say (null: drawable).

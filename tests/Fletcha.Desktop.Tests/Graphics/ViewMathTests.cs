@@ -1,16 +1,20 @@
 using Fletcha.Desktop.Graphics;
-using Fletcha.Engine.Hosting;
+using Fletcha.Testing;
 using Raylib_cs;
 using Mesh = Fletcha.Engine.Rendering.Mesh;
 
 namespace Fletcha.Desktop.Tests.Graphics;
 
 /// <summary>The engine's left-handed camera, drawn through GL's right-handed pipeline, must show what the engine's own maths says it sees.</summary>
-public class ViewMathTests
+[Collection(InProcess.Name)]
+public sealed class ViewMathTests : IDisposable
 {
     private const float W = 540, H = 960;
 
-    public ViewMathTests() => EngineRuntime.ResetForTests(Path.Combine(Path.GetTempPath(), "fletcha-desktop-tests"));
+    // A fresh process state for the cameras, on a data folder of its own.
+    private readonly GameFixture _fresh = new();
+
+    public void Dispose() => _fresh.Dispose();
 
     // Each row: a camera position and Euler angles.
     public static TheoryData<Vector3, Vector3> Cameras => new()

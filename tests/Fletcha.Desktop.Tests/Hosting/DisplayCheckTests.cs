@@ -2,6 +2,7 @@ using Fletcha.Desktop.Hosting;
 
 namespace Fletcha.Desktop.Tests.Hosting;
 
+[Collection(InProcess.Name)]
 public class DisplayCheckTests
 {
     [Theory]

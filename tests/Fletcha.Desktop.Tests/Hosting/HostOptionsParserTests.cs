@@ -4,6 +4,7 @@ using Fletcha.Desktop.Tests.Smoke;
 
 namespace Fletcha.Desktop.Tests.Hosting;
 
+[Collection(InProcess.Name)]
 public class HostOptionsParserTests
 {
     /// <summary>Bad levels, with the ladders as long as the level table makes them.</summary>

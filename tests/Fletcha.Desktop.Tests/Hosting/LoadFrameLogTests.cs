@@ -2,6 +2,7 @@ using Fletcha.Desktop.Hosting;
 
 namespace Fletcha.Desktop.Tests.Hosting;
 
+[Collection(InProcess.Name)]
 public sealed class LoadFrameLogTests
 {
     // A change of view runs from the frame that opens the loading scene to the next view's second frame; frames

@@ -5,6 +5,7 @@ using Fletcha.Desktop.Tests.Smoke;
 namespace Fletcha.Desktop.Tests.Hosting;
 
 // One writer per data folder, and every way of ending the desktop game runs its quit path.
+[Collection(InProcess.Name)]
 public sealed class QuitAndLockTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("fletcha-quit").FullName;
@@ -15,7 +16,7 @@ public sealed class QuitAndLockTests : IDisposable
     }
 
     [Fact]
-    public void TheLockIsHeldUntilItsOwnerLetsGo()
+    public void The_lock_is_held_until_its_owner_lets_go()
     {
         using (var first = DataFolderLock.TryTake(_dir))
         {
@@ -27,7 +28,7 @@ public sealed class QuitAndLockTests : IDisposable
     }
 
     [LinuxFact]
-    public void ASecondInstanceOnTheSameFolderSaysSoAndExitsWithoutWriting()
+    public void A_second_instance_on_the_same_folder_says_so_and_exits_without_writing()
     {
         using var first = DataFolderLock.TryTake(_dir);
         File.WriteAllText(Path.Combine(_dir, "userdata.data"), "{}");
@@ -40,7 +41,7 @@ public sealed class QuitAndLockTests : IDisposable
     }
 
     [XvfbFact]
-    public void TheFrameLimitsEndRunsTheQuitPath()
+    public void The_frame_limits_end_runs_the_quit_path()
     {
         var (code, output) = HostRun.Run(true, null, "--data-dir", _dir, "--frames", "30", "--fixed-dt");
         Assert.True(code == 0, output);
@@ -49,36 +50,23 @@ public sealed class QuitAndLockTests : IDisposable
     }
 
     [XvfbFact]
-    public void SigtermEndsTheGameThroughItsQuitPath()
+    public void Sigterm_ends_the_game_through_its_quit_path()
     {
-        // Started on a display of its own so the signal goes to the game itself, not to a wrapper.
-        // -displayfd picks a free display and prints its number once the server is ready.
-        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24")
-        {
-            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
-        })!;
-        try
-        {
-            string display = ":" + xvfb.StandardOutput.ReadLine()!.Trim();
-            var psi = new ProcessStartInfo(HostRun.Executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            psi.Environment["DISPLAY"] = display;
-            foreach (var a in new[] { "--data-dir", _dir }) psi.ArgumentList.Add(a);
-            using var game = Process.Start(psi)!;
-            string settings = Path.Combine(_dir, "settings.json");
-            var until = DateTime.UtcNow.AddSeconds(60);
-            while (!(File.Exists(settings) && File.ReadAllText(settings).Contains("\"version\"")) && DateTime.UtcNow < until) Thread.Sleep(100);
-            Thread.Sleep(500);
-            Assert.DoesNotContain("\"offline_time\"", File.ReadAllText(settings));
-            Assert.Equal(0, kill(game.Id, 15));
-            Assert.True(game.WaitForExit(30_000), "the game did not stop on SIGTERM");
-            Assert.True(game.ExitCode == 0, game.StandardError.ReadToEnd());
-            Assert.Contains("\"offline_time\"", File.ReadAllText(settings));
-        }
-        finally
-        {
-            xvfb.Kill();
-            xvfb.WaitForExit();
-        }
+        // Started straight on a display of its own so the signal goes to the game itself, not to a wrapper.
+        using var x = new XServer();
+        using var game = Process.Start(x.StartInfo(HostRun.Executable, "--data-dir", _dir))!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        game.OutputDataReceived += static (_, _) => { };
+        game.BeginOutputReadLine();
+        string settings = Path.Combine(_dir, "settings.json");
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(settings) && File.ReadAllText(settings).Contains("\"version\"")) && DateTime.UtcNow < until) Thread.Sleep(100);
+        Thread.Sleep(500);
+        Assert.DoesNotContain("\"offline_time\"", File.ReadAllText(settings));
+        Assert.Equal(0, kill(game.Id, 15));
+        Assert.True(game.WaitForExit(30_000), "the game did not stop on SIGTERM");
+        Assert.True(game.ExitCode == 0, stderr.Result);
+        Assert.Contains("\"offline_time\"", File.ReadAllText(settings));
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]

@@ -3,6 +3,7 @@ using Fletcha.Desktop.Logging;
 namespace Fletcha.Desktop.Tests.Logging;
 
 /// <summary>The crash report's contents and the notice the next start gives about it, once.</summary>
+[Collection(InProcess.Name)]
 public sealed class CrashReportTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("fletcha-crash").FullName;

@@ -3,6 +3,7 @@ using Fletcha.Desktop.Logging;
 namespace Fletcha.Desktop.Tests.Logging;
 
 /// <summary>The log file: a new one each start, shifted aside when full, never more than four files of bounded size.</summary>
+[Collection(InProcess.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("fletcha-log").FullName;

@@ -5,6 +5,7 @@ using Image = Raylib_cs.Image;
 
 namespace Fletcha.Desktop.Tests.Pictures;
 
+[Collection(InProcess.Name)]
 public sealed class PictureCheckTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("fletcha-pictures").FullName;

@@ -25,7 +25,7 @@ public sealed class DataRepairWindowTests : IDisposable
     }
 
     [XdotoolFact]
-    public void ADamagedCatalogueIsRepairedTheTitleSaysSoAndStartLeadsOn()
+    public void A_damaged_catalogue_is_repaired_the_title_says_so_and_start_leads_on()
     {
         // A first run makes the working copy and the profile; then both are damaged.
         var (code, output) = HostRun.Run(true, null, "--data-dir", Data, "--frames", "20", "--fixed-dt");

@@ -11,24 +11,20 @@ public static class HostRun
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
 
-    /// <summary>The exit code and the output (stdout then stderr); <paramref name="underXvfb"/> wraps it in a virtual display.</summary>
+    /// <summary>The exit code and the output (stdout then stderr); <paramref name="underXvfb"/> runs it on a virtual display of its own.</summary>
     public static (int code, string output) Run(bool underXvfb, IDictionary<string, string?>? env, params string[] args) =>
         RunProgram(Executable, underXvfb, env, args);
 
     /// <summary>The same for another build of the game (a release package's).</summary>
     public static (int code, string output) RunProgram(string executable, bool underXvfb, IDictionary<string, string?>? env, params string[] args)
     {
-        var psi = new ProcessStartInfo(underXvfb ? "xvfb-run" : executable)
+        using var x = underXvfb ? new XServer() : null;
+        var psi = x?.StartInfo(executable, args) ?? new ProcessStartInfo(executable, args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", executable }) psi.ArgumentList.Add(a);
-        }
-        foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null)
             foreach (var (k, v) in env)
                 if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;

@@ -12,30 +12,18 @@ public sealed class ShopWindowTests : IDisposable
     private readonly XServer _x = new();
     private Process? _game;
 
-    /// <summary>A player past the tutorial with 5,000 coins and only the starter items.</summary>
-    private const string Profile = "{\"UnlockSuperLevels\":{},\"Coin\":5000,\"EquipBow\":1,\"EquipArrow\":1,\"EquipSight\":1,\"Miaozhun\":false,\"EquipHero\":1,\"OwnGong\":[{\"Key\":1,\"Value\":{\"id\":1,\"Name\":\"Wooden Bow\",\"Power\":20,\"Price\":0,\"lastTime\":-1.0}}],\"OwnArrow\":[{\"Key\":1,\"Value\":{\"id\":1,\"Name\":\"Wooden Arrow\",\"Defend\":0.0,\"Price\":0,\"lastTime\":-1.0}}],\"OwnSight\":[{\"Key\":1,\"Value\":{\"id\":1,\"Name\":\"Pin Sight\",\"Price\":0,\"zoom\":10,\"lastTime\":-1.0}}],\"UnlockLevels\":[{\"Key\":1,\"Value\":{\"id\":1,\"Level\":1,\"Star\":0,\"Score\":0,\"Metal\":false,\"OneComplete\":false,\"TwoComplete\":false,\"ThreeComplete\":false,\"lastTime\":\"\"}}],\"SignData\":{},\"HeroData\":[{\"Key\":1,\"Value\":{\"id\":1,\"name\":\"Ranger\",\"price\":0}}]}";
 
     [XdotoolFact]
     public void Open_the_shop_page_the_bows_buy_one_and_equip_another()
     {
         string data = Path.Combine(_dir, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"ints\": {\"PlayerGuide\": 1, \"version\": 6}, \"floats\": {}, \"strings\": {}}");
-        File.WriteAllText(Path.Combine(data, "userdata.data"), Profile);
+        ReturningPlayer.Write(data, 5000);
         string dump = Path.Combine(_dir, "ui.json");
         _game = _x.Start(HostRun.Executable, "--data-dir", data, "--size", "540x960", "--ui-dump", dump, "--plugin", "android");
         var ui = new UiDumpDriver(_x, _game, dump);
 
-        ui.ClickWhenReady("init", "Start");
-        // Home may greet with its daily offer first; close what covers "Shop".
-        var home = ui.WaitFor(d => UiDumpDriver.Scene(d) == "start" && (UiDumpDriver.Clickable(d, "Shop") != null || UiDumpDriver.Clickable(d, "Close") != null), "home");
-        for (int i = 0; i < 5 && UiDumpDriver.Clickable(home, "Shop") == null; i++)
-        {
-            if (UiDumpDriver.Clickable(home, "Close") is { } close) ui.Click(close);
-            Thread.Sleep(800);
-            home = ui.WaitFor(d => UiDumpDriver.Scene(d) == "start", "home");
-        }
-        ui.ClickWhenReady("start", "Shop");
+        // Home may greet with its daily offer first; it is closed on the way.
+        ui.FromTitleHomeTo("Shop");
 
         // The panel pops in and its controls wait for the first model: wait until every one of them can be clicked.
         string[] controls = { "Coins", "Equipment", "Bows", "Arrows", "Sights", "Archers", "Previous", "Next", "Close" };

@@ -10,7 +10,7 @@ public sealed class TestSceneRun : IDisposable
 
     public TestSceneRun()
     {
-        if (!OperatingSystem.IsLinux() || HostRun.FindOnPath("xvfb-run") == null) return;
+        if (!XServer.Available) return;
         (Code, Output) = HostRun.Run(true, null, "--test-scene", "--check-alloc", "--fixed-dt", "--screenshot", Shot,
             "--screenshot-every", "100", "--data-dir", Path.Combine(Dir, "data"));
     }

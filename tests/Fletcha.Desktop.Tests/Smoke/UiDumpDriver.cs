@@ -43,6 +43,20 @@ public sealed class UiDumpDriver
         throw new TimeoutException($"{what}: not within {seconds} s; last dump: {last[..Math.Min(last.Length, 3000)]}");
     }
 
+    /// <summary>"Start" on the title, then at home closes what greets the player until <paramref name="label"/> can be clicked, and clicks it.</summary>
+    public void FromTitleHomeTo(string label)
+    {
+        ClickWhenReady("init", "Start");
+        var home = WaitFor(d => Scene(d) == "start" && (Clickable(d, label) != null || Clickable(d, "Close") != null), "home");
+        for (int i = 0; i < 5 && Clickable(home, label) == null; i++)
+        {
+            if (Clickable(home, "Close") is { } close) Click(close);
+            Thread.Sleep(800);
+            home = WaitFor(d => Scene(d) == "start", "home");
+        }
+        ClickWhenReady("start", label);
+    }
+
     /// <summary>The topmost node with this label that a click would reach.</summary>
     public static JsonElement? Clickable(JsonElement dump, string label)
     {

@@ -19,14 +19,7 @@ public sealed class WindowSession : IDisposable
     /// <summary>Runs a game on the display to its end; its exit code and what it printed (stdout, then stderr).</summary>
     public (int code, string output) Run(string executable, IDictionary<string, string?>? env, params string[] args)
     {
-        var psi = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        if (env != null)
-            foreach (var (k, v) in env)
-                if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
-        psi.Environment["DISPLAY"] = X.Display;
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        using var p = Process.Start(psi)!;
+        using var p = Process.Start(X.StartInfo(executable, env, args))!;
         var stderr = p.StandardError.ReadToEndAsync();
         string stdout = p.StandardOutput.ReadToEnd();
         if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException("The game did not finish within two minutes."); }

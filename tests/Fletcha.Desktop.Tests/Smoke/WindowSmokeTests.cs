@@ -1,7 +1,7 @@
 using Fletcha.Desktop.Fonts;
 using Fletcha.Desktop.Pictures;
 using Fletcha.Desktop.TestScene;
-using Fletcha.Engine.Hosting;
+using Fletcha.Testing;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 using RlColor = Raylib_cs.Color;
@@ -9,6 +9,7 @@ using Text = Fletcha.Engine.UI.Text;
 
 namespace Fletcha.Desktop.Tests.Smoke;
 
+[Collection(InProcess.Name)]
 public sealed class WindowSmokeTests : IClassFixture<TestSceneRun>
 {
     private const int W = 540, H = 960;
@@ -38,9 +39,7 @@ public sealed class WindowSmokeTests : IClassFixture<TestSceneRun>
     {
         Assert.True(_run.Code == 0, _run.Output);
         // Lay the same scene out here, headless, with the host's own text measurer.
-        EngineRuntime.ResetForTests(Path.Combine(_run.Dir, "layout"));
-        Screen.Width = W;
-        Screen.Height = H;
+        using var layout = new GameFixture(W, H);
         Text.Measurer = FontStack.FromSystem(null);
         TestSceneBuilder.Show();
 

@@ -8,7 +8,7 @@ public sealed class XdotoolFactAttribute : FactAttribute
     /// <summary>Why the real-mouse tests cannot run here, or null when they can.</summary>
     public static string? WhyNot() =>
         !OperatingSystem.IsLinux() ? "The real-mouse tests run on Linux under Xvfb."
-        : HostRun.FindOnPath("Xvfb") == null || HostRun.FindOnPath("xdotool") == null
+        : !XServer.Available || HostRun.FindOnPath("xdotool") == null
             ? "Xvfb or xdotool is not installed (Debian: apt-get install xvfb xdotool)."
             : null;
 }

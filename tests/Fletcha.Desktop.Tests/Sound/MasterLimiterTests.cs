@@ -3,6 +3,7 @@ using Fletcha.Desktop.Sound;
 namespace Fletcha.Desktop.Tests.Sound;
 
 /// <summary>The device's final mix never clips, and passes what is not too loud untouched.</summary>
+[Collection(InProcess.Name)]
 public class MasterLimiterTests
 {
     [Fact]

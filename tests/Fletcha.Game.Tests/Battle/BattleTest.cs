@@ -1,14 +1,15 @@
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Battle;
 
 /// <summary>A fresh engine with the packaged catalogue and a new profile, and a recorder of the battle's messages.</summary>
 public abstract class BattleTest : GameTest
 {
-    /// <summary>Every message posted, in delivery order, as "name" or "name:payload".</summary>
-    protected readonly List<string> Posted = new();
+    /// <summary>Every battle message delivered, in order.</summary>
+    protected readonly BusRecord Bus;
 
     protected static readonly string[] BattleMessages =
     {
@@ -23,20 +24,8 @@ public abstract class BattleTest : GameTest
     {
         GameData.GetInstance().GetData();
         UserData.GetInstance();
-        foreach (var name in BattleMessages)
-        {
-            string n = name;
-            MSGCenter.GetInstance().Register(n, d => Posted.Add(Describe(n, d)));
-        }
+        Bus = GameFixture.Record(BattleMessages);
     }
-
-    private static string Describe(string name, object? payload) => payload switch
-    {
-        null => name,
-        MicData m => name + ":" + m.path,
-        Vector3 => name,
-        _ => name + ":" + payload,
-    };
 
     /// <summary>A level record for the battle state, with the task fields given.</summary>
     protected static LevelInfo Level(int id, int arrows = 5, int shots = 5, int taskOne = 10,
@@ -63,12 +52,11 @@ public abstract class BattleTest : GameTest
         return gc;
     }
 
-    /// <summary>Delivers what is queued and returns it, clearing the record.</summary>
+    /// <summary>Delivers what is queued and returns it as "name" or "name:payload", clearing the record.</summary>
     protected List<string> Deliver()
     {
-        MSGCenter.GetInstance().MyUpdate(0);
-        var got = new List<string>(Posted);
-        Posted.Clear();
+        var got = Bus.Deliver().Described();
+        Bus.Clear();
         return got;
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Xunit.Abstractions;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -10,7 +11,7 @@ namespace Fletcha.Game.Tests.Data;
 // (judged here on the raw text, apart from the loader's own checks).
 public sealed class BitFlipTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private readonly ITestOutputHelper _out;
 
     public BitFlipTests(ITestOutputHelper output) => _out = output;
@@ -19,7 +20,7 @@ public sealed class BitFlipTests : IDisposable
 
     private (byte[] profile, GameData catalogue) RealProfile()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddCoin(2345);
         for (int id = 2; id <= 6; id++) user.UnlockLevel(id);
         user.ChangeLevelInfo(1, 40, 3);
@@ -40,10 +41,10 @@ public sealed class BitFlipTests : IDisposable
     }
 
     [Fact]
-    public void EveryBitFlipAndTruncationIsRefusedOrStillSound()
+    public void Every_bit_flip_and_truncation_is_refused_or_still_sound()
     {
         var (profile, catalogue) = RealProfile();
-        string path = Path.Combine(_env.Dir, "flipped.data");
+        string path = Path.Combine(_env.DataDir, "flipped.data");
         int flips = 0, accepted = 0, truncations = 0;
         var wrong = new List<string>();
 
@@ -83,7 +84,7 @@ public sealed class BitFlipTests : IDisposable
     // The same through the whole start (keeping aside, backup, new player), for a seeded sample of flips: a start never
     // fails, and a flipped profile is either refused (the backup is loaded, and said so) or taken as sound.
     [Fact]
-    public void ASampleOfFlipsThroughTheWholeStartNeverFails()
+    public void A_sample_of_flips_through_the_whole_start_never_fails()
     {
         var (profile, _) = RealProfile();
         UserData.GetInstance().AddCoin(0); // the backup holds the same player
@@ -95,12 +96,12 @@ public sealed class BitFlipTests : IDisposable
             var bytes = profile.ToArray();
             int at = rng.Next(bytes.Length), bit = rng.Next(8);
             bytes[at] ^= (byte)(1 << bit);
-            foreach (var f in Directory.GetFiles(_env.Dir, "userdata.data*")) File.Delete(f);
+            foreach (var f in Directory.GetFiles(_env.DataDir, "userdata.data*")) File.Delete(f);
             File.WriteAllBytes(_env.ProfilePath, bytes);
             File.WriteAllBytes(_env.ProfilePath + ".bak", backup);
-            _env.Restart();
+            _env.NewProcess();
             UserData user;
-            try { user = _env.Boot(); }
+            try { user = _env.BootData(); }
             catch (Exception e) { Assert.Fail($"bit {bit} of byte {at}: the start threw {e}"); return; }
             if (user.LoadProblem != null)
             {

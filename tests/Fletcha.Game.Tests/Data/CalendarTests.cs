@@ -1,12 +1,13 @@
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
 // Wall-clock rules: time stamps, the seven-day sign-in cycle, the daily mission draw.
 public sealed class CalendarTests : IDisposable
 {
-    private readonly DataTestEnv _env = new(new DateTime(2026, 3, 10, 12, 0, 0));
+    private readonly GameFixture _env = new(now: new DateTime(2026, 3, 10, 12, 0, 0));
 
     public void Dispose() => _env.Dispose();
 
@@ -17,7 +18,7 @@ public sealed class CalendarTests : IDisposable
     [InlineData("Asia/Kolkata", "2027-01-01 00:00:01")]
     [InlineData("Pacific/Chatham", "2026-09-27 04:10:59")]
     [InlineData("Australia/Lord_Howe", "2026-04-05 01:45:00")]
-    public void StampsRoundTripToTheSecondInAnyZone(string zoneId, string local)
+    public void Stamps_round_trip_to_the_second_in_any_zone(string zoneId, string local)
     {
         var zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
         _env.Clock.LocalZone = zone;
@@ -30,7 +31,7 @@ public sealed class CalendarTests : IDisposable
     }
 
     [Fact]
-    public void AStampThatIsNotANumberIsAnError() => Assert.Throws<FormatException>(() => UserData.GetTime("12a"));
+    public void A_stamp_that_is_not_a_number_is_an_error() => Assert.Throws<FormatException>(() => UserData.GetTime("12a"));
 
     // Script: "dN" clock to day N after the start (noon), "c" claim (normal), "iK" day index is K,
     // "t"/"f" today is / is not claimed, "o"/"n" the cycle is / is not over, "r" restart the game, "#K" K days claimed.
@@ -41,11 +42,11 @@ public sealed class CalendarTests : IDisposable
     [InlineData("2026-12-30", "c d1 i2 c d2 i3 f c #3")]
     [InlineData("2026-03-10", "c d365 i1 t")]
     [InlineData("2026-03-10", "c d1 c d-5 i1 t n r #2 i1 t d2 i3 f")]
-    public void SignInCycle(string start, string script)
+    public void Sign_in_cycle(string start, string script)
     {
         var day0 = DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture).AddHours(12);
         _env.Clock.Now = day0;
-        var user = _env.Boot();
+        var user = _env.BootData();
         foreach (var step in script.Split(' '))
         {
             string arg = step[1..];
@@ -59,7 +60,7 @@ public sealed class CalendarTests : IDisposable
                 case 'o': Assert.True(user.IsOverSevenDay(), step); break;
                 case 'n': Assert.False(user.IsOverSevenDay(), step); break;
                 case '#': Assert.Equal(int.Parse(arg), user.userData.SignData.Count); break;
-                case 'r': _env.Restart(); user = _env.Boot(); break;
+                case 'r': _env.NewProcess(); user = _env.BootData(); break;
             }
         }
     }
@@ -72,11 +73,11 @@ public sealed class CalendarTests : IDisposable
     [InlineData(2, 2, false, 1000, 0, 14400f)]
     [InlineData(2, 1, true, 150, 37, -1f)]
     [InlineData(2, 2, true, 150, 74, -1f)]
-    public void ClaimRewards(int day, int mode, bool owned, int price, int coins, float bowTime)
+    public void Claim_rewards(int day, int mode, bool owned, int price, int coins, float bowTime)
     {
-        SqlFixture.WriteCatalogue(Path.Combine(_env.Dir, GameData.DBFileName), $"UPDATE bowconfig SET price = {price} WHERE id = 2;");
+        SqlFixture.WriteCatalogue(Path.Combine(_env.DataDir, GameData.DBFileName), $"UPDATE bowconfig SET price = {price} WHERE id = 2;");
         PlayerPrefs.SetInt("version", GameData.version); // keep that working copy
-        var user = _env.Boot();
+        var user = _env.BootData();
         if (owned) user.UnlockBow(2, -1);
         for (int d = 1; d < day; d++)
         {
@@ -84,7 +85,7 @@ public sealed class CalendarTests : IDisposable
             PlayerPrefs.SetString("signfirst", UserData.ConvertDateTimeString(_env.Clock.Now.AddDays(-day)));
             PlayerPrefs.SetString("signlast", UserData.ConvertDateTimeString(_env.Clock.Now.AddDays(-1)));
         }
-        var bus = new BusProbe(MsgDefine.Msg_ShowEquip);
+        var bus = GameFixture.Record(MsgDefine.Msg_ShowEquip);
         int before = user.GetCoin();
 
         user.Sign(mode);
@@ -99,10 +100,10 @@ public sealed class CalendarTests : IDisposable
     }
 
     [Fact]
-    public void MissionDraws()
+    public void Mission_draws()
     {
-        var user = _env.Boot();
-        var bus = new BusProbe(MsgDefine.Msg_GetMission, MsgDefine.Msg_CompleteMission);
+        var user = _env.BootData();
+        var bus = GameFixture.Record(MsgDefine.Msg_GetMission, MsgDefine.Msg_CompleteMission);
         Assert.Equal(new DateTime(1970, 1, 1), user.GetLastMissionTime());
         Assert.Equal(1, user.RandMission());
 

@@ -1,4 +1,5 @@
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -7,12 +8,12 @@ namespace Fletcha.Game.Tests.Data;
 // then nothing of the player's is touched.
 public sealed class CatalogueRepairTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private readonly string _otherPackaged;
 
     public CatalogueRepairTests()
     {
-        _otherPackaged = Path.Combine(_env.Dir, "packaged");
+        _otherPackaged = Path.Combine(_env.DataDir, "packaged");
         Directory.CreateDirectory(_otherPackaged);
     }
 
@@ -22,21 +23,21 @@ public sealed class CatalogueRepairTests : IDisposable
         _env.Dispose();
     }
 
-    private string Working => Path.Combine(_env.Dir, GameData.DBFileName);
+    private string Working => Path.Combine(_env.DataDir, GameData.DBFileName);
 
     /// <summary>A player with 555 coins and a working copy, then the working copy damaged in one of many ways.</summary>
     private byte[] PlayerWithDamagedCatalogue(string damage)
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddCoin(155);
         Damage(Working, damage);
-        _env.Restart();
+        _env.NewProcess();
         return File.ReadAllBytes(_env.ProfilePath);
     }
 
     private static void Damage(string path, string damage)
     {
-        byte[] good = File.ReadAllBytes(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName));
+        byte[] good = File.ReadAllBytes(Path.Combine(GameFixture.PackagedDir, GameData.DBFileName));
         switch (damage)
         {
             case "truncated": File.WriteAllBytes(path, good[..(good.Length / 2)]); break;
@@ -59,7 +60,7 @@ public sealed class CatalogueRepairTests : IDisposable
     [InlineData("truncated"), InlineData("empty"), InlineData("garbage"), InlineData("table missing"), InlineData("column missing")]
     [InlineData("text for a number"), InlineData("integer for a real"), InlineData("null cell"), InlineData("row missing")]
     [InlineData("table empty"), InlineData("reward names nothing")]
-    public void ADamagedWorkingCopyIsKeptAsideAndReplacedAtBoot(string damage)
+    public void A_damaged_working_copy_is_kept_aside_and_replaced_at_boot(string damage)
     {
         PlayerWithDamagedCatalogue(damage);
         DataBoot.LoadCatalogue();
@@ -71,12 +72,12 @@ public sealed class CatalogueRepairTests : IDisposable
         Assert.Empty(GameData.GetInstance().FindMissingRows());
         Assert.Equal(GameData.GetInstance().Sql.Path, Working);
         Assert.Null(CatalogueCheck.Problem(Working));
-        Assert.Single(Directory.GetFiles(_env.Dir, GameData.DBFileName + ".damaged-*"));
+        Assert.Single(Directory.GetFiles(_env.DataDir, GameData.DBFileName + ".damaged-*"));
         Assert.Contains(DataNotices.ForTitle(), n => n.Contains("item list was damaged and has been restored", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void AFullDataFolderRunsOnThePackagedCopyAndSaysSo()
+    public void A_full_data_folder_runs_on_the_packaged_copy_and_says_so()
     {
         PlayerWithDamagedCatalogue("garbage");
         FileOps.Current = new FailingDisk { Full = static p => p.Contains(GameData.DBFileName, StringComparison.Ordinal) };
@@ -85,17 +86,17 @@ public sealed class CatalogueRepairTests : IDisposable
         FileOps.Current = RealFileOps.Instance;
 
         Assert.Null(DataNotices.Fatal);
-        Assert.Equal(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName), GameData.GetInstance().Sql.Path);
-        var shipped = new GameData(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName));
+        Assert.Equal(Path.Combine(GameFixture.PackagedDir, GameData.DBFileName), GameData.GetInstance().Sql.Path);
+        var shipped = new GameData(Path.Combine(GameFixture.PackagedDir, GameData.DBFileName));
         shipped.DealBowData();
         Assert.Equal(shipped.BowCount, GameData.GetInstance().BowCount);
         Assert.Equal(555, user.GetCoin());
         Assert.Contains("The disk is full, so the game runs on its installed item list and progress may not be saved.", DataNotices.ForTitle());
-        Assert.Empty(Directory.GetFiles(_env.Dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "*.tmp"));
     }
 
     [Fact]
-    public void WhenThePackagedCopyIsDamagedTooTheGameStopsWithoutTouchingTheProfile()
+    public void When_the_packaged_copy_is_damaged_too_the_game_stops_without_touching_the_profile()
     {
         byte[] profile = PlayerWithDamagedCatalogue("table missing");
         Damage(Path.Combine(_otherPackaged, GameData.DBFileName), "truncated");
@@ -112,7 +113,7 @@ public sealed class CatalogueRepairTests : IDisposable
     [Fact]
     public void A_build_that_adds_a_bow_replaces_the_working_copy_quietly_and_the_player_keeps_everything()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.UnlockBow(2, -1);
         user.EquipBow(2);
         user.AddCoin(155);
@@ -120,7 +121,7 @@ public sealed class CatalogueRepairTests : IDisposable
         // The next build ships one bow more; the data folder still holds the copy of the build before.
         SqlFixture.WriteCatalogue(Path.Combine(_otherPackaged, GameData.DBFileName),
             "INSERT INTO bowconfig (id, name, power, price) SELECT MAX(id) + 1, 'Comet Bow', 80, 25000 FROM bowconfig;");
-        _env.Restart();
+        _env.NewProcess();
         Application.StreamingAssetsPath = _otherPackaged;
         DataBoot.LoadCatalogue();
         DataBoot.LoadProfile();
@@ -133,7 +134,7 @@ public sealed class CatalogueRepairTests : IDisposable
         Assert.Null(CatalogueCheck.Problem(Working));
         Assert.Null(user.LoadProblem);
         Assert.Equal((555, 2), (user.GetCoin(), user.GetEquipBow()));
-        Assert.Empty(Directory.GetFiles(_env.Dir, GameData.DBFileName + ".damaged-*"));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, GameData.DBFileName + ".damaged-*"));
         Assert.Null(DataNotices.Fatal);
         Assert.DoesNotContain(DataNotices.ForTitle(), n => n.Contains("damaged", StringComparison.Ordinal));
     }

@@ -1,4 +1,5 @@
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -6,31 +7,31 @@ namespace Fletcha.Game.Tests.Data;
 // and the shared text helpers.
 public sealed class GameDataTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
 
     public void Dispose() => _env.Dispose();
 
-    private string WorkingCopy => Path.Combine(_env.Dir, GameData.DBFileName);
+    private string WorkingCopy => Path.Combine(_env.DataDir, GameData.DBFileName);
 
     [Fact]
-    public void FirstStartCopiesThePackagedDatabaseThenLaterStartsKeepTheWorkingCopy()
+    public void First_start_copies_the_packaged_database_then_later_starts_keep_the_working_copy()
     {
         var data = GameData.GetInstance();
         data.GetData();
-        Assert.Equal(File.ReadAllBytes(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName)), File.ReadAllBytes(WorkingCopy));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(GameFixture.PackagedDir, GameData.DBFileName)), File.ReadAllBytes(WorkingCopy));
         Assert.Empty(data.FindMissingRows());
         GameData.SetLocalVersion(GameData.version);
 
         // Same build: an updated working copy is what gets read.
         SqlFixture.WriteCatalogue(WorkingCopy, "UPDATE bowconfig SET power = 99 WHERE id = 1;");
-        _env.Restart();
+        _env.NewProcess();
         var again = GameData.GetInstance();
         again.GetData();
         Assert.Equal(99, again.bowData[1].Power);
 
         // A build with another profile layout copies the packaged one over it.
         GameData.SetLocalVersion(5);
-        _env.Restart();
+        _env.NewProcess();
         var fresh = GameData.GetInstance();
         fresh.GetData();
         Assert.Equal(20, fresh.bowData[1].Power);
@@ -38,10 +39,10 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
-    public void MissingPackagedDatabaseIsLoggedAndTheOldWorkingCopyStays()
+    public void Missing_packaged_database_is_logged_and_the_old_working_copy_stays()
     {
         SqlFixture.WriteCatalogue(WorkingCopy, "UPDATE heroconfig SET name = 'Old' WHERE id = 2;");
-        Application.StreamingAssetsPath = Path.Combine(_env.Dir, "no-such-folder");
+        Application.StreamingAssetsPath = Path.Combine(_env.DataDir, "no-such-folder");
         var data = GameData.GetInstance();
         data.GetData();
         Assert.Equal("Old", data.HeroData[2].name);
@@ -56,7 +57,7 @@ public sealed class GameDataTests : IDisposable
     [InlineData("UPDATE arrowconfig SET name = NULL WHERE id = 1;", "arrowconfig", "row 1, column \"name\": expected a text, found null")]
     [InlineData("UPDATE luckyconfig SET reward_num = 3000000000 WHERE id = 5;", "luckyconfig", "row 5, column \"reward_num\"")]
     [InlineData("ALTER TABLE heroconfig DROP COLUMN price;", "heroconfig", "row 1: there is no column \"price\"")]
-    public void ACellOfTheWrongClassStopsTheLoadNamingTableRowAndColumn(string change, string table, string message)
+    public void A_cell_of_the_wrong_class_stops_the_load_naming_table_row_and_column(string change, string table, string message)
     {
         // Declared types would turn integers into reals on insert, so the bad cells live in an untyped table.
         SqlFixture.WriteCatalogue(WorkingCopy, change, table);
@@ -67,7 +68,7 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
-    public void RowsBeforeABadRowStayAndARepeatedIdKeepsTheLastRow()
+    public void Rows_before_a_bad_row_stay_and_a_repeated_id_keeps_the_last_row()
     {
         SqlFixture.Write(WorkingCopy, """
             CREATE TABLE bowconfig (id, name, power, price);
@@ -87,7 +88,7 @@ public sealed class GameDataTests : IDisposable
     [InlineData("ALTER TABLE bowconfig DROP COLUMN steady;", 0.0, 0.0, null)]
     // A value of the wrong class is an error at its row, like any other cell.
     [InlineData("UPDATE bowconfig SET steady = 'firm' WHERE id = 12;", 0.0, 0.0, "row 12, column \"steady\": expected a real, found the text \"firm\"")]
-    public void ABowsSteadinessComesFromItsColumnOrDefaultsWhenTheCatalogueHasNone(string change, double starter, double best, string? error)
+    public void A_bows_steadiness_comes_from_its_column_or_defaults_when_the_catalogue_has_none(string change, double starter, double best, string? error)
     {
         SqlFixture.WriteCatalogue(WorkingCopy, change, error == null ? [] : ["bowconfig"]);
         var data = new GameData(WorkingCopy);
@@ -107,18 +108,18 @@ public sealed class GameDataTests : IDisposable
     [Theory]
     [InlineData("this is not a database, just text that is long enough to have a header page")]
     [InlineData("")]
-    public void AFileThatIsNotACatalogueIsAnError(string content)
+    public void A_file_that_is_not_a_catalogue_is_an_error(string content)
     {
         File.WriteAllText(WorkingCopy, content);
         var e = Assert.Throws<CatalogueException>(new GameData(WorkingCopy).GetData);
         Assert.Contains("luckyconfig", e.Message);
         Assert.NotNull(CatalogueCheck.Problem(WorkingCopy));
-        Assert.NotNull(CatalogueCheck.Problem(Path.Combine(_env.Dir, "absent.sqlite")));
-        Assert.False(File.Exists(Path.Combine(_env.Dir, "absent.sqlite")));
+        Assert.NotNull(CatalogueCheck.Problem(Path.Combine(_env.DataDir, "absent.sqlite")));
+        Assert.False(File.Exists(Path.Combine(_env.DataDir, "absent.sqlite")));
     }
 
     [Fact]
-    public void ACatalogueThatLacksRowsTheGameLooksUpFailsTheCheck()
+    public void A_catalogue_that_lacks_rows_the_game_looks_up_fails_the_check()
     {
         SqlFixture.WriteCatalogue(WorkingCopy, "DELETE FROM bowconfig WHERE id = 12; DELETE FROM coinconfig WHERE id = 0; UPDATE signconfig SET reward_id = 40 WHERE day = 2;");
         string? problem = CatalogueCheck.Problem(WorkingCopy);
@@ -137,7 +138,7 @@ public sealed class GameDataTests : IDisposable
     [InlineData("INSERT INTO heroconfig (id, name, price) SELECT MAX(id) + 2, 'Scout', 9000 FROM heroconfig;", "(outside 1 to")]
     [InlineData("UPDATE sightconfig SET id = 0 WHERE id = 1;", "sightconfig id 1, sightconfig id 0 (outside 1 to")]
     [InlineData("DELETE FROM heroconfig WHERE id = (SELECT MAX(id) FROM heroconfig);", "heroconfig id")]
-    public void ItemIdsRunWithoutAGapAndNeverBelowThePackagedList(string change, string? missing)
+    public void Item_ids_run_without_a_gap_and_never_below_the_packaged_list(string change, string? missing)
     {
         SqlFixture.WriteCatalogue(WorkingCopy, change);
         string? problem = CatalogueCheck.Problem(WorkingCopy);
@@ -158,7 +159,7 @@ public sealed class GameDataTests : IDisposable
     [InlineData(5, 2, "Hit the centre spot <color=red>2</color> times")]
     [InlineData(6, 2, "")]
     [InlineData(0, 2, "")]
-    public void TaskTexts(int type, int num, string text) => Assert.Equal(text, GameData.GetTaskDesc(type, num));
+    public void Task_texts(int type, int num, string text) => Assert.Equal(text, GameData.GetTaskDesc(type, num));
 
     [Theory]
     [InlineData(3600, "01:00:00")]
@@ -166,10 +167,10 @@ public sealed class GameDataTests : IDisposable
     [InlineData(90061, "25:01:01")]
     [InlineData(0, "00:00:00")]
     [InlineData(7199, "01:59:59")]
-    public void TimeStrings(int seconds, string text) => Assert.Equal(text, GameUtil.ConvertToTimeStr(seconds));
+    public void Time_strings(int seconds, string text) => Assert.Equal(text, GameUtil.ConvertToTimeStr(seconds));
 
     [Fact]
-    public void FindChildSearchesDepthFirstWithTheParentFirst()
+    public void Find_child_searches_depth_first_with_the_parent_first()
     {
         var root = new GameObject("a");
         var b = GameObject.New("b", root.Transform);

@@ -1,6 +1,7 @@
 using Fletcha.Content.Data;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -8,7 +9,7 @@ namespace Fletcha.Game.Tests.Data;
 // challenge ladder that is hard from its first level.
 public sealed class LevelCurveTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
 
     public LevelCurveTests() => ContentData.RegisterAll();
 

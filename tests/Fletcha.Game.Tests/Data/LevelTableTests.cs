@@ -1,6 +1,7 @@
 using Fletcha.Content.Data;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -16,7 +17,7 @@ public sealed class LevelTableTests : IDisposable
     private static readonly string[] FixedForms = Forms[..9];
     private static readonly string[] CoverForms = ["VerticalCover", "CubeLRCover"];
 
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private readonly List<LevelInfo> _normal = new();
     private readonly List<LevelInfo> _challenge = new();
 
@@ -33,7 +34,7 @@ public sealed class LevelTableTests : IDisposable
     private static bool IsBonus(LevelInfo l) => l.levelId < 1000 && l.levelId % 5 == 0;
 
     [Fact]
-    public void EveryLevelOfBothLaddersLoadsAndNothingBeyond()
+    public void Every_level_of_both_ladders_loads_and_nothing_beyond()
     {
         Assert.All(_normal.Select((l, i) => (l, i)), p => Assert.Equal(p.i + 1, p.l?.levelId));
         Assert.All(_challenge.Select((l, i) => (l, i)), p => Assert.Equal(p.i + 1001, p.l?.levelId));
@@ -46,7 +47,7 @@ public sealed class LevelTableTests : IDisposable
     }
 
     [Fact]
-    public void StarThresholdsAreWithinReachOfAPlayerWhoEarnsTwoOfThreeStars()
+    public void Star_thresholds_are_within_reach_of_a_player_who_earns_two_of_three_stars()
     {
         foreach (var ladder in new[] { _normal, _challenge })
         {
@@ -61,7 +62,7 @@ public sealed class LevelTableTests : IDisposable
     }
 
     [Fact]
-    public void EveryDistanceIsReachedByABowThePlayerCanAffordByThen()
+    public void Every_distance_is_reached_by_a_bow_the_player_can_afford_by_then()
     {
         GameData.GetInstance().GetData();
         var bows = GameData.GetInstance().bowData.Values.OrderBy(b => b.id).ToList();
@@ -99,7 +100,7 @@ public sealed class LevelTableTests : IDisposable
     }
 
     [Fact]
-    public void FormsComeInOrderFixedThenMovingThenCoversAndWindmills()
+    public void Forms_come_in_order_fixed_then_moving_then_covers_and_windmills()
     {
         Assert.All(All, l => Assert.Contains(l.TargetType, Forms));
         Assert.Equal(Forms.Order(), All.Select(l => l.TargetType).Distinct().Order());
@@ -115,7 +116,7 @@ public sealed class LevelTableTests : IDisposable
     }
 
     [Fact]
-    public void TasksAreOfAllFiveKindsAndCanBeDone()
+    public void Tasks_are_of_all_five_kinds_and_can_be_done()
     {
         Assert.Equal([1, 2, 3, 4, 5], All.SelectMany(l => new[] { l.taskTwoType, l.taskThreeType }).Distinct().Order());
         foreach (var l in All)
@@ -140,7 +141,7 @@ public sealed class LevelTableTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstLevelsTeachTheGame()
+    public void The_first_levels_teach_the_game()
     {
         Assert.All(_normal.Take(5), l => Assert.False(string.IsNullOrWhiteSpace(l.tip), $"level {l.levelId} has no tip"));
         Assert.All(_normal.Take(3), l => Assert.Equal(0f, l.WindMax));
@@ -155,7 +156,7 @@ public sealed class LevelTableTests : IDisposable
     [InlineData("levelId\tarrowNum\n1\n", "line 2: 1 cells for 2 columns")]
     [InlineData("arrowNum\n5\n", "no levelId column")]
     [InlineData("levelId\thitChance\n1\t99\n2\t100\n", "line 3: level 2 has 100 shots; a level has at most 99")]
-    public void ABadTableLineIsNamed(string text, string message)
+    public void A_bad_table_line_is_named(string text, string message)
     {
         var e = Assert.Throws<InvalidDataException>(() => LevelTable.Parse(text, "t.tsv"));
         Assert.Contains(message, e.Message);
@@ -167,7 +168,7 @@ public sealed class LevelTableTests : IDisposable
     [InlineData("levelId\n1\n2\n1001\n1003\n", "level 1002 is missing")]
     [InlineData("levelId\n2\n3\n", "there is no level 1")]
     [InlineData("levelId\n0\n1\n", "level 0 is on no ladder")]
-    public void ALadderWithAGapIsNamed(string text, string message)
+    public void A_ladder_with_a_gap_is_named(string text, string message)
     {
         var e = Assert.Throws<InvalidDataException>(() => LevelTable.CheckLadders(LevelTable.Parse(text, "t.tsv"), "t.tsv"));
         Assert.Contains(message, e.Message);
@@ -175,7 +176,7 @@ public sealed class LevelTableTests : IDisposable
     }
 
     [Fact]
-    public void MissingColumnsKeepTheRecordDefaults()
+    public void Missing_columns_keep_the_record_defaults()
     {
         var l = LevelTable.Parse("levelId\ttip\n7\t\n", "t")[7];
         Assert.Equal((7, 5, 5, "Basic", 10f, 40f, 25f, 10, 1f, (string?)null),

@@ -1,6 +1,7 @@
 using System.Text;
 using Fletcha.Game.data;
 using Xunit.Abstractions;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -10,7 +11,7 @@ namespace Fletcha.Game.Tests.Data;
 // FLETCHA_LONG=1 runs 10,000 seeded cuts; the default run does a few hundred.
 public sealed class PowerLossTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private readonly ITestOutputHelper _out;
 
     public PowerLossTests(ITestOutputHelper output) => _out = output;
@@ -30,7 +31,7 @@ public sealed class PowerLossTests : IDisposable
     private static int Runs => Environment.GetEnvironmentVariable("FLETCHA_LONG") == "1" ? 10_000 : 300;
 
     [Fact]
-    public void ThePowerCutAtAnyStepOfASaveLeavesTheOldOrTheNewProfile()
+    public void The_power_cut_at_any_step_of_a_save_leaves_the_old_or_the_new_profile()
     {
         int steps = StepsOfOneSave();
         Assert.True(steps >= 8, $"a save took only {steps} steps");
@@ -60,9 +61,9 @@ public sealed class PowerLossTests : IDisposable
 
     private (UserData user, string text) OldState(PowerCutDisk disk, Random rng)
     {
-        _env.Restart();
+        _env.NewProcess();
         FileOps.Current = disk;
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddCoin(rng.Next(0, 5000));
         for (int id = 2; id <= rng.Next(2, 9); id++) user.UnlockLevel(id);
         user.ChangeLevelInfo(1, rng.Next(0, 60), rng.Next(0, 4));
@@ -94,10 +95,10 @@ public sealed class PowerLossTests : IDisposable
         catch (PowerCutDisk.PowerCut) { cut = true; }
 
         var after = disk.AfterPowerLoss(rng);
-        _env.Restart();
+        _env.NewProcess();
         FileOps.Current = after;
         UserData again;
-        try { again = _env.Boot(); }
+        try { again = _env.BootData(); }
         catch (Exception e) { return $"cut at step {cutAt}: the start failed: {e}"; }
         string loaded = Text(again.userData);
         int luckyTime = PlayerPrefs.GetInt("lucky_time", -1);

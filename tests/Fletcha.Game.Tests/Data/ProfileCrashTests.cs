@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -11,14 +12,14 @@ public sealed class ProfileCrashTests : IDisposable
     private static int Kills => Environment.GetEnvironmentVariable("FLETCHA_LONG") == "1" ? 1000 : 200;
     private const int Workers = 4;
 
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
 
     public void Dispose() => _env.Dispose();
 
     [Fact]
-    public async Task KillingTheGameMidSaveLeavesTheOldOrTheNewProfile()
+    public async Task Killing_the_game_mid_save_leaves_the_old_or_the_new_profile()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.UnlockLevel(2);
         user.UnlockSight(4, 3600);
         string seed = Text(user.userData);
@@ -26,9 +27,9 @@ public sealed class ProfileCrashTests : IDisposable
         var failures = new List<string>();
         var tasks = Enumerable.Range(0, Workers).Select(w => Task.Run(() =>
         {
-            string dir = Path.Combine(_env.Dir, "worker" + w);
+            string dir = Path.Combine(_env.DataDir, "worker" + w);
             Directory.CreateDirectory(dir);
-            foreach (var f in new[] { UserData.FileName, "settings.json" }) File.Copy(Path.Combine(_env.Dir, f), Path.Combine(dir, f));
+            foreach (var f in new[] { UserData.FileName, "settings.json" }) File.Copy(Path.Combine(_env.DataDir, f), Path.Combine(dir, f));
             var random = new Random(w);
             int lastSeen = 400;
             for (int i = 0; i < Kills / Workers; i++)
@@ -37,7 +38,9 @@ public sealed class ProfileCrashTests : IDisposable
                 if (problem != null) lock (failures) failures.Add($"worker {w}, kill {i}: {problem}");
             }
         })).ToArray();
-        await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(Kills / 4));
+        // Only a guard against a child that hangs: on a machine busy with other builds a child's start alone can take
+        // over a second, so the run is not held to a speed.
+        await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(Kills * 2));
         Assert.Empty(failures);
     }
 

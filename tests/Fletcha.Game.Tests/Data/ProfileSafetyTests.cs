@@ -1,5 +1,6 @@
 using System.Text;
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -7,7 +8,7 @@ namespace Fletcha.Game.Tests.Data;
 // backup and a full disk all end with the last good profile in play, and a new player never overwrites one.
 public sealed class ProfileSafetyTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
 
     public void Dispose()
     {
@@ -16,14 +17,14 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     private string Bak => _env.ProfilePath + ".bak";
-    private string SettingsPath => Path.Combine(_env.Dir, PlayerPrefs.FileName);
+    private string SettingsPath => Path.Combine(_env.DataDir, PlayerPrefs.FileName);
 
     private static DataDefine2 Read(string path) => DataStoreProcessor.SharedInstance.Load<DataDefine2>(path)!;
 
     /// <summary>A player with progress: 1234 coins, levels 1-3 with stars, bow 3 owned and equipped.</summary>
     private byte[] PlayerWithProgress()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddCoin(834);
         user.UnlockLevel(2);
         user.UnlockLevel(3);
@@ -46,7 +47,7 @@ public sealed class ProfileSafetyTests : IDisposable
     [InlineData("settings lost")]
     [InlineData("settings damaged")]
     [InlineData("profile copied alone")]
-    public void WithoutAStoredVersionTheProfileIsReadByItsContent(string how)
+    public void Without_a_stored_version_the_profile_is_read_by_its_content(string how)
     {
         byte[] profile = PlayerWithProgress();
         switch (how)
@@ -54,13 +55,13 @@ public sealed class ProfileSafetyTests : IDisposable
             case "settings lost": File.Delete(SettingsPath); break;
             case "settings damaged": File.WriteAllText(SettingsPath, "{\"ints\":{\"version\":6"); break;
             default:
-                Directory.Delete(_env.Dir, true);
-                Directory.CreateDirectory(_env.Dir);
+                Directory.Delete(_env.DataDir, true);
+                Directory.CreateDirectory(_env.DataDir);
                 File.WriteAllBytes(_env.ProfilePath, profile);
                 break;
         }
-        _env.Restart();
-        var user = _env.Boot();
+        _env.NewProcess();
+        var user = _env.BootData();
         AssertIsThePlayer(user);
         Assert.Null(user.LoadProblem);
         Assert.Equal(how == "settings damaged", DataNotices.ForTitle().Contains("Your settings could not be read, so they were set back to their defaults."));
@@ -70,27 +71,27 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void AVersion5ProfileWithoutItsSettingsIsKept()
+    public void A_version_5_profile_without_its_settings_is_kept()
     {
         string v5 = Encoding.UTF8.GetString(PlayerWithProgress()).Replace("\"UnlockSuperLevels\":{},", "", StringComparison.Ordinal);
         Assert.DoesNotContain("UnlockSuperLevels", v5);
         File.WriteAllText(_env.ProfilePath, v5);
         File.Delete(SettingsPath);
-        _env.Restart();
-        var user = _env.Boot();
+        _env.NewProcess();
+        var user = _env.BootData();
         AssertIsThePlayer(user);
         Assert.Empty(user.userData.UnlockSuperLevels);
     }
 
     [Fact]
-    public void AnOldestLayoutProfileWithoutItsSettingsKeepsItsCoinsAndIsKeptAside()
+    public void An_oldest_layout_profile_without_its_settings_keeps_its_coins_and_is_kept_aside()
     {
         const string oldest = """{"Coin":1234,"EquipBow":4,"JianDaiNum":3,"EquipArrow":2,"EquipEffect":1,"Miaozhun":true,"EquipHero":2,"OwnGong":{},"OwnArrow":{},"OwnCom":{},"Chapters":{},"SignData":{},"HeroData":{}}""";
         File.WriteAllText(_env.ProfilePath, oldest);
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(1234, user.GetCoin());
         Assert.Equal(1, user.GetEquipBow());
-        var kept = Directory.GetFiles(_env.Dir, "userdata.data.oldlayout-*");
+        var kept = Directory.GetFiles(_env.DataDir, "userdata.data.oldlayout-*");
         Assert.Equal(oldest, File.ReadAllText(Assert.Single(kept)));
         Assert.Equal(1234, Read(_env.ProfilePath).Coin);
     }
@@ -99,7 +100,7 @@ public sealed class ProfileSafetyTests : IDisposable
     [InlineData("missing")]
     [InlineData("empty")]
     [InlineData("blank")]
-    public void AMissingOrEmptyProfileFallsBackToTheBackup(string how)
+    public void A_missing_or_empty_profile_falls_back_to_the_backup(string how)
     {
         PlayerWithProgress();
         var user = UserData.GetInstance();
@@ -107,8 +108,8 @@ public sealed class ProfileSafetyTests : IDisposable
         if (how == "missing") File.Delete(_env.ProfilePath);
         else File.WriteAllText(_env.ProfilePath, how == "empty" ? "" : " \n");
 
-        _env.Restart();
-        var again = _env.Boot();
+        _env.NewProcess();
+        var again = _env.BootData();
         AssertIsThePlayer(again);
         Assert.True(again.LoadProblem!.RestoredFromBackup);
         Assert.Equal(1234, Read(_env.ProfilePath).Coin);
@@ -117,20 +118,20 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void ANewPlayerNeverOverwritesADamagedBackup()
+    public void A_new_player_never_overwrites_a_damaged_backup()
     {
         PlayerWithProgress();
         File.WriteAllText(_env.ProfilePath, "{\"Coin\":");
         File.WriteAllText(Bak, "{\"Coin\":12");
-        _env.Restart();
-        var user = _env.Boot();
+        _env.NewProcess();
+        var user = _env.BootData();
         Assert.Equal(400, user.GetCoin());
         Assert.False(user.LoadProblem!.RestoredFromBackup);
         user.AddCoin(1);
         user.AddCoin(1);
         // Both damaged files are still there under dated names.
-        Assert.Equal("{\"Coin\":", File.ReadAllText(Assert.Single(Directory.GetFiles(_env.Dir, "userdata.data.damaged-*"))));
-        Assert.Equal("{\"Coin\":12", File.ReadAllText(Assert.Single(Directory.GetFiles(_env.Dir, "userdata.data.bak.damaged-*"))));
+        Assert.Equal("{\"Coin\":", File.ReadAllText(Assert.Single(Directory.GetFiles(_env.DataDir, "userdata.data.damaged-*"))));
+        Assert.Equal("{\"Coin\":12", File.ReadAllText(Assert.Single(Directory.GetFiles(_env.DataDir, "userdata.data.bak.damaged-*"))));
     }
 
     // One flipped bit or one bad value must not load as a different player: each of these is damage, the backup is taken.
@@ -146,15 +147,15 @@ public sealed class ProfileSafetyTests : IDisposable
     [InlineData("\"Name\":", "\"Nbme\":")]
     [InlineData("\"lastTime\":-1.0", "\"lastTime\":-7.0")]
     [InlineData("\"Miaozhun\":false", "\"Miaozhun\":0")]
-    public void DamagedContentIsNotTakenForAPlayer(string from, string to)
+    public void Damaged_content_is_not_taken_for_a_player(string from, string to)
     {
         string good = Encoding.UTF8.GetString(PlayerWithProgress());
         var user = UserData.GetInstance();
         user.AddCoin(0);
         Assert.Contains(from, good);
         File.WriteAllText(_env.ProfilePath, ReplaceFirst(good, from, to));
-        _env.Restart();
-        var again = _env.Boot();
+        _env.NewProcess();
+        var again = _env.BootData();
         Assert.True(again.LoadProblem?.RestoredFromBackup, $"accepted: {to}");
         AssertIsThePlayer(again);
     }
@@ -166,9 +167,9 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void EverySaveSyncsItsTemporaryFileBeforeTheRenameAndTheFolderAfter()
+    public void Every_save_syncs_its_temporary_file_before_the_rename_and_the_folder_after()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         var disk = new FailingDisk();
         FileOps.Current = disk;
         user.AddCoin(1);
@@ -182,9 +183,9 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void AFullDiskLeavesTheLastGoodFilesAndNoTemporaryOnes()
+    public void A_full_disk_leaves_the_last_good_files_and_no_temporary_ones()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddCoin(100);
         PlayerPrefs.SetInt("lucky_time", 5);
         var disk = new FailingDisk { Full = static _ => true };
@@ -196,7 +197,7 @@ public sealed class ProfileSafetyTests : IDisposable
         Assert.True(DiskErrors.IsDiskFull(PlayerPrefs.LastSaveError!));
         Assert.Equal(500, Read(_env.ProfilePath).Coin);
         Assert.Contains("\"lucky_time\": 5", File.ReadAllText(SettingsPath));
-        Assert.Empty(Directory.GetFiles(_env.Dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "*.tmp"));
 
         disk.Full = static _ => false;
         user.AddCoin(1);
@@ -208,25 +209,25 @@ public sealed class ProfileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedProfileOnAFullDiskStaysUntilItsRepairIsWritten()
+    public void A_damaged_profile_on_a_full_disk_stays_until_its_repair_is_written()
     {
         PlayerWithProgress();
         UserData.GetInstance().AddCoin(0);
         File.WriteAllText(_env.ProfilePath, "{\"Coin\":");
-        _env.Restart();
+        _env.NewProcess();
         var disk = new FailingDisk { Full = static _ => true };
         FileOps.Current = disk;
-        var user = _env.Boot();
+        var user = _env.BootData();
         AssertIsThePlayer(user);
         Assert.Equal("the disk is full", user.LastSaveReason);
         // Nothing was moved: the next start finds the same files and restores the same player.
         Assert.Equal("{\"Coin\":", File.ReadAllText(_env.ProfilePath));
         Assert.Equal(1234, Read(Bak).Coin);
-        Assert.Empty(Directory.GetFiles(_env.Dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "*.tmp"));
 
-        _env.Restart();
+        _env.NewProcess();
         FileOps.Current = RealFileOps.Instance;
-        var again = _env.Boot();
+        var again = _env.BootData();
         AssertIsThePlayer(again);
         Assert.Equal(1234, Read(_env.ProfilePath).Coin);
         Assert.Equal("{\"Coin\":", File.ReadAllText(again.LoadProblem!.DamagedCopy!));

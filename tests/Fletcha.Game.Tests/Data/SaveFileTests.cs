@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -9,15 +10,15 @@ namespace Fletcha.Game.Tests.Data;
 // and what happens to bad text.
 public sealed class SaveFileTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private static DataStoreProcessor Store => DataStoreProcessor.SharedInstance;
 
     public void Dispose() => _env.Dispose();
 
     [Fact]
-    public void FreshProfileIsTheCompactLayout()
+    public void Fresh_profile_is_the_compact_layout()
     {
-        _env.Boot();
+        _env.BootData();
         byte[] bytes = File.ReadAllBytes(_env.ProfilePath);
         string text = Encoding.UTF8.GetString(bytes);
 
@@ -51,9 +52,9 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void SavedProfileLoadsBackEqual()
+    public void Saved_profile_loads_back_equal()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.UnlockSight(3, 3600);
         user.UnlockLevel(2);
         user.userData.UnlockSuperLevels[1001] = LevelData.Fresh(1001) with { Star = 2, Score = 71, lastTime = "123" };
@@ -73,7 +74,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("""[{"Key":3,"Value":{"day":3,"sign":true,"rewardType":1,"rewardId":0,"rewardNum":300,"rewardTime":0}}]""", 1)]
     [InlineData("""[{"Value":{"day":2,"sign":true},"Key":2,"Extra":1},{"Key":5,"Value":{"day":5}}]""", 2)]
     [InlineData("""{"4":{"day":4,"sign":true}}""", 1)]
-    public void MapsReadInEveryStoredForm(string signData, int count)
+    public void Maps_read_in_every_stored_form(string signData, int count)
     {
         File.WriteAllText(_env.ProfilePath, "{\"Coin\":7,\"SignData\":" + signData + "}");
         var doc = Store.Load<DataDefine2>(_env.ProfilePath)!;
@@ -83,7 +84,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void UnknownKeysAreIgnoredAndMissingKeysKeepTheirDefaults()
+    public void Unknown_keys_are_ignored_and_missing_keys_keep_their_defaults()
     {
         File.WriteAllText(_env.ProfilePath, """{"Coin":55,"Future":{"a":[1,2]},"OwnGong":[{"Key":2,"Value":{"id":2,"Power":25,"lastTime":-1.0,"Shiny":true}}]}""");
         var doc = Store.Load<DataDefine2>(_env.ProfilePath)!;
@@ -101,7 +102,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData(2.5f, "2.5")]
     [InlineData(0f, "0.0")]
     [InlineData(1e20f, "1E+20")]
-    public void FloatsAreWrittenWithAPointAndReadBack(float value, string text)
+    public void Floats_are_written_with_a_point_and_read_back(float value, string text)
     {
         var json = Encoding.UTF8.GetString(Store.Serialize(typeof(BowConfig1), new BowConfig1 { lastTime = value }));
         Assert.Contains("\"lastTime\":" + text + "}", json);
@@ -116,7 +117,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("""{"OwnGong":[{"Key":"one","Value":{}}]}""")]
     [InlineData("""{"OwnGong":[{"Value":{}}]}""")]
     [InlineData("""{"SignData":7}""")]
-    public void UnreadableTextIsAnError(string text)
+    public void Unreadable_text_is_an_error(string text)
     {
         File.WriteAllText(_env.ProfilePath, text);
         var e = Assert.Throws<InvalidDataException>(() => Store.Load<DataDefine2>(_env.ProfilePath));
@@ -124,7 +125,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void MissingOrEmptyFileLoadsAsNothing()
+    public void Missing_or_empty_file_loads_as_nothing()
     {
         Assert.Null(Store.Load<DataDefine2>(_env.ProfilePath));
         File.WriteAllBytes(_env.ProfilePath, []);
@@ -134,7 +135,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void SaveReplacesTheFileWholeAndKeepsThePreviousOneAsBackup()
+    public void Save_replaces_the_file_whole_and_keeps_the_previous_one_as_backup()
     {
         var doc = new DataDefine2 { Coin = 1 };
         Store.Save(doc, _env.ProfilePath);

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
@@ -22,7 +23,7 @@ internal static class SqlFixture
     /// </summary>
     public static void WriteCatalogue(string path, string change = "", params string[] untyped)
     {
-        File.Copy(Path.Combine(DataTestEnv.PackagedDir, "Fletcha_config.sqlite"), path, overwrite: true);
+        File.Copy(Path.Combine(GameFixture.PackagedDir, "Fletcha_config.sqlite"), path, overwrite: true);
         var cs = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         using var c = new SqliteConnection(cs);
         c.Open();

@@ -1,24 +1,25 @@
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
 // The time keeper: per-second ticks of timed equipment and the wheel, the catch-up on time spent away.
 public sealed class TimeKeeperTests : IDisposable
 {
-    private readonly DataTestEnv _env = new(new DateTime(2026, 3, 10, 23, 0, 0));
+    private readonly GameFixture _env = new(now: new DateTime(2026, 3, 10, 23, 0, 0));
 
     public void Dispose() => _env.Dispose();
 
     private (UserData user, TimeManager keeper) Start()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         var keeper = new GameObject("sdkmanager").AddComponent<TimeManager>();
         World.Current.Step(1f / 60f); // Start runs the first catch-up
         return (user, keeper);
     }
 
     [Fact]
-    public void TicksCountRealSecondsAndExpireTimedItems()
+    public void Ticks_count_real_seconds_and_expire_timed_items()
     {
         var (user, _) = Start();
         user.UnlockSight(3, 2);
@@ -44,7 +45,7 @@ public sealed class TimeKeeperTests : IDisposable
     [InlineData(30, 5000, 7200f, 5400f, 3200)]
     [InlineData(30, 600, 1000f, -9f, 0)]
     [InlineData(-30, 5000, 7200f, 7200f, 5000)]
-    public void CatchUpTakesTheTimeAwayOffEveryCountdown(int minutes, int cooldown, float bowLeft, float bowAfter, int cooldownAfter)
+    public void Catch_up_takes_the_time_away_off_every_countdown(int minutes, int cooldown, float bowLeft, float bowAfter, int cooldownAfter)
     {
         var (user, keeper) = Start();
         user.UnlockBow(4, bowLeft);
@@ -53,7 +54,7 @@ public sealed class TimeKeeperTests : IDisposable
         keeper.QuitCase();
 
         _env.Clock.Advance(TimeSpan.FromMinutes(minutes));
-        _env.Restart();
+        _env.NewProcess();
         (user, _) = Start();
 
         Assert.Equal(bowAfter, user.HaveOwnBow(4) ? user.GetBowData(4).lastTime : -9f);
@@ -66,7 +67,7 @@ public sealed class TimeKeeperTests : IDisposable
     }
 
     [Fact]
-    public void TimeAwayIsCountedOnceEvenWhenFocusComesBackWithoutAPause()
+    public void Time_away_is_counted_once_even_when_focus_comes_back_without_a_pause()
     {
         var (user, _) = Start();
         user.UnlockArrow(5, 10000);
@@ -95,18 +96,18 @@ public sealed class TimeKeeperTests : IDisposable
     }
 
     [Fact]
-    public void VideoSpinsRefillOnANewDay()
+    public void Video_spins_refill_on_a_new_day()
     {
         Start();
         Assert.Equal(3, TimeManager.LuckyRest);
         TimeManager.SpinVideo();
         TimeManager.SpinVideo();
         _env.Clock.Advance(TimeSpan.FromMinutes(30));   // still the same day
-        _env.Restart();
+        _env.NewProcess();
         Start();
         Assert.Equal(1, TimeManager.LuckyRest);
         _env.Clock.Advance(TimeSpan.FromMinutes(45));   // past midnight
-        _env.Restart();
+        _env.NewProcess();
         Start();
         Assert.Equal(3, TimeManager.LuckyRest);
         Assert.Equal(3, PlayerPrefs.GetInt("lucky_rest"));

@@ -1,18 +1,19 @@
 using System.Diagnostics;
 using Fletcha.Game.data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
 // The catalogue update against the reference server on loopback, and packed files made by the standard xz tool.
 public sealed class UpdateTests : IAsyncLifetime
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
     private UpdateServerFixture _server = null!;
 
-    private string Persistent(string name) => Path.Combine(_env.Dir, name);
-    private static string Packaged(string name) => Path.Combine(DataTestEnv.PackagedDir, name);
+    private string Persistent(string name) => Path.Combine(_env.DataDir, name);
+    private static string Packaged(string name) => Path.Combine(GameFixture.PackagedDir, name);
 
-    public async Task InitializeAsync() => _server = await UpdateServerFixture.StartAsync(Path.Combine(_env.Dir, "server"));
+    public async Task InitializeAsync() => _server = await UpdateServerFixture.StartAsync(Path.Combine(_env.DataDir, "server"));
 
     public async Task DisposeAsync()
     {
@@ -23,8 +24,8 @@ public sealed class UpdateTests : IAsyncLifetime
     /// <summary>A start of the game: catalogue, profile, then the update, run frame by frame until it is over.</summary>
     private DataUpdater BootAndUpdate(string? address = null)
     {
-        _env.Restart();
-        _env.Boot();
+        _env.NewProcess();
+        _env.BootData();
         DataUpdater.ServerAddress = address ?? _server.Address;
         DataUpdater.RunAtBoot();
         var updater = DataUpdater.Existing!;
@@ -49,7 +50,7 @@ public sealed class UpdateTests : IAsyncLifetime
 
     private byte[] CatalogueWith(string change)
     {
-        string path = Path.Combine(_env.Dir, "next.sqlite");
+        string path = Path.Combine(_env.DataDir, "next.sqlite");
         SqlFixture.WriteCatalogue(path, change);
         return Pack(path);
     }
@@ -57,7 +58,7 @@ public sealed class UpdateTests : IAsyncLifetime
     private List<string> Downloads => _server.Requests.Where(r => r.Contains("&file=", StringComparison.Ordinal)).ToList();
 
     [Fact]
-    public void TheFullUpdateFlow()
+    public void The_full_update_flow()
     {
         // First start, server on the shipped version: the packaged data is installed, nothing is downloaded.
         _server.Publish(100, null);
@@ -86,7 +87,7 @@ public sealed class UpdateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void AnUpdateMayAddAnItemButNeverDropsOneAPlayerMayOwn()
+    public void An_update_may_add_an_item_but_never_drops_one_a_player_may_own()
     {
         _server.Publish(101, CatalogueWith("INSERT INTO bowconfig (id, name, power, price) SELECT MAX(id) + 1, 'Sky Bow', 90, 30000 FROM bowconfig;"));
         Assert.True(BootAndUpdate().installed);
@@ -105,15 +106,15 @@ public sealed class UpdateTests : IAsyncLifetime
         Assert.False(updater.installed);
         Assert.Contains($"bowconfig id {sky}", updater.lastProblem);
         Assert.Equal(101, DataUpdater.GetLocalVersion());
-        _env.Restart();
-        user = _env.Boot();
+        _env.NewProcess();
+        user = _env.BootData();
         Assert.Equal("Sky Bow", GameData.GetInstance().bowData[sky].Name);
         Assert.Null(user.LoadProblem);
         Assert.Equal(sky, user.GetEquipBow());
     }
 
     [Fact]
-    public void ADownloadedCatalogueLostWithTheSettingsIsFetchedAgain()
+    public void A_downloaded_catalogue_lost_with_the_settings_is_fetched_again()
     {
         _server.Publish(101, CatalogueWith("UPDATE bowconfig SET name = 'Sky Bow' WHERE id = 12;"));
         Assert.True(BootAndUpdate().installed);
@@ -122,8 +123,8 @@ public sealed class UpdateTests : IAsyncLifetime
         BootAndUpdate();
         Assert.Equal(2, Downloads.Count);
         Assert.Equal(101, DataUpdater.GetLocalVersion());
-        _env.Restart();
-        _env.Boot();
+        _env.NewProcess();
+        _env.BootData();
         Assert.Equal("Sky Bow", GameData.GetInstance().bowData[12].Name);
     }
 
@@ -132,7 +133,7 @@ public sealed class UpdateTests : IAsyncLifetime
     [InlineData("garbage")]
     [InlineData("not a database")]
     [InlineData("tables missing")]
-    public void ADamagedDownloadLeavesTheWorkingCopyAsItWas(string damage)
+    public void A_damaged_download_leaves_the_working_copy_as_it_was(string damage)
     {
         _server.Publish(100, null);
         BootAndUpdate();
@@ -153,7 +154,7 @@ public sealed class UpdateTests : IAsyncLifetime
         Assert.NotNull(updater.lastProblem);
         Assert.Equal(before, File.ReadAllBytes(Persistent("Fletcha_config.sqlite")));
         Assert.Equal(100, DataUpdater.GetLocalVersion());
-        Assert.Empty(Directory.GetFiles(_env.Dir, "*.new").Concat(Directory.GetFiles(_env.Dir, "*.download")));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "*.new").Concat(Directory.GetFiles(_env.DataDir, "*.download")));
 
         // Not marked installed, so the next start asks again and takes a good copy.
         _server.Publish(102, good);
@@ -168,7 +169,7 @@ public sealed class UpdateTests : IAsyncLifetime
     [InlineData("bomb, size stated")]
     [InlineData("bomb, size not stated")]
     [InlineData("reply too large")]
-    public void DownloadsStopAtTheirCaps(string kind)
+    public void Downloads_stop_at_their_caps(string kind)
     {
         _server.Publish(100, null);
         BootAndUpdate();
@@ -193,11 +194,11 @@ public sealed class UpdateTests : IAsyncLifetime
         Assert.Contains(kind == "reply too large" ? "larger than" : "unpacks to more than", updater.lastProblem);
         Assert.True(GC.GetTotalAllocatedBytes() - allocated < 64L << 20, "the download was held whole in memory");
         Assert.Equal(before, File.ReadAllBytes(Persistent("Fletcha_config.sqlite")));
-        Assert.Empty(Directory.GetFiles(_env.Dir, "*.new").Concat(Directory.GetFiles(_env.Dir, "*.download")));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "*.new").Concat(Directory.GetFiles(_env.DataDir, "*.download")));
     }
 
     [Fact]
-    public async Task AnEndlessReplyStopsAtTheCap()
+    public async Task An_endless_reply_stops_at_the_cap()
     {
         using var listener = new System.Net.HttpListener();
         int port = new Random().Next(20000, 60000);
@@ -234,7 +235,7 @@ public sealed class UpdateTests : IAsyncLifetime
     [InlineData("<html>oops</html>")]
     [InlineData("{\"version\":105}")]
     [InlineData("{\"dataversion\":\"105\"}")]
-    public void AManifestThatIsNotOneIsAFailedCheck(string manifest)
+    public void A_manifest_that_is_not_one_is_a_failed_check(string manifest)
     {
         _server.Publish(100, CatalogueWith(""));
         File.WriteAllText(Path.Combine(_server.Folder, "manifest.json"), manifest);
@@ -246,14 +247,14 @@ public sealed class UpdateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void NoServerOrNoAddressChangesNothing()
+    public void No_server_or_no_address_changes_nothing()
     {
         var updater = BootAndUpdate("http://127.0.0.1:1/");
         Assert.Equal(UpdateConfig.Version, updater.serverVersion);
         Assert.NotNull(updater.lastProblem);
 
-        _env.Restart();
-        _env.Boot();
+        _env.NewProcess();
+        _env.BootData();
         DataUpdater.ServerAddress = null;
         DataUpdater.RunAtBoot();
         Assert.Null(DataUpdater.Existing);
@@ -263,7 +264,7 @@ public sealed class UpdateTests : IAsyncLifetime
     [InlineData(RuntimePlatform.Android, "Google")]
     [InlineData(RuntimePlatform.IPhonePlayer, "ios")]
     [InlineData(RuntimePlatform.Desktop, "ios")]
-    public void TheRequestNamesTheChannel(RuntimePlatform platform, string chanal)
+    public void The_request_names_the_channel(RuntimePlatform platform, string chanal)
     {
         Application.Platform = platform;
         DataUpdater.ServerAddress = "http://updates.example/fletcha";
@@ -273,7 +274,7 @@ public sealed class UpdateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void PackedFilesOfTheStandardToolUnpackBothWays()
+    public void Packed_files_of_the_standard_tool_unpack_both_ways()
     {
         string sqlite = Packaged("Fletcha_config.sqlite");
         string byXz = Persistent("by-xz.db");

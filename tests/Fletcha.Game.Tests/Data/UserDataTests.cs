@@ -1,25 +1,26 @@
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Data;
 
 // The profile's rules: a new player, equipment ownership, levels, coins, and loading old, newer and damaged files.
 public sealed class UserDataTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
 
     public void Dispose() => _env.Dispose();
 
     private DataDefine2 Stored() => DataStoreProcessor.SharedInstance.Load<DataDefine2>(_env.ProfilePath)!;
 
     [Fact]
-    public void FirstStartMakesANewPlayerWithTheStarterKit()
+    public void First_start_makes_a_new_player_with_the_starter_kit()
     {
         PlayerPrefs.SetInt("music", 0);
         PlayerPrefs.SetString("update_server", "http://127.0.0.1:5080");
         PlayerPrefs.SetInt("PlayerGuide", 1);
         PlayerPrefs.SetString("offline_time", "100");
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(400, user.GetCoin());
         foreach (var (own, equipped) in new[] { (user.HaveOwnBow(1), user.GetEquipBow()), (user.HaveOwnArrow(1), user.GetEquipArrow()),
                                                 (user.HaveOwnSight(1), user.GetEquipSight()), (user.HavaOwnHero(1), user.GetEquipHero()) })
@@ -49,9 +50,9 @@ public sealed class UserDataTests : IDisposable
     [InlineData("bow", "u5:-1 u6:60 e6 l5", "1:-1 6:60", 6)]
     [InlineData("sight", "l1 l9 e1", "1:-1", 1)]
     [InlineData("arrow", "u2:-1 u2:600", "1:-1 2:-1", 1)]
-    public void EquipmentOwnership(string kind, string steps, string owned, int equipped)
+    public void Equipment_ownership(string kind, string steps, string owned, int equipped)
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         var ops = Ops(user, kind);
         foreach (var step in steps.Split(' '))
         {
@@ -83,9 +84,9 @@ public sealed class UserDataTests : IDisposable
         };
 
     [Fact]
-    public void OwnedCopiesAreTheCatalogueRecordsAndNeverChangeTheCatalogue()
+    public void Owned_copies_are_the_catalogue_records_and_never_change_the_catalogue()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.UnlockArrow(4, 100);
         var catalogue = GameData.GetInstance().arrowData[4];
         Assert.Equal(catalogue with { lastTime = 100 }, user.GetArrowData(4));
@@ -95,9 +96,9 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void HeroesNeedTheCatalogueAndOwnershipAndAreNotSavedByThemselves()
+    public void Heroes_need_the_catalogue_and_ownership_and_are_not_saved_by_themselves()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.EquipHero(2);
         Assert.Equal(1, user.GetEquipHero());
         user.UnlockHero(2);
@@ -111,9 +112,9 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void LevelsUnlockWithinTheirLaddersAndKeepResults()
+    public void Levels_unlock_within_their_ladders_and_keep_results()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         for (int i = 2; i <= 7; i++) user.UnlockLevel(i);
         int pastNormal = GameShare.LevelMax + 1, pastChallenge = 1001 + GameShare.SuperLevelMax;
         user.UnlockLevel(pastNormal);
@@ -146,10 +147,10 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void CoinChangesAreWrittenAndAnnouncedOnce()
+    public void Coin_changes_are_written_and_announced_once()
     {
-        var user = _env.Boot();
-        var bus = new BusProbe(MsgDefine.Msg_CoinUpdate, MsgDefine.Msg_GameUIRefresh);
+        var user = _env.BootData();
+        var bus = GameFixture.Record(MsgDefine.Msg_CoinUpdate, MsgDefine.Msg_GameUIRefresh);
         user.AddCoin(-50);
         Assert.Equal(350, Stored().Coin);
         Assert.Equal([(MsgDefine.Msg_CoinUpdate, (object?)null)], bus.Deliver());
@@ -158,17 +159,17 @@ public sealed class UserDataTests : IDisposable
         Assert.True(Stored().Miaozhun);
         user.UseMiaozhun();
         Assert.False(Stored().Miaozhun);
-        Assert.Equal(MsgDefine.Msg_GameUIRefresh, bus.Deliver().Last().name);
+        Assert.Equal(MsgDefine.Msg_GameUIRefresh, bus.Deliver().Last().msg);
     }
 
     [Fact]
-    public void TheAimAssistItemIsGoneAfterARestart()
+    public void The_aim_assist_item_is_gone_after_a_restart()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddMiaozhun();
         user.AddCoin(11);
-        _env.Restart();
-        var again = _env.Boot();
+        _env.NewProcess();
+        var again = _env.BootData();
         Assert.False(again.HaveMiaozhun());
         Assert.Equal(411, again.GetCoin());
     }
@@ -177,7 +178,7 @@ public sealed class UserDataTests : IDisposable
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(4)]
-    public void TheOldestLayoutKeepsOnlyItsCoins(int storedVersion)
+    public void The_oldest_layout_keeps_only_its_coins(int storedVersion)
     {
         File.WriteAllText(_env.ProfilePath, """
             {"Coin":1234,"EquipBow":4,"JianDaiNum":3,"EquipArrow":2,"EquipEffect":1,"Miaozhun":true,"EquipHero":2,
@@ -188,7 +189,7 @@ public sealed class UserDataTests : IDisposable
             """);
         PlayerPrefs.SetInt("version", storedVersion);
         PlayerPrefs.SetString("signfirst", "5");
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(1234, user.GetCoin());
         Assert.Equal(1, user.GetEquipBow());
         Assert.False(user.HaveOwnBow(4));
@@ -202,7 +203,7 @@ public sealed class UserDataTests : IDisposable
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(9)] // written by a later build: read as the current layout
-    public void LaterLayoutsAreReadAsTheCurrentOne(int storedVersion)
+    public void Later_layouts_are_read_as_the_current_one(int storedVersion)
     {
         File.WriteAllText(_env.ProfilePath, """
             {"Coin":77,"EquipBow":2,"EquipArrow":1,"EquipSight":1,"Miaozhun":true,"EquipHero":1,"NewThing":[1],
@@ -216,7 +217,7 @@ public sealed class UserDataTests : IDisposable
             """);
         PlayerPrefs.SetInt("version", storedVersion);
         PlayerPrefs.SetInt("music", 1);
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(77, user.GetCoin());
         Assert.Equal(2, user.GetEquipBow());
         Assert.Equal(2, user.GetAllStar());
@@ -227,29 +228,29 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void AMissingOrEmptyFileStartsANewPlayer()
+    public void A_missing_or_empty_file_starts_a_new_player()
     {
         PlayerPrefs.SetInt("version", 6);
         File.WriteAllText(_env.ProfilePath, "");
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(400, user.GetCoin());
         Assert.Null(user.LoadProblem);
     }
 
     [Fact]
-    public void ADamagedProfileIsKeptAsideAndTheBackupIsLoaded()
+    public void A_damaged_profile_is_kept_aside_and_the_backup_is_loaded()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         user.AddCoin(100);   // backup: 400 coins, file: 500
         user.AddCoin(5);     // backup: 500, file: 505
         File.WriteAllText(_env.ProfilePath, "{\"Coin\":50");
 
-        _env.Restart();
-        var again = _env.Boot();
+        _env.NewProcess();
+        var again = _env.BootData();
         Assert.Equal(500, again.GetCoin());
         Assert.NotNull(again.LoadProblem);
         Assert.True(again.LoadProblem!.RestoredFromBackup);
-        Assert.Equal(_env.ProfilePath + ".damaged-20260310-120000", again.LoadProblem.DamagedCopy);
+        Assert.Equal(_env.ProfilePath + ".damaged-20261223-100000", again.LoadProblem.DamagedCopy);
         Assert.Equal("{\"Coin\":50", File.ReadAllText(again.LoadProblem.DamagedCopy!));
         Assert.Contains("so the copy saved on", again.LoadProblem.Message);
         Assert.Equal(500, Stored().Coin);
@@ -257,12 +258,12 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedProfileWithoutAReadableBackupStartsANewPlayerAndSaysSo()
+    public void A_damaged_profile_without_a_readable_backup_starts_a_new_player_and_says_so()
     {
         PlayerPrefs.SetInt("version", 6);
         File.WriteAllText(_env.ProfilePath, "{\"Coin\":\"x\"}");
         File.WriteAllText(_env.ProfilePath + ".bak", "garbage");
-        var user = _env.Boot();
+        var user = _env.BootData();
         Assert.Equal(400, user.GetCoin());
         Assert.False(user.LoadProblem!.RestoredFromBackup);
         Assert.Contains("new game", user.LoadProblem.Message);
@@ -271,9 +272,9 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveIsReportedAndTheLastGoodFileStays()
+    public void A_failed_save_is_reported_and_the_last_good_file_stays()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         Directory.CreateDirectory(_env.ProfilePath + DataStoreProcessor.TempSuffix); // the temporary file cannot be made
         user.AddCoin(1);
         Assert.NotNull(user.LastSaveError);

@@ -1,18 +1,18 @@
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Platform;
 
 // Answers of the plug-in, called by name on "sdkmanager" and "MetaZolt", and how they reach the bus.
 public sealed class CallbackTests : GameTest
 {
-    private readonly List<(string msg, object? data)> _bus = new();
+    private readonly BusRecord _bus;
 
     public CallbackTests()
     {
         PlatformBoot.CreatePlatform();
-        foreach (var m in new[] { MsgDefine.Msg_VideoSuccess, MsgDefine.Msg_PaySuccess, MsgDefine.Msg_PayFaild })
-            MSGCenter.GetInstance().Register(m, d => _bus.Add((m, d)));
+        _bus = GameFixture.Record(MsgDefine.Msg_VideoSuccess, MsgDefine.Msg_PaySuccess, MsgDefine.Msg_PayFaild);
     }
 
     [Theory]

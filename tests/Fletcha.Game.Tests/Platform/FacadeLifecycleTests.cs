@@ -2,20 +2,20 @@ using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
 using Fletcha.Game.Tests.Data;
+using Fletcha.Testing;
 
 namespace Fletcha.Game.Tests.Platform;
 
 // The facade's persistent objects, its place in the boot, the "removead" switch and the quit flow.
 public sealed class FacadeLifecycleTests : IDisposable
 {
-    private readonly DataTestEnv _env = new();
+    private readonly GameFixture _env = new();
 
     public void Dispose()
     {
         // The boot hooks are process-wide; leave the title scene's boot as other tests expect it.
         SceneInit.Hooks.CreatePlatform = null;
         SceneInit.Hooks.ReadRemoveAd = null;
-        EngineRuntime.ResetForTests(_env.Dir);
         _env.Dispose();
     }
 
@@ -79,7 +79,7 @@ public sealed class FacadeLifecycleTests : IDisposable
     [Fact]
     public void Exit_saves_the_profile_and_the_quit_time_before_the_quit_alert()
     {
-        var user = _env.Boot();
+        var user = _env.BootData();
         SDKManager.GetInstance();
         World.Current.Step(1f / 60f);
         user.userData.Coin = 4321; // changed in memory only

@@ -15,7 +15,7 @@ public sealed class LoaderTests : ScreensTest
         "prefab/ui/bowRangePanel", "prefab/ui/ratePanel", "prefab/ui/guide",
     };
 
-    public LoaderTests() => Record(MsgDefine.Msg_LoadDone);
+    public LoaderTests() => Posted.Listen(MsgDefine.Msg_LoadDone);
 
     private static LoadingManager Loader => LoadingManager.GetInstance();
 

@@ -68,7 +68,7 @@ public sealed class NoticePanelTests : ScreensTest
     public void The_rate_prompt_stores_a_rating_or_a_no_only_from_its_buttons_and_opens_no_win_panel(string how, int rate, int never)
     {
         var plugin = Android();
-        Record(MsgDefine.Msg_ShowWin);
+        Posted.Listen(MsgDefine.Msg_ShowWin);
         var panel = Open<RatePanel>(PrefabPath.RatePanel);
         Seconds(0.7f);
 
@@ -89,7 +89,7 @@ public sealed class NoticePanelTests : ScreensTest
     [InlineData(true)]
     public void The_revive_confirmation_adds_exactly_three_arrows_and_shots_then_the_battle_goes_on(bool byBackKey)
     {
-        Record(MsgDefine.Msg_IncreaseArrowNum, MsgDefine.Msg_ContinueGame);
+        Posted.Listen(MsgDefine.Msg_IncreaseArrowNum, MsgDefine.Msg_ContinueGame);
         var battle = GameConfig.GetInstance();
         battle.ArrowNum = 0;
         battle.HitNum = 0;
@@ -104,7 +104,7 @@ public sealed class NoticePanelTests : ScreensTest
         Seconds(0.4f);
 
         Assert.Equal((3, 3), (battle.ArrowNum, battle.HitNum));
-        Assert.Equal(new[] { MsgDefine.Msg_IncreaseArrowNum, MsgDefine.Msg_ContinueGame }, PostedNames);
+        Assert.Equal(new[] { MsgDefine.Msg_IncreaseArrowNum, MsgDefine.Msg_ContinueGame }, Posted.Names);
         Assert.Equal(1, Posted[0].data);
     }
 
@@ -116,7 +116,7 @@ public sealed class NoticePanelTests : ScreensTest
         GameShare.CurMode = mode;
         int asked = 0;
         BowRangePanel.RequestShopEquip = m => asked = m;
-        Record(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank);
+        Posted.Listen(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank);
         var panel = Open<BowRangePanel>(PrefabPath.BowRangePanel);
         Seconds(0.7f);
         Assert.False(string.IsNullOrWhiteSpace(panel.text!.Content));
@@ -134,7 +134,7 @@ public sealed class NoticePanelTests : ScreensTest
     [InlineData("back")]
     public void Dismissing_the_range_warning_gives_the_battle_controls_back(string how)
     {
-        Record(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank, MsgDefine.Msg_EnableBuff);
+        Posted.Listen(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank, MsgDefine.Msg_EnableBuff);
         var panel = Open<BowRangePanel>(PrefabPath.BowRangePanel);
         Seconds(0.7f);
 
@@ -152,7 +152,7 @@ public sealed class NoticePanelTests : ScreensTest
     [InlineData("back")]
     public void The_challenge_notice_lets_the_win_panel_follow_however_it_is_closed(string how)
     {
-        Record(MsgDefine.Msg_ShowWin);
+        Posted.Listen(MsgDefine.Msg_ShowWin);
         var panel = Open<UnlcokChallengeTip>(PrefabPath.UnlockSuperPanel);
         Seconds(0.7f);
 

@@ -108,7 +108,7 @@ public sealed class PopupTests : ScreensTest
     [Fact]
     public void A_second_close_while_leaving_is_ignored_and_the_exit_action_runs_once()
     {
-        Record(MsgDefine.Msg_ShowWin);
+        Posted.Listen(MsgDefine.Msg_ShowWin);
         var panel = Open<PopupPanel>(PrefabPath.UnlockSuperPanel);
         Seconds(0.7f);
         var close = panel.bg!.Find("Close")!.GetComponent<Button>()!;

@@ -15,7 +15,8 @@ namespace Fletcha.Game.Tests.Screens;
 /// </summary>
 public abstract class ScreensTest : GameTest
 {
-    protected readonly List<(string msg, object? data)> Posted = new();
+    /// <summary>The bus messages a test listens to (<see cref="BusRecord.Listen"/>).</summary>
+    protected readonly BusRecord Posted = new();
     protected readonly RectTransform Root;
 
     protected ScreensTest()
@@ -37,17 +38,6 @@ public abstract class ScreensTest : GameTest
             if (!SceneManager.Has(name)) SceneManager.Register(name, () => new GameObject("view-" + name));
         }
     }
-
-    protected void Record(params string[] messages)
-    {
-        foreach (var m in messages)
-        {
-            string name = m;
-            MSGCenter.GetInstance().Register(name, d => Posted.Add((name, d)));
-        }
-    }
-
-    protected IEnumerable<string> PostedNames => Posted.Select(p => p.msg);
 
     /// <summary>Runs frames for at least <paramref name="seconds"/> of game time (scale 1).</summary>
     protected void Seconds(float seconds) => Fixture.Advance(seconds);

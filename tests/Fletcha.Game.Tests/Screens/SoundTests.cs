@@ -17,7 +17,7 @@ public sealed class SoundTests : ScreensTest
     /// <summary>As if the game were started again with the same data folder.</summary>
     private void Restart()
     {
-        EngineRuntime.ResetForTests(DataDir);
+        Fixture.NewProcess();
         SoundManager.GetInstance();
     }
 

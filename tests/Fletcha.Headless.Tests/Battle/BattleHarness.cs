@@ -14,7 +14,7 @@ namespace Fletcha.Headless.Tests.Battle;
 public abstract class BattleHarness : IDisposable
 {
     protected readonly GameFixture Game = new();
-    protected readonly List<(string msg, object? data, float at)> Bus = new();
+    protected readonly BusRecord Bus;
     protected BattleFixture Battle = null!;
 
     private static readonly string[] Recorded =
@@ -30,11 +30,7 @@ public abstract class BattleHarness : IDisposable
         GameData.GetInstance().GetData();
         UserData.GetInstance();
         BattleTemplates.RegisterAll();
-        foreach (var m in Recorded)
-        {
-            string name = m;
-            MSGCenter.GetInstance().Register(name, d => Bus.Add((name, d, Time.ScaledTime)));
-        }
+        Bus = GameFixture.Record(Recorded);
     }
 
     protected HeadlessHost Host => Game.Host;
@@ -78,13 +74,7 @@ public abstract class BattleHarness : IDisposable
         Game.WaitUntil(() => Battle.Readies > before, "Msg_Ready after the shot", 2400);
     }
 
-    protected List<string> Names() => Bus.Select(b => b.data switch
-    {
-        null => b.msg,
-        MicData m => b.msg + ":" + m.path,
-        Vector3 => b.msg,
-        _ => b.msg + ":" + b.data,
-    }).ToList();
+    protected List<string> Names() => Bus.Described();
 
     protected Vector3 HitPos() => (Vector3)Bus.Last(b => b.msg == MsgDefine.Msg_HitPos).data!;
 

@@ -55,8 +55,8 @@ public class ShotTests : BattleHarness
         UntilReady();
         Assert.Equal(8, GameShare.CurGrade);
         float frame = 1f / 60f;
-        Assert.InRange(Bus.Single(b => b.msg == MsgDefine.Msg_HitResult).at - landed, 1.8f - frame, 1.8f + 2 * frame);
-        Assert.InRange(Bus.Single(b => b.msg == MsgDefine.Msg_Ready).at - landed, 2.9f - frame, 2.9f + 2 * frame);
+        Assert.InRange(Bus.TimeOf(MsgDefine.Msg_HitResult) - landed, 1.8f - frame, 1.8f + 2 * frame);
+        Assert.InRange(Bus.TimeOf(MsgDefine.Msg_Ready) - landed, 2.9f - frame, 2.9f + 2 * frame);
         Assert.Equal(HeroContrl.ReadyPos, Battle.Camera.Transform.Position);
     }
 

@@ -14,8 +14,11 @@ namespace Fletcha.Headless.Tests.BattleScreens;
 public abstract class BattleScreenHarness : IDisposable
 {
     protected readonly GameFixture Game = new();
+    /// <summary>The sound effects asked for since the boot.</summary>
+    protected BusRecord Heard = null!;
+
     /// <summary>Every "PLAY_EFFECT" clip, in order.</summary>
-    protected readonly List<string> Effects = new();
+    protected List<string> Effects => Heard.Clips(MsgDefine.PLAY_EFFECT);
 
     protected HeadlessHost Host => Game.Host;
 
@@ -25,7 +28,7 @@ public abstract class BattleScreenHarness : IDisposable
         // Read at the boot's platform step, before a new profile clears the store.
         if (plainPanels) PlayerPrefs.SetInt(SDKManager.RemoveAdKey, 1);
         Assert.Null(Game.Boot(options));
-        MSGCenter.GetInstance().Register(MsgDefine.PLAY_EFFECT, d => Effects.Add(((MicData)d!).path));
+        Heard = GameFixture.Record(MsgDefine.PLAY_EFFECT);
     }
 
     protected static SimulatedPlugin Plugin => PlatformSetup.Plugin ?? throw new InvalidOperationException("No stand-in plug-in.");
@@ -54,18 +57,15 @@ public abstract class BattleScreenHarness : IDisposable
     protected void ShootCentre() => ShootAndWait(() => FaceCentre);
 
     /// <summary>Shoots well wide of the target (the arrow flies past and drops).</summary>
-    protected void ShootWide() => ShootAndWait(() => new Vector3(2.5f, 2.6f, GameConfig.config.TargetDistance));
+    protected void ShootWide() => ShootAndWait(() => GameFixture.WideOfTheTarget);
 
+    /// <summary>Every shot counts once: one shot fewer after it.</summary>
     private void ShootAndWait(Func<Vector3> point)
     {
         int shots = Battle.HitNum;
-        Game.ShootAt(point);
+        Game.ShootAndWait(point, static () => GameFixture.BattleEnded);
         Assert.Equal(shots - 1, Battle.HitNum);
-        Game.WaitUntil(() => GameFixture.AimReady || !Battle.CanShoot() && PanelOpen, "the shot's end", 1800);
     }
-
-    private static bool PanelOpen => Director!.winPanel != null || Director.losePanel != null
-        || Showing("revivePanel") || Showing("ratePanel") || Showing("unlockSuperPanel");
 
     protected static bool Showing(string nameOrLabel) => GameFixture.Showing(nameOrLabel);
 

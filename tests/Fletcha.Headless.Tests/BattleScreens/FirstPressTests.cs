@@ -38,7 +38,7 @@ public sealed class FirstPressTests : BattleScreenHarness
             Game.WaitForScene(SceneDefine.Scene_Guide);
             Game.WaitUntil(() => GuideWindow.step == 1, "tutorial step 1", 900);
         }
-        Game.Watch(MsgDefine.Msg_Shoot);
+        var bus = GameFixture.Record(MsgDefine.Msg_Shoot);
         int shots = Battle.HitNum;
 
         var from = new Vector2(Game.Width * 0.5f, Game.Height * 0.55f);
@@ -54,7 +54,7 @@ public sealed class FirstPressTests : BattleScreenHarness
 
         var director = (Fletcha.Game.battle.BattleDirector)ManagerScene.CurScene!.GetComponent<SceneBase>()!;
         Assert.True(director.ruchang, "the press steps up to the line");
-        Assert.Equal(shoots ? 1 : 0, Game.Posted.Count(p => p.msg == MsgDefine.Msg_Shoot));
+        Assert.Equal(shoots ? 1 : 0, bus.CountOf(MsgDefine.Msg_Shoot));
         Assert.Equal(shoots ? shots - 1 : shots, Battle.HitNum);
     }
 }

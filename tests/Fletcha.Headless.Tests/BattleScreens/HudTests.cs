@@ -23,7 +23,7 @@ public sealed class HudTests : BattleScreenHarness
         Enter();
         var view = director.View!;
         if (!effectsOn) SoundManager.GetInstance().CloseEffect();
-        Effects.Clear();
+        Heard.Clear();
         int before = DelayedOnHud(view).Count;
 
         GameShare.CurGrade = grade;

@@ -19,10 +19,10 @@ public sealed class RetryTests : BattleScreenHarness
         switch (panel)
         {
             case "winPanel":
-                while (Battle.CanShoot()) ShootCentre();
+                Game.PlayBattle(ShootCentre);
                 break;
             case "losePanel":
-                while (Battle.CanShoot()) ShootWide();
+                Game.PlayBattle(ShootWide);
                 break;
             default:
                 ShootCentre();

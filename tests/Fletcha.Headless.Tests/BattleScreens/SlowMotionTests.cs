@@ -21,11 +21,7 @@ public sealed class SlowMotionTests : IDisposable
         Assert.Equal(11, GameShare.CurGrade);
         Assert.Equal(1f, Time.TimeScale);
 
-        while (GameConfig.GetInstance().CanShoot())
-        {
-            _game.ShootAt(() => GameFixture.FaceCentre);
-            _game.WaitUntil(() => GameFixture.AimReady || !GameConfig.GetInstance().CanShoot(), "the shot's end", 1800);
-        }
+        _game.PlayBattle();
         _game.WaitForShowing("winPanel", 600);
         Assert.Equal(1f, Time.TimeScale);
     }

@@ -13,7 +13,7 @@ public sealed class WholeBattleTests : BattleScreenHarness
         int coins = User.GetCoin();
         var director = StartLevel(1);
         Enter();
-        while (Battle.CanShoot()) ShootCentre();
+        Game.PlayBattle(ShootCentre);
         Assert.True(Host.RunUntil(() => Showing("winPanel"), 300), "no win panel");
         Assert.False(Showing("ratePanel"));
         Assert.Equal(3, User.GetLevelInfo(1).Star);
@@ -30,7 +30,7 @@ public sealed class WholeBattleTests : BattleScreenHarness
         int coins = User.GetCoin();
         StartLevel(1);
         Enter();
-        while (Battle.CanShoot()) ShootWide();
+        Game.PlayBattle(ShootWide);
         Assert.True(Host.RunUntil(() => Showing("losePanel"), 300), "no lose panel");
         Assert.False(Showing("revivePanel"));
         Assert.Equal((0, coins, false), (User.GetLevelInfo(1).Star, User.GetCoin(), User.IsLevelUnlock(2)));
@@ -46,7 +46,7 @@ public sealed class WholeBattleTests : BattleScreenHarness
         StartLevel(21);
         Enter();
         Assert.Equal((5, 6), (Battle.ArrowNum, Battle.HitNum));
-        while (Battle.CanShoot()) ShootWide();
+        Game.PlayBattle(ShootWide);
         Assert.True(Host.RunUntil(() => Showing("revivePanel"), 300), "no revive offer");
         Assert.False(Showing("losePanel"));
 
@@ -74,7 +74,7 @@ public sealed class WholeBattleTests : BattleScreenHarness
         User.EquipBow(3);
         StartLevel(21);
         Enter();
-        while (Battle.CanShoot()) ShootWide();
+        Game.PlayBattle(ShootWide);
         Assert.True(Host.RunUntil(() => Showing("revivePanel"), 300));
         Host.Advance(0.7f);
         Host.PressBack();
@@ -90,7 +90,7 @@ public sealed class WholeBattleTests : BattleScreenHarness
         StartLevel(5);
         Enter();
         Assert.Equal((3, 3), (Battle.ArrowNum, Battle.HitNum));
-        while (Battle.CanShoot()) ShootWide();
+        Game.PlayBattle(ShootWide);
         Assert.True(Host.RunUntil(() => Showing("winPanel"), 300), "no win panel");
         Assert.Equal(coins + GameConfig.BonusCoinsFor(0, 5), User.GetCoin());
         Assert.Equal("0", Director!.View!.BullTxt!.Content);
@@ -105,7 +105,7 @@ public sealed class WholeBattleTests : BattleScreenHarness
         User.EquipBow(3);
         StartLevel(30);
         Enter();
-        while (Battle.CanShoot()) ShootWide();
+        Game.PlayBattle(ShootWide);
         Assert.True(Host.RunUntil(() => Showing("unlockSuperPanel"), 300), "no challenge notice");
         Assert.False(Showing("winPanel"));
         Host.Advance(0.7f);

@@ -15,7 +15,7 @@ public sealed class WinPanelTests : BattleScreenHarness
         else Boot(plain, ("ads", "all"));
         var director = StartLevel(1);
         Enter();
-        while (Battle.CanShoot()) ShootCentre();
+        Game.PlayBattle(ShootCentre);
         Assert.True(Host.RunUntil(() => director.winPanel != null, 300), "no win panel");
         Host.Advance(0.7f);
         return director.winPanel!.GetComponent<WinPanel>()!;
@@ -75,7 +75,7 @@ public sealed class WinPanelTests : BattleScreenHarness
         // Won whatever the last level is: any shots win a bonus level, and on another the aim assist, armed for
         // every shot, puts each arrow in the gold.
         bool bonus = Battle.IsSpLevel();
-        while (Battle.CanShoot())
+        Game.PlayBattle(() =>
         {
             if (bonus) ShootWide();
             else
@@ -83,7 +83,7 @@ public sealed class WinPanelTests : BattleScreenHarness
                 User.AddMiaozhun();
                 ShootCentre();
             }
-        }
+        });
         Assert.True(Host.RunUntil(() => director.winPanel != null, 300), "no win panel");
         var panel = director.winPanel!.GetComponent<WinPanel>()!;
         Assert.False(panel.Next!.ActiveSelf);

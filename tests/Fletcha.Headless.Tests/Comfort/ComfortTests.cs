@@ -45,7 +45,7 @@ public sealed class ComfortTests : HomeTest
     {
         GoHome("never");
         Game.Tap("Settings");
-        Settle();
+        Game.Settle();
         Assert.Equal("1.0x", GameFixture.Text("AimRow/Value"));
         // The far right of the aim slider is 2x; a quarter along the music slider is a quarter of its level.
         Game.Tap(EdgeOf("Aim sensitivity", 1f));
@@ -73,7 +73,7 @@ public sealed class ComfortTests : HomeTest
         Assert.Equal(1.25f, ComfortSettings.AimSensitivity, 2);
 
         Game.Back();
-        Settle();
+        Game.Settle();
         Game.Restart(("ads", "never"));
         Assert.Equal(1.25f, ComfortSettings.AimSensitivity, 2);
         Assert.Equal(0.25f, ComfortSettings.MusicVolume, 2);
@@ -87,7 +87,7 @@ public sealed class ComfortTests : HomeTest
         // The desktop aims with the mouse unless the player says otherwise.
         Assert.Equal(AimControl.Mouse, ComfortSettings.Aim);
         Game.Tap("Settings");
-        Settle();
+        Game.Settle();
         var chosen = GameFixture.Find("AimControlRow/Chosen")!.Transform;
         Assert.Equal(GameFixture.Find("Mouse")!.Transform.Position, chosen.Position);
         Game.Tap("Drag");
@@ -100,7 +100,7 @@ public sealed class ComfortTests : HomeTest
         Assert.False(ComfortSettings.WindMark);
 
         Game.Back();
-        Settle();
+        Game.Settle();
         Game.Restart(("ads", "never"));
         Assert.Equal(AimControl.Drag, ComfortSettings.Aim);
         Assert.False(ComfortSettings.WindMark);

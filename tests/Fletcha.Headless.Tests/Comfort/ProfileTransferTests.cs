@@ -13,7 +13,7 @@ public sealed class ProfileTransferTests : HomeTest
     private void OpenSettings()
     {
         Game.Tap("Settings");
-        Settle();
+        Game.Settle();
     }
 
     private static string Note => GameFixture.Text("TransferNote/Text");

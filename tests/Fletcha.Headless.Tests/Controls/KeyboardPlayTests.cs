@@ -50,13 +50,6 @@ public sealed class KeyboardPlayTests : IDisposable
         NoPointer();
     }
 
-    private static Vector3 IntoTheWind()
-    {
-        var battle = GameConfig.GetInstance();
-        float shift = HeroContrl.WindShift(battle.Wind, battle.DefWind.Defend);
-        return GameFixture.FaceCentre - new Vector3(battle.WindDir != 0 ? shift : -shift, 0f, 0f);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -100,12 +93,12 @@ public sealed class KeyboardPlayTests : IDisposable
 
         var battle = GameConfig.GetInstance();
         int shots = 0;
-        while (battle.CanShoot())
+        _game.PlayBattle(() =>
         {
-            Shoot(IntoTheWind, controller);
+            Shoot(static () => GameFixture.IntoTheWind, controller);
             shots++;
             _game.WaitUntil(() => GameFixture.AimReady || !battle.CanShoot(), "the shot's end", 1800);
-        }
+        });
         _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1"), "the win panel", 900);
         Assert.InRange(UserData.GetInstance().GetLevelInfo(1).Star, 1, 3);
         _out.WriteLine($"level 1 won in {shots} shots");

@@ -16,7 +16,7 @@ public sealed class ReviveVideoTests : IDisposable
         _game.StartLevel(1);
         _game.EnterBattle();
         Battle.AddHit(1);
-        while (Battle.CanShoot()) _game.ShootWide();
+        _game.PlayBattle(_game.ShootWide);
         _game.WaitForShowing("revivePanel", 300);
         _game.Advance(0.7f);
     }

@@ -13,7 +13,7 @@ public sealed class DailyTests : HomeTest
     private void OpenDaily()
     {
         Game.Tap("Daily");
-        Settle();
+        Game.Settle();
     }
 
     private static void SetDay(int day, SignConfig1 row) => GameData.GetInstance().SignData[day] = row with { day = day };
@@ -29,7 +29,7 @@ public sealed class DailyTests : HomeTest
         Assert.False(GameFixture.Showing("Day1/Mark"));
 
         Game.Tap("Claim");
-        Settle();
+        Game.Settle();
         Assert.Equal(coins + day1, User.GetCoin());
         Assert.Equal($"You got {day1} coins!", TipsText());
         Assert.True(GameFixture.Showing("Day1/Mark"));
@@ -49,9 +49,9 @@ public sealed class DailyTests : HomeTest
         Daily.OnClickSign();
         Assert.False(User.Sign(1));
         Game.Back();
-        Settle();
+        Game.Settle();
         Game.Back();
-        Settle();
+        Game.Settle();
         OpenDaily();
         Assert.False(Interactable("Claim"));
         Assert.True(GameFixture.Showing("Day1/Mark"));
@@ -67,8 +67,8 @@ public sealed class DailyTests : HomeTest
 
         Game.Tap("Claim double");
         Game.WaitForShowing("SimulatedVideo", 120);
-        WatchVideo();
-        Settle();
+        Game.WatchVideo();
+        Game.Settle();
         Assert.Equal(coins + 200, User.GetCoin());
         Assert.Equal("You got 200 coins!", TipsText());
 
@@ -86,7 +86,7 @@ public sealed class DailyTests : HomeTest
         Game.Tap("Claim double");
         Game.WaitForShowing("SimulatedVideo", 120);
         Daily.OnClickSign();
-        WatchVideo();
+        Game.WatchVideo();
         Assert.Equal(coins + 100, User.GetCoin());
     }
 
@@ -97,7 +97,7 @@ public sealed class DailyTests : HomeTest
         int coins = User.GetCoin();
         OpenDaily();
         Game.Tap("Claim double");
-        Settle();
+        Game.Settle();
         Assert.Equal(Fletcha.Game.framework.PanelOpener.VideoNotReady, TipsText());
         Fletcha.Game.platform.SDKManager.videoPos = "coin";
         Daily.OnVideoSuccess(null);
@@ -111,14 +111,14 @@ public sealed class DailyTests : HomeTest
         GoHome("never");
         OpenDaily();
         Game.Tap("Claim");
-        Settle();
+        Game.Settle();
 
         Game.Clock.Now = Game.Clock.Now.AddDays(3);
         Game.Restart(("ads", "never"));
         Game.Advance(2.4f);
         Game.Tap("Start");
         Game.WaitForScene(Fletcha.Game.framework.SceneDefine.Scene_Start);
-        Settle();
+        Game.Settle();
         Assert.True(GameFixture.Showing("Daily/Badge"));
         OpenDaily();
         Assert.Equal(2, Daily.day);
@@ -129,7 +129,7 @@ public sealed class DailyTests : HomeTest
         var row = GameData.GetInstance().SignData[2];
         Assert.False(RewardShow.Owns(row.rewardType, row.rewardId));
         Game.Tap("Claim");
-        Settle();
+        Game.Settle();
         Assert.True(RewardShow.Owns(row.rewardType, row.rewardId));
         Assert.Equal(row.rewardTime, (int)User.GetBowData(row.rewardId).lastTime);
         var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;
@@ -148,7 +148,7 @@ public sealed class DailyTests : HomeTest
         Assert.Equal(GameData.GetInstance().bowData[3].Name, GameFixture.Find("Day1/EquipName")!.GetComponent<Text>()!.Content);
 
         Game.Tap("Claim");
-        Settle();
+        Game.Settle();
         Assert.Equal(coins + price / 4, User.GetCoin());
         // The showcase shows the coins paid, not the item.
         var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;

@@ -22,7 +22,7 @@ public sealed class HomeHubTests : HomeTest
         Game.Advance(2.4f);
         Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
-        Settle();
+        Game.Settle();
         foreach (var label in new[] { "Levels", "Challenge", "Shop", "Coins", "Daily", "Wheel", "Missions", "Settings", "Back" })
             Assert.True(GameFixture.FindLabel(label) != null, $"no \"{label}\" on the home hub");
         Assert.Equal(Fletcha.Game.shop.ShopFormat.Grouped(User.GetCoin()), GameFixture.Find("Coins/Amount")!.GetComponent<Text>()!.Content);
@@ -54,10 +54,10 @@ public sealed class HomeHubTests : HomeTest
     {
         GoHome("never");
         Game.Tap(label);
-        Settle();
+        Game.Settle();
         Assert.True(GameFixture.Showing(popup), $"{label} opened no {popup}");
         Game.Back();
-        Settle();
+        Game.Settle();
         Assert.False(GameFixture.Showing(popup));
         Assert.Equal(SceneDefine.Scene_Start, Game.Scene);
     }
@@ -73,7 +73,7 @@ public sealed class HomeHubTests : HomeTest
         if (popup != null)
         {
             Game.Tap(popup);
-            Settle();
+            Game.Settle();
         }
         Game.Tap(button);
         Game.Advance(1.2f);
@@ -88,13 +88,13 @@ public sealed class HomeHubTests : HomeTest
     {
         GoHome();
         Game.Tap("dailyPanel/bg/Close");
-        Settle();
+        Game.Settle();
         Assert.True(GameFixture.Showing("Cover"));
         Assert.False(Interactable("Challenge"));
 
         // Taps on the locked button land on the cover, which offers the video.
         Game.Tap("Challenge");
-        WatchVideo();
+        Game.WatchVideo();
         Assert.True(User.IsSuperLevelUnlock(1001));
         Assert.False(GameFixture.Showing("Cover"));
         Assert.True(Interactable("Challenge"));
@@ -108,7 +108,7 @@ public sealed class HomeHubTests : HomeTest
         GoHome("never");
         Assert.False(GameFixture.Showing("dailyPanel"));
         Game.Tap("Unlock challenge");
-        Settle();
+        Game.Settle();
         Assert.Equal(PanelOpener.VideoNotReady, TipsText());
         Assert.False(User.IsSuperLevelUnlock(1001));
     }
@@ -128,11 +128,11 @@ public sealed class HomeHubTests : HomeTest
         Assert.True(GameFixture.Showing("dailyPanel"));
         Assert.True(GameFixture.Showing("Daily/Badge"));
         Game.Tap("Claim");
-        Settle();
+        Game.Settle();
         Game.Back(); // the confirmation
-        Settle();
+        Game.Settle();
         Game.Back(); // the panel
-        Settle();
+        Game.Settle();
         Assert.False(GameFixture.Showing("Daily/Badge"));
 
         Game.Tap("Back");
@@ -140,7 +140,7 @@ public sealed class HomeHubTests : HomeTest
         Game.Advance(1.1f);
         Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
-        Settle();
+        Game.Settle();
         Assert.False(GameFixture.Showing("dailyPanel"));
     }
 

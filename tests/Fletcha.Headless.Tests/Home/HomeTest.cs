@@ -23,20 +23,9 @@ public abstract class HomeTest : IDisposable
         Game.Advance(2.4f);
         Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
-        Settle();
+        Game.Settle();
     }
 
-    /// <summary>Long enough for a popup to drop in or leave.</summary>
-    protected void Settle() => Game.Advance(0.8f);
-
-    /// <summary>Watches the simulated video to its end.</summary>
-    protected void WatchVideo()
-    {
-        Game.WaitForShowing("SimulatedVideo", 120);
-        Game.Advance(PluginOverlay.VideoSeconds + 0.3f);
-        Game.WaitUntil(() => !GameFixture.Showing("SimulatedVideo"), "the video's end", 120);
-        Game.Step(2);
-    }
 
     /// <summary>The message of the topmost tips popup.</summary>
     protected static string TipsText() => GameFixture.Find("tipsPanel")?.GetComponent<TipsPanel>()?.text?.Content ?? "";

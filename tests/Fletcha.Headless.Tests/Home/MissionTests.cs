@@ -17,11 +17,7 @@ public sealed class MissionTests : HomeTest
         Game.StartLevel(1);
         Game.EnterBattle();
         var battle = GameConfig.GetInstance();
-        while (battle.CanShoot())
-        {
-            if (centre) Game.ShootCentre();
-            else Game.ShootWide();
-        }
+        Game.PlayBattle(centre ? Game.ShootCentre : Game.ShootWide);
         Game.WaitForShowing(centre ? "winPanel" : "losePanel", 600);
         Game.Advance(0.8f);
         return battle;
@@ -33,27 +29,27 @@ public sealed class MissionTests : HomeTest
         if (GameFixture.Showing("AdClose")) Game.Tap("AdClose");
         Game.Tap("Menu");
         Game.WaitForScene(SceneDefine.Scene_Start);
-        Settle();
+        Game.Settle();
     }
 
     [Fact]
     public void A_mission_is_offered_taken_counted_by_a_won_battle_and_paid_once()
     {
         GoHome("never");
-        Game.Watch(MsgDefine.Msg_GetMission, MsgDefine.Msg_CompleteMission);
+        var missions = GameFixture.Record(MsgDefine.Msg_GetMission, MsgDefine.Msg_CompleteMission);
         Game.Tap("Missions");
-        Settle();
+        Game.Settle();
         Assert.Equal((1, MissionPanel.OfferMode), (Mission.curIndex, Mission.mode));
         Assert.Equal("First Win", Mission.Title!.Content);
         Assert.Equal("0 / 1", Mission.ProgressText!.Content);
         Assert.Equal("+100", Mission.RewardText!.Content);
 
         Game.Tap("Take");
-        Settle();
+        Game.Settle();
         Assert.False(GameFixture.Showing("missionPanel"));
         Assert.Equal(1, PlayerPrefs.GetInt("mission"));
         Assert.Equal(UserData.ConvertDateTimeString(Game.Clock.Now), PlayerPrefs.GetString("missiontime"));
-        Assert.Contains((MsgDefine.Msg_GetMission, (object?)1), Game.Posted);
+        Assert.Contains((MsgDefine.Msg_GetMission, (object?)1), missions);
         Assert.False(GameFixture.Showing("Missions/Badge"));
 
         WinLevelOne();
@@ -62,19 +58,19 @@ public sealed class MissionTests : HomeTest
         Assert.Equal("3 stars  ·  Level 2", GameFixture.Text("Progress/Text"));
         int coins = User.GetCoin();
         Game.Tap("Missions");
-        Settle();
+        Game.Settle();
         Assert.Equal(MissionPanel.CompletionMode, Mission.mode);
         Assert.Equal("1 / 1", Mission.ProgressText!.Content);
         Game.Tap("Claim");
-        Settle();
+        Game.Settle();
         Assert.Equal(coins + 100, User.GetCoin());
         Assert.Equal("You got 100 coins!", TipsText());
         Assert.Equal(0, PlayerPrefs.GetInt("mission"));
-        Assert.Contains((MsgDefine.Msg_CompleteMission, (object?)1), Game.Posted);
+        Assert.Contains((MsgDefine.Msg_CompleteMission, (object?)1), missions);
 
         // The popup stays open in completion mode, showing the mission finished and claimed; nothing more is paid.
         Game.Back();
-        Settle();
+        Game.Settle();
         Assert.True(GameFixture.Showing("missionPanel"));
         Assert.Equal("1 / 1", Mission.ProgressText!.Content);
         Assert.Equal(1f, Mission.ProgressFill!.FillAmount);
@@ -86,7 +82,7 @@ public sealed class MissionTests : HomeTest
         Assert.False(MissionBook.Claim(1));
         Assert.Equal(coins + 100, User.GetCoin());
         Game.Tap("missionPanel/bg/Close");
-        Settle();
+        Game.Settle();
         Assert.False(GameFixture.Showing("Missions/Badge"));
     }
 
@@ -149,9 +145,9 @@ public sealed class MissionTests : HomeTest
         Game.Advance(2.4f);
         Game.Tap("Start");
         Game.WaitForScene(SceneDefine.Scene_Start);
-        Settle();
+        Game.Settle();
         Game.Tap("Missions");
-        Settle();
+        Game.Settle();
         if (done)
         {
             Assert.Equal((4, MissionPanel.CompletionMode), (Mission.curIndex, Mission.mode));

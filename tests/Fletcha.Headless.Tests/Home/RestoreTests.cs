@@ -14,13 +14,13 @@ public sealed class RestoreTests : HomeTest
         GoHome("never", plugin: plugin);
         int coins = User.GetCoin();
         Game.Tap("Settings");
-        Settle();
+        Game.Settle();
         Game.Tap("Restore Purchases");
-        Settle();
+        Game.Settle();
         Assert.Equal(answer, Shop.CoinStoreTests.TipShown());
         Assert.Equal(coins, User.GetCoin());
         Game.Tap("OK");
-        Settle();
+        Game.Settle();
         Assert.True(GameFixture.Showing("settingPanel"));
     }
 }

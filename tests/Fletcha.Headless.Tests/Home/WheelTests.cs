@@ -22,7 +22,7 @@ public sealed class WheelTests : HomeTest
     private void OpenWheel()
     {
         Game.Tap("Wheel");
-        Settle();
+        Game.Settle();
     }
 
     /// <summary>The wheel's turn, read back within (-180, 180].</summary>
@@ -67,7 +67,7 @@ public sealed class WheelTests : HomeTest
         var prize = GameData.GetInstance().LuckyData[5];
         int coins = User.GetCoin();
         OpenWheel();
-        Game.Watch(MsgDefine.Msg_SpinOver, MsgDefine.PLAY_EFFECT);
+        var bus = GameFixture.Record(MsgDefine.Msg_SpinOver, MsgDefine.PLAY_EFFECT);
         Assert.True(Interactable("Spin"));
         Game.Tap("Spin");
 
@@ -83,8 +83,8 @@ public sealed class WheelTests : HomeTest
         Game.Advance(3.6f);
         Assert.False(Wheel.IsTurning);
         Assert.Equal(-120f, WheelAngle(), 1);
-        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)5), Game.Posted);
-        var clips = Game.Posted.Where(p => p.msg == MsgDefine.PLAY_EFFECT).Select(p => ((MicData)p.data!).path).Where(c => c != "tap").ToList();
+        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)5), bus);
+        var clips = bus.Clips(MsgDefine.PLAY_EFFECT).Where(c => c != "tap").ToList();
         Assert.Equal(new[] { "spin", "roll", "rollover" }, clips.Where(c => c != LuckPanel.TickSound));
         // The pointer ticks past the slots between "roll" and "rollover": eight turns and four slots are 100 edges,
         // fewer ticks where several edges pass in one frame.
@@ -108,20 +108,20 @@ public sealed class WheelTests : HomeTest
 
         Game.Tap("Collect");
         Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
-        Settle();
+        Game.Settle();
         // One notice of what was won, and the wheel stays where it stopped.
         Assert.Equal($"You got {prize.rewardNum} coins!", TipsText());
         Assert.Single(World.Current.Roots.SelectMany(r => r.GetComponentsInChildren<TipsPanel>()));
         Assert.Equal(coins + prize.rewardNum, User.GetCoin());
         Assert.Equal(-120f, WheelAngle(), 1);
-        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)0), Game.Posted);
-        Assert.Contains(Game.Posted, p => p.msg == MsgDefine.PLAY_EFFECT && ((MicData)p.data!).path == "zhuanpan");
+        Assert.Contains((MsgDefine.Msg_SpinOver, (object?)0), bus);
+        Assert.Contains(bus, p => p.msg == MsgDefine.PLAY_EFFECT && ((MicData)p.data!).path == "zhuanpan");
         Assert.Equal(won.normal, won.img.Color);
 
         Game.Back();
-        Settle();
+        Game.Settle();
         Game.Back();
-        Settle();
+        Game.Settle();
         // Two seconds of closing later the hub counts on from there.
         Assert.InRange(TimeManager.LuckyTime, TimeManager.LuckyTimeLimite - 3, TimeManager.LuckyTimeLimite);
         Assert.Equal(GameUtil.ConvertToTimeStr(TimeManager.LuckyTime),
@@ -133,14 +133,14 @@ public sealed class WheelTests : HomeTest
     {
         GoHome(beforeStart: () => OnlySlot(3));
         Game.Tap("dailyPanel/bg/Close");
-        Settle();
+        Game.Settle();
         TimeManager.LuckyTime = 5000;
         OpenWheel();
         Assert.False(GameFixture.Showing("Spin"));
         for (int left = 2; left >= 0; left--)
         {
             Game.Tap("Spin with video");
-            WatchVideo();
+            Game.WatchVideo();
             // The spin is spent before the wheel turns.
             Assert.True(Wheel.IsTurning);
             Assert.Equal(left, TimeManager.LuckyRest);
@@ -151,9 +151,9 @@ public sealed class WheelTests : HomeTest
             Game.Tap("Collect");
             // A prize won by video restarts the free spin's cooldown too.
             Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
-            Settle();
+            Game.Settle();
             Game.Back(); // the prize message
-            Settle();
+            Game.Settle();
         }
         Assert.False(GameFixture.Showing("Spin with video"));
         Assert.True(GameFixture.Showing("Spin"));
@@ -172,7 +172,7 @@ public sealed class WheelTests : HomeTest
         TimeManager.LuckyTime = 5000;
         OpenWheel();
         Game.Tap("Spin with video");
-        Settle();
+        Game.Settle();
         Assert.Equal(PanelOpener.VideoNotReady, TipsText());
         Assert.Equal(3, TimeManager.LuckyRest);
         Assert.False(Wheel.IsTurning);
@@ -237,7 +237,7 @@ public sealed class WheelTests : HomeTest
         Game.Tap("Spin");
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Game.Tap("Collect");
-        Settle();
+        Game.Settle();
         Assert.Equal(coins, User.GetCoin());
         Assert.False(GameFixture.Showing("tipsPanel") || GameFixture.Showing("equipPanel"));
         Assert.True(GameFixture.Showing("luckyPanel/Back"));
@@ -255,11 +255,11 @@ public sealed class WheelTests : HomeTest
         Game.Tap("Spin");
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Game.Tap("Collect");
-        Settle();
+        Game.Settle();
         // A coin prize's notice is closed; an item's showcase goes by itself.
         if (GameFixture.Showing("tipsPanel")) Game.Tap("OK");
         else Game.Advance(3.5f);
-        Settle();
+        Game.Settle();
         Assert.Equal(afterFirst, WheelAngle(), 1);
 
         OnlySlot(next);

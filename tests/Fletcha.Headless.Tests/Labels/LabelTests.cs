@@ -42,7 +42,7 @@ public sealed class LabelTests : IDisposable
         _game.Tap("Resume");
         _game.WaitUntil(() => !GameFixture.Showing("pausePanel"), "the pause panel closing");
 
-        while (GameConfig.GetInstance().CanShoot()) _game.ShootCentre();
+        _game.PlayBattle();
         _game.WaitForShowing("winPanel", 600);
         _game.Advance(1f);
         AllLabelled("the win panel");

@@ -94,7 +94,7 @@ public sealed class LadderLengthTests : IDisposable
         // shot, puts each arrow in the gold.
         var battle = GameConfig.GetInstance();
         bool bonus = battle.IsSpLevel();
-        while (battle.CanShoot())
+        _game.PlayBattle(() =>
         {
             if (bonus) _game.ShootWide();
             else
@@ -102,7 +102,7 @@ public sealed class LadderLengthTests : IDisposable
                 user.AddMiaozhun();
                 _game.ShootCentre();
             }
-        }
+        });
         _game.WaitUntil(() => director.winPanel != null, "the win panel", 1200);
         var panel = director.winPanel!.GetComponent<WinPanel>()!;
         Assert.True(panel.Next!.ActiveSelf);

@@ -28,7 +28,7 @@ public sealed class MapArrivalTests : IDisposable
         _game.Boot(("plugin", "none"));
         _game.StartLevel(1);
         _game.EnterBattle();
-        while (GameConfig.GetInstance().CanShoot()) _game.ShootCentre();
+        _game.PlayBattle();
         _game.WaitUntil(() => GameFixture.Battle?.winPanel != null, "the win panel", 600);
         _game.Advance(0.7f);
         Assert.True(User.IsLevelUnlock(2), "winning level 1 opens level 2");

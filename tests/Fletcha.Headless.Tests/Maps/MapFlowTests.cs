@@ -12,13 +12,15 @@ public sealed class MapFlowTests : IDisposable
 {
     private readonly GameFixture _game = new();
 
+    private BusRecord _music = null!;
+
     public void Dispose() => _game.Dispose();
 
     /// <summary>Boots, unlocks the first <paramref name="unlocked"/> levels of the ladder, and opens its map from home.</summary>
     private MapView OpenMap(bool challenge = false, int unlocked = 1, string plugin = "android")
     {
         _game.Boot(("plugin", plugin));
-        _game.Watch(MsgDefine.PLAY_BGM);
+        _music = GameFixture.Record(MsgDefine.PLAY_BGM);
         var user = UserData.GetInstance();
         for (int i = 1; i <= unlocked; i++)
         {
@@ -56,7 +58,7 @@ public sealed class MapFlowTests : IDisposable
         Assert.Equal(1, GameShare.CurMode);
         Assert.Equal(GameShare.LevelMax, view.LevelRoot!.ChildCount);
         // The map plays the menu tune itself.
-        Assert.Contains(_game.Posted, p => p.data is MicData { path: "BGmenu", loop: true });
+        Assert.Contains(_music, p => p.data is MicData { path: "BGmenu", loop: true });
         Assert.Same(view, LayerOderManager.GetInstance().Top);
 
         Assert.Equal("Current", Face("Level 1"));

@@ -14,7 +14,7 @@ public sealed class DesktopPlatformTests
     [InlineData("android")]
     [InlineData("ios")]
     [InlineData("none")]
-    public void TheDesktopStaysTheDesktopWhateverTheBridgeSpeaks(string plugin)
+    public void The_desktop_stays_the_desktop_whatever_the_bridge_speaks(string plugin)
     {
         using var game = new GameFixture();
         game.Boot(("plugin", plugin));
@@ -31,7 +31,7 @@ public sealed class DesktopPlatformTests
     [InlineData("ready", true, false)]
     [InlineData("all", true, true)]
     [InlineData("never", false, false)]
-    public void AdvertsAppearOnlyWhenAskedFor(string ads, bool videos, bool adverts)
+    public void Adverts_appear_only_when_asked_for(string ads, bool videos, bool adverts)
     {
         using var game = new GameFixture();
         if (ads.Length == 0) game.Boot();

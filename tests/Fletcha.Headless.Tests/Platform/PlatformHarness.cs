@@ -11,7 +11,7 @@ namespace Fletcha.Headless.Tests.Platform;
 public abstract class PlatformHarness : IDisposable
 {
     protected readonly GameFixture Game = new();
-    protected readonly List<(string msg, object? data)> Bus = new();
+    protected BusRecord Bus = null!;
 
     protected HeadlessHost Host => Game.Host;
 
@@ -21,11 +21,7 @@ public abstract class PlatformHarness : IDisposable
     protected void Boot(params (string key, string value)[] options)
     {
         Assert.Null(Game.Boot(options));
-        foreach (var m in new[] { MsgDefine.Msg_VideoSuccess, MsgDefine.Msg_PaySuccess, MsgDefine.Msg_PayFaild })
-        {
-            string name = m;
-            MSGCenter.GetInstance().Register(name, d => Bus.Add((name, d)));
-        }
+        Bus = GameFixture.Record(MsgDefine.Msg_VideoSuccess, MsgDefine.Msg_PaySuccess, MsgDefine.Msg_PayFaild);
     }
 
     protected void Tap(string nameOrLabel) => Game.Tap(nameOrLabel);

@@ -11,7 +11,7 @@ public sealed class QuitPathTests
     [Theory]
     [InlineData("none")]
     [InlineData("android")]
-    public void QuittingSavesTheProfileAndTheTimeAway(string plugin)
+    public void Quitting_saves_the_profile_and_the_time_away(string plugin)
     {
         using var game = new GameFixture();
         game.Boot(("plugin", plugin));
@@ -38,7 +38,7 @@ public sealed class QuitPathTests
     }
 
     [Fact]
-    public void TheExitCommandWithoutAQuitDialogEndsTheGameWithTheQuitPath()
+    public void The_exit_command_without_a_quit_dialog_ends_the_game_with_the_quit_path()
     {
         using var game = new GameFixture();
         game.Boot(("plugin", "none"));

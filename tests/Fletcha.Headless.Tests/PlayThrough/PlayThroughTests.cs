@@ -29,60 +29,12 @@ public sealed class PlayThroughTests : IDisposable
 
     // ---- the player's hands and eyes -----------------------------------------------------------------------
 
-    private void Settle() => _game.Advance(0.8f);
-
-    /// <summary>Closes what the stand-in plug-in put up in front (an advert), as a player would.</summary>
-    private void CloseAds()
-    {
-        for (int i = 0; i < 3; i++)
-        {
-            if (GameFixture.Showing("AdClose")) _game.Tap("AdClose");
-            else if (GameFixture.Showing("NativeClose")) _game.Tap("NativeClose");
-            else return;
-            _game.Step(2);
-        }
-    }
-
-    private void TapWhenShowing(string label, int frames = 600)
-    {
-        _game.WaitForShowing(label, frames);
-        // A popup takes taps once it has come to rest.
-        Settle();
-        CloseAds();
-        _game.Tap(label);
-    }
-
-    /// <summary>A shot aimed a little into the wind, as the tutorial taught.</summary>
-    private void ShootIntoTheWind()
-    {
-        _game.ShootAt(() =>
-        {
-            float shift = HeroContrl.WindShift(Battle.Wind, Battle.DefWind.Defend);
-            return GameFixture.FaceCentre - new Vector3(Battle.WindDir != 0 ? shift : -shift, 0f, 0f);
-        });
-        WaitForShotEnd();
-    }
-
-    private void WaitForShotEnd()
-    {
-        if (!_game.RunUntil(() => GameFixture.AimReady || !Battle.CanShoot(), 1800))
-            throw new TimeoutException($"the shot's end: entered {GameFixture.Battle?.ruchang}, may enter {GameFixture.Battle?.canRuchang}, " +
-                $"arrows {Battle.ArrowNum}, shots {Battle.HitNum}, aim ready {GameFixture.AimReady}, showing {string.Join(", ", GameFixture.Labels().Take(12))}");
-    }
-
-    /// <summary>The saved profile, as the file holds it now.</summary>
-    private JsonElement Saved()
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_game.DataDir, "userdata.data")));
-        return doc.RootElement.Clone();
-    }
-
-    private int SavedCoins() => Saved().GetProperty("Coin").GetInt32();
+    private int SavedCoins() => _game.SavedProfile().GetProperty("Coin").GetInt32();
 
     /// <summary>A level's stars as saved (maps are stored as lists of Key/Value pairs); -1 when it is not unlocked there.</summary>
     private int SavedStars(int level, string ladder = "UnlockLevels")
     {
-        var map = Saved().GetProperty(ladder);
+        var map = _game.SavedProfile().GetProperty(ladder);
         if (map.ValueKind != JsonValueKind.Array) return -1;
         foreach (var entry in map.EnumerateArray())
             if (entry.GetProperty("Key").GetInt32() == level) return entry.GetProperty("Value").GetProperty("Star").GetInt32();
@@ -101,35 +53,20 @@ public sealed class PlayThroughTests : IDisposable
     private void OpenLevelFromMap(int level)
     {
         _game.WaitForScene(SceneDefine.Scene_Map);
-        Settle();
-        CloseAds();
-        if (!GameFixture.Showing("stageinfoPanel"))
-        {
-            _game.Tap("Level " + level);
-            _game.WaitForShowing("stageinfoPanel", 60);
-            Settle();
-        }
+        _game.Settle();
+        _game.CloseAds();
+        _game.ChooseLevel(level);
         Assert.Equal("LEVEL " + (level > 1000 ? level - 1000 : level), GameFixture.Find("stageinfoPanel")!.GetComponent<StageInfo>()!.level!.Content);
-        _game.Tap("Play");
-        // With adverts the gift box comes first; the player closes it unopened.
-        _game.WaitUntil(() => GameFixture.Showing("giftPanel") || _game.Scene == SceneDefine.Scene_Battle, "the gift box or the battle", 600);
-        if (GameFixture.Showing("giftPanel"))
-        {
-            Settle();
-            CloseAds();
-            _game.Back();
-        }
-        _game.WaitUntil(() => _game.Scene == SceneDefine.Scene_Battle && GameFixture.Battle != null, "the battle", 600);
-        _game.Step();
+        _game.PlayFromStageInfo();
         Assert.Equal(level, GameConfig.config.levelId);
     }
 
     /// <summary>Wins the battle that is open with shots into the wind (the bonus shelf's boxes on a bonus level).</summary>
     private void WinBattle()
     {
-        CloseAds();
+        _game.CloseAds();
         _game.EnterBattle();
-        CloseAds();
+        _game.CloseAds();
         if (GameFixture.Showing("guide"))
         {
             // Level 6's guide: the aim-assist button, free this once; the next arrow flies to the middle.
@@ -137,23 +74,22 @@ public sealed class PlayThroughTests : IDisposable
             _game.WaitUntil(() => !GameFixture.Showing("guide"), "the guide's end", 60);
             Assert.True(User.HaveMiaozhun());
         }
-        while (Battle.CanShoot())
+        _game.PlayBattle(() =>
         {
             if (Battle.IsSpLevel())
             {
                 var shelf = GameFixture.Battle!.JianBa!.GetComponent<Jiazi>()!;
                 var box = shelf.boxs.First(b => b.GetComponent<Gift>() is { isDie: false });
-                _game.ShootAt(() => box.Position);
-                WaitForShotEnd();
+                _game.ShootAndWait(() => box.Position);
             }
-            else ShootIntoTheWind();
-        }
+            else _game.ShootIntoTheWind();
+        });
         // Never a rating question in the win panel's place.
         _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1") || GameFixture.Showing("Rate Now"),
             "the win panel", 900);
         Assert.False(GameFixture.Showing("Rate Now"));
-        Settle();
-        CloseAds();
+        _game.Settle();
+        _game.CloseAds();
     }
 
     /// <summary>Plays one level from the map to its win panel and checks the stars on the panel, in the profile and in the file.</summary>
@@ -182,10 +118,10 @@ public sealed class PlayThroughTests : IDisposable
 
     private void GoHomeFromPanel()
     {
-        TapWhenShowing("Menu");
+        _game.TapWhenShowing("Menu");
         _game.WaitForScene(SceneDefine.Scene_Start);
-        Settle();
-        CloseAds();
+        _game.Settle();
+        _game.CloseAds();
         // The hub's coin line shows what the profile holds.
         Assert.Equal(ShopFormat.Grouped(User.GetCoin()), Coins);
     }
@@ -206,9 +142,9 @@ public sealed class PlayThroughTests : IDisposable
         _game.WaitUntil(() => GuideWindow.step == 3 && GameFixture.AimReady, "the wind step", 1800);
         Assert.Equal("Wind <color=#FFF800FF>1.0</color>", GameFixture.Find("WindAnim")!.GetComponentInChildren<Text>()!.Content);
         _game.ShootAt(() => GameFixture.FaceCentre - new Vector3(HeroContrl.WindShift(1f, 0.0), 0f, 0f));
-        TapWhenShowing("Continue", 1800);
+        _game.TapWhenShowing("Continue", 1800);
         _game.WaitForScene(SceneDefine.Scene_Start);
-        Settle();
+        _game.Settle();
         Assert.Equal(1, PlayerPrefs.GetInt(GuideWindow.PlayerGuideKey, 0));
         Assert.Equal(startCoins, SavedCoins());
         Step("tutorial done");
@@ -217,12 +153,12 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(GameFixture.Showing("dailyPanel"));
         int day1 = GameData.GetInstance().SignData[1].rewardNum;
         _game.Tap("Claim");
-        Settle();
+        _game.Settle();
         Assert.Equal(startCoins + day1, User.GetCoin());
         Assert.Equal(startCoins + day1, SavedCoins());
         _game.Back();
-        Settle();
-        if (GameFixture.Showing("dailyPanel")) { _game.Back(); Settle(); }
+        _game.Settle();
+        if (GameFixture.Showing("dailyPanel")) { _game.Back(); _game.Settle(); }
         Assert.Equal(ShopFormat.Grouped(User.GetCoin()), Coins);
         Step("daily reward claimed");
 
@@ -231,23 +167,23 @@ public sealed class PlayThroughTests : IDisposable
         PlayAndWin(1);
         for (int level = 2; level <= 6; level++)
         {
-            TapWhenShowing("Next");
+            _game.TapWhenShowing("Next");
             PlayAndWin(level);
         }
         Assert.False(User.HaveMiaozhun(), "the aim assist was spent on level 6's next arrow");
 
         // ---- a loss on level 7, then a retry that wins ----
-        TapWhenShowing("Next");
+        _game.TapWhenShowing("Next");
         OpenLevelFromMap(7);
-        CloseAds();
+        _game.CloseAds();
         _game.EnterBattle();
-        while (Battle.CanShoot()) { _game.ShootWide(); CloseAds(); }
+        _game.PlayBattle(() => { _game.ShootWide(); _game.CloseAds(); });
         _game.WaitUntil(() => GameFixture.Showing("losePanel") || GameFixture.Showing("losePanel1"), "the lose panel", 900);
-        Settle();
+        _game.Settle();
         Assert.Equal(0, User.GetLevelInfo(7).Star);
         Assert.Equal(0, SavedStars(7));
         Assert.False(User.IsLevelUnlock(8));
-        TapWhenShowing("Retry");
+        _game.TapWhenShowing("Retry");
         _game.WaitUntil(() => GameFixture.Battle is { ruchang: false, canRuchang: false }, "the retry's opening pan", 600);
         Assert.Equal((5, 5, "5/5"), (Battle.ArrowNum, Battle.HitNum, GameFixture.Battle!.View!.ArrowTxt!.Content));
         WinBattle();
@@ -257,19 +193,19 @@ public sealed class PlayThroughTests : IDisposable
         // ---- on to level 13, the last the starter bow reaches; on 8 the aim assist bought in battle ----
         for (int level = 8; level <= 13; level++)
         {
-            TapWhenShowing("Next");
+            _game.TapWhenShowing("Next");
             if (level != 8)
             {
                 PlayAndWin(level);
                 continue;
             }
             OpenLevelFromMap(8);
-            CloseAds();
+            _game.CloseAds();
             _game.EnterBattle();
             int before = User.GetCoin();
             int price = ViewGame.MiaozhunPrice(8, 1);
-            TapWhenShowing("Aim assist", 120);
-            TapWhenShowing("Buy", 120);
+            _game.TapWhenShowing("Aim assist", 120);
+            _game.TapWhenShowing("Buy", 120);
             _game.Advance(0.5f);
             Assert.True(User.HaveMiaozhun());
             Assert.Equal(before - price, User.GetCoin());
@@ -278,24 +214,24 @@ public sealed class PlayThroughTests : IDisposable
             _game.ShootWide();
             Assert.Equal(11, GameShare.CurGrade);
             Assert.False(User.HaveMiaozhun());
-            while (Battle.CanShoot()) ShootIntoTheWind();
+            _game.PlayBattle(_game.ShootIntoTheWind);
             _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1"), "the win panel", 900);
-            Settle();
+            _game.Settle();
             Assert.InRange(SavedStars(8), 1, 3);
             Step("level 8 won with a bought aim assist");
         }
 
         // ---- level 14 stands 21 m away: the range notice sends the player to the map's equipment shop ----
-        TapWhenShowing("Next");
+        _game.TapWhenShowing("Next");
         OpenLevelFromMap(14);
         Assert.False(Battle.BowRangeEnough);
-        CloseAds();
+        _game.CloseAds();
         _game.EnterBattle();
-        TapWhenShowing("Shop", 120);
+        _game.TapWhenShowing("Shop", 120);
         _game.WaitForScene(SceneDefine.Scene_Map);
         _game.WaitUntil(() => Carousel("BowPanel")?.Loaded == true, "the map's equipment shop on its bows", 600);
-        Settle();
-        CloseAds();
+        _game.Settle();
+        _game.CloseAds();
 
         // ---- the shop: a better bow and a better arrow, bought and equipped ----
         int coins = User.GetCoin();
@@ -308,7 +244,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(User.HaveEquipBow(2));
         _game.Tap("Arrows");
         _game.WaitUntil(() => Carousel("ArrowPanel")?.Loaded == true, "the arrow carousel", 600);
-        Settle();
+        _game.Settle();
         _game.Tap("Next");
         int arrowPrice = GameData.GetInstance().arrowData[2].Price;
         _game.Tap("Buy");
@@ -316,10 +252,10 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(User.HaveEquipArrow(2));
         Assert.Equal(coins - bowPrice - arrowPrice, User.GetCoin());
         Assert.Equal(User.GetCoin(), SavedCoins());
-        var saved = Saved();
+        var saved = _game.SavedProfile();
         Assert.Equal((2, 2), (saved.GetProperty("EquipBow").GetInt32(), saved.GetProperty("EquipArrow").GetInt32()));
         _game.Back();
-        Settle();
+        _game.Settle();
         Step("bow 2 and arrow 2 bought");
 
         // ---- level 14 again, now within the new bow's reach ----
@@ -331,45 +267,45 @@ public sealed class PlayThroughTests : IDisposable
         // ---- the wheel's free spin ----
         coins = User.GetCoin();
         _game.Tap("Wheel");
-        Settle();
+        _game.Settle();
         _game.Tap("Spin");
         // The wheel turns for seven seconds, then shows what it gave.
         _game.WaitUntil(() => GameFixture.Showing("Collect") || GameFixture.Showing("tipsPanel"), "the wheel's prize", 60 * 12);
-        Settle();
+        _game.Settle();
         if (GameFixture.Showing("Collect")) _game.Tap("Collect");
-        Settle();
+        _game.Settle();
         Assert.True(User.GetCoin() >= coins, "the wheel gives, never takes");
         Assert.Equal(User.GetCoin(), SavedCoins());
         for (int i = 0; i < 4 && GameFixture.FindLabel("Collect") == null && (GameFixture.Showing("luckyPanel") || GameFixture.Showing("tipsPanel")); i++)
         {
             _game.Back();
-            Settle();
+            _game.Settle();
         }
         Assert.False(GameFixture.Showing("luckyPanel"));
         Step("the wheel spun");
 
         // ---- a mission taken, finished by the next win, and claimed ----
         _game.Tap("Missions");
-        Settle();
+        _game.Settle();
         _game.Tap("Take");
-        Settle();
+        _game.Settle();
         Assert.NotEqual(0, PlayerPrefs.GetInt("mission", 0));
         _game.Tap("Levels");
         PlayAndWin(15);
         GoHomeFromPanel();
         // The first win from level 15 asks for a rating, once its win panel has been left.
         _game.WaitForShowing("ratePanel", 60);
-        Settle();
+        _game.Settle();
         _game.Tap("Rate Now");
-        TapWhenShowing("OkButton", 120);
+        _game.TapWhenShowing("OkButton", 120);
         Assert.NotEqual(0, PlayerPrefs.GetInt(SceneGame.RateKey, 0));
-        Settle();
+        _game.Settle();
         Assert.True(GameFixture.Showing("Missions/Badge"));
         coins = User.GetCoin();
         _game.Tap("Missions");
-        Settle();
+        _game.Settle();
         _game.Tap("Claim");
-        Settle();
+        _game.Settle();
         Assert.True(User.GetCoin() > coins, "the mission pays");
         Assert.Equal(User.GetCoin(), SavedCoins());
         Step("mission claimed");
@@ -385,46 +321,39 @@ public sealed class PlayThroughTests : IDisposable
         User.EquipBow(3);
         _game.Restart(("plugin", "android"), ("ads", "ready"));
         _game.Advance(2.4f);
-        CloseAds();
+        _game.CloseAds();
         _game.Tap("StartButton");
         _game.WaitForScene(SceneDefine.Scene_Start);
-        Settle();
-        CloseAds();
-        if (GameFixture.Showing("dailyPanel")) { _game.Back(); Settle(); }
+        _game.Settle();
+        _game.CloseAds();
+        if (GameFixture.Showing("dailyPanel")) { _game.Back(); _game.Settle(); }
         Assert.Equal(3, User.GetEquipBow());
 
         // ---- the challenge map: level 1 (1001), a revive when the arrows run out, then the win ----
         _game.Tap("Challenge");
         _game.WaitForScene(SceneDefine.Scene_SuperMap);
-        Settle();
-        CloseAds();
+        _game.Settle();
+        _game.CloseAds();
         Assert.Equal(2, GameShare.CurMode);
-        _game.Tap("Level 1");
-        _game.WaitForShowing("stageinfoPanel", 60);
-        Settle();
+        _game.ChooseLevel(1);
         Assert.Equal("LEVEL 1", GameFixture.Find("stageinfoPanel")!.GetComponent<StageInfo>()!.level!.Content);
-        _game.Tap("Play");
-        _game.WaitUntil(() => GameFixture.Showing("giftPanel") || _game.Scene == SceneDefine.Scene_Battle, "the gift box or the battle", 600);
-        if (GameFixture.Showing("giftPanel")) { Settle(); CloseAds(); _game.Back(); }
-        _game.WaitUntil(() => _game.Scene == SceneDefine.Scene_Battle && GameFixture.Battle != null, "the challenge battle", 600);
-        _game.Step();
+        _game.PlayFromStageInfo();
         Assert.Equal(1001, GameConfig.config.levelId);
         _game.EnterBattle();
-        CloseAds();
+        _game.CloseAds();
         Assert.Equal((4, 6), (Battle.ArrowNum, Battle.HitNum));
-        while (Battle.CanShoot()) { _game.ShootWide(); CloseAds(); }
+        _game.PlayBattle(() => { _game.ShootWide(); _game.CloseAds(); });
         // Four arrows missed with two shots left: the revive offer, not the lose panel.
         Assert.Equal((0, 2), (Battle.ArrowNum, Battle.HitNum));
-        TapWhenShowing("Revive", 900);
-        _game.WaitForShowing("SimulatedVideo", 120);
-        _game.Advance(PluginOverlay.VideoSeconds + 0.3f);
-        TapWhenShowing("Go On", 600);
+        _game.TapWhenShowing("Revive", 900);
+        _game.WatchVideo();
+        _game.TapWhenShowing("Go On", 600);
         _game.WaitUntil(() => GameFixture.AimReady, "the aim after the revive", 600);
         Assert.Equal((earnPanel.ReviveArrows, 2 + earnPanel.ReviveArrows), (Battle.ArrowNum, Battle.HitNum));
         Assert.Equal("3/5", GameFixture.Battle!.View!.ArrowTxt!.Content);
-        while (Battle.CanShoot()) ShootIntoTheWind();
+        _game.PlayBattle(_game.ShootIntoTheWind);
         _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1"), "the challenge win", 900);
-        Settle();
+        _game.Settle();
         int superStars = User.GetSuperLevelInfo(1001).Star;
         Assert.InRange(superStars, 1, 3);
         Assert.Equal(superStars, SavedStars(1001, "UnlockSuperLevels"));

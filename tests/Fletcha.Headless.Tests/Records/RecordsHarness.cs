@@ -29,12 +29,12 @@ public abstract class RecordsHarness : BattleScreenHarness
         return centre.Position + centre.Right * across + centre.Up * up;
     }
 
-    /// <summary>Shoots at a point and waits for the next arrow or an end panel.</summary>
+    /// <summary>Shoots at a point and waits for its grade and the next arrow or an end panel.</summary>
     protected void Shoot(Func<Vector3> at)
     {
         int shots = Grades.Count;
-        Game.ShootAt(at);
-        Game.WaitUntil(() => Grades.Count > shots && (GameFixture.AimReady || EndPanel != null), "the shot's end", 1800);
+        Game.ShootAndWait(at, static () => EndPanel != null);
+        Game.WaitUntil(() => Grades.Count > shots, "the shot's grade", 60);
     }
 
     /// <summary>Plays the rest of the battle with these shots (offsets from the centre; null: well wide) and waits for its panel.</summary>
@@ -43,7 +43,7 @@ public abstract class RecordsHarness : BattleScreenHarness
         foreach (var s in shots)
         {
             if (s is { } o) Shoot(() => OffCentre(o.X, o.Y));
-            else Shoot(() => new Vector3(2.5f, 2.6f, GameConfig.config.TargetDistance));
+            else Shoot(static () => GameFixture.WideOfTheTarget);
         }
         Game.WaitUntil(() => EndPanel != null, "an end panel", 600);
         Host.Advance(0.8f);

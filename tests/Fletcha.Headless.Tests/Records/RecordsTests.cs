@@ -86,7 +86,7 @@ public sealed class RecordsTests : RecordsHarness
         Assert.True(ProfileTransfer.Import(ProfileTransfer.DefaultFile).Done);
         Assert.Equal((5, 1), (Store.Data.ArrowsShot, Store.Data.BattlesPlayed));
         // The battle in play goes on counting from the imported records, and writes them.
-        while (Battle.CanShoot()) Shoot(() => OffCentre(0f, 0f));
+        Game.PlayBattle(() => Shoot(() => OffCentre(0f, 0f)));
         Game.WaitUntil(() => EndPanel != null, "an end panel", 600);
         var saved = DataStoreProcessor.SharedInstance.Load<PlayRecords>(Store.FilePath)!;
         Assert.Equal((9, 2), (saved.ArrowsShot, saved.BattlesPlayed));

@@ -10,7 +10,7 @@ public sealed class DataNoticeTests
     private static string Working(GameFixture game) => Path.Combine(game.DataDir, GameData.DBFileName);
 
     [Fact]
-    public void ADamagedCatalogueAndProfileAreRepairedTheTitleSaysSoAndStartLeadsOn()
+    public void A_damaged_catalogue_and_profile_are_repaired_the_title_says_so_and_start_leads_on()
     {
         using var game = new GameFixture();
         game.Boot(("plugin", "none"));
@@ -36,7 +36,7 @@ public sealed class DataNoticeTests
     }
 
     [Fact]
-    public void ACleanStartShowsNoNotice()
+    public void A_clean_start_shows_no_notice()
     {
         using var game = new GameFixture();
         game.Boot(("plugin", "none"));
@@ -46,7 +46,7 @@ public sealed class DataNoticeTests
     }
 
     [Fact]
-    public void WithNoCatalogueToBeHadTheTitleShowsAnErrorInsteadOfStart()
+    public void With_no_catalogue_to_be_had_the_title_shows_an_error_instead_of_start()
     {
         string packaged = Application.StreamingAssetsPath;
         using var game = new GameFixture();
@@ -71,7 +71,7 @@ public sealed class DataNoticeTests
     }
 
     [Fact]
-    public void WhileSavesFailALastingWarningSaysWhyUntilOneSucceeds()
+    public void While_saves_fail_a_lasting_warning_says_why_until_one_succeeds()
     {
         using var game = new GameFixture();
         game.Boot(("plugin", "none"));

@@ -13,7 +13,7 @@ public class TitleTests
         Assert.Equal("init", SceneManager.ActiveSceneName);
         Assert.NotNull(MSGCenter.Existing);
         Assert.True(HeadlessHost.IsShowing("Splash"));
-        game.Watch(MsgDefine.Msg_GoTo);
+        var goTos = GameFixture.Record(MsgDefine.Msg_GoTo);
 
         // The splash fades out (1.2 s), then the controls fade in (1 s).
         game.Host.Advance(2.4f);
@@ -21,7 +21,7 @@ public class TitleTests
         game.Host.Tap("StartButton");
         game.Host.Step();
 
-        var goTo = Assert.Single(game.Posted);
+        var goTo = Assert.Single(goTos);
         Assert.Equal("guide", goTo.data);
         Assert.True(game.RunUntilScene("loading", 10));
         Assert.True(game.RunUntilScene("guide", 600));
@@ -35,11 +35,11 @@ public class TitleTests
         game.Boot(("plugin", "none"));
         PlayerPrefs.SetInt("PlayerGuide", 1);
         game.Restart(("plugin", "none"));
-        game.Watch(MsgDefine.Msg_GoTo);
+        var goTos = GameFixture.Record(MsgDefine.Msg_GoTo);
         game.Host.Advance(2.4f);
         game.Host.Tap("StartButton");
         Assert.True(game.RunUntilScene("start", 600));
-        Assert.Empty(game.Posted);
+        Assert.Empty(goTos);
     }
 
     [Fact]

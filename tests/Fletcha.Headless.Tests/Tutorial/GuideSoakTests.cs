@@ -33,7 +33,7 @@ public sealed class GuideSoakTests : IDisposable
         _game.Advance(2.4f);
         _game.Tap("StartButton");
         _game.WaitForScene(SceneDefine.Scene_Guide);
-        _game.Watch(MsgDefine.Msg_Shoot);
+        var shots = GameFixture.Record(MsgDefine.Msg_Shoot);
 
         var middle = new Vector2(_game.Width / 2f, _game.Height / 2f);
         for (int turn = 0; turn < 400 && _game.Scene == SceneDefine.Scene_Guide; turn++)
@@ -56,11 +56,11 @@ public sealed class GuideSoakTests : IDisposable
         if (GameFixture.Showing("confirmPanel")) _game.Tap(GuideWindow.SkipAnswer);
         else if (GameFixture.Showing("Continue")) _game.Tap("Continue");
 
-        Console.WriteLine($"SEED {seed}: step {GuideWindow.step}, shots {_game.Posted.Count(p => p.msg == MsgDefine.Msg_Shoot)}");
+        Console.WriteLine($"SEED {seed}: step {GuideWindow.step}, shots {shots.Count}");
         _game.WaitForScene(SceneDefine.Scene_Start, 600);
         Assert.Equal(1, PlayerPrefs.GetInt(GuideWindow.PlayerGuideKey, 0));
         Assert.Equal(1f, Time.TimeScale);
-        Assert.InRange(_game.Posted.Count(p => p.msg == MsgDefine.Msg_Shoot), 0, 2);
+        Assert.InRange(shots.Count, 0, 2);
         Assert.Equal(coins, UserData.GetInstance().GetCoin());
         Assert.Empty(errors);
     }

@@ -27,7 +27,7 @@ public sealed class GuideTests : IDisposable
         _game.Tap("Start");
         _game.WaitForScene(SceneDefine.Scene_Guide);
         _game.Step();
-        _game.Watch(MsgDefine.Msg_HitPos, MsgDefine.Msg_Shoot);
+        _shots = GameFixture.Record(MsgDefine.Msg_Shoot);
     }
 
     private void WaitForStep(int step) => _game.WaitUntil(() => GuideWindow.step == step, $"tutorial step {step}", 900);
@@ -73,7 +73,9 @@ public sealed class GuideTests : IDisposable
     private void RecordDrifts() =>
         MSGCenter.GetInstance().Register(MsgDefine.Msg_HitPos, d => Drifts.Add(((Vector3)d!).X - GameFixture.FaceCentre.X));
 
-    private int Shots => _game.Posted.Count(p => p.msg == MsgDefine.Msg_Shoot);
+    private BusRecord _shots = null!;
+
+    private int Shots => _shots.Count;
 
     private void AssertLeftHome()
     {
@@ -232,11 +234,11 @@ public sealed class GuideTests : IDisposable
         AssertLeftHome();
 
         _game.Restart(("plugin", "none"));
-        _game.Watch(MsgDefine.Msg_GoTo);
+        var goTos = GameFixture.Record(MsgDefine.Msg_GoTo);
         _game.Advance(2.4f);
         _game.Tap("Start");
         _game.WaitForScene(SceneDefine.Scene_Start);
-        Assert.DoesNotContain(_game.Posted, p => p.msg == MsgDefine.Msg_GoTo && (string?)p.data == SceneDefine.Scene_Guide);
+        Assert.DoesNotContain(goTos, p => (string?)p.data == SceneDefine.Scene_Guide);
     }
 
     [Fact]
@@ -259,7 +261,6 @@ public sealed class GuideTests : IDisposable
         StepUp();
         Assert.Equal("3/3", Director.View!.ArrowTxt!.Content);
         Assert.Equal("0/" + GameConfig.config.taskOneScore, Director.View!.BullTxt!.Content);
-        _game.Watch(MsgDefine.Msg_HitPos);
         RecordDrifts();
         CountReadies();
         ShootAndLand();

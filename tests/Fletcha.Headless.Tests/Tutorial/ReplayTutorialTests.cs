@@ -17,10 +17,10 @@ public sealed class ReplayTutorialTests : Home.HomeTest
         {
             Game.Tap("Levels");
             Game.WaitForScene(SceneDefine.Scene_Map);
-            Settle();
+            Game.Settle();
         }
         Game.Tap("Settings");
-        Settle();
+        Game.Settle();
         Game.Tap("Replay tutorial");
         Game.WaitForScene(SceneDefine.Scene_Guide);
         Game.WaitUntil(() => GuideWindow.step == 1, "the tutorial's first step", 900);
