@@ -208,6 +208,21 @@ public sealed class GameFixture : IDisposable
         return (c[0] + c[2]) * 0.5f;
     }
 
+    /// <summary>Where a showing UI element lies on the screen (pixels, origin bottom-left).</summary>
+    public static Rect ScreenRect(GameObject go)
+    {
+        if (go.Transform is not RectTransform rt) throw new InvalidOperationException($"\"{go.Name}\" is not a UI element.");
+        Span<Vector2> c = stackalloc Vector2[4];
+        rt.GetScreenCorners(c);
+        float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)), x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)), y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
+    /// <summary>Whether <paramref name="inner"/> lies within <paramref name="outer"/>, give or take a pixel.</summary>
+    public static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 1f && inner.Y >= outer.Y - 1f && inner.X + inner.Width <= outer.X + outer.Width + 1f && inner.Y + inner.Height <= outer.Y + outer.Height + 1f;
+
     // --- the player's hands ---
 
     /// <summary>Taps the middle of what is showing under this name, path or label; whatever is on top there gets it.</summary>

@@ -47,7 +47,8 @@ public static class SoundLibrary
             Mono("equip", SoundRole.Ui, -14, UiSounds.Equip),
             Mono("dailyaward", SoundRole.Ui, -14, UiSounds.DailyAward),
             Mono("spin", SoundRole.Wheel, -16, WheelSounds.Spin),
-            Mono("roll", SoundRole.Wheel, -19, WheelSounds.Roll),
+            Mono("roll", SoundRole.Wheel, -20, WheelSounds.Roll),
+            Mono("tick", SoundRole.Wheel, -30, WheelSounds.Tick),
             Mono("rollover", SoundRole.Wheel, -14, WheelSounds.RollOver),
             Mono("zhuanpan", SoundRole.Wheel, -15, WheelSounds.Zhuanpan),
         };

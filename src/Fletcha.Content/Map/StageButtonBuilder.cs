@@ -34,10 +34,19 @@ public static class StageButtonBuilder
         sb.LockLevel = Face(rt, "LockLevel", 116f, challenge ? Color.Hex(0x6E6470) : Color.Hex(0xC9CED6),
             challenge ? Color.Hex(0x3E3440) : Color.Hex(0x8D96A3), challenge ? Color.Hex(0x241A26) : Color.Hex(0x5F6873), 6f).GameObject;
 
-        var lockImg = UiKit.Icon(rt, "Lock", UiIcons.Lock, 62f, UiLayout.Centre, new Vector2(0f, 4f),
+        var lockImg = UiKit.Icon(rt, "Lock", UiIcons.Lock, 50f, UiLayout.Centre, new Vector2(0f, 18f),
             challenge ? Color.Hex(0xD9CCE0) : Color.Hex(0x4E5661));
         sb.Lock = lockImg;
         sb.videoSprite = MapPictures.VideoLock;
+        // A locked level still says which it is, small under its lock.
+        var lockNum = UiKit.Label(UiLayout.Place("LockTxt", rt, UiLayout.Centre, new Vector2(96f, 44f), new Vector2(0f, -26f)), "", 36, LabelStyle.Plain,
+            color: challenge ? Color.Hex(0xD9CCE0) : Color.Hex(0x4E5661));
+        lockNum.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        lockNum.BestFit = true;
+        lockNum.MaxSize = 36;
+        lockNum.MinSize = 24;
+        lockNum.GameObject.SetActive(false);
+        sb.LockTxt = lockNum;
 
         // Three-digit numbers shrink to stay inside the smallest face.
         var txt = UiKit.Label(UiLayout.Fill("LevelTxt", rt, 26f, 8f, 26f, 0f), "", 62, LabelStyle.Outlined,

@@ -26,7 +26,7 @@ public static class LoadingScene
         UiKit.SkyBackground(panel);
 
         UiKit.Label(UiLayout.Row("Logo", panel, 0.88f, 220f), GameName, 150, LabelStyle.Outlined, outline: UiPalette.SecondaryShade);
-        UiKit.Label(UiLayout.Row("Tagline", panel, 0.815f, 80f), "Draw. Aim. Bullseye!", UiFontSize.Body, LabelStyle.Shadowed);
+        UiKit.Label(UiLayout.Row("Tagline", panel, 0.815f, 80f), "Draw. Aim. Bull's-eye!", UiFontSize.Body, LabelStyle.Shadowed);
 
         var emblem = UiLayout.Place("Emblem", panel, new Vector2(0.5f, 0.6f), new Vector2(520f, 520f));
         UiKit.TargetEmblem(emblem, 520f);

@@ -192,7 +192,8 @@ public abstract class BattleDirector : SceneBase
         if (ruchang || !canRuchang) return;
         bool began = Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)
             || PlayInput.DrawDown || Input.GetKeyDown(KeyCode.Return);
-        if (began) Ruchang();
+        // A press on a panel opened in the waiting view (the pause panel's "Resume") is not the first tap.
+        if (began && LayerOderManager.GetInstance().Top is not PopupPanel) Ruchang();
     }
 
     // The menus after the battle take the keys back.

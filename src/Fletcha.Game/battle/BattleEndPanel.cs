@@ -17,24 +17,38 @@ public abstract class BattleEndPanel : PopupPanel
     public bool Native;
     /// <summary>The battle's landings on a small face (plain layouts).</summary>
     public HitPlot? Plot;
+    /// <summary>A word on the battle: the native layout's, in the advert's slot, read once the advert has gone.</summary>
+    public Text? Word;
+    /// <summary>The plot with its note; hidden when the battle left no landing to plot.</summary>
+    public GameObject? PlotArea;
     /// <summary>Plays the last shot again; shown when there is one.</summary>
     public GameObject? ReplayButton;
+    /// <summary>Where the replay button stands when there is no plot beside it.</summary>
+    public Vector2 ReplayAlone;
 
     protected override bool AnimatesEntry => !Native;
 
     protected static MSGCenter Bus => MSGCenter.GetInstance();
 
-    /// <summary>The hit plot and the replay button from the battle's recording.</summary>
+    /// <summary>
+    /// The hit plot and the replay button from the battle's recording. With nothing to plot (a bonus level's boxes)
+    /// the plot's side is not left empty: it goes, and the replay button takes the row's middle; with neither, the
+    /// row goes.
+    /// </summary>
     protected void ShowShotRecord()
     {
         var recorder = BattleRecorder.Existing;
         int landings = recorder?.Landings.Count ?? 0;
+        bool replay = recorder != null && recorder.LastShot.Count >= 2;
         if (Plot != null)
         {
             Plot.GameObject.SetActive(landings > 0);
             if (landings > 0) Plot.Fill(recorder!.Landings);
         }
-        ReplayButton?.SetActive(recorder != null && recorder.LastShot.Count >= 2);
+        PlotArea?.SetActive(landings > 0);
+        ReplayButton?.SetActive(replay);
+        if (landings == 0 && ReplayButton?.Transform is RectTransform button) button.AnchoredPosition = ReplayAlone;
+        if (landings == 0 && !replay) (PlotArea ?? Plot?.GameObject)?.Transform.Parent?.GameObject.SetActive(false);
     }
 
     /// <summary>The last shot again; the panel steps aside while it plays and comes back after.</summary>
@@ -46,11 +60,12 @@ public abstract class BattleEndPanel : PopupPanel
             root.SetActive(false);
     }
 
-    protected void FillTasks()
+    /// <param name="live">Tick the tasks met by the shots so far (a battle under way), not only those judged.</param>
+    protected void FillTasks(bool live = false)
     {
-        TaskMarks.Line(1, task1, gou1, cha1);
-        TaskMarks.Line(2, task2, gou2, cha2);
-        TaskMarks.Line(3, task3, gou3, cha3);
+        TaskMarks.Line(1, task1, gou1, cha1, live);
+        TaskMarks.Line(2, task2, gou2, cha2, live);
+        TaskMarks.Line(3, task3, gou3, cha3, live);
     }
 
     protected void ShowStars(bool one, bool two, bool three)

@@ -18,16 +18,17 @@ public static class BattleGuideLayout
         var shade = root.GameObject.AddComponent<Image>();
         shade.Color = UiPalette.Backdrop;
         var panel = root.GameObject.AddComponent<GuidePanel>();
-        panel.bowsight = Page(root, "bowsight", "Aim assist!",
+        (panel.bowsight, panel.bowsightPointer) = Page(root, "bowsight", "Aim assist!",
             "Tap the button below: your next arrow flies straight to the centre. The first one is free.",
             new Vector2(1f, 0f), new Vector2(-130f, 520f), -90f);
-        panel.wind = Page(root, "wind", "Mind the wind!",
+        (panel.wind, _) = Page(root, "wind", "Mind the wind!",
             "It pushes the arrow sideways. Aim a little against it: the stronger the wind, the more.",
             new Vector2(1f, 1f), new Vector2(-170f, -470f), 90f);
         return root.GameObject;
     }
 
-    private static GameObject Page(RectTransform root, string name, string title, string body, Vector2 pointAnchor, Vector2 pointAt, float pointTurn)
+    private static (GameObject page, RectTransform pointer) Page(RectTransform root, string name, string title, string body, Vector2 pointAnchor,
+        Vector2 pointAt, float pointTurn)
     {
         var page = Fill(name, root);
         var card = Place("Card", page, new Vector2(0.5f, 0.5f), new Vector2(CardWidth, 0f), new Vector2(0f, 120f));
@@ -52,6 +53,6 @@ public static class BattleGuideLayout
         var pointer = Place("Pointer", page, pointAnchor, new Vector2(150f, 150f), pointAt);
         Picture(pointer, UiIcons.ArrowRight);
         pointer.LocalEulerAngles = new Vector3(0f, 0f, pointTurn);
-        return page.GameObject;
+        return (page.GameObject, pointer);
     }
 }

@@ -21,6 +21,13 @@ public sealed class CompleteTip : Behaviour
     /// <summary>The banner's text; set by the opener before the banner's first frame.</summary>
     public string txt { get; set; } = "";
 
+    /// <summary>A finished task's banner: green, so it reads as done rather than as an order.</summary>
+    public bool done { get; set; }
+
+    /// <summary>The ribbon and its two looks, a tip's and a finished task's (top and bottom of the gradient).</summary>
+    public Image? ribbon;
+    public Color tipTop, tipBottom, doneTop, doneBottom;
+
     private bool _enabledOnce;
     private float _shown;
     private bool _rolling;
@@ -48,6 +55,11 @@ public sealed class CompleteTip : Behaviour
         if (_enabledOnce) return;
         _enabledOnce = true;
         myTransform ??= Transform as RectTransform;
+        if (ribbon != null)
+        {
+            ribbon.GradientTop = done ? doneTop : tipTop;
+            ribbon.GradientBottom = done ? doneBottom : tipBottom;
+        }
         if (showTxt != null)
         {
             showTxt.Content = txt;

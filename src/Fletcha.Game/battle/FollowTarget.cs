@@ -194,9 +194,33 @@ public sealed class FollowTarget : Behaviour
         myTransform.Rotation = myTransform.Rotation * _jitter;
     }
 
+    /// <summary>
+    /// A centre-spot shot is being watched in slow motion (the ramp, then the slowed follow up to the landing);
+    /// a tap skips it.
+    /// </summary>
+    public bool InSlowMotion => Mode == 2 && (look || follow) && LookTarget != null && Time.TimeScale < 1f && !InHitStop;
+
+    /// <summary>The arrow flies on at full speed, followed as after the ramp; the landing's close-up stays.</summary>
+    public void SkipSlowMotion()
+    {
+        if (!InSlowMotion) return;
+        if (look) HandOverToFollow();
+        Time.TimeScale = 1f;
+    }
+
+    private void HandOverToFollow()
+    {
+        Cam.FieldOfView = 60f;
+        follow = true;
+        look = false;
+        if (LookTarget != null) offset = new Vector3(0f, (myTransform.Position.Y - LookTarget.Position.Y) * 0.2f, -0.54f);
+    }
+
     protected override void Update()
     {
         ImpactBeforeFrame();
+        if (InSlowMotion && (Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)))
+            SkipSlowMotion();
         if (Mode != 2 || !look || Time.TimeScale >= 1f) return;
         float scale = Time.TimeScale + flag * Time.DeltaTime * 3f;
         if (scale <= 0.005f)
@@ -207,10 +231,7 @@ public sealed class FollowTarget : Behaviour
         if (scale >= 0.9f)
         {
             scale = 0.9f;
-            Cam.FieldOfView = 60f;
-            follow = true;
-            look = false;
-            if (LookTarget != null) offset = new Vector3(0f, (myTransform.Position.Y - LookTarget.Position.Y) * 0.2f, -0.54f);
+            HandOverToFollow();
         }
         Time.TimeScale = scale;
     }

@@ -62,6 +62,13 @@ public static class GamePanelLayout
         start.GameObject.SetActive(false);
         view.start = start.GameObject;
 
+        // Told once, the first time a centre-spot shot is watched in slow motion.
+        var skip = Place("SkipHint", root, Middle, new Vector2(760f, 96f), new Vector2(0f, -560f));
+        Shape(skip, Pill, radius: 48f);
+        HudLabel(Fill("Text", skip), ViewGame.SlowMotionHint, UiFontSize.Small);
+        skip.GameObject.SetActive(false);
+        view.SkipHint = skip.GameObject;
+
         var finish = Place("finish", root, Middle, new Vector2(1000f, 200f), new Vector2(0f, 300f));
         HudLabel(finish, "Finish!", 140, UiPalette.Gold);
         PopIn(finish.GameObject, 0.45f);
@@ -153,7 +160,7 @@ public static class GamePanelLayout
         Picture(Place("Icon", arrows, new Vector2(0f, 0.5f), new Vector2(86f, 86f), new Vector2(58f, 0f)), UiIcons.Arrow);
         view.ArrowTxt = HudLabel(Place("ArrowTxt", arrows, new Vector2(0f, 0.5f), new Vector2(170f, 100f), new Vector2(180f, 0f)), "5/5", UiFontSize.Title);
         // What the two numbers count.
-        HudLabel(Place("ArrowLegend", bar, TopLeft, new Vector2(300f, 40f), new Vector2(166f, -190f)), "arrows / shots", 28, new Color(0.85f, 0.92f, 1f));
+        view.ArrowLegend = HudLabel(Place("ArrowLegend", bar, TopLeft, new Vector2(300f, 40f), new Vector2(166f, -190f)), ViewGame.ArrowsAndShots, 28, new Color(0.85f, 0.92f, 1f));
 
         view.BullTxt = HudLabel(Place("BullTxt", bar, Top, new Vector2(520f, 110f), new Vector2(0f, -85f)), "0/10", 96, UiPalette.Gold);
         view.TargetScore = HudLabel(Place("TargetScore", bar, Top, new Vector2(700f, 50f), new Vector2(0f, -160f)), "Target score: 10", 36);
@@ -280,7 +287,16 @@ public static class GamePanelLayout
         Shape(Place("H", button, Middle, new Vector2(120f, 8f)), Color.White, radius: 4f);
         Shape(Place("V", button, Middle, new Vector2(8f, 120f)), Color.White, radius: 4f);
         view.miaozhun = Button(button, bg, view.OnClickMiaozhun, "Aim assist");
-        HudLabel(Place("Caption", group, new Vector2(0.5f, 0f), new Vector2(240f, 50f), new Vector2(0f, 26f)), "Aim assist", 34);
+        // Held, the button is not pressed again but stays lit, with a green mark, until the shot it helps.
+        view.miaozhun.DisabledColor = view.miaozhun.NormalColor;
+        var on = Place("AssistOn", button, new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-10f, -10f));
+        var mark = Shape(on, UiPalette.PrimaryBottom, ImageShape.Circle);
+        mark.OutlineWidth = 5f;
+        mark.OutlineColor = Color.White;
+        UiKit.Icon(on, "Icon", UiIcons.Tick, 40f, UiLayout.Centre);
+        on.GameObject.SetActive(false);
+        view.AssistOn = on.GameObject;
+        view.AssistCaption = HudLabel(Place("Caption", group, new Vector2(0.5f, 0f), new Vector2(240f, 50f), new Vector2(0f, 26f)), ViewGame.AssistOff, 34);
         group.GameObject.SetActive(false);
         view.Item2 = group.GameObject;
     }

@@ -13,6 +13,8 @@ public sealed class GuidePanel : Behaviour, LayerOderInterface
     public int mode { get; set; }
     public GameObject? bowsight;
     public GameObject? wind;
+    /// <summary>The aim-assist page's pointer at the button, which moves to the other side for the left-handed.</summary>
+    public RectTransform? bowsightPointer;
 
     protected override void Awake() => this.Listen(MsgDefine.Msg_RemoveGuide, OnRemoveGuide);
 
@@ -24,6 +26,8 @@ public sealed class GuidePanel : Behaviour, LayerOderInterface
         _enabledOnce = true;
         bowsight?.SetActive(mode == 1);
         wind?.SetActive(mode != 1);
+        // The aim-assist button sits on the bow's side; so does what points at it.
+        if (ComfortSettings.LeftHanded) HandSide.MirrorControl(bowsightPointer);
         LayerOderManager.GetInstance().Push(this);
     }
 

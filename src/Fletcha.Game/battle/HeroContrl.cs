@@ -63,7 +63,60 @@ public sealed class HeroContrl : Behaviour
     // The press that readied the aim must not also start a draw.
     public void Ready() => (_readyAtFrameEnd ??= new DelayedCall(this, WaitForEndOfFrame.Instance, () => canOp = true)).Start();
 
-    public void UnReady() => canOp = false;
+    public void UnReady()
+    {
+        canOp = false;
+        _carried = false;
+    }
+
+    // The press that stepped up to the line goes on into a draw once it is held a moment or moved, so a new
+    // player's press-hold-release is a shot; a plain tap only steps up.
+    private bool _carried;
+    private float _carriedFor;
+    private Vector2 _carriedFrom;
+
+    /// <summary>How long the stepping-up press must be held to become a draw (a tap is shorter).</summary>
+    public const float CarryHold = 0.2f;
+
+    /// <summary>How far (reference pixels) the stepping-up press may move before it counts as a draw at once.</summary>
+    public const float CarryMove = 16f;
+
+    /// <summary>Lets the press that made the entry, if still held, become the first draw.</summary>
+    public void CarryPress()
+    {
+        _carriedByKey = !IsPointerHeld() && PlayInput.DrawHeld;
+        _carried = _carriedByKey || IsPointerHeld();
+        _carriedFor = 0f;
+        _carriedFrom = PointerPosition();
+    }
+
+    // The entry made by the draw key (or the controller) goes on into a key draw.
+    private bool _carriedByKey;
+
+    private static bool IsPointerHeld() =>
+        Input.GetMouseButton(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary);
+
+    private bool IsHeld() => _carriedByKey ? PlayInput.DrawHeld : IsPointerHeld();
+
+    private static Vector2 PointerPosition() => IsPhone && Input.TouchCount > 0
+        ? Input.GetTouch(0).Position
+        : new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+
+    /// <summary>Whether the carried press has turned into a draw this frame.</summary>
+    private bool CarriedIntoDraw()
+    {
+        if (!_carried) return false;
+        if (!IsHeld() || !GameConfig.GetInstance().CanShoot())
+        {
+            _carried = false;
+            return false;
+        }
+        _carriedFor += Time.DeltaTime;
+        float moved = _carriedByKey ? 0f : Vector2.Distance(PointerPosition(), _carriedFrom) / DragScale();
+        if (_carriedFor < CarryHold && moved < CarryMove) return false;
+        _carried = false;
+        return true;
+    }
 
     public void ResetPos()
     {
@@ -111,8 +164,15 @@ public sealed class HeroContrl : Behaviour
             Breath();
             return;
         }
-        if (IsTouchOnUI()) return;
-        if (IsTouchDown() && GameConfig.GetInstance().CanShoot()) BeginDraw();
+        if (CarriedIntoDraw())
+        {
+            if (_carriedByKey) BeginKeyDraw();
+            else BeginDraw(_carriedFrom);
+            // The time it was already held counts toward the draw, as for any other press.
+            count = _carriedFor;
+        }
+        else if (IsTouchOnUI()) return;
+        else if (IsTouchDown() && GameConfig.GetInstance().CanShoot()) BeginDraw(null);
         else if (!validTouch && PlayInput.DrawDown && GameConfig.GetInstance().CanShoot() && !PointerOverUI(ScreenCentre)) BeginKeyDraw();
         if (!validTouch || _keyDraw) return;
         if (IsPress()) Drag();
@@ -127,7 +187,7 @@ public sealed class HeroContrl : Behaviour
 
     private void BeginKeyDraw()
     {
-        BeginDraw();
+        BeginDraw(null);
         _keyDraw = true;
         validTouch = true;
         count = 0f;
@@ -157,13 +217,14 @@ public sealed class HeroContrl : Behaviour
     /// <summary>The gold (the 9 ring) spans at least this share of the view's height at every range while drawing.</summary>
     public const float GoldShareOfHeight = 9f / 960f;
 
-    private void BeginDraw()
+    private void BeginDraw(Vector2? carriedFrom)
     {
         first = true;
         _sensitivity = ComfortSettings.AimSensitivity;
         _control = ComfortSettings.Aim;
         _steady = BowSteadiness(UserData.GetInstance().GetEquipBow());
-        SetStartTouchPos();
+        if (carriedFrom is { } from) StartTouchAt(from);
+        else SetStartTouchPos();
         Ctrl(true);
         hand.LaKai();
         int zoom = GameData.GetInstance().miaozhunqiData.TryGetValue(UserData.GetInstance().GetEquipSight(), out var sight) ? sight.zoom : 0;
@@ -187,18 +248,15 @@ public sealed class HeroContrl : Behaviour
 
     private void SetStartTouchPos()
     {
-        if (Input.GetMouseButtonDown(0) && curTouchPos == None)
-        {
-            validTouch = true;
-            curTouchPos = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
-            count = 0f;
-        }
-        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began && curTouchPos == None)
-        {
-            validTouch = true;
-            curTouchPos = Input.GetTouch(0).Position;
-            count = 0f;
-        }
+        if (Input.GetMouseButtonDown(0) && curTouchPos == None) StartTouchAt(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began && curTouchPos == None) StartTouchAt(Input.GetTouch(0).Position);
+    }
+
+    private void StartTouchAt(Vector2 at)
+    {
+        validTouch = true;
+        curTouchPos = at;
+        count = 0f;
     }
 
     public void Ctrl(bool b)

@@ -9,8 +9,8 @@ public sealed class InfoPanel : Behaviour
 
     protected override void OnEnable()
     {
-        TaskMarks.Line(1, task1, gou1, cha1);
-        TaskMarks.Line(2, task2, gou2, cha2);
-        TaskMarks.Line(3, task3, gou3, cha3);
+        TaskMarks.Line(1, task1, gou1, cha1, live: true);
+        TaskMarks.Line(2, task2, gou2, cha2, live: true);
+        TaskMarks.Line(3, task3, gou3, cha3, live: true);
     }
 }

@@ -6,8 +6,8 @@ namespace Fletcha.Game.battle;
 
 /// <summary>
 /// The start-up shortcut "--level N": after the boot, puts level N (1 to the last normal level, or from 1001 on the challenge
-/// ladder) into the battle state and asks the loader for the battle. The level is unlocked if it was not, so its
-/// result can be kept.
+/// ladder) into the battle state and asks the loader for the battle. A locked level is unlocked with every level
+/// before it on its ladder, so its result can be kept and the profile still reads at the next start.
 /// </summary>
 public static class LevelShortcut
 {
@@ -31,8 +31,7 @@ public static class LevelShortcut
         bool challenge = id > 1000;
         GameShare.CurMode = challenge ? 2 : 1;
         var user = UserData.GetInstance();
-        if (challenge) user.UnlockSuperLevel(id);
-        else user.UnlockLevel(id);
+        user.UnlockLevelsUpTo(id);
 
         GameConfig.config = level;
         var battle = GameConfig.GetInstance();

@@ -11,10 +11,16 @@ public sealed class LosePanel : BattleEndPanel
     protected override void OnOpen()
     {
         ShowStars(GameConfig.GetInstance().CurData.Star);
-        if (Native) return;
         FillTasks();
         ShowShotRecord();
+        if (Word != null) Word.Content = CheerFor(GameConfig.GetInstance().TotalBull, GameConfig.config.taskOneScore);
     }
+
+    /// <summary>What a lost battle's score deserves to hear: close, on the way, or a first step.</summary>
+    public static string CheerFor(int score, int needed) =>
+        score <= 0 ? "No points this time. Take your time to aim, and try again!"
+        : score * 4 >= needed * 3 ? "So close! Give it another go."
+        : "You scored " + score + " of the " + needed + " points needed. Give it another go!";
 
     protected override void OnShown()
     {

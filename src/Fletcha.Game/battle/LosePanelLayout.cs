@@ -1,3 +1,4 @@
+using Fletcha.Game.platform;
 using Fletcha.Game.ui;
 using static Fletcha.Game.battle.EndPanelParts;
 
@@ -8,17 +9,13 @@ public static class LosePanelLayout
 {
     public static GameObject Build(bool native)
     {
-        var (root, panel, card, column, nativeButtons) = Frame<LosePanel>("losePanel", native, "Level Failed");
-        Stars(panel, column);
-        if (!native)
-        {
-            ShotRow(panel, column);
-            Tasks(panel, column);
-        }
-        else Note(column, "Cheer", "So close! Give it another go.");
-        var buttons = ButtonRow(column, nativeButtons);
+        var f = Frame<LosePanel>("losePanel", native, "Level Failed", SDKManager.PopBand);
+        var panel = f.Panel;
+        Stars(f);
+        TasksAndShots(f);
+        var buttons = ButtonRow(f);
         Btn(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button2, panel.OnClickMenu);
         Btn(buttons, "Retry", "Retry", ButtonStyle.Primary, Button2, panel.OnClickRetry);
-        return Finish(root, card, column, native);
+        return Finish(f);
     }
 }

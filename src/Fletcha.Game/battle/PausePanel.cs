@@ -12,7 +12,7 @@ public sealed class PausePanel : BattleEndPanel
     {
         SoundManager.GetInstance().PauseBGM();
         ShowStars(TaskMarks.Done(1), TaskMarks.Done(2), TaskMarks.Done(3));
-        if (!Native) FillTasks();
+        FillTasks(live: true);
     }
 
     protected override void OnShown()

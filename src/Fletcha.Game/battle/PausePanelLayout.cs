@@ -1,3 +1,4 @@
+using Fletcha.Game.platform;
 using Fletcha.Game.ui;
 using static Fletcha.Game.battle.EndPanelParts;
 
@@ -8,14 +9,15 @@ public static class PausePanelLayout
 {
     public static GameObject Build(bool native)
     {
-        var (root, panel, card, column, nativeButtons) = Frame<PausePanel>("pausePanel", native, "Paused");
-        Stars(panel, column);
-        if (!native) Tasks(panel, column);
-        else Note(column, "Note", "Take a breath.");
-        var buttons = ButtonRow(column, nativeButtons);
+        var f = Frame<PausePanel>("pausePanel", native, "Paused", SDKManager.PopBand);
+        var panel = f.Panel;
+        Stars(f);
+        Tasks(f);
+        if (f.Slot != null) SlotWord(f.Slot, "Take a breath.");
+        var buttons = ButtonRow(f);
         Btn(buttons, "Menu", "Menu", ButtonStyle.Neutral, Button3, panel.OnClickMenu);
         Btn(buttons, "Retry", "Retry", ButtonStyle.Secondary, Button3, panel.OnClickRetry);
         Btn(buttons, "Resume", "Resume", ButtonStyle.Primary, Button3, panel.OnClickResume);
-        return Finish(root, card, column, native);
+        return Finish(f);
     }
 }

@@ -13,8 +13,7 @@ namespace Fletcha.Game.battle;
 /// </summary>
 public sealed class SceneGame : BattleDirector
 {
-    public const string RateKey = "rate";
-    public const string WinFiveKey = "winfive";
+    public const string RateKey = RatePanel.RateKey;
 
     public GameObject? stageInfoPanel;
     public GameObject? winPanel;
@@ -101,6 +100,7 @@ public sealed class SceneGame : BattleDirector
         }
         Bus.RunListener(MsgDefine.Msg_EnableBlank, true);
         Bus.RunListener(MsgDefine.Msg_EnableBuff, true);
+        Aim?.CarryPress();
     }
 
     public void CalWind()
@@ -129,8 +129,8 @@ public sealed class SceneGame : BattleDirector
         {
             SDKManager.overNum++;
             SDKManager.winNUm++;
-            if (ShouldAskRating(levelId, exceptLevel30: true)) ShowComment();
-            else if (levelId < 30 || UserData.GetInstance().IsSuperLevelUnlock(1001)) ShowWinPanelSp();
+            RatePrompt.OnWin(levelId);
+            if (levelId < 30 || UserData.GetInstance().IsSuperLevelUnlock(1001)) ShowWinPanelSp();
             else OpenPanel(PrefabPath.UnlockSuperPanel);
             return;
         }
@@ -144,24 +144,9 @@ public sealed class SceneGame : BattleDirector
 
         SDKManager.overNum++;
         SDKManager.winNUm++;
-        if (ShouldAskRating(levelId, exceptLevel30: false)) ShowComment();
-        else ShowWinPanel(null);
-    }
-
-    /// <summary>
-    /// The rating prompt: on the first win from level 15 (remembered in "winfive"), then on every fifth win of
-    /// this run, until the player has rated.
-    /// </summary>
-    private static bool ShouldAskRating(int levelId, bool exceptLevel30)
-    {
-        if (PlayerPrefs.GetInt(RateKey, 0) != 0) return false;
-        int winFive = PlayerPrefs.GetInt(WinFiveKey, 0);
-        if (winFive == 0 && levelId >= GameShare.RateLevel)
-        {
-            PlayerPrefs.SetInt(WinFiveKey, 1);
-            return true;
-        }
-        return winFive == 1 && SDKManager.winNUm % 5 == 0 && !(exceptLevel30 && levelId == 30);
+        // A rating may be asked for, but only once the player has left the win panel.
+        RatePrompt.OnWin(levelId);
+        ShowWinPanel(null);
     }
 
     public void ContinueGame(object? data)
@@ -207,8 +192,6 @@ public sealed class SceneGame : BattleDirector
     }
 
     public void ShowVideo() => OpenPanel(PrefabPath.RevivePanel);
-
-    public void ShowComment() => OpenPanel(PrefabPath.RatePanel);
 
     // ---- retry and arrows ------------------------------------------------------------------------------
 

@@ -4,7 +4,10 @@ using static Fletcha.Game.ui.UiLayout;
 
 namespace Fletcha.Game.battle;
 
-/// <summary>The tip banner "prefab/ui/tip": a ribbon under the HUD's top bar that unrolls to show its text.</summary>
+/// <summary>
+/// The tip banner "prefab/ui/tip": a ribbon under the HUD's top bar that unrolls to show its text, orange for a tip
+/// and green for a finished task.
+/// </summary>
 public static class TipLayout
 {
     public static GameObject Build()
@@ -32,6 +35,9 @@ public static class TipLayout
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var tip = rt.GameObject.AddComponent<CompleteTip>();
         tip.myTransform = rt;
+        tip.ribbon = bg;
+        (tip.tipTop, tip.tipBottom) = (UiPalette.RibbonTop, UiPalette.RibbonBottom);
+        (tip.doneTop, tip.doneBottom) = (UiPalette.PrimaryTop, UiPalette.PrimaryBottom);
         tip.showTxt = label;
         tip.group = rt.GameObject.AddComponent<CanvasGroup>();
         return rt.GameObject;

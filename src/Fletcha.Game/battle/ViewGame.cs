@@ -119,20 +119,15 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     protected override void OnApplicationFocus(bool focused)
     {
         if (focused) return;
-        if (pause != null && !pause.Interactable) _pauseWhenAble = true;
+        if (!CanPause) _pauseWhenAble = true;
         else PauseIfOnTop();
     }
 
     // The pause key (P, or the controller's Start) works as the pause button does.
-    protected override void Update()
-    {
-        if (PlayInput.PauseDown) PauseIfOnTop();
-    }
-
     private void PauseIfOnTop()
     {
         // Only over the bare battle: an open panel (pause, revive, the end) already holds it.
-        if (ReferenceEquals(LayerOderManager.GetInstance().Top, this)) OnPauseClick();
+        if (ReferenceEquals(LayerOderManager.GetInstance().Top, this)) OnBack();
     }
 
     public void EnableBuff(object? data) => ColorSwitch?.SetActive(Battle.IsSpLevel() && data is true);
@@ -143,7 +138,20 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         ManagerScene.CurScene?.GetComponent<BattleDirector>()?.InitPauseView();
     }
 
-    public void OnBack() => OnPauseClick();
+    /// <summary>
+    /// Whether the battle can be paused now: while its controls are on, and in the view that waits for the first
+    /// tap (the opening pan and "Tap to start!"), before the controls first come on.
+    /// </summary>
+    private bool CanPause => pause == null || pause.Interactable || Waiting;
+
+    private static bool Waiting => ManagerScene.CurScene?.GetComponent<BattleDirector>() is { ruchang: false };
+
+    /// <summary>The back key pauses as the pause button does, and also in the waiting view.</summary>
+    public void OnBack()
+    {
+        if (!CanPause) return;
+        ManagerScene.CurScene?.GetComponent<BattleDirector>()?.InitPauseView();
+    }
 
     /// <summary>The aim-assist guide runs on level 6 until it has been completed once.</summary>
     public static bool IsGuide1() => GameConfig.config.levelId == 6 && PlayerPrefs.GetInt(Guide1Key, 0) == 0;
@@ -194,9 +202,23 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     public void UpdateHitNum(object? data) => ShowArrowLine();
 
+    public const string ArrowsAndShots = "arrows / shots";
+    public const string SpareArrows = "spare: +10 points each";
+
+    /// <summary>What the two numbers of the arrow line count; set by the template.</summary>
+    public Text? ArrowLegend;
+
+    /// <summary>
+    /// Arrows and shots left; once no shot is left, the arrows still in the quiver alone, as what they are worth
+    /// (a line of "2/0" read as a fault).
+    /// </summary>
     private void ShowArrowLine()
     {
-        ArrowTxt?.SetNumbers(Battle.ArrowNum, Battle.HitNum);
+        var battle = Battle;
+        bool spare = battle.HitNum <= 0 && battle.ArrowNum > 0;
+        if (spare) ArrowTxt?.SetNumber(battle.ArrowNum);
+        else ArrowTxt?.SetNumbers(battle.ArrowNum, battle.HitNum);
+        if (ArrowLegend != null) ArrowLegend.Content = spare ? SpareArrows : ArrowsAndShots;
     }
 
     public void UpdateBullNum(object? data)
@@ -222,10 +244,59 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
             TargetScore.Content = "Target score: " + level.taskOneScore;
         }
         if (miaozhun != null) miaozhun.Interactable = !UserData.GetInstance().HaveMiaozhun() || IsGuide1();
+        ShowAssist();
         warn?.SetActive(!battle.BowRangeEnough);
         star1?.SetActive(battle.CurData.OneComplete);
         star2?.SetActive(battle.CurData.TwoComplete);
         star3?.SetActive(battle.CurData.ThreeComplete);
+    }
+
+    public const string AssistOff = "Aim assist";
+    public const string AssistReady = "Aim assist on";
+
+    /// <summary>Shown on the aim-assist button while an item is held; its caption says it is on.</summary>
+    public GameObject? AssistOn;
+    public Text? AssistCaption;
+    private bool? _assistShown;
+
+    public const string SlowMotionHint = "Tap to skip the slow motion";
+    public const string SkipToldKey = "slowmotion_skip_told";
+
+    /// <summary>Says, the first time a shot is watched in slow motion, that a tap skips it.</summary>
+    public GameObject? SkipHint;
+    private FollowTarget? _camera;
+    private bool _skipTold;
+
+    protected override void Update()
+    {
+        if (PlayInput.PauseDown) PauseIfOnTop();
+        // The item is spent by the arrow it steers, as it sticks; the button follows at the next frame.
+        ShowAssist();
+        ShowSkipHint();
+    }
+
+    private void ShowSkipHint()
+    {
+        if (SkipHint == null) return;
+        bool slow = (_camera ??= Camera.Main?.GetComponent<FollowTarget>())?.InSlowMotion == true;
+        if (slow && !SkipHint.ActiveSelf && !_skipTold)
+        {
+            _skipTold = true;
+            PlayerPrefs.SetInt(SkipToldKey, 1);
+            SkipHint.SetActive(true);
+        }
+        else if (!slow && SkipHint.ActiveSelf) SkipHint.SetActive(false);
+    }
+
+    /// <summary>The aim-assist button says whether an item is held: bought, it shows on until the shot it helps.</summary>
+    private void ShowAssist()
+    {
+        bool on = UserData.GetInstance().HaveMiaozhun();
+        if (on == _assistShown) return;
+        _assistShown = on;
+        AssistOn?.SetActive(on);
+        if (AssistCaption != null) AssistCaption.Content = on ? AssistReady : AssistOff;
+        if (miaozhun != null) miaozhun.Interactable = !on || IsGuide1();
     }
 
     public void OnWindChange(object? data)
@@ -350,7 +421,8 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     protected override void Start()
     {
-        _taskTips = new[] { new TipInfo(TaskMarks.Desc(1), 2), new TipInfo(TaskMarks.Desc(2), 2), new TipInfo(TaskMarks.Desc(3), 2) };
+        _skipTold = PlayerPrefs.GetInt(SkipToldKey, 0) != 0;
+        _taskTips = new[] { new TipInfo(TaskMarks.DoneTip(1), TaskTipMode), new TipInfo(TaskMarks.DoneTip(2), TaskTipMode), new TipInfo(TaskMarks.DoneTip(3), TaskTipMode) };
         while (_spareTips.Count < TipsABattle)
         {
             var spare = PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, static t => t.GameObject.SetActive(false));
@@ -367,15 +439,19 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         {
             if (!spare.IsAlive) continue;
             spare.txt = tip.txt;
+            spare.done = tip.mode == TaskTipMode;
             spare.Transform.SetAsLastSibling();
             spare.GameObject.SetActive(true);
             return;
         }
-        OpenTip(tip.txt);
+        OpenTip(tip.txt, tip.mode == TaskTipMode);
     }
 
+    /// <summary>The tips queue's mode of a finished task's banner (1 is the level's own tip).</summary>
+    public const int TaskTipMode = 2;
+
     // Apart, so the closure over the text is made only when a banner is.
-    private void OpenTip(string txt) => PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t => t.txt = txt);
+    private void OpenTip(string txt, bool done) => PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t => (t.txt, t.done) = (txt, done));
 
     public void TaskCompleteTips(object? data)
     {
@@ -384,7 +460,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         star?.SetActive(true);
         var tips = TipsManager.GetInstance();
         if (_taskTips != null) tips.PushTip(_taskTips[t switch { 1 => 0, 2 => 1, _ => 2 }]);
-        else tips.PushTip(TaskMarks.Desc(t), 2);
+        else tips.PushTip(TaskMarks.DoneTip(t), TaskTipMode);
     }
 
     public void OnDetecGuide(object? data)

@@ -32,11 +32,8 @@ public sealed class WinPanel : BattleEndPanel
         if (Coin != null) Coin.Content = battle.Coin.ToString();
         ShowStars(battle.CurData.Star);
         NewBest?.SetActive(BattleRecorder.IsNewBest());
-        if (Native)
-        {
-            if (Video != null) Video.Interactable = SDKManager.IsVedioAble();
-            return;
-        }
+        if (Native && Video != null) Video.Interactable = SDKManager.IsVedioAble();
+        if (Word != null) Word.Content = "Well shot! " + battle.CurData.Score + " points.";
         FillTasks();
         ShowShotRecord();
         Next?.SetActive(levelId + 1 <= LastLevel);

@@ -237,18 +237,16 @@ public sealed class GameData
         if (!ok) missing.Add($"{where}: reward item {id} of kind {type}");
     }
 
-    /// <summary>The rich-text line of one task for the level panels and the battle HUD.</summary>
-    public static string GetTaskDesc(int type, int num)
+    /// <summary>The rich-text line of one task for the level panels and the battle HUD, its number in red.</summary>
+    public static string GetTaskDesc(int type, int num) => type switch
     {
-        bool one = num < 2;
-        return type switch
-        {
-            TaskType.Points => "Get <color=red>" + num + "</color> Points",
-            TaskType.NineOrMore => "Hit <color=red>" + num + (one ? "</color> time \n9 rings or better" : "</color> times \n9 rings or better"),
-            TaskType.TenOrMore => "Hit <color=red>" + num + (one ? "</color> time \n10 rings or better" : "</color> times \n10 rings or better"),
-            TaskType.MissesBelow => "Miss less than <color=red>" + num + (one ? "</color> time" : "</color> times"),
-            TaskType.BullsEye => "Hit <color=red>" + num + (one ? "</color> time bull's eye" : "</color> times bull's eye"),
-            _ => "",
-        };
-    }
+        TaskType.Points => "Score <color=red>" + num + "</color> points",
+        TaskType.NineOrMore => "Hit 9 or better " + Times(num),
+        TaskType.TenOrMore => "Hit 10 or better " + Times(num),
+        TaskType.MissesBelow => num <= 1 ? "Miss <color=red>no</color> shot" : "Miss fewer than <color=red>" + num + "</color> shots",
+        TaskType.BullsEye => "Hit the centre spot " + Times(num),
+        _ => "",
+    };
+
+    private static string Times(int num) => num == 1 ? "<color=red>once</color>" : "<color=red>" + num + "</color> times";
 }

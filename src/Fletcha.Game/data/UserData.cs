@@ -400,6 +400,26 @@ public sealed class UserData
         SaveData();
     }
 
+    /// <summary>
+    /// Unlocks every level of the ladder from the first still locked up to <paramref name="levelId"/>, so the
+    /// unlocked levels stay in order (a level unlocked on its own, past a gap, makes the profile unreadable).
+    /// </summary>
+    public void UnlockLevelsUpTo(int levelId)
+    {
+        bool challenge = levelId > 1000;
+        var table = challenge ? userData.UnlockSuperLevels : userData.UnlockLevels;
+        int first = challenge ? 1001 : 1;
+        int max = challenge ? 1000 + GameShare.SuperLevelMax : GameShare.LevelMax;
+        if (levelId > max) return;
+        bool changed = false;
+        for (int id = first + table.Count; id <= levelId; id++)
+        {
+            table[id] = LevelData.Fresh(id);
+            changed = true;
+        }
+        if (changed) SaveData();
+    }
+
     public bool IsLevelUnlock(int levelId) => userData.UnlockLevels.ContainsKey(levelId);
     public bool IsSuperLevelUnlock(int levelId) => userData.UnlockSuperLevels.ContainsKey(levelId);
 
@@ -490,6 +510,18 @@ public sealed class UserData
 
     public bool IsSign(int day) => userData.SignData.ContainsKey(day);
     public bool IsSignToday() => IsSign(GetSignDayIndex());
+
+    /// <summary>
+    /// Whole seconds until the next sign-in can be claimed: 0 while today's is open; the time to the next local
+    /// midnight after today's claim; −1 when a finished week waits for the next start of the game to begin again.
+    /// </summary>
+    public int SecondsToNextSign()
+    {
+        if (!IsSignToday()) return 0;
+        var now = GameClock.Current.Now;
+        if (!SameDayOfYear(GetTime(PlayerPrefs.GetString(SignLastKey, "")), now)) return -1;
+        return Math.Max(1, (int)Math.Ceiling((now.Date.AddDays(1) - now).TotalSeconds));
+    }
 
     /// <summary>All seven days are claimed and a new day has begun: the cycle must start again.</summary>
     public bool IsOverSevenDay()

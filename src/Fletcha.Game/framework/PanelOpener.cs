@@ -7,7 +7,6 @@ namespace Fletcha.Game.framework;
 public static class PanelOpener
 {
     public const string VideoNotReady = "Video is not ready yet!";
-    public const string CoinNotEnough = "Your coin is not enough!";
 
     /// <summary>
     /// An instance of the template at <paramref name="path"/> under <paramref name="parent"/> (the scene's UI root when
@@ -36,6 +35,15 @@ public static class PanelOpener
         }
         return panel;
     }
+
+    /// <summary>The question <paramref name="txt"/>; its button <paramref name="yes"/> runs <paramref name="onYes"/>.</summary>
+    public static ConfirmPanel? Confirm(string txt, string yes, Action onYes, Transform? parent = null) =>
+        Open<ConfirmPanel>(PrefabPath.ConfirmPanel, parent, p =>
+        {
+            p.txt = txt;
+            p.yes = yes;
+            p.OnYes = onYes;
+        }, onTop: true);
 
     /// <summary>The message popup with <paramref name="txt"/>.</summary>
     public static TipsPanel? ShowTips(string txt, Transform? parent = null) =>

@@ -35,7 +35,7 @@ public sealed class PanelShortcut : Behaviour
         Home("records", PrefabPath.RecordsPanel),
         Home("settings", PrefabPath.SettingPanel),
         Home("unlocksuper", PrefabPath.UnlockSuperPanel),
-        new("tips", SceneDefine.Scene_Start, static root => PanelOpener.ShowTips(PanelOpener.CoinNotEnough, root)?.GameObject),
+        new("tips", SceneDefine.Scene_Start, static root => PanelOpener.ShowTips(ShopFormat.NotEnoughCoins("Recurve Bow", 2000, 400), root)?.GameObject),
         new("equip", SceneDefine.Scene_Start, static root =>
             PanelOpener.Open<ShowEquipPanel>(PrefabPath.EquipPanel, root, p => { p.EquipType = 2; p.EquipId = 3; }, onTop: true)?.GameObject),
         Map("stageinfo", PrefabPath.StageInfoPanel),

@@ -15,6 +15,7 @@ public static class PrefabPath
 {
     // Popups and screens.
     public const string TipsPanel = "prefab/ui/tipsPanel";
+    public const string ConfirmPanel = "prefab/ui/confirmPanel";
     public const string VideoPanel = "prefab/ui/videoPanel";
     public const string SettingPanel = "prefab/ui/settingPanel";
     public const string RatePanel = "prefab/ui/ratePanel";
@@ -67,6 +68,7 @@ public static class PrefabPath
     public static void RegisterScreens()
     {
         Resources.RegisterTemplate(TipsPanel, TipsPanelLayout.Build);
+        Resources.RegisterTemplate(ConfirmPanel, ConfirmPanelLayout.Build);
         Resources.RegisterTemplate(VideoPanel, VideoPanelLayout.Build);
         Resources.RegisterTemplate(SettingPanel, SettingPanelLayout.Build);
         Resources.RegisterTemplate(RatePanel, RatePanelLayout.Build);

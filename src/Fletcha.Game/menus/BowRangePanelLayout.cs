@@ -8,8 +8,6 @@ public static class BowRangePanelLayout
 {
     public const string Text = "Your bow can't reach\nthat far! Get a stronger\nbow in the shop.";
 
-    private static readonly Vector2 Half = new(370f, UiKit.ButtonHeight);
-
     public static GameObject Build()
     {
         var f = UiKit.Popup<BowRangePanel>("bowRangePanel", new Vector2(920f, 0f), "Out of Range");
@@ -28,8 +26,8 @@ public static class BowRangePanelLayout
         f.Panel.text = Message(column, 290f, Text);
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
         var buttons = FootRow(column, 20f);
-        RowButton(buttons, "Later", "Later", ButtonStyle.Neutral, Half, f.Panel.OnClickClose);
-        RowButton(buttons, "Shop", "Shop", ButtonStyle.Coin, Half, f.Panel.OnClickOk, UiIcons.Coin);
+        RowButton(buttons, "Later", "Later", ButtonStyle.Neutral, HalfButton, f.Panel.OnClickClose);
+        RowButton(buttons, "Shop", "Shop", ButtonStyle.Coin, HalfButton, f.Panel.OnClickOk, UiIcons.Coin);
         return Done(f, column);
     }
 }

@@ -41,6 +41,22 @@ public static class HomeBits
         return (root, button, badge);
     }
 
+    /// <summary>
+    /// A flat, grey "done" bar where a claim button stood: a tick and <paramref name="caption"/>, plainly not a button;
+    /// returns the bar and the caption's text.
+    /// </summary>
+    public static (GameObject Bar, Text Caption) DoneBar(Transform parent, string name, string caption, Vector2 size, Vector2 anchor, Vector2 offset)
+    {
+        var rt = UiLayout.Place(name, parent, anchor, size, offset);
+        UiKit.Inset(rt);
+        var disc = UiLayout.Place("Tick", rt, UiLayout.Left, new Vector2(size.Y - 40f, size.Y - 40f), new Vector2((size.Y - 40f) * 0.5f + 26f, 0f));
+        UiKit.Disc(disc, UiPalette.PrimaryTop, UiPalette.PrimaryBottom, 5f, Color.White);
+        UiKit.Icon(disc, "Icon", UiIcons.Tick, (size.Y - 40f) * 0.66f, UiLayout.Centre);
+        var text = UiKit.Label(UiLayout.Fill("Caption", rt, size.Y, 0f, 24f, 0f), caption, UiFontSize.Body, LabelStyle.Plain, TextAnchor.MiddleLeft, UiPalette.InkSoft);
+        rt.GameObject.SetActive(false);
+        return (rt.GameObject, text);
+    }
+
     /// <summary>A red dot with "!" at <paramref name="offset"/> from the centre of <paramref name="parent"/>, hidden.</summary>
     public static GameObject Badge(Transform parent, Vector2 offset, float size = 64f)
     {

@@ -13,6 +13,9 @@ public static class MapLadder
 
     public static bool IsChallenge(int levelId) => levelId > ChallengeBase;
 
+    /// <summary>Every fifth level of the normal ladder is a bonus level (boxes instead of a target).</summary>
+    public static bool IsBonus(int levelId) => !IsChallenge(levelId) && levelId % 5 == 0;
+
     /// <summary>The number shown to the player: the id, or the id less 1000 on the challenge ladder.</summary>
     public static int Shown(int levelId) => IsChallenge(levelId) ? levelId - ChallengeBase : levelId;
 

@@ -88,6 +88,7 @@ public abstract class MapView : Behaviour, LayerOderInterface
             if (canvas != null) canvas.Interactable = false;
             StartCoroutine(DelayShopEquip());
         }
+        else RatePrompt.OpenIfPending(Transform.Parent);
         Init();
         LayerOderManager.GetInstance().Push(this);
         SDKManager.EnterScene(AnalyticsName);
@@ -215,6 +216,8 @@ public abstract class MapView : Behaviour, LayerOderInterface
         }
         else ScrollTo(levelId);
         if (canvas != null) canvas.Interactable = true;
+        // Over the stage info: a rating asked for after the win panel this map was reached from.
+        RatePrompt.OpenIfPending(Transform.Parent);
     }
 
     private IEnumerator DelayShopEquip()
@@ -222,5 +225,6 @@ public abstract class MapView : Behaviour, LayerOderInterface
         yield return new WaitForSeconds(ArrivalDelay);
         ShopHook.Open(Transform.Parent, ShopHook.EquipLayer, GameConfig.config.levelId == 14);
         if (canvas != null) canvas.Interactable = true;
+        RatePrompt.OpenIfPending(Transform.Parent);
     }
 }

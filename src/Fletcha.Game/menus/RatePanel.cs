@@ -3,7 +3,10 @@ using Fletcha.Game.platform;
 
 namespace Fletcha.Game.menus;
 
-/// <summary>Asks for a rating before the win panel; however it is closed, the win panel follows.</summary>
+/// <summary>
+/// Asks for a rating, on the map or the home screen after a win (<see cref="RatePrompt"/>): "Rate Now" opens the
+/// store's page, "No, thanks" stops the question for good, closing only puts it off.
+/// </summary>
 public sealed class RatePanel : PopupPanel
 {
     public const string RateKey = "rate";
@@ -14,13 +17,18 @@ public sealed class RatePanel : PopupPanel
     {
         if (IsClosing) return;
         PlayerPrefs.SetInt(RateKey, 1);
-        OutToAct(ShowWin);
+        OutToAct();
         SDKManager.Comment();
     }
 
-    public void OnClickClose() => OutToAct(ShowWin);
+    public void OnClickNever()
+    {
+        if (IsClosing) return;
+        PlayerPrefs.SetInt(RatePrompt.NeverKey, 1);
+        OutToAct();
+    }
 
-    public override void OnBack() => OutToAct(ShowWin);
+    public void OnClickClose() => OutToAct();
 
-    private static void ShowWin() => MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ShowWin);
+    public override void OnBack() => OutToAct();
 }

@@ -3,7 +3,7 @@ using static Fletcha.Game.ui.PopupParts;
 
 namespace Fletcha.Game.menus;
 
-/// <summary>The rate prompt "prefab/ui/ratePanel".</summary>
+/// <summary>The rate prompt "prefab/ui/ratePanel": "No, thanks" beside "Rate Now", and the close button to put it off.</summary>
 public static class RatePanelLayout
 {
     public static GameObject Build()
@@ -13,7 +13,9 @@ public static class RatePanelLayout
         UiKit.Stars(column.Band("Stars", 180f), 3, 140f);
         Message(column, 290f, "Enjoying the game?\nA rating helps us a lot!");
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
-        FootButton(column, "Rate", "Rate Now", ButtonStyle.Coin, f.Panel.OnClickRate, UiIcons.Star);
+        var buttons = FootRow(column, 20f);
+        RowButton(buttons, "Never", "No, thanks", ButtonStyle.Neutral, HalfButton, f.Panel.OnClickNever);
+        RowButton(buttons, "Rate", "Rate Now", ButtonStyle.Coin, HalfButton, f.Panel.OnClickRate, UiIcons.Star);
         return Done(f, column);
     }
 }

@@ -121,7 +121,23 @@ public sealed class SettingPanel : PopupPanel
 
     public void OnSoundClick() => OnSoundChange(!SoundManager.GetInstance().isEffectOpen());
 
-    public void OnClickRestore() => SDKManager.RestoreProduct();
+    public const string NothingToRestore = "Nothing to restore: coin packs go into your coins as you buy them.";
+    public const string NoStoreToRestore = "Purchases are not available on this device, so there is nothing to restore.";
+
+    /// <summary>The guided first battle again; it ends at home, as the first time.</summary>
+    public void OnClickReplayTutorial()
+    {
+        if (IsClosing) return;
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Guide);
+    }
+
+    /// <summary>The answer goes over the settings, so the player sees the button did something.</summary>
+    public void OnClickRestore()
+    {
+        if (IsClosing) return;
+        string answer = SDKManager.RestoreProduct() == RestoreAnswer.NothingToRestore ? NothingToRestore : NoStoreToRestore;
+        PanelOpener.ShowTips(answer, Transform.Parent);
+    }
 
     public void OnPurchaseSuccess(object? data) => Close();
 

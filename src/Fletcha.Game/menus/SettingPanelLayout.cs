@@ -49,8 +49,10 @@ public static class SettingPanelLayout
         p.TransferText.MinSize = 20;
 
         f.Close!.OnClick.AddListener(p.OnClickClose);
-        rows.Add(UiKit.Button(f.Body, "Restore", "Restore Purchases", ButtonStyle.Secondary, new Vector2(620f, UiKit.ButtonHeight), UiLayout.Top, default,
-            p.OnClickRestore));
+        // The tutorial again, and the purchases answered for, side by side at the foot.
+        var foot = UiStack.Across(rows.Band("Foot", UiKit.ButtonHeight), 18f);
+        foot.Add(UiKit.Button(foot.Parent, "ReplayTutorial", "Replay tutorial", ButtonStyle.Secondary, half, UiLayout.Centre, default, p.OnClickReplayTutorial));
+        foot.Add(UiKit.Button(foot.Parent, "Restore", "Restore Purchases", ButtonStyle.Secondary, half, UiLayout.Centre, default, p.OnClickRestore));
         rows.FitHeight(f.Bg);
         return f.Root;
     }

@@ -10,12 +10,14 @@ namespace Fletcha.Game.menus;
 /// </summary>
 public sealed class StageButton : Behaviour
 {
-    public const string MustPassLast = "You must pass last level first!";
-    public const string MustPassOrVideo = "You must pass last level first or watch a video!";
+    public const string MustPassLast = "Pass the previous level first!";
+    public const string MustPassOrVideo = "Pass the previous level first, or watch a video to open this one!";
 
     public LevelData data;
     public LevelInfo? config;
     public Text? LevelTxt;
+    /// <summary>The number of a locked level, small under its lock.</summary>
+    public Text? LockTxt;
     public GameObject? Current;
     public GameObject? Passed;
     public GameObject? Special;
@@ -75,6 +77,11 @@ public sealed class StageButton : Behaviour
             Show(star1, false); Show(star2, false); Show(star3, false);
             Show(Lock?.GameObject, true); Show(LockLevel, true);
             Show(LevelTxt?.GameObject, false);
+            if (LockTxt != null)
+            {
+                Show(LockTxt.GameObject, true);
+                LockTxt.Content = MapLadder.Shown(LevelId).ToString(CultureInfo.InvariantCulture);
+            }
             if (Lock != null)
             {
                 // The plain lock is whatever the template gave the image before any video swap.
@@ -92,12 +99,13 @@ public sealed class StageButton : Behaviour
             return;
         }
         Show(Lock?.GameObject, false); Show(LockLevel, false);
+        Show(LockTxt?.GameObject, false);
         if (LevelTxt != null)
         {
             LevelTxt.GameObject.SetActive(true);
             LevelTxt.Content = MapLadder.Shown(LevelId).ToString(CultureInfo.InvariantCulture);
         }
-        bool bonus = !MapLadder.IsChallenge(LevelId) && LevelId % 5 == 0;
+        bool bonus = MapLadder.IsBonus(LevelId);
         bool current = !bonus && UserData.GetInstance().IsCurentLevel(LevelId);
         Show(Special, bonus);
         Show(Current, current);
@@ -123,7 +131,7 @@ public sealed class StageButton : Behaviour
         }
         string txt = MapLadder.StoredResult(p).Star < 1
             ? MustPassOrVideo
-            : "You need " + (config?.unlockStar ?? 0).ToString(CultureInfo.InvariantCulture) + " stars or watch a video to unlock this level!";
+            : "You need " + (config?.unlockStar ?? 0).ToString(CultureInfo.InvariantCulture) + " stars to open this level, or watch a video.";
         PanelOpener.Open<VideoPanel>(PrefabPath.VideoPanel, root, v => v.txt = txt, onTop: true);
     }
 

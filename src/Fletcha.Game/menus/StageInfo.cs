@@ -18,6 +18,11 @@ public sealed class StageInfo : PopupPanel
     public Text? task2;
     public Text? task3;
 
+    /// <summary>The level's facts: distance, arrows and shots, wind.</summary>
+    public Text? facts;
+    /// <summary>Shown on a bonus level.</summary>
+    public GameObject? bonus;
+
     /// <summary>Ticks by the three tasks, shown for those the player's best result has done.</summary>
     public GameObject? done1;
     public GameObject? done2;
@@ -38,11 +43,29 @@ public sealed class StageInfo : PopupPanel
         if (task1 != null) task1.Content = GameData.GetTaskDesc(TaskType.Points, config.taskOneScore);
         if (task2 != null) task2.Content = GameData.GetTaskDesc(config.taskTwoType, config.taskTwoNum);
         if (task3 != null) task3.Content = GameData.GetTaskDesc(config.taskThreeType, config.taskThreeNum);
+        bool sp = MapLadder.IsBonus(config.levelId);
+        if (facts != null) facts.Content = Facts(config, sp);
+        bonus?.SetActive(sp);
         var best = GameConfig.GetInstance().data;
         done1?.SetActive(best.OneComplete);
         done2?.SetActive(best.TwoComplete);
         done3?.SetActive(best.ThreeComplete);
     }
+
+    /// <summary>
+    /// "10 m away · 5 arrows · 5 shots" over "No wind" or "Wind up to 1.2 (Breeze 2/5)"; a bonus level always gives
+    /// three of each, whatever its record says.
+    /// </summary>
+    public static string Facts(LevelInfo level, bool bonusLevel)
+    {
+        int arrows = bonusLevel ? 3 : level.arrowNum, shots = bonusLevel ? 3 : level.hitChance;
+        var c = CultureInfo.InvariantCulture;
+        string range = ((int)level.TargetDistance).ToString(c) + " m away  ·  " + Count(arrows, "arrow") + "  ·  " + Count(shots, "shot");
+        if (level.WindMax <= 0f) return range + "\nNo wind";
+        return range + "\nWind up to " + level.WindMax.ToString("0.0", c) + " (" + Wind.Describe(level.WindMax) + ")";
+    }
+
+    private static string Count(int n, string what) => n.ToString(CultureInfo.InvariantCulture) + " " + what + (n == 1 ? "" : "s");
 
     public void OnClickOK() => OutToGame();
 

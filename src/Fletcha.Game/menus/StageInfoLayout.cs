@@ -2,7 +2,7 @@ using Fletcha.Game.ui;
 
 namespace Fletcha.Game.menus;
 
-/// <summary>The stage info "prefab/ui/stageinfoPanel": the level's tasks and the way into its battle.</summary>
+/// <summary>The stage info "prefab/ui/stageinfoPanel": the level's facts, its tasks and the way into its battle.</summary>
 public static class StageInfoLayout
 {
     public static GameObject Build()
@@ -11,6 +11,19 @@ public static class StageInfoLayout
         f.Panel.level = f.Title;
         f.Close!.OnClick.AddListener(f.Panel.OnClickClose);
         var column = UiStack.Down(f.Body, 20f, padTop: 20f, padBottom: 15f);
+
+        // The level's facts first: how far, how many arrows and shots, how windy.
+        var facts = column.Band("Facts", 170f, margin: 10f);
+        UiKit.Inset(facts);
+        f.Panel.facts = UiKit.Label(UiLayout.Fill("Text", facts, 30f, 12f, 30f, 12f), "", UiFontSize.Small, color: UiPalette.Ink);
+        f.Panel.facts.LineSpacing = 1.15f;
+        f.Panel.facts.BestFit = true;
+        f.Panel.facts.MaxSize = UiFontSize.Small;
+        f.Panel.facts.MinSize = 28;
+        f.Panel.bonus = UiKit.Tag(f.Bg, "Bonus level", UiPalette.Gold, UiPalette.Ink, UiLayout.TopLeft, new Vector2(170f, -24f), "Bonus").GameObject;
+        f.Panel.bonus.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
+        f.Panel.bonus.SetActive(false);
+
         UiKit.Label(column.Band("Heading", 80f), "Your tasks", UiFontSize.Heading, LabelStyle.Plain, color: UiPalette.InkSoft);
         (f.Panel.task1, f.Panel.done1) = TaskRow(column, 1);
         (f.Panel.task2, f.Panel.done2) = TaskRow(column, 2);

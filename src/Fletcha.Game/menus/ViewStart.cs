@@ -59,6 +59,8 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
         ShowProgress();
         RefreshBadges();
         var user = UserData.GetInstance();
+        // A rating asked for after a win comes first; the sign-in then waits for the next visit, not to pile up.
+        if (RatePrompt.OpenIfPending(Transform.Parent)) return;
         if (!user.IsSign(user.GetSignDayIndex()) && SDKManager.IsVedioAble()) OnClickDaily();
     }
 

@@ -236,28 +236,34 @@ public sealed class SDKManager : NativeReceiver
         else if (IsIOS) MetaZolt.invokeMeta(MetaZolt.QX_HIDE_NATIVE, " ");
     }
 
+    /// <summary>The band of the pause and lose views' native ad.</summary>
+    public static readonly NativeBand PopBand = new(0.9259f, 0.353f, 0.03888f, 0.39635f);
+
+    /// <summary>The band of the win view's native ad.</summary>
+    public static readonly NativeBand WinBand = new(0.8333f, 0.3177f, 0.085f, 0.4328125f);
+
     /// <summary>The pause and lose views' native ad.</summary>
-    public static void ShowPopNative() => PlayNativeOnScreen(0.9259f, 0.353f, 0.03888f, 0.39635f);
+    public static void ShowPopNative() => PlayNativeOnScreen(PopBand);
 
     /// <summary>The win view's native ad.</summary>
-    public static void ShowWinNative() => PlayNativeOnScreen(0.8333f, 0.3177f, 0.085f, 0.4328125f);
+    public static void ShowWinNative() => PlayNativeOnScreen(WinBand);
 
     /// <summary>The loading scene's native ad, in place of the banner.</summary>
     public static void ShowLoadingAD()
     {
         if (!IsNativeAble()) return;
         HideBanner();
-        PlayNativeOnScreen(0.864f, 0.3f, 0.068f, 0.183f);
+        PlayNativeOnScreen(new NativeBand(0.864f, 0.3f, 0.068f, 0.183f));
     }
 
     /// <summary>The win and lose views hide the banner while their native ad shows.</summary>
     public static bool GetNativeWithBanner() => false;
 
     /// <summary>Each product of the screen size and its factor is cut towards zero (1080 × 0.9259 is 999).</summary>
-    private static void PlayNativeOnScreen(float fw, float fh, float fx, float fy)
+    private static void PlayNativeOnScreen(NativeBand band)
     {
         int sw = Screen.Width, sh = Screen.Height;
-        PlayNative((int)(sw * fw), (int)(sh * fh), (int)(sw * fx), (int)(sh * fy));
+        PlayNative((int)(sw * band.Width), (int)(sh * band.Height), (int)(sw * band.X), (int)(sh * band.Y));
     }
 
     // ---- purchases, rating, quit -------------------------------------------------------------------------
@@ -270,8 +276,11 @@ public sealed class SDKManager : NativeReceiver
         AndroidCall("pay", money);
     }
 
-    /// <summary>Restoring purchases needs nothing from the plug-in here.</summary>
-    public static void RestoreProduct() { }
+    /// <summary>
+    /// Restoring purchases needs nothing from the plug-in: only the Android form has a store, and it sells coin packs
+    /// alone, which are spent into the coins as they are bought.
+    /// </summary>
+    public static RestoreAnswer RestoreProduct() => IsAndroid ? RestoreAnswer.NothingToRestore : RestoreAnswer.NotAvailable;
 
     /// <summary>Opens the store's rating page.</summary>
     public static void Comment()

@@ -13,6 +13,11 @@ public sealed class DailyPanel : PopupPanel
     public const string VideoDaily = "daily";
 
     public Button? BtnObtain, BtnDouble;
+    /// <summary>Shown with the claim buttons, while today is open.</summary>
+    public GameObject? DoubleHint;
+    /// <summary>Shown instead of the claim buttons once today is claimed, with the time to the next reward.</summary>
+    public GameObject? ClaimedBar;
+    public Text? NextClaim;
     public DailyItem[] btns = new DailyItem[7];
     public int day = 1;
     public int SignMode = 1;
@@ -37,12 +42,49 @@ public sealed class DailyPanel : PopupPanel
             if (cell != null && cell.IsAlive) cell.Today = cell.day == day;
     }
 
-    /// <summary>Both claim buttons work exactly while today is unclaimed.</summary>
+    /// <summary>
+    /// Both claim buttons work exactly while today is unclaimed; once it is claimed they make way for a bar that
+    /// says so and counts down to the next reward.
+    /// </summary>
     public void Init()
     {
         bool open = !UserData.GetInstance().IsSignToday();
-        if (BtnObtain != null) BtnObtain.Interactable = open;
-        if (BtnDouble != null) BtnDouble.Interactable = open;
+        foreach (var button in new[] { BtnObtain, BtnDouble })
+        {
+            if (button == null) continue;
+            button.Interactable = open;
+            button.GameObject.SetActive(open);
+        }
+        DoubleHint?.SetActive(open);
+        ClaimedBar?.SetActive(!open);
+        NextClaim?.GameObject.SetActive(!open);
+        _shownWait = int.MinValue;
+        ShowNextClaim();
+    }
+
+    private int _shownWait = int.MinValue;
+
+    protected override void Update()
+    {
+        base.Update();
+        ShowNextClaim();
+    }
+
+    /// <summary>The wait for the next reward, written when its second changes.</summary>
+    private void ShowNextClaim()
+    {
+        if (NextClaim == null || ClaimedBar is not { ActiveSelf: true }) return;
+        int wait = UserData.GetInstance().SecondsToNextSign();
+        if (wait == _shownWait) return;
+        _shownWait = wait;
+        NextClaim.Content = wait switch
+        {
+            < 0 => "A new week of rewards starts the next time you play.",
+            0 => "",
+            _ => "Next reward in " + GameUtil.ConvertToTimeStr(wait),
+        };
+        // A new day came while the panel was open.
+        if (wait == 0) Init();
     }
 
     public void OnClickSign()

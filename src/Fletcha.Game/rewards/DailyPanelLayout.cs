@@ -31,12 +31,17 @@ public static class DailyPanelLayout
             panel.btns[d - 1] = DayCell(grid, d, new Vector2(width, CellTall), pos);
         }
 
-        var hints = UiStack.Across(column.Band("Hints", 50f), 20f);
+        var hintBand = column.Band("Hints", 50f);
+        var hints = UiStack.Across(hintBand, 20f);
         hints.Item("ClaimHint", new Vector2(HalfButton.X, 50f));
-        UiKit.Label(hints.Item("DoubleHint", new Vector2(HalfButton.X, 50f)), "x2 with a video", 34, LabelStyle.Plain, color: UiPalette.VideoShade);
+        panel.DoubleHint = UiKit.Label(hints.Item("DoubleHint", new Vector2(HalfButton.X, 50f)), "x2 with a video", 34, LabelStyle.Plain,
+            color: UiPalette.VideoShade).GameObject;
         var buttons = UiStack.Across(column.Band("Buttons", UiKit.ButtonHeight), 20f);
         panel.BtnObtain = buttons.Add(UiKit.Button(buttons.Parent, "Claim", "Claim", ButtonStyle.Primary, HalfButton, UiLayout.Centre, default, panel.OnClickSign, UiIcons.Tick));
         panel.BtnDouble = buttons.Add(UiKit.Button(buttons.Parent, "Double", "Claim double", ButtonStyle.Video, HalfButton, UiLayout.Centre, default, panel.OnClickDouble));
+        // Once today is claimed: a plain bar in the buttons' place, the time to the next reward over it.
+        (panel.ClaimedBar, _) = HomeBits.DoneBar(buttons.Parent, "Claimed", "Claimed today", new Vector2(840f, 130f), UiLayout.Centre, default);
+        panel.NextClaim = UiKit.Label(UiLayout.Fill("NextClaim", hintBand), "", UiFontSize.Small, LabelStyle.Plain, color: UiPalette.InkSoft);
         column.FitHeight(f.Bg);
         return f.Root;
     }

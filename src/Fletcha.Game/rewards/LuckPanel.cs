@@ -33,7 +33,10 @@ public sealed class LuckPanel : PopupPanel
     private bool _prizeWaiting;
     private int _shownTime = -1, _shownRest = -1;
 
-    protected override Vector2 RestPosition => new(0f, 260f);
+    /// <summary>Where the card rests: just under the panel's top bar (back, coins), its buttons inside it.</summary>
+    public static readonly Vector2 Rest = new(0f, 60f);
+
+    protected override Vector2 RestPosition => Rest;
 
     /// <summary>The wheel is turning: input is blocked and the panel cannot be left.</summary>
     public bool IsTurning => _turning;
@@ -48,6 +51,7 @@ public sealed class LuckPanel : PopupPanel
 
     protected override void Update()
     {
+        if (_turning) TickPastSlots();
         // The cooldown runs out while the panel is open: the free spin comes back.
         if (_turning || _prizeWaiting) return;
         int left = TimeManager.LuckyTime, rest = TimeManager.LuckyRest;
@@ -165,15 +169,54 @@ public sealed class LuckPanel : PopupPanel
         BtnClose?.SetActive(false);
     }
 
+    public const string TickSound = "tick";
+
+    private Tween? _turn;
+    private float _turnDegrees;
+    private int _ticks;
+    private static readonly MicData Tick = new(TickSound, false);
+
+    /// <summary>
+    /// The clockwise turn (negative degrees) that brings slot <paramref name="index"/> under the pointer from the
+    /// wheel's angle <paramref name="from"/>: eight full turns and the way on to the slot, so the wheel starts each
+    /// spin where the last one stopped.
+    /// </summary>
+    public float TurnTo(int index, float from)
+    {
+        float slot = 360f / GirdNum;
+        float on = ((from + slot * (index - 1)) % 360f + 360f) % 360f;
+        // A wheel at rest stands on a slot; what is left of a degree is float noise.
+        on = MathF.Round(on / slot) * slot % 360f;
+        return -360f * 8f - on;
+    }
+
     public IEnumerator Spin(int index)
     {
         Sound("roll");
         if (Rotate != null)
         {
-            float angle = -360f * 8f - 360f / GirdNum * (index - 1);
-            yield return Rotate.DOLocalRotate(new Vector3(0f, 0f, angle), TurnSeconds, RotateMode.LocalAxisAdd).SetEase(Ease.InOutCirc);
+            _turnDegrees = TurnTo(index, Rotate.LocalEulerAngles.Z);
+            _ticks = 0;
+            _turn = Rotate.DOLocalRotate(new Vector3(0f, 0f, _turnDegrees), TurnSeconds, RotateMode.LocalAxisAdd).SetEase(Ease.InOutCirc);
+            yield return _turn;
+            _turn = null;
         }
         SpinOver();
+    }
+
+    /// <summary>
+    /// The pointer ticks as each slot's edge goes past it, so the ticks speed up, blur (one a frame at most) and slow
+    /// to a stop with the wheel, however far this spin turns.
+    /// </summary>
+    private void TickPastSlots()
+    {
+        if (_turn == null) return;
+        float done = Easing.Evaluate(Ease.InOutCirc, Math.Clamp(_turn.Elapsed() / TurnSeconds, 0f, 1f));
+        float slot = 360f / GirdNum;
+        int passed = (int)((MathF.Abs(_turnDegrees) * done + slot * 0.5f) / slot);
+        if (passed <= _ticks) return;
+        _ticks = passed;
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, Tick);
     }
 
     public void SpinOver()
@@ -187,9 +230,11 @@ public sealed class LuckPanel : PopupPanel
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_SpinOver, stopIndex);
         Sound("rollover");
         GetReward();
-        if (InfoText != null)
-            InfoText.Content = "You won " + (_coinsInstead > 0 ? _coinsInstead.ToString(CultureInfo.InvariantCulture) + " coins" : PrizeName(configSend)) + "!";
+        // The prize is told once, as it is collected; the line only says how.
+        if (InfoText != null) InfoText.Content = CollectHint;
     }
+
+    public const string CollectHint = "Your prize is lit up. Tap Collect!";
 
     /// <summary>Grants the prize now (the profile is written at once) and remembers what to tell the player.</summary>
     public void GetReward()
@@ -219,7 +264,7 @@ public sealed class LuckPanel : PopupPanel
         }
     }
 
-    /// <summary>Ends the show: tells what was won, puts the wheel back at rest and offers the next spin.</summary>
+    /// <summary>Ends the show: tells what was won and offers the next spin; the wheel stays where it stopped.</summary>
     public void OnClickGet()
     {
         if (!_prizeWaiting) return;
@@ -229,7 +274,6 @@ public sealed class LuckPanel : PopupPanel
         var parent = Transform.Parent;
         if (row.rewardType == RewardType.Coin) RewardShow.ShowCoins(row.rewardNum, parent);
         else if (RewardShow.IsKnownType(row.rewardType)) RewardShow.ShowItem(row.rewardType, row.rewardId, parent, _coinsInstead);
-        if (Rotate != null) Rotate.LocalEulerAngles = Vector3.Zero;
         // The cooldown is counted from the end of the show, as the player sees it.
         TimeManager.StartLuckyCooldown();
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_SpinOver, 0);
@@ -240,15 +284,6 @@ public sealed class LuckPanel : PopupPanel
         BtnBack?.SetActive(true);
         BtnClose?.SetActive(true);
     }
-
-    /// <summary>"100 coins", or the item and its hours ("Hunter Bow for 1H").</summary>
-    public static string PrizeName(LuckyConfig row) => row.rewardType switch
-    {
-        RewardType.Coin => row.rewardNum.ToString(CultureInfo.InvariantCulture) + " coins",
-        RewardType.Bow or RewardType.Arrow or RewardType.Sight => (RewardShow.ItemName(row.rewardType, row.rewardId) ?? "an item")
-            + (row.rewardTime > 0 ? " for " + RewardShow.Hours(row.rewardTime) : ""),
-        _ => "nothing",
-    };
 
     private static void Sound(string clip) => MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData(clip, false));
 

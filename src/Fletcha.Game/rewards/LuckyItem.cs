@@ -30,6 +30,12 @@ public sealed class LuckyItem : Behaviour
 
     protected override void Start() => Init();
 
+    // The name or amount reads upright wherever the slot has turned to, also while the wheel turns.
+    protected override void LateUpdate()
+    {
+        if (txt != null) txt.Transform.Rotation = Quaternion.Identity;
+    }
+
     public void Init()
     {
         Tint(normal);

@@ -3,17 +3,17 @@ using Fletcha.Game.ui;
 
 namespace Fletcha.Game.rewards;
 
-/// <summary>The lucky wheel "prefab/ui/luckyPanel": the wheel on its card, the spin buttons and the line under it.</summary>
+/// <summary>The lucky wheel "prefab/ui/luckyPanel": the wheel on its card, and on it the spin buttons and the line under them.</summary>
 public static class LuckyPanelLayout
 {
     public const float WheelDiameter = 800f;
 
     public static GameObject Build()
     {
-        // The card holds the wheel; the buttons and the line under them hang below it and move with it.
+        // The card holds the wheel, and under it the buttons and the line that says when the next spin comes.
         var f = UiKit.Popup<LuckPanel>("luckyPanel", new Vector2(980f, 0f), "Lucky Wheel");
         var panel = f.Panel;
-        f.Bg.AnchoredPosition = new Vector2(0f, 260f);
+        f.Bg.AnchoredPosition = LuckPanel.Rest;
         f.Close!.Label = "Close";
         f.Close.OnClick.AddListener(panel.OnClickBack);
         panel.BtnClose = f.Close.GameObject;
@@ -24,7 +24,7 @@ public static class LuckyPanelLayout
         panel.btnCoin = f.Root.Transform.Find("Coins")!.GetComponent<Button>();
 
         // The wheel: the face and its twelve slots turn together; the pointer stays at the top.
-        var column = UiStack.Down(f.Body, 0f, padTop: 36f, padBottom: 4f);
+        var column = UiStack.Down(f.Body, 0f, padTop: 36f, padBottom: 20f);
         var holder = column.Item("Wheel", new Vector2(WheelDiameter, WheelDiameter));
         var shadow = holder.GameObject.AddComponent<Image>();
         shadow.Shape = ImageShape.Circle;
@@ -40,21 +40,16 @@ public static class LuckyPanelLayout
         for (int i = 1; i <= HomeIcons.WheelSlots; i++) Slot(rotate, i);
         UiKit.Icon(holder, "Pointer", HomeIcons.Pointer, 160f, UiLayout.Top, new Vector2(0f, 22f));
 
-        column.FitHeight(f.Bg);
-
-        // Under the card: one of spin, spin with a video or collect, and the line that says what is next.
-        var below = UiLayout.Place("Controls", f.Bg, UiLayout.Bottom, new Vector2(980f, 0f));
-        below.Pivot = UiLayout.Top;
-        below.AnchoredPosition = new Vector2(0f, -20f);
-        var under = UiStack.Down(below, 10f, padTop: 15f);
-        var spot = under.Band("Buttons", 170f);
+        column.Gap(30f);
+        var spot = column.Band("Buttons", 170f);
         panel.BtnSpin = UiKit.Button(spot, "Spin", "Spin", ButtonStyle.Primary, new Vector2(520f, 170f), UiLayout.Centre, default, panel.OnClickSpin, UiIcons.Play).GameObject;
         panel.BtnVideo = UiKit.Button(spot, "SpinVideo", "Spin with video", ButtonStyle.Video, new Vector2(640f, 170f), UiLayout.Centre, default, panel.OnClickVideo).GameObject;
         panel.BtnGet = UiKit.Button(spot, "Collect", "Collect", ButtonStyle.Coin, new Vector2(520f, 170f), UiLayout.Centre, default, panel.OnClickGet, UiIcons.Coin).GameObject;
         panel.BtnGet.SetActive(false);
         panel.BtnVideo.SetActive(false);
-        panel.InfoText = UiKit.Label(under.Band("Info", 110f), "", 42, LabelStyle.Shadowed);
-        under.FitHeight(below);
+        column.Gap(10f);
+        panel.InfoText = UiKit.Label(column.Band("Info", 110f), "", 40, LabelStyle.Plain, color: UiPalette.InkSoft);
+        column.FitHeight(f.Bg);
         return f.Root;
     }
 

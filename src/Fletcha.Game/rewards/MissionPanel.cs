@@ -17,6 +17,11 @@ public sealed class MissionPanel : PopupPanel
     public Image? Picture;
     public Sprite?[] pictures = new Sprite?[5];
     public Button? BtnMid;
+    /// <summary>Shown instead of the middle button once the reward is claimed.</summary>
+    public GameObject? ClaimedMark;
+
+    // This panel paid the mission's reward: it shows the mission finished, not an empty progress.
+    private bool _claimed;
 
     public int curIndex { get; set; } = 1;
     public int mode { get; set; } = OfferMode;
@@ -39,7 +44,7 @@ public sealed class MissionPanel : PopupPanel
         if (RewardText != null) RewardText.Content = "+" + mission.RewardCoins;
 
         bool taken = MissionBook.Taken == curIndex;
-        int progress = taken ? Math.Min(MissionBook.Progress, mission.Goal) : 0;
+        int progress = _claimed ? mission.Goal : taken ? Math.Min(MissionBook.Progress, mission.Goal) : 0;
         if (ProgressText != null) ProgressText.Content = progress + " / " + mission.Goal;
         if (ProgressFill != null) ProgressFill.FillAmount = progress / (float)mission.Goal;
 
@@ -52,9 +57,11 @@ public sealed class MissionPanel : PopupPanel
         else
         {
             bool done = MissionBook.IsDone(curIndex);
-            if (MidText != null) MidText.Content = taken ? (done ? "Claim" : "Keep going!") : "Claimed";
+            if (MidText != null) MidText.Content = done ? "Claim" : "Keep going!";
             if (BtnMid != null) BtnMid.Interactable = done;
         }
+        BtnMid?.GameObject.SetActive(!_claimed);
+        ClaimedMark?.SetActive(_claimed);
     }
 
     public void OnClickMid()
@@ -68,6 +75,7 @@ public sealed class MissionPanel : PopupPanel
         }
         if (MissionBook.Claim(curIndex) && MissionBook.Get(curIndex) is { } mission)
         {
+            _claimed = true;
             MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData("dailyaward", false));
             RewardShow.ShowCoins(mission.RewardCoins, Transform.Parent);
         }

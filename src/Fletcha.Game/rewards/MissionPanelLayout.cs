@@ -42,6 +42,13 @@ public static class MissionPanelLayout
         panel.BtnMid = column.Add(UiKit.Button(f.Body, "Mid", "Take", ButtonStyle.Primary, new Vector2(460f, UiKit.ButtonHeight), UiLayout.Top, default,
             panel.OnClickMid));
         panel.MidText = panel.BtnMid.GetComponentInChildren<Text>();
+        // Once the reward is paid: a plain bar where the button stood.
+        var button = (RectTransform)panel.BtnMid.Transform;
+        var (mark, _) = HomeBits.DoneBar(f.Body, "Claimed", "Claimed", new Vector2(460f, 130f), UiLayout.Top, default);
+        var markRt = (RectTransform)mark.Transform;
+        markRt.Pivot = button.Pivot;
+        markRt.AnchoredPosition = button.AnchoredPosition - new Vector2(0f, 10f);
+        panel.ClaimedMark = mark;
         column.FitHeight(f.Bg);
         return f.Root;
     }

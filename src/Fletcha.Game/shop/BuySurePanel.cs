@@ -8,7 +8,7 @@ namespace Fletcha.Game.shop;
 public sealed class BuySurePanel : PopupPanel
 {
     public const string VideoPos = "aim";
-    public const string Description = "Function\uFF1AHit the Bull's-eye 100%";
+    public const string Description = "Your next arrow flies straight to the centre spot.";
 
     public BuyData data { get; set; }
     public Text? text;
@@ -20,7 +20,7 @@ public sealed class BuySurePanel : PopupPanel
 
     protected override void OnOpen()
     {
-        if (text != null) text.Content = ShopFormat.Plain(data.price);
+        if (text != null) text.Content = ShopFormat.Grouped(data.price);
         if (descText != null) descText.Content = Description;
     }
 
@@ -30,7 +30,7 @@ public sealed class BuySurePanel : PopupPanel
         var user = UserData.GetInstance();
         if (user.GetCoin() < data.price)
         {
-            PanelOpener.ShowTips(PanelOpener.CoinNotEnough, Transform.Parent);
+            PanelOpener.ShowTips(ShopFormat.NotEnoughCoins("Aim assist", data.price, user.GetCoin()), Transform.Parent);
             return;
         }
         user.AddCoin(-data.price);

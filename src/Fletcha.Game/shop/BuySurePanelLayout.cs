@@ -8,7 +8,7 @@ public static class BuySurePanelLayout
 {
     public static GameObject Build()
     {
-        var f = UiKit.Popup<BuySurePanel>("buySurePanel", new Vector2(920f, 0f), "Aim Assist");
+        var f = UiKit.Popup<BuySurePanel>("buySurePanel", new Vector2(920f, 0f), "Aim assist");
         var p = f.Panel;
         f.Close!.OnClick.AddListener(p.OnClickClose);
 

@@ -11,7 +11,7 @@ namespace Fletcha.Game.shop;
 /// </summary>
 public sealed class CoinCell : Behaviour
 {
-    public const string PurchaseFailed = "Sorry,Purchase failed!";
+    public const string PurchaseFailed = "Sorry, the purchase failed.";
     public const string NoStore = "Purchases are not available on this device.";
 
     /// <summary>The pack's id in the catalogue's coin table, set in the template.</summary>

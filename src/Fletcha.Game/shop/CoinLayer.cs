@@ -43,7 +43,7 @@ public sealed class CoinLayer : Behaviour
 
     public void Init()
     {
-        if (videoNum != null) videoNum.Content = ShopFormat.Plain(VideoCoins);
+        if (videoNum != null) videoNum.Content = ShopFormat.Grouped(VideoCoins);
         if (BtnVideo != null) BtnVideo.Interactable = true;
     }
 
@@ -71,7 +71,7 @@ public sealed class CoinLayer : Behaviour
         int coins = VideoCoins;
         UserData.GetInstance().AddCoin(coins);
         Init();
-        PanelOpener.ShowTips("You got " + ShopFormat.Plain(coins) + " coins!");
+        PanelOpener.ShowTips("You got " + ShopFormat.Grouped(coins) + " coins!");
     }
 
     protected override void Update()

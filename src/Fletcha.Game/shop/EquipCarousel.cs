@@ -14,6 +14,10 @@ public abstract class EquipCarousel : Behaviour, IMoveHandler
 {
     public const string EquipSound = "equip";
 
+    /// <summary>A purchase dearer than this asks to be confirmed.</summary>
+    public const int ConfirmAbove = 1000;
+    public const string ConfirmBuy = "Yes, buy";
+
     private readonly EquipKind _kind;
 
     /// <summary>The loaded models, item k at index k − 1.</summary>
@@ -99,6 +103,9 @@ public abstract class EquipCarousel : Behaviour, IMoveHandler
         }
         req = null;
         _loaded = true;
+        // The carousel opens on the item in use.
+        for (int k = 1; k <= limite; k++)
+            if (_kind.Owns(k) && _kind.IsEquipped(k)) index = k;
         Init();
         if (_kind.PostsBowTab) MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ChangeBowTab);
         SetControls(true);
@@ -192,7 +199,7 @@ public abstract class EquipCarousel : Behaviour, IMoveHandler
     {
         int i = index;
         if (NameLabel != null) NameLabel.Content = _kind.Title(i);
-        if (Price != null) Price.Content = ShopFormat.Plain(_kind.Price(i));
+        if (Price != null) Price.Content = ShopFormat.Grouped(_kind.Price(i));
         if (Desc != null && _kind.Desc != null) Desc.Content = _kind.Desc(i);
         if (Extra != null && _kind.Extra != null) Extra.Content = _kind.Extra(i);
         bool owned = _kind.Owns(i), equipped = owned && _kind.IsEquipped(i);
@@ -223,7 +230,7 @@ public abstract class EquipCarousel : Behaviour, IMoveHandler
         int key = _shownOwned ? t : int.MaxValue;
         if (key == _shownSeconds) return;
         _shownSeconds = key;
-        RemainTime.Content = _shownOwned ? ShopFormat.RemainTime(t, "") : "";
+        RemainTime.Content = !_shownOwned ? "" : t >= 1 ? "Expires in " + ShopFormat.RemainTime(t, "") : ShopFormat.RemainTime(t, "");
     }
 
     public void OnBuyClick()
@@ -239,9 +246,25 @@ public abstract class EquipCarousel : Behaviour, IMoveHandler
         int price = _kind.Price(i);
         if (user.GetCoin() < price)
         {
+            // The coin store comes forward, and the player is told why.
             MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ShopChangeLayer, 1);
+            PanelOpener.ShowTips(ShopFormat.NotEnoughCoins(_kind.Title(i), price, user.GetCoin()), TipsParent());
             return;
         }
+        if (price > ConfirmAbove)
+        {
+            PanelOpener.Confirm($"Buy {_kind.Title(i)} for {ShopFormat.Grouped(price)} coins?", ConfirmBuy, () => Purchase(i), TipsParent());
+            return;
+        }
+        Purchase(i);
+    }
+
+    /// <summary>Pays for item <paramref name="i"/> and equips it, if it is still for sale and still affordable.</summary>
+    private void Purchase(int i)
+    {
+        var user = UserData.GetInstance();
+        int price = _kind.Price(i);
+        if (!IsAliveAndNotDying || _kind.Owns(i) || user.GetCoin() < price) return;
         _kind.Unlock(i);
         user.AddCoin(-price);
         _kind.Equip(i);

@@ -35,4 +35,8 @@ public static class ShopFormat
         seconds >= 1 ? Fletcha.Game.data.GameUtil.ConvertToTimeStr(seconds) : seconds == 0 ? zero : Forever;
 
     public const string Forever = "Forever";
+
+    /// <summary>Why a purchase cannot be made: "Hunter Bow costs 11,200 coins. You need 10,800 more."</summary>
+    public static string NotEnoughCoins(string item, int price, int coins) =>
+        item + " costs " + Grouped(price) + " coins. You need " + Grouped(price - coins) + " more.";
 }

@@ -33,8 +33,11 @@ public static class ShopWidgets
         onImg.ShadowOffset = new Vector2(0f, -8f);
         onImg.ShadowColor = new Color(0f, 0f, 0f, 0.25f);
         onImg.RaycastTarget = false;
-        var label = UiKit.Label(UiLayout.Fill("Caption", rt, 10f, 0f, 10f, 0f), caption, UiFontSize.Button - 4, LabelStyle.Outlined,
+        // The caption keeps clear of the pill's rounded ends, shrinking rather than touching them.
+        float margin = size.Y * 0.3f;
+        var label = UiKit.Label(UiLayout.Fill("Caption", rt, margin, 0f, margin, 0f), caption, UiFontSize.Button - 4, LabelStyle.Outlined,
             outline: UiPalette.RibbonShade);
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.BestFit = true;
         label.MaxSize = UiFontSize.Button - 4;
         label.MinSize = 28;

@@ -65,13 +65,13 @@ public sealed class ShowEquipPanel : Behaviour, LayerOderInterface
         switch (EquipType)
         {
             case 2:
-                if (data.bowData.TryGetValue(EquipId, out var bow)) { title = bow.Name; property = "Range: " + ShopFormat.Plain(bow.Power); }
+                if (data.bowData.ContainsKey(EquipId)) (title, property) = (EquipKinds.Bow.Title(EquipId), EquipKinds.Bow.Desc!(EquipId));
                 break;
             case 3:
-                if (data.arrowData.TryGetValue(EquipId, out var arrow)) { title = arrow.Name; property = "Defend: " + ShopFormat.Percent(arrow.Defend); }
+                if (data.arrowData.ContainsKey(EquipId)) (title, property) = (EquipKinds.Arrow.Title(EquipId), EquipKinds.Arrow.Desc!(EquipId));
                 break;
             default:
-                if (data.miaozhunqiData.TryGetValue(EquipId, out var sight)) { title = sight.Name; property = "Zoom: " + ShopFormat.Plain(sight.zoom); }
+                if (data.miaozhunqiData.ContainsKey(EquipId)) (title, property) = (EquipKinds.Sight.Title(EquipId), EquipKinds.Sight.Desc!(EquipId));
                 break;
         }
         if (name != null) name.Content = title;

@@ -101,6 +101,7 @@ public sealed class GuideGame : BattleDirector
     {
         EnterEye();
         ruchang = true;
+        Aim?.CarryPress();
     }
 
     /// <summary>Whether the second guided shot has been made: the end page comes next, not another arrow.</summary>

@@ -15,6 +15,9 @@ public static class GuidePanelLayout
     /// <summary>The middle of the screen in the eye view: the target.</summary>
     private static readonly Vector2 TargetSpot = new(0f, 20f);
 
+    /// <summary>Where the wind sign is shown big, from the screen's middle: above the target and its sight.</summary>
+    public static readonly Vector2 WindSignShown = new(0f, 470f);
+
     private const float CardWidth = 960f, MinCardHeight = 300f, TextInset = 60f, TextTop = 125f, BottomPad = 50f;
 
     public static GameObject Build()
@@ -37,21 +40,21 @@ public static class GuidePanelLayout
         var overlay = UiLayout.Fill("Guide", root);
 
         window.welcome = Page(overlay, "welcome", null, "Welcome, archer!",
-            "Two practice shots and you're ready for the range.");
+            "Two practice shots and you're ready for the range. Wait a moment while you walk to the line.");
         window.step1 = Page(overlay, "step1", PressPoint + new Vector2(0f, 30f), "Draw your bow",
-            "Tap to step up to the line, then press and hold anywhere to draw.",
-            ("Press {draw} to step up to the line, then hold {draw} to draw.",
+            "Press and hold anywhere: you step up to the line and draw.",
+            ("Press and hold {draw}: you step up to the line and draw.",
              "Press A to step up to the line, then hold the right trigger to draw."));
         window.step2 = Page(overlay, "step2", TargetSpot, "Aim and shoot",
             "Keep holding and drag to put the sight on the yellow middle. Let go to shoot!",
             ("Keep holding {draw} and steer with the arrows onto the yellow middle. Let go to shoot!",
              "Keep holding and steer with the left stick onto the yellow middle. Let go to shoot!"));
         window.step3 = Page(overlay, "step3", Vector2.Zero, "Mind the wind",
-            "The wind blows to the right, so aim a little left of the middle.");
+            "The wind blows to the right, so aim a little left of the middle. Press and hold to draw.");
         window.step4 = Page(overlay, "step4", TargetSpot, "Shoot into the wind",
-            "Hold, drag the sight a little left of the middle, and let go!",
-            ("Hold {draw}, steer the sight a little left of the middle, and let go!",
-             "Hold the trigger, steer a little left of the middle, and let go!"));
+            "Keep holding, drag the sight a little left of the middle, and let go!",
+            ("Keep holding {draw}, steer the sight a little left of the middle, and let go!",
+             "Keep holding the trigger, steer a little left of the middle, and let go!"));
 
         var handRoot = UiLayout.Place("Pointer", overlay, UiLayout.Centre, new Vector2(10f, 10f), PressPoint);
         window.handAnim = PointerHand.Build(handRoot);
@@ -156,7 +159,8 @@ public static class GuidePanelLayout
     /// </summary>
     private static void WindSign(RectTransform overlay, GuideWindow window)
     {
-        var sign = UiLayout.Place("WindAnim", overlay, UiLayout.Centre, new Vector2(180f, 116f), new Vector2(0f, 0f));
+        // Big above the target while the wind is explained, never over the aim in the middle.
+        var sign = UiLayout.Place("WindAnim", overlay, UiLayout.Centre, new Vector2(180f, 116f), WindSignShown);
         sign.LocalScale = new Vector3(2.2f, 2.2f, 1f);
         var bg = sign.GameObject.AddComponent<Image>();
         bg.Shape = ImageShape.RoundedRect;

@@ -176,7 +176,13 @@ public sealed class GuideWindow : Behaviour, LayerOderInterface
             windText.Content = "Wind" + string.Format(CultureInfo.InvariantCulture, " <color=#FFF800FF>{0:F1}</color>", 1);
     }
 
-    /// <summary>A small arrow blows in, then the sign shrinks into the top-right corner where it stays.</summary>
+    /// <summary>Seconds the sign takes to get out of the way as the draw begins.</summary>
+    public const float WindSignAside = 0.4f;
+
+    /// <summary>
+    /// A small arrow blows in, and the sign, shown big above the target, shrinks into the top-right corner as
+    /// the draw begins, so it never stands over the aim.
+    /// </summary>
     public void WindAnim()
     {
         if (windAnimArrowTrans != null)
@@ -189,10 +195,8 @@ public sealed class GuideWindow : Behaviour, LayerOderInterface
         var sign = windAnimTrans;
         sign.SetAnchors(Vector2.One, Vector2.One);
         sign.Position = oldPos;
-        sign.DOScale(1f, 1f).OnComplete(() =>
-        {
-            if (sign.IsAlive) sign.DOAnchorPos(WindSignRest, 0.8f).SetEase(Ease.OutSine);
-        });
+        sign.DOScale(1f, WindSignAside).SetEase(Ease.OutSine);
+        sign.DOAnchorPos(WindSignRest, WindSignAside).SetEase(Ease.OutSine);
     }
 
     public void ShowGuideOver()
@@ -216,6 +220,13 @@ public sealed class GuideWindow : Behaviour, LayerOderInterface
         LoadingManager.ToStartLoad(SceneDefine.Scene_Start);
     }
 
-    /// <summary>The back key leaves the tutorial as the skip button does.</summary>
-    public void OnBack() => OnClickSkip();
+    public const string SkipQuestion = "Skip the tutorial? You can play it again from the settings.";
+    public const string SkipAnswer = "Yes, skip";
+
+    /// <summary>The back key asks first: a stray press of Escape must not end the practice.</summary>
+    public void OnBack()
+    {
+        if (_leaving) return;
+        PanelOpener.Confirm(SkipQuestion, SkipAnswer, OnClickSkip, Transform.Parent);
+    }
 }

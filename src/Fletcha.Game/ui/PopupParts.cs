@@ -43,6 +43,9 @@ public static class PopupParts
         return row.Add(UiKit.Button(row.Parent, name, caption, style, size, UiLayout.Centre, default, onClick, icon));
     }
 
+    /// <summary>A button of a foot row of two.</summary>
+    public static readonly Vector2 HalfButton = new(370f, UiKit.ButtonHeight);
+
     /// <summary>A round coloured badge, optionally with a white icon.</summary>
     public static RectTransform Badge(RectTransform parent, Sprite? icon, float size, Vector2 offset, Vector2 anchor, Color top, Color bottom, Color edge)
     {

@@ -35,9 +35,12 @@ public sealed class ShopWindowTests : IDisposable
         ui.ClickWhenReady("start", "Next");
         var bow3 = ui.WaitFor(d => UiDumpDriver.Shows(d, "Recurve Bow") && UiDumpDriver.Clickable(d, "Buy") != null
             && UiDumpDriver.Clickable(d, "Watch video") != null, "bow 3 for sale, by coins or video");
-        Assert.True(UiDumpDriver.Shows(bow3, "2000"));
+        Assert.True(UiDumpDriver.Shows(bow3, "2,000"));
 
         ui.ClickWhenReady("start", "Buy");
+        // Over 1,000 coins the purchase is confirmed first.
+        ui.WaitFor(d => UiDumpDriver.Shows(d, "Buy Recurve Bow for 2,000 coins?"), "the purchase's question");
+        ui.ClickWhenReady("start", "Yes, buy");
         ui.WaitFor(d => UiDumpDriver.Shows(d, "Using") && UiDumpDriver.Shows(d, "3,000") && UiDumpDriver.Clickable(d, "Buy") == null, "bow 3 bought and in use");
 
         ui.ClickWhenReady("start", "Previous");

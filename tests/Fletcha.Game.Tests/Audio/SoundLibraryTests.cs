@@ -37,6 +37,7 @@ public class SoundLibraryTests : GameTest
     [InlineData("dailyaward", 0.8, 2.5)]
     [InlineData("spin", 0.3, 1.0)]
     [InlineData("roll", 7.0, 7.5)] // the wheel turns for 7 s
+    [InlineData("tick", 0.03, 0.2)] // one slot going past the pointer
     [InlineData("rollover", 0.5, 1.5)]
     [InlineData("zhuanpan", 1.0, 2.5)]
     [InlineData("perfect", 0.8, 2.0)]

@@ -61,10 +61,11 @@ public sealed class NoticePanelTests : ScreensTest
     }
 
     [Theory]
-    [InlineData("Rate", 1)]
-    [InlineData("Close", 0)]
-    [InlineData("back", 0)]
-    public void The_rate_prompt_stores_a_rating_only_from_its_button_and_always_lets_the_win_panel_follow(string how, int rate)
+    [InlineData("Rate", 1, 0)]
+    [InlineData("Never", 0, 1)]
+    [InlineData("Close", 0, 0)]
+    [InlineData("back", 0, 0)]
+    public void The_rate_prompt_stores_a_rating_or_a_no_only_from_its_buttons_and_opens_no_win_panel(string how, int rate, int never)
     {
         var plugin = Android();
         Posted.Listen(MsgDefine.Msg_ShowWin);
@@ -73,12 +74,14 @@ public sealed class NoticePanelTests : ScreensTest
 
         if (how == "back") PressBack();
         else Tap(Find(panel, how));
-        Assert.Empty(Posted);
         Seconds(0.4f);
 
+        Assert.False(panel.IsAlive);
         Assert.Equal(rate, PlayerPrefs.GetInt("rate", 0));
+        Assert.Equal(never, PlayerPrefs.GetInt(RatePrompt.NeverKey, 0));
         Assert.Equal(rate, plugin.Calls.Count(c => c == "commentApp()"));
-        Assert.Single(Posted, p => p.msg == MsgDefine.Msg_ShowWin);
+        // It comes after the win panel, so it opens none.
+        Assert.Empty(Posted);
     }
 
     [Theory]

@@ -34,8 +34,8 @@ public sealed class TipsTests : ScreensTest
     [Fact]
     public void The_message_popup_shows_the_openers_text_and_ok_closes_it()
     {
-        var panel = PanelOpener.ShowTips(PanelOpener.CoinNotEnough, Root)!;
-        Assert.Equal(PanelOpener.CoinNotEnough, panel.text!.Content);
+        var panel = PanelOpener.ShowTips("You need 40 more coins.", Root)!;
+        Assert.Equal("You need 40 more coins.", panel.text!.Content);
         Seconds(0.7f);
         panel.OnClickOk();
         Seconds(0.4f);

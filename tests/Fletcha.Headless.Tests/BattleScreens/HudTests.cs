@@ -96,7 +96,12 @@ public sealed class HudTests : BattleScreenHarness
         Assert.True(view.star3!.ActiveSelf, "an 11 also meets 'hit more than 9 rings once'");
         Assert.True(Host.RunUntil(() => Showing("tip"), 60 * 8), "no task banner");
         var banner = GameObject.Find("tip")!.GetComponent<CompleteTip>()!;
-        Assert.Contains(banner.txt, new[] { TaskMarks.Desc(1), TaskMarks.Desc(3), GameConfig.config.tip });
+        // A finished task's banner says it is done, so it does not read as an order.
+        Assert.Contains(banner.txt, new[] { "Done: Score 10 points", "Done: Hit 9 or better once", GameConfig.config.tip });
+        // The task's banner is green; the level's own tip keeps the ribbon's orange.
+        bool task = banner.txt.StartsWith("Done: ", StringComparison.Ordinal);
+        Assert.Equal(task, banner.done);
+        Assert.Equal(task ? Fletcha.Game.ui.UiPalette.PrimaryBottom : Fletcha.Game.ui.UiPalette.RibbonBottom, banner.ribbon!.GradientBottom);
     }
 
     [Fact]
@@ -123,5 +128,50 @@ public sealed class HudTests : BattleScreenHarness
         Assert.True(User.HaveMiaozhun());
         Assert.Equal(1, PlayerPrefs.GetInt(ViewGame.Guide1Key));
         Assert.False(ViewGame.IsGuide1());
+    }
+
+    [Fact]
+    public void Bought_aim_assist_shows_on_until_the_shot_it_helps()
+    {
+        Boot();
+        var director = StartLevel(12);
+        Enter();
+        var view = director.View!;
+        Assert.False(view.AssistOn!.ActiveInHierarchy);
+        Assert.Equal("Aim assist", view.AssistCaption!.Content);
+
+        User.AddCoin(900 - User.GetCoin());
+        Tap("miaozhun");
+        Game.WaitForShowing("buySurePanel");
+        Host.Advance(0.7f);
+        Tap("Buy");
+        Host.Advance(0.7f);
+        Assert.True(User.HaveMiaozhun());
+        Assert.True(view.AssistOn.ActiveInHierarchy);
+        Assert.Equal("Aim assist on", view.AssistCaption.Content);
+        Assert.False(view.miaozhun!.IsInteractable());
+
+        ShootWide();
+        Assert.Equal(11, Fletcha.Game.framework.GameShare.CurGrade);
+        Assert.False(User.HaveMiaozhun());
+        Assert.False(view.AssistOn.ActiveSelf);
+        Assert.Equal("Aim assist", view.AssistCaption.Content);
+        Assert.True(view.miaozhun.IsInteractable());
+    }
+
+    [Fact]
+    public void With_no_shot_left_the_arrow_line_shows_the_spare_arrows_not_a_count_over_zero()
+    {
+        Boot();
+        var director = StartLevel(1);
+        Enter();
+        var view = director.View!;
+        Assert.Equal("arrows / shots", view.ArrowLegend!.Content);
+        while (Battle.CanShoot()) ShootCentre();
+        Assert.Equal(0, Battle.HitNum);
+        Assert.True(Battle.ArrowNum > 0, "centre shots give arrows back");
+        Assert.Equal(Battle.ArrowNum.ToString(System.Globalization.CultureInfo.InvariantCulture), view.ArrowTxt!.Content);
+        Assert.DoesNotContain("/", view.ArrowTxt.Content);
+        Assert.Equal("spare: +10 points each", view.ArrowLegend.Content);
     }
 }

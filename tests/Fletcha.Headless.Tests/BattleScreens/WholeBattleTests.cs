@@ -97,22 +97,6 @@ public sealed class WholeBattleTests : BattleScreenHarness
     }
 
     [Fact]
-    public void The_first_win_from_level_15_asks_for_a_rating_before_the_win_panel()
-    {
-        Boot();
-        StartLevel(15);
-        Enter();
-        Game.PlayBattle(ShootWide);
-        Assert.True(Host.RunUntil(() => Showing("ratePanel"), 300), "no rating prompt");
-        Assert.False(Showing("winPanel"));
-        Assert.Equal(1, PlayerPrefs.GetInt(SceneGame.WinFiveKey));
-        Host.Advance(0.7f);
-        Tap("Rate");
-        Assert.True(Host.RunUntil(() => Showing("winPanel"), 120), "the win panel did not follow the rating");
-        Assert.Equal(1, PlayerPrefs.GetInt(SceneGame.RateKey));
-    }
-
-    [Fact]
     public void Winning_bonus_level_30_with_the_challenge_locked_announces_it_then_shows_the_win_panel()
     {
         Boot();

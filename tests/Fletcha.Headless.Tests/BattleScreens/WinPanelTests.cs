@@ -104,4 +104,21 @@ public sealed class WinPanelTests : BattleScreenHarness
         Assert.False(panel.IsAlive);
         Assert.False(PluginOverlay.Current!.IsNativeShown);
     }
+
+    [Fact]
+    public void A_bonus_level_s_win_panel_leaves_no_empty_plot_the_replay_takes_the_row()
+    {
+        Boot();
+        User.UnlockBow(12, -1f);
+        User.EquipBow(12);
+        var director = StartLevel(5);
+        Enter();
+        while (Battle.CanShoot()) ShootWide();
+        Assert.True(Host.RunUntil(() => director.winPanel != null, 300), "no win panel");
+        Host.Advance(0.7f);
+        var panel = director.winPanel!.GetComponent<WinPanel>()!;
+        Assert.False(panel.PlotArea!.ActiveInHierarchy, "an empty plot on a battle of boxes");
+        Assert.True(panel.ReplayButton!.ActiveInHierarchy);
+        Assert.Equal(panel.ReplayAlone, ((RectTransform)panel.ReplayButton.Transform).AnchoredPosition);
+    }
 }

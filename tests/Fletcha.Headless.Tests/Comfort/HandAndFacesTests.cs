@@ -59,6 +59,22 @@ public sealed class HandAndFacesTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void The_aim_assist_guide_points_at_the_button_on_the_bow_s_side(bool leftHanded)
+    {
+        Battle(6, leftHanded);
+        Assert.True(GameFixture.Showing("guide"), "no aim-assist guide on level 6");
+        var pointer = GameFixture.ScreenRect(GameFixture.Find("guide/bowsight/Pointer")!);
+        var button = GameFixture.ScreenRect(GameFixture.Find("miaozhun")!);
+        float pointerX = pointer.X + pointer.Width / 2f, buttonX = button.X + button.Width / 2f;
+        Assert.Equal(leftHanded, buttonX < _game.Width / 2f);
+        // Above the button and on its side of the screen.
+        Assert.InRange(pointerX, buttonX - button.Width, buttonX + button.Width);
+        Assert.True(pointer.Y + pointer.Height / 2f > button.Y + button.Height / 2f, "the pointer is not above the button");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void Colour_blind_faces_print_each_rings_value_inside_it(bool on)
     {
         Battle(1, colourBlind: on);

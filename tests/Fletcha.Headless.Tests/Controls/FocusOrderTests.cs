@@ -44,7 +44,7 @@ public sealed class FocusOrderTests : IDisposable
     {
         // screen opened from the hub, where the focus starts, the Tab order from there (it comes round)
         { "", "Levels", "Levels | Unlock challenge | Back | Coins | Records | Settings | Daily | Shop | Wheel | Missions" },
-        { "Settings", "Close", "Close | Music | Music volume | Sound | Effects volume | Aim sensitivity | Left-handed | Colour-blind faces | Drag | Mouse | Wind mark | Export profile | Import profile | Restore Purchases" },
+        { "Settings", "Close", "Close | Music | Music volume | Sound | Effects volume | Aim sensitivity | Left-handed | Colour-blind faces | Drag | Mouse | Wind mark | Export profile | Import profile | Replay tutorial | Restore Purchases" },
         { "Shop", "Add coins", "Add coins | Coins | Equipment | Bows | Arrows | Sights | Archers | Previous | Next | Close" },
     };
 

@@ -62,7 +62,7 @@ public sealed class KeyboardPlayTests : IDisposable
         _game.WaitForScene(SceneDefine.Scene_Guide);
         _game.WaitUntil(() => GuideWindow.step == 1, "the tutorial's first step", 900);
         // The card speaks of the device in hand.
-        Assert.Equal(controller ? "Press A to step up to the line, then hold the right trigger to draw." : "Press Space to step up to the line, then hold Space to draw.",
+        Assert.Equal(controller ? "Press A to step up to the line, then hold the right trigger to draw." : "Press and hold Space: you step up to the line and draw.",
             GameFixture.Text("step1/Card/Text"));
         // The tutorial's first card: the draw key (or trigger) goes to the archer's eye as a tap would.
         if (controller) { GameFixture.PadAxis(GamepadAxis.RightTrigger, 1f); _game.Step(); GameFixture.PadAxis(GamepadAxis.RightTrigger, 0f); _game.Step(); }

@@ -35,6 +35,15 @@ public sealed class DailyTests : HomeTest
         Assert.True(GameFixture.Showing("Day1/Mark"));
         Assert.False(Interactable("Claim"));
         Assert.False(Interactable("Claim double"));
+        // Claimed looks claimed: a plain bar in the buttons' place, with the time to the next reward (at midnight).
+        Assert.False(GameFixture.Showing("Claim"));
+        Assert.False(GameFixture.Showing("Claim double"));
+        Assert.False(GameFixture.Showing("DoubleHint"));
+        Assert.Equal("Claimed today", GameFixture.Text("Claimed/Caption"));
+        Assert.Equal("Next reward in 14:00:00", GameFixture.Text("NextClaim"));
+        Game.Clock.Now = Game.Clock.Now.AddSeconds(3725);
+        Game.Step();
+        Assert.Equal("Next reward in 12:57:55", GameFixture.Text("NextClaim"));
 
         // A second claim the same day, by any way in, pays nothing.
         Daily.OnClickSign();

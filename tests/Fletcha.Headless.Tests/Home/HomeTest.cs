@@ -13,12 +13,12 @@ public abstract class HomeTest : IDisposable
     protected static UserData User => UserData.GetInstance();
 
     /// <summary>Boots as a returning player and goes from the title to home; <paramref name="ads"/> "never" leaves no videos.</summary>
-    protected void GoHome(string ads = "ready", Action? beforeStart = null)
+    protected void GoHome(string ads = "ready", Action? beforeStart = null, string plugin = "android")
     {
-        Game.Boot(("ads", ads));
+        Game.Boot(("ads", ads), ("plugin", plugin));
         // The first launch made the profile (and cleared the settings); this is the next one.
         PlayerPrefs.SetInt("PlayerGuide", 1);
-        Game.Restart(("ads", ads));
+        Game.Restart(("ads", ads), ("plugin", plugin));
         beforeStart?.Invoke();
         Game.Advance(2.4f);
         Game.Tap("Start");

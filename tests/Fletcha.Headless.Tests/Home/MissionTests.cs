@@ -68,11 +68,16 @@ public sealed class MissionTests : HomeTest
         Assert.Equal(0, PlayerPrefs.GetInt("mission"));
         Assert.Contains((MsgDefine.Msg_CompleteMission, (object?)1), missions);
 
-        // The popup stays open in completion mode; nothing more is paid.
+        // The popup stays open in completion mode, showing the mission finished and claimed; nothing more is paid.
         Game.Back();
         Game.Settle();
         Assert.True(GameFixture.Showing("missionPanel"));
+        Assert.Equal("1 / 1", Mission.ProgressText!.Content);
+        Assert.Equal(1f, Mission.ProgressFill!.FillAmount);
+        Assert.True(GameFixture.Showing("missionPanel/bg/Body/Claimed"));
+        Assert.Equal("Claimed", GameFixture.Text("missionPanel/bg/Body/Claimed/Caption"));
         Assert.False(Interactable("Claim"));
+        Assert.False(GameFixture.Showing("missionPanel/bg/Body/Mid"));
         Mission.OnClickMid();
         Assert.False(MissionBook.Claim(1));
         Assert.Equal(coins + 100, User.GetCoin());

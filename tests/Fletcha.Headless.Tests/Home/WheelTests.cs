@@ -84,8 +84,14 @@ public sealed class WheelTests : HomeTest
         Assert.False(Wheel.IsTurning);
         Assert.Equal(-120f, WheelAngle(), 1);
         Assert.Contains((MsgDefine.Msg_SpinOver, (object?)5), bus);
-        Assert.Equal(new[] { "spin", "roll", "rollover" },
-            bus.Clips(MsgDefine.PLAY_EFFECT).Where(c => c != "tap"));
+        var clips = bus.Clips(MsgDefine.PLAY_EFFECT).Where(c => c != "tap").ToList();
+        Assert.Equal(new[] { "spin", "roll", "rollover" }, clips.Where(c => c != LuckPanel.TickSound));
+        // The pointer ticks past the slots between "roll" and "rollover": eight turns and four slots are 100 edges,
+        // fewer ticks where several edges pass in one frame.
+        int ticks = clips.Count(c => c == LuckPanel.TickSound);
+        Assert.InRange(ticks, 50, 100);
+        Assert.True(clips.IndexOf(LuckPanel.TickSound) > clips.IndexOf("roll") && clips.LastIndexOf(LuckPanel.TickSound) < clips.IndexOf("rollover"));
+        Assert.Equal(LuckPanel.CollectHint, Wheel.InfoText!.Content);
         // The prize is the player's as soon as the wheel stops.
         Assert.Equal(coins + prize.rewardNum, User.GetCoin());
         Assert.True(GameFixture.Showing("Collect"));
@@ -103,9 +109,11 @@ public sealed class WheelTests : HomeTest
         Game.Tap("Collect");
         Assert.Equal(TimeManager.LuckyTimeLimite, TimeManager.LuckyTime);
         Game.Settle();
+        // One notice of what was won, and the wheel stays where it stopped.
         Assert.Equal($"You got {prize.rewardNum} coins!", TipsText());
+        Assert.Single(World.Current.Roots.SelectMany(r => r.GetComponentsInChildren<TipsPanel>()));
         Assert.Equal(coins + prize.rewardNum, User.GetCoin());
-        Assert.Equal(0f, WheelAngle(), 3);
+        Assert.Equal(-120f, WheelAngle(), 1);
         Assert.Contains((MsgDefine.Msg_SpinOver, (object?)0), bus);
         Assert.Contains(bus, p => p.msg == MsgDefine.PLAY_EFFECT && ((MicData)p.data!).path == "zhuanpan");
         Assert.Equal(won.normal, won.img.Color);
@@ -181,7 +189,7 @@ public sealed class WheelTests : HomeTest
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Assert.Equal(coins + (int)(price * 0.25), User.GetCoin());
         Assert.Equal(-1f, User.GetBowData(3).lastTime);
-        Assert.Equal($"You won {(int)(price * 0.25)} coins!", Wheel.InfoText!.Content);
+        Assert.Equal(LuckPanel.CollectHint, Wheel.InfoText!.Content);
         Game.Tap("Collect");
         Game.Step(2);
         var show = Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!;
@@ -198,7 +206,7 @@ public sealed class WheelTests : HomeTest
         Game.Advance(LuckPanel.TurnSeconds + 0.2f);
         Assert.True(User.HaveOwnSight(3));
         Assert.InRange(User.GetSightData(3).lastTime, 3590f, 3600f);
-        Assert.Equal($"You won {GameData.GetInstance().miaozhunqiData[3].Name} for 1H!", Wheel.InfoText!.Content);
+        Assert.Equal(LuckPanel.CollectHint, Wheel.InfoText!.Content);
         Game.Tap("Collect");
         Game.Step(2);
         Assert.Equal(3, Panel<Fletcha.Game.shop.ShowEquipPanel>("equipPanel")!.EquipId);
@@ -233,5 +241,59 @@ public sealed class WheelTests : HomeTest
         Assert.Equal(coins, User.GetCoin());
         Assert.False(GameFixture.Showing("tipsPanel") || GameFixture.Showing("equipPanel"));
         Assert.True(GameFixture.Showing("luckyPanel/Back"));
+    }
+
+    [Theory]
+    // slot of the first spin, slot of the next, the wheel's angle after each (read within (-180, 180])
+    [InlineData(5, 9, -120f, 120f)]
+    [InlineData(5, 5, -120f, -120f)]
+    [InlineData(12, 1, 30f, 0f)]
+    public void The_wheel_stays_where_it_stopped_and_the_next_spin_lands_on_its_slot(int first, int next, float afterFirst, float afterNext)
+    {
+        GoHome("never", () => OnlySlot(first));
+        OpenWheel();
+        Game.Tap("Spin");
+        Game.Advance(LuckPanel.TurnSeconds + 0.2f);
+        Game.Tap("Collect");
+        Game.Settle();
+        // A coin prize's notice is closed; an item's showcase goes by itself.
+        if (GameFixture.Showing("tipsPanel")) Game.Tap("OK");
+        else Game.Advance(3.5f);
+        Game.Settle();
+        Assert.Equal(afterFirst, WheelAngle(), 1);
+
+        OnlySlot(next);
+        TimeManager.LuckyTime = 0;
+        Game.Step(2);
+        Game.Tap("Spin");
+        Game.Advance(LuckPanel.TurnSeconds + 0.2f);
+        Assert.Equal(afterNext, WheelAngle(), 1);
+        Assert.Equal(next, Wheel.stopIndex);
+    }
+
+    [Fact]
+    public void The_slots_read_upright_all_round_and_the_buttons_and_lines_stay_inside_the_card()
+    {
+        GoHome("never", () => OnlySlot(7));
+        OpenWheel();
+        void Check(string when)
+        {
+            var card = GameFixture.ScreenRect(Wheel.bg!.GameObject);
+            for (int slot = 1; slot <= 12; slot++)
+            {
+                var text = GameFixture.Find("Slot" + slot + "/Text")!;
+                float z = text.Transform.EulerAngles.Z;
+                Assert.True(z < 0.5f || z > 359.5f, $"{when}: slot {slot}'s label is turned by {z} degrees");
+            }
+            foreach (var part in new[] { "Spin", "Collect", "Spin with video", "luckyPanel/bg/Body/Info" })
+                if (GameFixture.Find(part) is { } go)
+                    Assert.True(GameFixture.Inside(GameFixture.ScreenRect(go), card), $"{when}: \"{part}\" lies outside the wheel's card");
+        }
+        Check("at rest");
+        Game.Tap("Spin");
+        Game.Advance(2f);
+        Check("turning");
+        Game.Advance(LuckPanel.TurnSeconds);
+        Check("stopped");
     }
 }

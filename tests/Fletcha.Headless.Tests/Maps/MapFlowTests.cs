@@ -68,6 +68,11 @@ public sealed class MapFlowTests : IDisposable
         Assert.Same(MapPictures.VideoLock, view.ButtonOf(2)!.Lock!.Sprite);
         Assert.NotSame(MapPictures.VideoLock, view.ButtonOf(3)!.Lock!.Sprite);
         Assert.False(view.ButtonOf(2)!.LevelTxt!.GameObject.ActiveSelf);
+        // Locked levels still show their numbers, under the lock.
+        Assert.Equal("2", view.ButtonOf(2)!.LockTxt!.Content);
+        Assert.True(view.ButtonOf(3)!.LockTxt!.GameObject.ActiveInHierarchy);
+        Assert.Equal("3", view.ButtonOf(3)!.LockTxt!.Content);
+        Assert.False(view.ButtonOf(1)!.LockTxt!.GameObject.ActiveSelf);
         // The first button sits left of the offset, so the map starts at its left end.
         Assert.Equal(0f, view.rect!.HorizontalNormalizedPosition, 3);
         Assert.True(OnScreen("Level 1", _game));
@@ -170,5 +175,21 @@ public sealed class MapFlowTests : IDisposable
         Input.AddMouseScroll(new Vector2(0f, -3f));
         _game.Advance(1f);
         Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
+    }
+
+    [Theory]
+    [InlineData(1, "10 m away  ·  5 arrows  ·  5 shots\nNo wind", false)]
+    [InlineData(4, "12 m away  ·  5 arrows  ·  5 shots\nWind up to 1.0 (Light 1/5)", false)]
+    [InlineData(5, "11 m away  ·  3 arrows  ·  3 shots\nWind up to 0.5 (Light 1/5)", true)]
+    [InlineData(11, "16 m away  ·  5 arrows  ·  5 shots\nWind up to 0.9 (Light 1/5)", false)]
+    public void The_stage_info_gives_the_level_s_facts(int level, string facts, bool bonus)
+    {
+        OpenMap(unlocked: level);
+        _game.Tap("Level " + level);
+        _game.WaitForShowing("stageinfoPanel", 60);
+        _game.Advance(0.7f);
+        var info = GameFixture.Find("stageinfoPanel")!.GetComponent<StageInfo>()!;
+        Assert.Equal(facts, info.facts!.Content);
+        Assert.Equal(bonus, info.bonus!.ActiveSelf);
     }
 }

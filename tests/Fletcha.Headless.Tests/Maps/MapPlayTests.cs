@@ -59,14 +59,14 @@ public sealed class MapPlayTests : IDisposable
         Boot();
         GoTo(SceneDefine.Scene_Map);
         _game.Tap("Level 3");
-        Assert.Equal(StageButton.MustPassLast, TipText());
+        Assert.Equal("Pass the previous level first!", TipText());
         Assert.False(GameFixture.Showing("videoPanel"));
         Assert.Equal(SceneDefine.Scene_Map, _game.Scene);
     }
 
     [Theory]
-    [InlineData(0, StageButton.MustPassOrVideo)]
-    [InlineData(2, "You need {0} stars or watch a video to unlock this level!")]
+    [InlineData(0, "Pass the previous level first, or watch a video to open this one!")]
+    [InlineData(2, "You need {0} stars to open this level, or watch a video.")]
     public void The_lock_after_the_current_level_offers_a_video(int starsOnCurrent, string text)
     {
         Boot(unlocked: 2);

@@ -84,17 +84,10 @@ public sealed class PlayThroughTests : IDisposable
             }
             else _game.ShootIntoTheWind();
         });
+        // Never a rating question in the win panel's place.
         _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1") || GameFixture.Showing("Rate Now"),
             "the win panel", 900);
-        if (GameFixture.Showing("Rate Now"))
-        {
-            // The first win from level 15 asks for a rating; the win panel follows.
-            _game.Settle();
-            _game.Tap("Rate Now");
-            _game.TapWhenShowing("OkButton", 120);
-            Assert.NotEqual(0, PlayerPrefs.GetInt(SceneGame.RateKey, 0));
-            _game.WaitUntil(() => GameFixture.Showing("winPanel") || GameFixture.Showing("winPanel1"), "the win panel after the rating", 300);
-        }
+        Assert.False(GameFixture.Showing("Rate Now"));
         _game.Settle();
         _game.CloseAds();
     }
@@ -245,7 +238,7 @@ public sealed class PlayThroughTests : IDisposable
         // It opens on the first bow the player does not own yet.
         Assert.Equal(2, Carousel("BowPanel")!.index);
         int bowPrice = GameData.GetInstance().bowData[2].Price;
-        Assert.Equal(bowPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), GameFixture.Text("Buy"));
+        Assert.Equal(bowPrice.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), GameFixture.Text("Buy"));
         _game.Tap("Buy");
         _game.Step(2);
         Assert.True(User.HaveEquipBow(2));
@@ -300,6 +293,13 @@ public sealed class PlayThroughTests : IDisposable
         _game.Tap("Levels");
         PlayAndWin(15);
         GoHomeFromPanel();
+        // The first win from level 15 asks for a rating, once its win panel has been left.
+        _game.WaitForShowing("ratePanel", 60);
+        _game.Settle();
+        _game.Tap("Rate Now");
+        _game.TapWhenShowing("OkButton", 120);
+        Assert.NotEqual(0, PlayerPrefs.GetInt(SceneGame.RateKey, 0));
+        _game.Settle();
         Assert.True(GameFixture.Showing("Missions/Badge"));
         coins = User.GetCoin();
         _game.Tap("Missions");

@@ -115,7 +115,7 @@ public sealed class ScreenFlowTests
         var recorder = AudioSystem.Recorder!;
         recorder.Clear();
         MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData("success", false));
-        game.Host.Tap("settingPanel/bg/Body/Restore");
+        game.Host.Tap("settingPanel/bg/Body/Foot/Restore");
         game.Host.Step();
 
         Assert.DoesNotContain(recorder.Events, e => e.Kind is AudioEventKind.Play or AudioEventKind.OneShot);

@@ -88,12 +88,12 @@ public class CoinStoreTests
         game.Tap("CancelButton");
         game.Step(2);
         Assert.Equal(100, UserData.GetInstance().GetCoin());
-        Assert.Equal(CoinCell.PurchaseFailed, TipShown());
+        Assert.Equal("Sorry, the purchase failed.", TipShown());
         Assert.True(Group("CoinCell1").Interactable);
     }
 
     [Theory]
-    [InlineData("ios", CoinCell.PurchaseFailed)]
+    [InlineData("ios", "Sorry, the purchase failed.")]
     [InlineData("none", CoinCell.NoStore)]
     public void Without_a_purchase_command_a_pack_grants_nothing_and_is_not_left_blocked(string plugin, string said)
     {

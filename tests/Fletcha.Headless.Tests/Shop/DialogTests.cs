@@ -10,9 +10,9 @@ namespace Fletcha.Headless.Tests.Shop;
 public class DialogTests
 {
     [Theory]
-    [InlineData(10, 800)]
-    [InlineData(1003, 1800)]
-    public void The_aim_assist_costs_the_level_s_price_and_buying_it_takes_the_coins(int level, int price)
+    [InlineData(10, 800, "800")]
+    [InlineData(1003, 1800, "1,800")]
+    public void The_aim_assist_costs_the_level_s_price_and_buying_it_takes_the_coins(int level, int price, string shown)
     {
         using var game = new GameFixture();
         game.Boot();
@@ -21,13 +21,13 @@ public class DialogTests
         GameObject.Find("gamePanel")?.GetComponent<ViewGame>()?.OnClickMiaozhun();
         game.WaitForShowing("buySurePanel");
         game.Advance(0.7f);
-        Assert.Equal(ShopFormat.Plain(price), GameFixture.Text("buySurePanel/bg/Body/Price/Amount"));
-        Assert.Equal("Function\uFF1AHit the Bull's-eye 100%", GameFixture.Text("buySurePanel/bg/Body/Desc/Text"));
+        Assert.Equal(shown, GameFixture.Text("buySurePanel/bg/Body/Price/Amount"));
+        Assert.Equal("Your next arrow flies straight to the centre spot.", GameFixture.Text("buySurePanel/bg/Body/Desc/Text"));
 
         var user = UserData.GetInstance();
         game.Tap("Buy");
         game.Step(2);
-        Assert.Equal(PanelOpener.CoinNotEnough, CoinStoreTests.TipShown());
+        Assert.Equal($"Aim assist costs {shown} coins. You need 1 more.", CoinStoreTests.TipShown());
         Assert.False(user.HaveMiaozhun());
         Assert.Equal(price - 1, user.GetCoin());
         Assert.True(GameFixture.Showing("buySurePanel"));
@@ -70,8 +70,8 @@ public class DialogTests
     }
 
     [Theory]
-    [InlineData(2, 3600f, "Recurve Bow", "Range: 30", "01:00:00")]
-    [InlineData(3, -1f, "Iron Arrow", "Defend: 15.0%", "Forever")]
+    [InlineData(2, 3600f, "Recurve Bow", "Range: 30 m", "01:00:00")]
+    [InlineData(3, -1f, "Iron Arrow", "Anti-wind: 15.0%", "Forever")]
     [InlineData(4, 7200f, "Dot Sight", "Zoom: 18", "02:00:00")]
     public void The_showcase_shows_the_item_and_its_time_for_three_seconds(int type, float seconds, string name, string desc, string time)
     {

@@ -41,10 +41,12 @@ public sealed class OneMoreBowTests
         game.Tap("Previous"); // from the first, round to the last: the new one
         Assert.Equal(comet, carousel.index);
         Assert.Equal("Comet Bow", Line("Name"));
-        Assert.Equal("Range:  80 m", Line("Desc"));
-        Assert.Equal("25000", GameFixture.Text("Buy"));
+        Assert.Equal("Range: 80 m", Line("Desc"));
+        Assert.Equal("25,000", GameFixture.Text("Buy"));
         Assert.True(carousel.models[comet - 1].ActiveSelf);
         game.Tap("Buy");
+        game.Advance(0.7f);
+        game.Tap(Fletcha.Game.shop.EquipCarousel.ConfirmBuy);
         game.Step();
         Assert.True(UserData.GetInstance().HaveEquipBow(comet));
         Assert.Equal(5000, UserData.GetInstance().GetCoin());

@@ -38,9 +38,9 @@ public class ShopFlowTests
     private static string Line(string label) => GameFixture.Text(Shown()!.GameObject.Name + "/" + label);
 
     [Theory]
-    [InlineData(0, "Wooden Bow", "Range:  20 m", "Steadiness: 0 %")]
-    [InlineData(1, "Hunter Bow", "Range:  25 m", "Steadiness: 5 %")]
-    [InlineData(-1, "Legend Bow", "Range:  75 m", "Steadiness: 50 %")]
+    [InlineData(0, "Wooden Bow", "Range: 20 m", "Steadiness: 0 %")]
+    [InlineData(1, "Hunter Bow", "Range: 25 m", "Steadiness: 5 %")]
+    [InlineData(-1, "Legend Bow", "Range: 75 m", "Steadiness: 50 %")]
     public void A_bow_shows_its_range_and_its_steadiness(int pages, string name, string range, string steadiness)
     {
         using var game = new GameFixture();
@@ -65,14 +65,20 @@ public class ShopFlowTests
         game.Tap("Next");
         game.Tap("Next");
         Assert.Equal("Recurve Bow", Line("Name"));
-        Assert.Equal("Range:  30 m", Line("Desc"));
-        Assert.Equal("2000", GameFixture.Text("Buy"));
+        Assert.Equal("Range: 30 m", Line("Desc"));
+        Assert.Equal("2,000", GameFixture.Text("Buy"));
         Assert.Equal("", Line("RemainTime"));
         Assert.True(GameFixture.Showing("Watch video"));
         game.Tap("Buy");
+        // Over 1,000 coins the purchase is confirmed first.
+        game.WaitForShowing("confirmPanel");
+        game.Advance(0.7f);
+        Assert.Equal("Buy Recurve Bow for 2,000 coins?", GameFixture.Text("confirmPanel/bg/Body/Message/Text"));
+        var user = UserData.GetInstance();
+        Assert.Equal(5000, user.GetCoin());
+        game.Tap("Yes, buy");
         game.Step();
 
-        var user = UserData.GetInstance();
         Assert.Equal(3000, user.GetCoin());
         Assert.True(user.HaveEquipBow(3));
         Assert.True(GameFixture.Showing("Using"));
@@ -88,9 +94,10 @@ public class ShopFlowTests
     }
 
     [Theory]
-    [InlineData(2000, true, 0)]
-    [InlineData(1999, false, 1999)]
-    public void Buying_with_exactly_the_price_leaves_nothing_and_one_coin_short_opens_the_coin_store(int coins, bool bought, int left)
+    [InlineData(2000, true, 0, null)]
+    [InlineData(1999, false, 1999, "Recurve Bow costs 2,000 coins. You need 1 more.")]
+    [InlineData(400, false, 400, "Recurve Bow costs 2,000 coins. You need 1,600 more.")]
+    public void Buying_with_exactly_the_price_leaves_nothing_and_too_few_coins_say_why_over_the_coin_store(int coins, bool bought, int left, string? told)
     {
         using var game = new GameFixture();
         game.Boot();
@@ -99,6 +106,8 @@ public class ShopFlowTests
         game.Tap("Next");
         game.Tap("Next");
         game.Tap("Buy");
+        game.Advance(0.7f);
+        if (bought) game.Tap(EquipCarousel.ConfirmBuy);
         game.Step(2);
 
         var user = UserData.GetInstance();
@@ -107,6 +116,59 @@ public class ShopFlowTests
         Assert.Equal(bought ? 3 : 1, user.GetEquipBow());
         Assert.Equal(!bought, GameFixture.Showing("CoinCell1"));
         Assert.Equal(bought, GameFixture.Showing("EquipLayer"));
+        if (told != null) Assert.Equal(told, CoinStoreTests.TipShown());
+        else Assert.False(GameFixture.Showing("tipsPanel"));
+    }
+
+    [Theory]
+    [InlineData(2, 1000, false)]  // 1,000 coins: bought at the tap
+    [InlineData(3, 2000, true)]   // over 1,000: asked first; cancel buys nothing
+    public void Only_a_purchase_over_a_thousand_coins_asks_first(int bow, int price, bool asks)
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        SetCoins(5000);
+        OpenShop(game);
+        for (int i = 1; i < bow; i++) game.Tap("Next");
+        game.Tap("Buy");
+        game.Advance(0.7f);
+        var user = UserData.GetInstance();
+        Assert.Equal(asks, GameFixture.Showing("confirmPanel"));
+        if (asks)
+        {
+            Assert.Equal(5000, user.GetCoin());
+            game.Tap("Cancel");
+            game.Advance(0.7f);
+            Assert.False(GameFixture.Showing("confirmPanel"));
+            Assert.False(user.HaveOwnBow(bow));
+            Assert.Equal(5000, user.GetCoin());
+        }
+        else
+        {
+            Assert.True(user.HaveEquipBow(bow));
+            Assert.Equal(5000 - price, user.GetCoin());
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 3, "Recurve Bow")]
+    [InlineData(2, 4, "Steel Arrow")]
+    [InlineData(4, 2, "Huntress")]
+    public void The_shop_opens_each_carousel_on_the_item_in_use(int tab, int item, string name)
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        var user = UserData.GetInstance();
+        switch (tab)
+        {
+            case 1: user.UnlockBow(item, -1f); user.EquipBow(item); break;
+            case 2: user.UnlockArrow(item, -1f); user.EquipArrow(item); break;
+            default: user.UnlockHero(item); user.EquipHero(item); break;
+        }
+        OpenShop(game, 2, tab);
+        Assert.Equal(item, Shown()!.index);
+        Assert.Equal(name, Line("Name"));
+        Assert.True(GameFixture.Showing("Using"));
     }
 
     [Theory]
@@ -145,10 +207,10 @@ public class ShopFlowTests
         game.Tap("Next");
         game.Tap("Next");
         Assert.Equal("Iron Arrow", Line("Name"));
-        Assert.Equal("Anti-wind:  15.0%", Line("Desc"));
+        Assert.Equal("Anti-wind: 15.0%", Line("Desc"));
         game.Tap("Sights");
         game.WaitUntil(() => Shown() is SightPanel { Loaded: true }, "the sights loaded");
-        Assert.Equal("Zoom:  10", Line("Desc"));
+        Assert.Equal("Zoom: 10", Line("Desc"));
     }
 
     [Fact]
@@ -163,12 +225,12 @@ public class ShopFlowTests
         var user = UserData.GetInstance();
         game.WaitUntil(() => user.HaveOwnBow(2), "the video's reward", 600);
         game.Step();
-        Assert.Equal("01:00:00", Line("RemainTime"));
+        Assert.Equal("Expires in 01:00:00", Line("RemainTime"));
         Assert.True(user.HaveEquipBow(2));
         Assert.True(GameFixture.Showing("Using"));
 
         game.Advance(2f);
-        Assert.StartsWith("00:59:5", Line("RemainTime"));
+        Assert.StartsWith("Expires in 00:59:5", Line("RemainTime"));
 
         // It runs out while shown: the carousel offers it for sale again and will not equip it.
         user.EquipBow(1);
@@ -226,8 +288,10 @@ public class ShopFlowTests
         SetCoins(8000);
         OpenShop(game, 2, 4);
         game.Tap("Next");
-        Assert.Equal("8000", GameFixture.Text("Buy"));
+        Assert.Equal("8,000", GameFixture.Text("Buy"));
         game.Tap("Buy");
+        game.Advance(0.7f);
+        game.Tap(EquipCarousel.ConfirmBuy);
         game.Step();
         Assert.Equal(2, UserData.GetInstance().GetEquipHero());
 
@@ -310,6 +374,27 @@ public class ShopFlowTests
             Assert.True(MathF.Abs(hips.X - pivot.Position.X) < 0.05f && MathF.Abs(hips.Z - pivot.Position.Z) < 0.05f, $"hips at {hips}, pivot at {pivot.Position}");
             Assert.InRange(hips.Y - cam.Y, -0.3f, 0.3f);
             game.Step(120);
+        }
+    }
+
+    [Fact]
+    public void Tab_captions_stay_on_one_line_with_a_margin_inside_their_pills()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        OpenShop(game);
+        foreach (var tab in new[] { "CoinTab", "EquiTab", "BowsTab", "ArrowsTab", "SightsTab", "ArchersTab" })
+        {
+            var pill = GameFixture.Find(tab)!;
+            var caption = pill.Transform.Find("Caption")!.GetComponent<Text>()!;
+            var layout = caption.Layout;
+            Assert.Single(layout.Lines);
+            Assert.False(layout.Truncated, tab);
+            var pillRect = ((RectTransform)pill.Transform).LocalRect;
+            var rect = caption.RectTransform.LocalRect;
+            Assert.True(layout.ContentSize.X <= rect.Width + 0.5f, $"{tab}: {layout.ContentSize.X} wide in {rect.Width}");
+            // Clear of the rounded ends: a margin of at least a quarter of the pill's height each side.
+            Assert.True(pillRect.Width - rect.Width >= pillRect.Height * 0.5f, $"{tab}: caption {rect.Width} in a pill {pillRect.Width} wide");
         }
     }
 }

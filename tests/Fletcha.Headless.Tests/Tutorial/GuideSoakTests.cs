@@ -39,7 +39,9 @@ public sealed class GuideSoakTests : IDisposable
         for (int turn = 0; turn < 400 && _game.Scene == SceneDefine.Scene_Guide; turn++)
         {
             int roll = rng.Next(100);
-            if (GameFixture.Showing("Continue") && roll < 30) _game.Tap("Continue");
+            // The back key's question: answered either way.
+            if (GameFixture.Showing("confirmPanel") && roll < 40) _game.Tap(roll < 10 ? GuideWindow.SkipAnswer : "Cancel");
+            else if (GameFixture.Showing("Continue") && roll < 30) _game.Tap("Continue");
             else if (roll < 2 && GameFixture.Showing("Skip")) _game.Tap("Skip");
             else if (roll < 4) _game.Back();
             else if (roll < 30) _game.Tap(new Vector2(rng.Next(_game.Width), rng.Next(_game.Height)));
@@ -51,7 +53,8 @@ public sealed class GuideSoakTests : IDisposable
             else if (roll < 80 && GameFixture.AimReady) _game.ShootAt(() => GameFixture.FaceCentre + new Vector3((float)rng.NextDouble() - 0.5f, 0f, 0f));
             else _game.Step(rng.Next(1, 120));
         }
-        if (GameFixture.Showing("Continue")) _game.Tap("Continue");
+        if (GameFixture.Showing("confirmPanel")) _game.Tap(GuideWindow.SkipAnswer);
+        else if (GameFixture.Showing("Continue")) _game.Tap("Continue");
 
         Console.WriteLine($"SEED {seed}: step {GuideWindow.step}, shots {shots.Count}");
         _game.WaitForScene(SceneDefine.Scene_Start, 600);

@@ -181,11 +181,34 @@ public sealed class GuideTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_leaves_the_tutorial_as_skip_does()
+    public void The_back_key_asks_before_it_leaves_the_tutorial()
     {
         NewPlayerToGuide();
+        CountReadies();
         StepUp();
         _game.Back();
+        _game.Advance(0.7f);
+        Assert.True(GameFixture.Showing("confirmPanel"));
+        Assert.Equal(GuideWindow.SkipQuestion, GameFixture.Text("confirmPanel/bg/Body/Message/Text"));
+
+        // "Cancel", or the back key again, goes back to the practice where it was.
+        _game.Tap("Cancel");
+        _game.Advance(0.7f);
+        Assert.False(GameFixture.Showing("confirmPanel"));
+        Assert.Equal(SceneDefine.Scene_Guide, _game.Scene);
+        Assert.Equal(0, PlayerPrefs.GetInt(GuideWindow.PlayerGuideKey, 0));
+        _game.Back();
+        _game.Advance(0.7f);
+        _game.Back();
+        _game.Advance(0.7f);
+        Assert.False(GameFixture.Showing("confirmPanel"));
+        Assert.Equal(SceneDefine.Scene_Guide, _game.Scene);
+        ShootAndLand();
+        Assert.Equal(3, GuideWindow.step);
+
+        _game.Back();
+        _game.Advance(0.7f);
+        _game.Tap(GuideWindow.SkipAnswer);
         AssertLeftHome();
     }
 
