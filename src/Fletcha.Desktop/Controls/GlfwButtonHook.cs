@@ -12,15 +12,6 @@ namespace Fletcha.Desktop.Controls;
 /// </summary>
 internal static unsafe class GlfwButtonHook
 {
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
-    {
-        public nint FileName, FileBase, SymbolName, SymbolAddress;
-    }
-
-    [DllImport("libc.so.6", EntryPoint = "dladdr")]
-    private static extern int DlAddr(nint address, out DlInfo info);
-
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _previous;
     private static ButtonQueue? _queue;
 
@@ -28,29 +19,15 @@ internal static unsafe class GlfwButtonHook
     public static bool TryInstall(ButtonQueue queue)
     {
         if (!OperatingSystem.IsLinux() || _queue != null) return _queue != null;
-        try
-        {
-            nint lib = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
-            nint exported = NativeLibrary.GetExport(lib, "GetWindowHandle");
-            if (DlAddr(exported, out var info) == 0 || info.FileName == 0) return false;
-            string? path = Marshal.PtrToStringUTF8(info.FileName);
-            if (path == null || !File.Exists(path)) return false;
-            var values = ElfSymbols.Find(path, "GetWindowHandle", "glfwSetMouseButtonCallback");
-            // The exported function must sit where the symbol table says, or the table is not this library's.
-            if (values == null || values[1] == 0 || info.FileBase + (nint)values[0] != exported) return false;
-            var setter = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(info.FileBase + (nint)values[1]);
-            nint window = (nint)Raylib.GetWindowHandle();
-            if (window == 0) return false;
-            _queue = queue;
-            _previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setter(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException or BadImageFormatException)
-        {
-            return false;
-        }
+        nint found = RaylibInternals.Function("glfwSetMouseButtonCallback");
+        if (found == 0) return false;
+        var setter = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found;
+        nint window = (nint)Raylib.GetWindowHandle();
+        if (window == 0) return false;
+        _queue = queue;
+        _previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setter(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
+        return true;
     }
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {

@@ -9,6 +9,10 @@ namespace Fletcha.Desktop.Graphics;
 /// The GPU copies of engine meshes, textures and render textures. Each is made on first use, kept in the
 /// engine object's HostHandle and made again only when its Version changes; copies whose engine object was
 /// collected are released by <see cref="Sweep"/>.
+/// <para>A copy lives in the GL driver's memory (main memory with a software rasteriser), where the collector does not
+/// see it: each copy's size is reported to it as memory pressure, so engine objects that are gone (a closed shop's
+/// showcase picture, a left scene's meshes) are collected, and their copies released, as the copies add up rather
+/// than only when the small managed heap happens to fill.</para>
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
@@ -39,13 +43,25 @@ internal sealed unsafe class GpuResources : IDisposable
     public int LiveTextures => _textures.Count;
     public int LiveTargets => _targets.Count;
 
+    /// <summary>Bytes of the live textures and render targets (four a pixel).</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long n = 0;
+            foreach (var t in _textures) n += 4L * t.Texture.Width * t.Texture.Height;
+            foreach (var t in _targets) n += 4L * t.Target.Texture.Width * t.Target.Texture.Height;
+            return n;
+        }
+    }
+
     public GpuMesh Mesh(Mesh mesh, int[]? boneOfVertex)
     {
         bool byBone = boneOfVertex != null && boneOfVertex.Length == mesh.Vertices.Length;
         if (mesh.HostHandle is GpuMesh g && g.Version == mesh.Version && g.ByBone == byBone) return g;
         if (mesh.HostHandle is GpuMesh old)
         {
-            MeshUploader.Unload(old);
+            Unload(old);
             _meshes.Remove(old);
         }
         GpuMesh made;
@@ -58,6 +74,7 @@ internal sealed unsafe class GpuResources : IDisposable
         }
         mesh.HostHandle = made;
         _meshes.Add(made);
+        Pressure(+Bytes(made));
         MeshUploads++;
         return made;
     }
@@ -91,6 +108,7 @@ internal sealed unsafe class GpuResources : IDisposable
         entry.Repeat = repeat;
         texture.HostHandle = entry;
         _textures.Add(entry);
+        Pressure(+Bytes(entry.Texture));
         TextureUploads++;
         return entry.Texture;
     }
@@ -102,6 +120,7 @@ internal sealed unsafe class GpuResources : IDisposable
         Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
         rt.HostHandle = entry;
         _targets.Add(entry);
+        Pressure(+Bytes(entry.Target));
         TargetsMade++;
         return entry.Target;
     }
@@ -129,22 +148,63 @@ internal sealed unsafe class GpuResources : IDisposable
             if (cam.TargetTexture != null) Target(cam.TargetTexture);
     }
 
-    /// <summary>Releases the GPU copies of engine objects that are gone. Cheap; called every few seconds.</summary>
+    /// <summary>Releases the GPU copies of engine objects that are gone, and of render textures their owner released. Cheap; called every few seconds.</summary>
     public void Sweep()
     {
         for (int i = _meshes.Count - 1; i >= 0; i--)
-            if (!_meshes[i].Source.TryGetTarget(out _)) { MeshUploader.Unload(_meshes[i]); _meshes.RemoveAt(i); }
+            if (!_meshes[i].Source.TryGetTarget(out _)) { Unload(_meshes[i]); _meshes.RemoveAt(i); }
         for (int i = _textures.Count - 1; i >= 0; i--)
-            if (!_textures[i].Source.TryGetTarget(out _)) { Raylib.UnloadTexture(_textures[i].Texture); _textures.RemoveAt(i); }
+            if (!_textures[i].Source.TryGetTarget(out _)) { Unload(_textures[i].Texture); _textures.RemoveAt(i); }
         for (int i = _targets.Count - 1; i >= 0; i--)
-            if (!_targets[i].Source.TryGetTarget(out _)) { Raylib.UnloadRenderTexture(_targets[i].Target); _targets.RemoveAt(i); }
+        {
+            if (_targets[i].Source.TryGetTarget(out var rt) && !rt.Released) continue;
+            Unload(_targets[i].Target);
+            if (rt != null) rt.HostHandle = null;
+            _targets.RemoveAt(i);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var m in _meshes) MeshUploader.Unload(m);
-        foreach (var t in _textures) Raylib.UnloadTexture(t.Texture);
-        foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Target);
+        foreach (var m in _meshes) Unload(m);
+        foreach (var t in _textures) Unload(t.Texture);
+        foreach (var t in _targets) Unload(t.Target);
         _meshes.Clear(); _textures.Clear(); _targets.Clear();
+    }
+
+    private static void Unload(GpuMesh mesh)
+    {
+        MeshUploader.Unload(mesh);
+        Pressure(-Bytes(mesh));
+    }
+
+    private static void Unload(RlTexture texture)
+    {
+        Raylib.UnloadTexture(texture);
+        Pressure(-Bytes(texture));
+    }
+
+    private static void Unload(RenderTexture2D target)
+    {
+        Raylib.UnloadRenderTexture(target);
+        Pressure(-Bytes(target));
+    }
+
+    // What the driver holds for each copy: RGBA texels; a target's colour and depth; a mesh's vertex attributes and indices.
+    private static long Bytes(RlTexture t) => 4L * t.Width * t.Height;
+
+    private static long Bytes(RenderTexture2D t) => 8L * t.Texture.Width * t.Texture.Height;
+
+    private static long Bytes(GpuMesh m)
+    {
+        long n = 0;
+        foreach (var c in m.Chunks) n += 36L * c.Mesh.VertexCount + 6L * c.Mesh.TriangleCount;
+        return n;
+    }
+
+    private static void Pressure(long bytes)
+    {
+        if (bytes > 0) GC.AddMemoryPressure(bytes);
+        else if (bytes < 0) GC.RemoveMemoryPressure(-bytes);
     }
 }

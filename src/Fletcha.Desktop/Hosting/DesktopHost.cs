@@ -41,6 +41,7 @@ public sealed class DesktopHost
     private Tooltips? _tooltips;
     private int _stopSignal;
     private LoadFrameLog? _loads;
+    private MemoryLog? _memory;
 
     /// <summary>A host for these options; <paramref name="startGame"/> starts the game once the window, audio and fonts are ready (without it, or with --test-scene, the host shows its own test scene).</summary>
     public DesktopHost(HostOptions options, Action<HostOptions>? startGame = null)
@@ -90,10 +91,18 @@ public sealed class DesktopHost
     private int RunLogged(string folder)
     {
         using var signals = StopOnSignals();
+        SweepTemporaries();
         Debug.Log($"Fletcha {Application.ShortVersion} ({RuntimeInformation.RuntimeIdentifier}); data and logs in {folder}");
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
 
         string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable);
+        if (noDisplay == null)
+        {
+            // Raylib goes on after a window system that did not start, and crashes: it is started here first.
+            bool? open = DisplayCheck.OpenWindowSystem();
+            noDisplay = open == false ? DisplayCheck.NoAnswer(Environment.GetEnvironmentVariable)
+                : open == null ? DisplayCheck.UnreachableDisplay(Environment.GetEnvironmentVariable) : null;
+        }
         if (noDisplay != null)
         {
             Debug.LogError(noDisplay);
@@ -130,6 +139,7 @@ public sealed class DesktopHost
             StartFonts();
             StartAudio();
             if (_o.UiDumpPath != null) _dump = new UiDumpWriter(_o.UiDumpPath);
+            if (_o.MemoryLogPath != null) _memory = new MemoryLog(_o.MemoryLogPath);
             _tooltips = new Tooltips();
             if (_o.BenchLoad) _loads = new LoadFrameLog(Fletcha.Game.framework.SceneDefine.Scene_Loading);
             if (CrashReport.TakeUnseen(folder) is { } notice)
@@ -216,10 +226,19 @@ public sealed class DesktopHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The data folder {folder} cannot be used: {e.Message}");
+            // Running unlocked would let a second game write over this one's saves.
+            Console.Error.WriteLine($"Fletcha did not start: {e.Message}. Nothing was written.");
             failed = ExitUsage;
             return null;
         }
+    }
+
+    /// <summary>Temporary files of saves cut short by an earlier run; with the folder's lock held, none is in use.</summary>
+    private static void SweepTemporaries()
+    {
+        string folder = Application.PersistentDataPath;
+        int removed = DurableFile.SweepTemporaries(folder) + DurableFile.SweepTemporaries(Fletcha.Game.data.ProfileTransfer.Folder);
+        if (removed > 0) Debug.Log($"Removed {removed} temporary file(s) left by saves that were cut short.");
     }
 
     /// <summary>Ctrl+C, SIGTERM and a closed terminal end the game like closing the window: after the frame, with the quit path.</summary>
@@ -308,6 +327,9 @@ public sealed class DesktopHost
             if (text.Content.Length > 0) _atlases.Learn(text.Content, text.FontStyle == FontStyle.Bold);
     }
 
+    private (int, int, long, int, long) GpuFigures() =>
+        (_gpu!.LiveMeshes, _gpu.LiveTextures, _gpu.TextureBytes, _gpu.LiveTargets, _atlases!.AtlasBytes);
+
     /// <summary>Every upload to the GPU so far: meshes, textures, render targets and font atlases.</summary>
     private int Uploads() => _gpu!.MeshUploads + _gpu.TextureUploads + _gpu.TargetsMade + _atlases!.Bakes;
 
@@ -346,6 +368,7 @@ public sealed class DesktopHost
         world.EndFrame();
 
         _dump?.Tick(frame, last);
+        if (_memory is { Due: true }) _memory.Write(GpuFigures());
         if (frame % SweepEveryFrames == 0) _gpu!.Sweep();
     }
 
@@ -357,21 +380,22 @@ public sealed class DesktopHost
         Screen.Height = h;
     }
 
-    /// <summary>Last run's place and size, unless the command line asked for a size.</summary>
+    /// <summary>Last run's place and size, unless the command line asked for a size; never larger than the monitor it opens on.</summary>
     private void RestoreWindow()
     {
-        if (_o.SizeGiven || WindowMemory.Read() is not { } r) return;
-        Raylib.SetWindowSize(r.w, r.h);
-        // Only onto a monitor that is still there: a window off every screen cannot be found again.
-        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        if (_o.SizeGiven || WindowMemory.Read() is not { } stored) return;
+        int count = Raylib.GetMonitorCount();
+        var monitors = new (int x, int y, int w, int h)[count];
+        for (int m = 0; m < count; m++)
         {
             var at = Raylib.GetMonitorPosition(m);
-            if (r.x >= at.X && r.y >= at.Y && r.x < at.X + Raylib.GetMonitorWidth(m) - 40 && r.y < at.Y + Raylib.GetMonitorHeight(m) - 40)
-            {
-                Raylib.SetWindowPosition(r.x, r.y);
-                break;
-            }
+            monitors[m] = ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
         }
+        var current = count > 0 ? monitors[Math.Clamp(Raylib.GetCurrentMonitor(), 0, count - 1)] : default;
+        var (r, place) = WindowMemory.Fit(stored, monitors, current);
+        Raylib.SetWindowSize(r.w, r.h);
+        // Only onto a monitor that is still there: a window off every screen cannot be found again.
+        if (place) Raylib.SetWindowPosition(r.x, r.y);
     }
 
     private void RememberWindow()

@@ -47,6 +47,9 @@ public sealed class HostOptions
     /// <summary>Hidden "--crash-test": a forced error once the title has shown, to try the crash report.</summary>
     public bool CrashTest { get; set; }
 
+    /// <summary>Where a line of memory figures is appended every minute; null for none.</summary>
+    public string? MemoryLogPath { get; set; }
+
     /// <summary>Run uncapped and print the frame rate at the end.</summary>
     public bool BenchFps { get; set; }
 

@@ -68,6 +68,9 @@ public static class HostOptionsParser
             static (o, _) => o.Version = true),
         new("crash-test", null, "stop on a forced error once the title shows (to try the crash report)",
             static (o, _) => o.CrashTest = true, Hidden: true),
+
+        new("memory-log", "PATH", "append a line of memory figures (resident, managed heap, GPU copies) to PATH every minute",
+            static (o, v) => o.MemoryLogPath = FileInExistingFolder("memory-log", v, null)),
         new("help", null, "list the options",
             static (o, _) => o.Help = true),
     ];

@@ -5,6 +5,10 @@ public static class DiskErrors
 {
     private const int UnixNoSpace = 28, UnixQuota = 122, UnixReadOnly = 30;
     private const int WinDiskFull = 112, WinHandleDiskFull = 39;
+    private const int UnixExists = 17, WinFileExists = 80, WinAlreadyExists = 183;
+
+    /// <summary>An exclusive creation failed because something already stands at the name.</summary>
+    public static bool IsAlreadyThere(IOException e) => (e.HResult & 0xFFFF) is UnixExists or WinFileExists or WinAlreadyExists;
 
     public static bool IsDiskFull(Exception e)
     {

@@ -11,4 +11,7 @@ public static class FileOps
     }
 
     public static IFileOps Current { get; set; } = RealFileOps.Instance;
+
+    /// <summary>The largest saved-data file read (each of them is a few kilobytes; an export is the largest).</summary>
+    public const long MaxDataFileBytes = 16L << 20;
 }

@@ -9,14 +9,24 @@ public interface IFileOps
 {
     bool Exists(string path);
 
-    byte[] ReadAll(string path);
+    /// <summary>
+    /// The whole content of a regular file of at most <paramref name="maxBytes"/>. Anything else standing at the path
+    /// (a folder, a device, a pipe) or a larger file raises <see cref="FileRefusedException"/> before it is read.
+    /// </summary>
+    byte[] ReadAll(string path, long maxBytes);
 
     DateTime LastWriteTime(string path);
 
-    /// <summary>Creates or truncates the file and writes <paramref name="content"/>; with <paramref name="sync"/> it is on the disk before this returns.</summary>
+    /// <summary>
+    /// Creates the file, which must not exist (whatever stands at the name, a link included, fails it with an
+    /// <see cref="IOException"/>), and writes <paramref name="content"/>; with <paramref name="sync"/> it is on the disk before this returns.
+    /// </summary>
     void Write(string path, ReadOnlySpan<byte> content, bool sync);
 
-    /// <summary>Copies a file over <paramref name="to"/>; with <paramref name="sync"/> the copy's content is on the disk before this returns.</summary>
+    /// <summary>
+    /// Copies a regular file to <paramref name="to"/>, which is created as <see cref="Write"/> creates; with
+    /// <paramref name="sync"/> the copy's content is on the disk before this returns.
+    /// </summary>
     void Copy(string from, string to, bool sync);
 
     /// <summary>

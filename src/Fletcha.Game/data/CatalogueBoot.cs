@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fletcha.Game.data;
 
 /// <summary>
@@ -16,6 +14,7 @@ public static class CatalogueBoot
     {
         string working = Path.Combine(Application.PersistentDataPath, GameData.DBFileName);
         string packaged = Path.Combine(Application.StreamingAssetsPath, GameData.DBFileName);
+        ClearLeftovers(working);
         GameData data;
         try
         {
@@ -101,20 +100,21 @@ public static class CatalogueBoot
         DataNotices.SetFatal("The game's data is damaged and could not be repaired, so the game cannot start. Reinstalling the game should mend it.", detail);
     }
 
-    private static string? KeepAside(string path)
+    /// <summary>
+    /// The working copy is only ever read (it is replaced whole, by a rename), so a rollback journal or write-ahead log
+    /// beside it was never ours: opened read-only, SQLite would refuse the database for it. It is removed.
+    /// </summary>
+    private static void ClearLeftovers(string working)
     {
-        if (!FileOps.Current.Exists(path)) return null;
-        string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 2; FileOps.Current.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
-        try
+        foreach (string suffix in new[] { "-journal", "-wal", "-shm" })
         {
-            FileOps.Current.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
+            string leftover = working + suffix;
+            if (!FileOps.Current.Exists(leftover)) continue;
+            Debug.LogWarning($"A leftover \"{Path.GetFileName(leftover)}\" beside the working catalogue was removed.");
+            DurableFile.TryDelete(leftover);
         }
     }
+
+    private static string? KeepAside(string path) =>
+        FileOps.Current.Exists(path) ? DurableFile.MoveAside(path, "damaged", GameClock.Current.Now) : null;
 }

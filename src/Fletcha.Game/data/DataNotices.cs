@@ -40,7 +40,7 @@ public static class DataNotices
     {
         var all = new List<string>(Notes);
         if (UserData.Existing?.LoadProblem is { } p) all.Add(p.Message);
-        if (PlayerPrefs.LastLoadProblem != null) all.Add("Your settings could not be read, so they were set back to their defaults.");
+        if (PlayerPrefs.LoadNotice != null) all.Add(PlayerPrefs.LoadNotice);
         return all;
     }
 }

@@ -51,11 +51,12 @@ public sealed class DataStoreProcessor
 
     /// <summary>A new object read from <paramref name="path"/>, or null when the file is missing or empty.</summary>
     /// <exception cref="InvalidDataException">The text is not JSON of the expected layout.</exception>
+    /// <exception cref="FileRefusedException">Not a regular file, or larger than <see cref="FileOps.MaxDataFileBytes"/>.</exception>
     public object? Load(Type type, string path)
     {
         var ops = FileOps.Current;
         if (!ops.Exists(path)) return null;
-        return Parse(type, ops.ReadAll(path), path);
+        return Parse(type, ops.ReadAll(path, FileOps.MaxDataFileBytes), path);
     }
 
     /// <summary>The document in <paramref name="bytes"/>, or null when there is no text.</summary>

@@ -91,12 +91,12 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
     public static int GetLocalVersion()
     {
         string path = Persistent(UpdateConfig.VersionFile);
-        if (!File.Exists(path)) return 0;
+        if (!FileOps.Current.Exists(path)) return 0;
         try
         {
             return GetVersionFromFile(path);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"{path} cannot be read ({e.Message}); taking the installed data version as 0.");
             return 0;
@@ -106,8 +106,9 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
     public static int GetClientVersion() => UpdateConfig.Version;
 
     /// <summary>The "dataversion" of a manifest file.</summary>
-    /// <exception cref="InvalidDataException">Not JSON, or no integer "dataversion".</exception>
-    public static int GetVersionFromFile(string path) => ReadVersion(File.ReadAllBytes(path));
+    /// <exception cref="InvalidDataException">Not JSON, or no integer "dataversion" in range.</exception>
+    /// <exception cref="IOException">The file cannot be read, is not a regular file or is larger than a manifest can be.</exception>
+    public static int GetVersionFromFile(string path) => ReadVersion(FileOps.Current.ReadAll(path, MaxManifestBytes));
 
     public static int ReadVersion(byte[] manifest)
     {
@@ -117,7 +118,11 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty("dataversion", out var v)
                 && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int version))
+            {
+                if (version is < 1 or > UpdateConfig.MaxDataVersion)
+                    throw new InvalidDataException($"The manifest's \"dataversion\" {version} is outside 1 to {UpdateConfig.MaxDataVersion}.");
                 return version;
+            }
         }
         catch (JsonException e)
         {

@@ -1,3 +1,6 @@
+using Fletcha.Game.daily;
+using Fletcha.Game.duel;
+
 namespace Fletcha.Game.data;
 
 /// <summary>
@@ -15,6 +18,24 @@ public static class OwnFiles
 
     /// <summary>Every file of our own, by name.</summary>
     public static readonly IReadOnlyList<string> All = [Records, Duels, Daily];
+
+    /// <summary>What is wrong with content for <paramref name="name"/>, checked as its loader checks it; null when it would load.</summary>
+    public static string? Problem(string name, byte[] content) => name switch
+    {
+        Records => RecordsStore.Problem(content),
+        Duels => SavedFile.Problem<DuelBook>(content, name, static b => b.Problem()),
+        Daily => SavedFile.Problem<DailyBook>(content, name, static b => b.Problem()),
+        _ => "is not a file of ours",
+    };
+
+    /// <summary>The content <paramref name="name"/> starts with for a new player.</summary>
+    public static byte[] Fresh(string name) => name switch
+    {
+        Records => DataStoreProcessor.SharedInstance.Serialize(typeof(PlayRecords), new PlayRecords()),
+        Duels => DataStoreProcessor.SharedInstance.Serialize(typeof(DuelBook), new DuelBook()),
+        Daily => DataStoreProcessor.SharedInstance.Serialize(typeof(DailyBook), new DailyBook()),
+        _ => throw new ArgumentException($"\"{name}\" is not a file of ours.", nameof(name)),
+    };
 
     /// <summary>Where <paramref name="name"/> lives in the data folder.</summary>
     public static string PathOf(string name) => Application.PersistentDataPath + "/" + name;

@@ -22,6 +22,7 @@ public sealed class OwnStore<T> where T : class, new()
         FilePath = OwnFiles.PathOf(fileName);
         _what = what;
         _problem = problem;
+        ImportJournal.FinishPending();
         Load();
         // An imported profile brings this file too: what is in memory must not write over it.
         ProfileTransfer.Imported += Reload;
@@ -55,8 +56,6 @@ public sealed class OwnStore<T> where T : class, new()
         DataNotices.Add(notice);
         Save();
     }
-
-
 
     /// <summary>Writes the data now. A failure is logged and kept; the data in memory stays.</summary>
     public void Save()

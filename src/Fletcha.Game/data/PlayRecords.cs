@@ -1,3 +1,5 @@
+using Fletcha.Game.framework;
+
 namespace Fletcha.Game.data;
 
 /// <summary>
@@ -58,19 +60,31 @@ public sealed class PlayRecords
         return best != null && line.Score > best.Score;
     }
 
-    /// <summary>What is wrong with a document read from the disk, or null when every value is possible.</summary>
+    /// <summary>What is wrong with a document read from the disk (or brought in by an import), or null when every value is possible.</summary>
     public string? Problem()
     {
         if (Rings == null || Rings.Length != RingSlots) return $"the ring counts are not {RingSlots} numbers";
         if (Levels == null || Recent == null) return "a table is missing";
         if (BattlesPlayed < 0 || BattlesWon < 0 || BattlesWon > BattlesPlayed) return "the battle counts do not add up";
         if (ArrowsShot < 0 || BullsEyes < 0 || Streak < 0 || LongestStreak < Streak) return "a count is negative or out of order";
-        foreach (int n in Rings) if (n < 0) return "a ring count is negative";
-        if (Hits > ArrowsShot) return "more hits than arrows";
+        long hits = 0;
+        foreach (int n in Rings)
+        {
+            if (n < 0) return "a ring count is negative";
+            hits += n;
+        }
+        // Summed wide: counts that only add up once they wrap are not possible either.
+        if (hits > ArrowsShot) return "more hits than arrows";
+        if (BullsEyes > ArrowsShot || LongestStreak > ArrowsShot) return "more bull's-eyes or a longer run than arrows";
+        if (Recent.Count > RecentMax) return $"{Recent.Count} recent battles are kept, of {RecentMax}";
+        if (Levels.Count > GameShare.LevelMax + GameShare.SuperLevelMax) return $"{Levels.Count} levels have bests";
         foreach (var (id, best) in Levels)
-            if (id <= 0 || best == null || best.Score < 0 || best.Stars is < 0 or > 3) return $"level {id}'s best is not possible";
+            if (!IsLevel(id) || best == null || best.Score < 0 || best.Stars is < 0 or > 3) return $"level {id}'s best is not possible";
         foreach (var line in Recent)
-            if (line == null || line.Arrows < 0 || line.Hits < 0 || line.Hits > line.Arrows) return "a recent battle is not possible";
+            if (line == null || !IsLevel(line.Level) || line.Arrows < 0 || line.Hits < 0 || line.Hits > line.Arrows || line.Score < 0)
+                return "a recent battle is not possible";
         return null;
     }
+
+    private static bool IsLevel(int id) => (id >= 1 && id <= GameShare.LevelMax) || (id >= 1001 && id <= 1000 + GameShare.SuperLevelMax);
 }

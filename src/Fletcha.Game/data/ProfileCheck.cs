@@ -79,6 +79,7 @@ public static class ProfileCheck
     public static string? ValueProblem(DataDefine2 d, GameData catalogue)
     {
         if (d.Coin < 0) return $"the coins are negative ({d.Coin})";
+        if (d.Coin > UserData.MaxCoins) return $"it holds {d.Coin} coins, more than the {UserData.MaxCoins} a player can have";
         return Items(d.OwnGong, catalogue.bowData, static b => b.id, static b => b.lastTime, d.EquipBow, "bow")
             ?? Items(d.OwnArrow, catalogue.arrowData, static a => a.id, static a => a.lastTime, d.EquipArrow, "arrow")
             ?? Items(d.OwnSight, catalogue.miaozhunqiData, static s => s.id, static s => s.lastTime, d.EquipSight, "sight")

@@ -5,7 +5,9 @@ namespace Fletcha.Game.data;
 /// <summary>
 /// Reads the stored profile at start: the main file, else its backup (when the main file is missing, empty or
 /// damaged). A file counts only if it parses, has every member of its layout and every value in range.
-/// Without a stored layout version, the file's own members tell which layout it is. Nothing is written here.
+/// The file's own members tell which layout it is; the stored layout version only speaks for a file whose members
+/// say nothing (it is kept in another file, and one flipped bit there must not turn a whole profile into coins).
+/// Nothing is written here.
 /// </summary>
 public static class ProfileReader
 {
@@ -27,7 +29,7 @@ public static class ProfileReader
                     problems.Add(name + " is missing");
                     continue;
                 }
-                bytes = ops.ReadAll(candidate);
+                bytes = ops.ReadAll(candidate, FileOps.MaxDataFileBytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -87,12 +89,8 @@ public static class ProfileReader
         using (doc)
         {
             var root = doc.RootElement;
-            layout = storedVersion switch
-            {
-                0 => ProfileCheck.LayoutOf(root),
-                <= 4 => ProfileLayout.Oldest,
-                _ => ProfileLayout.Current,
-            };
+            layout = ProfileCheck.LayoutOf(root);
+            if (layout == null && storedVersion is >= 1 and <= 4) layout = ProfileLayout.Oldest;
             if (layout == null) return "does not look like a saved game";
             string? shape = layout == ProfileLayout.Oldest ? ProfileCheck.OldestProblem(root) : ProfileCheck.ShapeProblem(root);
             if (shape != null) return "is damaged: " + shape;

@@ -7,7 +7,8 @@ namespace Fletcha.Game.data;
 /// <summary>
 /// Carries a player's data to another machine or folder: the profile and our own files next to it
 /// (<see cref="OwnFiles"/>) in one JSON file. Reading one back runs the profile through the checks it gets at
-/// start; anything wrong refuses the whole file and changes nothing, and the profile it replaces is kept aside first.
+/// start, and our own files through theirs; anything wrong refuses the whole file and changes nothing. An import
+/// replaces the profile and our own files together (<see cref="ImportJournal"/>), keeping what it replaces aside first.
 /// </summary>
 public static class ProfileTransfer
 {
@@ -16,7 +17,10 @@ public static class ProfileTransfer
     public const int Version = 1;
     /// <summary>Label of the copy kept of a profile an import replaced ("userdata.data.beforeimport-…").</summary>
     public const string KeptLabel = "beforeimport";
-    private const long MaxBytes = 16L << 20;
+    /// <summary>Label of the copy kept of the export a new one replaced ("fletcha-profile.json.previous-…").</summary>
+    public const string PreviousLabel = "previous";
+    private const long MaxBytes = FileOps.MaxDataFileBytes;
+    private const string Unchanged = " Nothing was changed.";
 
     /// <summary>Where exports are written and imports looked for: "exports" in the data folder.</summary>
     public static string Folder => Path.Combine(Application.PersistentDataPath, "exports");
@@ -54,12 +58,15 @@ public static class ProfileTransfer
                 foreach (string name in OwnFiles.All)
                 {
                     string own = OwnFiles.PathOf(name);
-                    if (FileOps.Current.Exists(own)) w.WriteString(name, Encoding.UTF8.GetString(FileOps.Current.ReadAll(own)));
+                    if (FileOps.Current.Exists(own)) w.WriteString(name, Encoding.UTF8.GetString(FileOps.Current.ReadAll(own, FileOps.MaxDataFileBytes)));
                 }
                 w.WriteEndObject();
                 w.WriteEndObject();
             }
             Directory.CreateDirectory(Folder);
+            // The export it replaces may be the only copy of another player: it is kept too, the newest few of them.
+            if (FileOps.Current.Exists(path) && DurableFile.KeepCopy(path, PreviousLabel, GameClock.Current.Now) == null)
+                throw new IOException($"The previous export \"{path}\" could not be kept.");
             DurableFile.Replace(path, buffer.ToArray());
             return Path.GetFullPath(path);
         }
@@ -71,78 +78,107 @@ public static class ProfileTransfer
         }
     }
 
-    /// <summary>Reads an export file back in place of the current profile and our own files, or refuses it whole.</summary>
+    /// <summary>
+    /// Reads an export file back in place of the current profile and our own files, or refuses it whole. Every file it
+    /// brings is checked as the loader checks it before anything is replaced; the profile and all our own files are then
+    /// replaced together (an own file the export lacks starts afresh: it belonged to the player being replaced), across
+    /// a stop at any point. What is replaced is kept as "….beforeimport-…" copies first.
+    /// </summary>
     public static TransferResult Import(string path)
     {
-        const string Unchanged = " Nothing was changed.";
+        try
+        {
+            return ImportChecked(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Debug.LogError($"Import from {path} failed: {e}");
+            return Refused("The import failed: " + DiskErrors.Describe(e) + ".");
+        }
+    }
+
+    private static TransferResult Refused(string why, string? kept = null) => new(false, why + Unchanged, kept);
+
+    private static TransferResult ImportChecked(string path)
+    {
         var ops = FileOps.Current;
         byte[] bytes;
         try
         {
-            if (!ops.Exists(path)) return new TransferResult(false, $"There is no export to import. Put {FileName} in\n{Path.GetFullPath(Folder)}");
-            bytes = ops.ReadAll(path);
+            if (!ops.Exists(path)) return Refused($"There is no export to import. Put {FileName} in\n{Path.GetFullPath(Folder)}.");
+            bytes = ops.ReadAll(path, MaxBytes);
+        }
+        catch (FileRefusedException e) when (e.Reason.StartsWith("is larger", StringComparison.Ordinal))
+        {
+            return Refused("That file is far too big to be an export.");
+        }
+        catch (FileRefusedException)
+        {
+            return Refused("That is not a file that can be imported (it is a folder, a device or a pipe).");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new TransferResult(false, "The export could not be read: " + DiskErrors.Describe(e) + "." + Unchanged);
+            return Refused("The export could not be read: " + DiskErrors.Describe(e) + ".");
         }
-        if (bytes.LongLength > MaxBytes) return new TransferResult(false, "That file is far too big to be an export." + Unchanged);
 
         string? problem = Unpack(bytes, out byte[]? profileBytes, out var files);
-        if (problem != null) return new TransferResult(false, "That file " + problem + "." + Unchanged);
+        if (problem != null) return Refused("That file " + problem + ".");
         var catalogue = GameData.GetInstance();
         problem = ProfileReader.Check(profileBytes!, FileName, catalogue, out var profile);
-        if (problem != null) return new TransferResult(false, "The profile in that file " + problem + "." + Unchanged);
+        if (problem != null) return Refused("The profile in that file " + problem + ".");
 
         var user = UserData.GetInstance();
         var now = GameClock.Current.Now;
+        // What we replace is on the disk as it is now, then kept.
+        user.SaveData();
+        if (user.LastSaveError != null) return Refused("Your profile could not be saved first: " + user.LastSaveReason + ".");
+        RecordsStore.Existing?.Save();
         string profilePath = user.LOADING_DATA_CONFIG_URL;
         string? kept = null;
         if (ops.Exists(profilePath))
         {
-            // Make sure what we replace is on the disk as it is now, then keep a copy of it.
-            user.SaveData();
             kept = DurableFile.KeepCopy(profilePath, KeptLabel, now);
-            if (kept == null) return new TransferResult(false, "Your profile could not be kept aside, so it was not replaced." + Unchanged);
+            if (kept == null) return Refused("Your profile could not be kept aside, so it was not replaced.");
         }
-        foreach (var (name, _) in files)
+        foreach (string name in OwnFiles.All)
         {
             string own = OwnFiles.PathOf(name);
             if (ops.Exists(own) && DurableFile.KeepCopy(own, KeptLabel, now) == null)
-                return new TransferResult(false, $"Your {name} could not be kept aside, so nothing was replaced." + Unchanged);
+                return Refused($"Your {name} could not be kept aside, so nothing was replaced.", kept);
         }
 
-        var before = user.userData;
-        user.userData = profile!;
-        user.CurPlayer();
-        user.SaveData();
-        if (user.LastSaveError != null)
+        // The profile as the game takes it in (the aim-assist item is never carried over).
+        profile!.Miaozhun = false;
+        var replaced = new List<(string name, byte[] content)>
         {
-            user.userData = before;
-            return new TransferResult(false, "The imported profile could not be saved: " + user.LastSaveReason + "." + Unchanged, kept);
-        }
-        string? ownProblem = null;
-        foreach (var (name, content) in files)
+            (UserData.FileName, DataStoreProcessor.SharedInstance.Serialize(typeof(DataDefine2), profile)),
+        };
+        foreach (string name in OwnFiles.All)
+            replaced.Add((name, files.TryGetValue(name, out var content) ? content : OwnFiles.Fresh(name)));
+        string? unfinished;
+        try
         {
-            string own = OwnFiles.PathOf(name);
-            try { DurableFile.Replace(own, content, own + DataStoreProcessor.BackupSuffix); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                ownProblem ??= $" {name} could not be written ({DiskErrors.Describe(e)}).";
-            }
+            unfinished = ImportJournal.Replace(replaced);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refused("The imported profile could not be saved: " + DiskErrors.Describe(e) + ".", kept);
+        }
+
+        user.TakeImported(profile);
         Imported?.Invoke();
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_CoinUpdate);
         string message = "Profile imported: " + user.GetCoin() + " coins, " + user.GetUnlockLevelNum() + " levels open.";
         if (kept != null) message += "\nThe old one was kept as " + Path.GetFileName(kept) + ".";
-        return new TransferResult(true, message + (ownProblem ?? ""), kept);
+        if (unfinished != null) message += $"\nIt could not be finished now ({unfinished}); it will be at the next start.";
+        return new TransferResult(true, message, kept);
     }
 
-    /// <summary>Takes an export apart: its profile's text and our own files; or what is wrong with it.</summary>
-    private static string? Unpack(byte[] bytes, out byte[]? profile, out List<(string name, byte[] content)> files)
+    /// <summary>Takes an export apart: its profile's text and our own files, each checked as its loader checks it; or what is wrong with it.</summary>
+    private static string? Unpack(byte[] bytes, out byte[]? profile, out Dictionary<string, byte[]> files)
     {
         profile = null;
-        files = new List<(string, byte[])>();
+        files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         if (!System.Text.Unicode.Utf8.IsValid(bytes)) return "is not text";
         JsonDocument doc;
         try { doc = JsonDocument.Parse(bytes); }
@@ -153,8 +189,9 @@ public static class ProfileTransfer
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("kind", out var kind) || kind.ValueKind != JsonValueKind.String
                 || kind.GetString() != Kind)
                 return "is not a Fletcha profile export";
-            if (!root.TryGetProperty("version", out var v) || !v.TryGetInt32(out int version) || version > Version)
-                return "was made by a later version of the game";
+            if (!root.TryGetProperty("version", out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int version) || version < 1)
+                return "is damaged (its \"version\" is not a whole number from 1)";
+            if (version > Version) return "was made by a later version of the game";
             if (!root.TryGetProperty("profile", out var p) || p.ValueKind != JsonValueKind.String) return "holds no profile";
             profile = Encoding.UTF8.GetBytes(p.GetString()!);
             if (root.TryGetProperty("files", out var list))
@@ -166,9 +203,9 @@ public static class ProfileTransfer
                     if (!OwnFiles.All.Contains(f.Name)) continue;
                     if (f.Value.ValueKind != JsonValueKind.String) return $"is damaged ({f.Name} is not text)";
                     byte[] content = Encoding.UTF8.GetBytes(f.Value.GetString()!);
-                    try { JsonDocument.Parse(content).Dispose(); }
-                    catch (JsonException) { return $"is damaged ({f.Name} in it is not JSON)"; }
-                    files.Add((f.Name, content));
+                    string? problem = OwnFiles.Problem(f.Name, content);
+                    if (problem != null) return $"is damaged ({f.Name} in it {problem})";
+                    files[f.Name] = content;
                 }
             }
         }

@@ -33,6 +33,7 @@ public sealed class RecordsStore
     {
         if (_instance != null) return _instance;
         _instance = new RecordsStore(OwnFiles.PathOf(OwnFiles.Records));
+        ImportJournal.FinishPending();
         _instance.Load();
         // An imported profile brings its records file: the one in memory must not write over it.
         ProfileTransfer.Imported += _instance.Reload;
@@ -68,6 +69,16 @@ public sealed class RecordsStore
         Save();
     }
 
+    /// <summary>What is wrong with records brought in from elsewhere, read and checked as a file of them is; null when they would load.</summary>
+    public static string? Problem(byte[] content)
+    {
+        PlayRecords? records;
+        try { records = (PlayRecords?)DataStoreProcessor.SharedInstance.Parse(typeof(PlayRecords), content, OwnFiles.Records); }
+        catch (InvalidDataException) { return "is not a table of records"; }
+        if (records == null) return "is empty";
+        string? problem = records.Problem();
+        return problem == null ? null : "is not possible: " + problem;
+    }
 
 
     /// <summary>Reads the file again, dropping what is in memory (the file was replaced from outside).</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fletcha.Game.data;
 
 /// <summary>Reading one of our saved files and putting a damaged one aside, shared by every store of them.</summary>
@@ -26,21 +24,17 @@ public static class SavedFile
         return wrong;
     }
 
-    /// <summary>Renames a damaged file to a dated name beside it; the new name, or null when it could not be moved.</summary>
-    public static string? KeepAside(string path)
+    /// <summary>What is wrong with content brought in from elsewhere for <paramref name="name"/>, read and checked as the file is; null when it would load.</summary>
+    public static string? Problem<T>(byte[] content, string name, Func<T, string?> problem) where T : class
     {
-        string stamp = GameClock.Current.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        var ops = FileOps.Current;
-        for (int n = 2; ops.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        try
-        {
-            ops.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        T? data;
+        try { data = (T?)DataStoreProcessor.SharedInstance.Parse(typeof(T), content, name); }
+        catch (InvalidDataException) { return "cannot be read"; }
+        if (data == null) return "is empty";
+        string? wrong = problem(data);
+        return wrong == null ? null : "is not possible: " + wrong;
     }
+
+    /// <summary>Renames a damaged file to a dated name beside it (the newest few kept); the new name, or null when it could not be moved.</summary>
+    public static string? KeepAside(string path) => DurableFile.MoveAside(path, "damaged", GameClock.Current.Now);
 }

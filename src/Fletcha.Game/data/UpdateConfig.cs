@@ -10,6 +10,12 @@ public static class UpdateConfig
     /// <summary>The lowest data version this build accepts as already installed.</summary>
     public const int Version = 100;
 
+    /// <summary>
+    /// The highest data version taken from a manifest: data versions count up one a release, and a manifest beyond
+    /// this (a server's, or a file's) is refused, so no reply can pin the installed version out of every later update's reach.
+    /// </summary>
+    public const int MaxDataVersion = 999_999;
+
     public const string PackedFile = DBFile + ".db";
     public const string UnpackedFile = DBFile + ".sqlite";
 }

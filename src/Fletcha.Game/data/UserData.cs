@@ -13,11 +13,15 @@ public sealed class UserData
     public const string FileName = "userdata.data";
     private const int NewPlayerCoins = 400;
 
+    /// <summary>The most coins a player can hold: coin sums saturate here, and a stored profile above it is damaged.</summary>
+    public const int MaxCoins = 999_999_999;
+
     private const string SignFirstKey = "signfirst";
     private const string SignLastKey = "signlast";
     private const string MissionKey = "mission";
     private const string MissionTimeKey = "missiontime";
     private const string Mission4Key = "mission4";
+    private const string DamagedLabel = "damaged", OldLayoutLabel = "oldlayout";
 
     private static UserData? _instance;
 
@@ -79,6 +83,8 @@ public sealed class UserData
 
     public void LoadData()
     {
+        ImportJournal.FinishPending();
+        CheckStoredProgress();
         int v = GameData.GetLocalVersion();
         // A layout above ours comes from a later build: read what we know of it, ignore the rest.
         if (v > GameData.version) Debug.LogWarning($"The profile was written by a later build (layout {v}); reading it as layout {GameData.version}.");
@@ -95,7 +101,7 @@ public sealed class UserData
         var stored = ProfileReader.Read(path, v, catalogue);
         var now = GameClock.Current.Now;
         // A damaged main file is renamed aside by the first save, once its replacement is durable; never into the backup.
-        string? aside = stored.MainDamaged ? AsideName(path, "damaged", now) : null;
+        string? aside = stored.MainDamaged ? DurableFile.FreeName(path, DamagedLabel, now) : null;
         if (aside != null) KeepAsideOnNextSave(aside);
         // An empty main file (a first save cut short) is simply replaced: it must not become the backup either.
         else if (stored.MainEmpty) KeepAsideOnNextSave(null);
@@ -115,8 +121,8 @@ public sealed class UserData
         else if (stored.Oldest != null)
         {
             // An old layout keeps only its coins; the file itself is kept under a dated name, never just replaced.
-            if (stored.FromBackup) DurableFile.KeepCopy(path + DataStoreProcessor.BackupSuffix, "oldlayout", now);
-            else KeepAsideOnNextSave(AsideName(path, "oldlayout", now));
+            if (stored.FromBackup) DurableFile.KeepCopy(path + DataStoreProcessor.BackupSuffix, OldLayoutLabel, now);
+            else KeepAsideOnNextSave(DurableFile.FreeName(path, OldLayoutLabel, now));
             OldPlayer(stored.Oldest);
         }
         else
@@ -126,9 +132,7 @@ public sealed class UserData
             string? bakAside = null;
             if (stored.BackupDamaged)
             {
-                bakAside = AsideName(bak, "damaged", now);
-                try { FileOps.Current.Move(bak, bakAside); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bakAside = null; }
+                bakAside = DurableFile.MoveAside(bak, DamagedLabel, now);
             }
             NewPlayer();
             if (stored.MainDamaged || bakAside != null)
@@ -137,6 +141,51 @@ public sealed class UserData
         if (LoadProblem != null) Debug.LogError("Profile: " + LoadProblem.Message + " (" + LoadProblem.Detail + ")");
         GameData.SetLocalVersion(GameData.version);
     }
+
+    /// <summary>Stamps kept in the settings: sign-in days, the mission taken, the wheel's day and the quit time.</summary>
+    private static readonly string[] StampKeys = [SignFirstKey, SignLastKey, MissionTimeKey, "luckystart_time", "offline_time"];
+
+    /// <summary>Counters and switches kept in the settings, with the values the game can have written.</summary>
+    private static readonly (string key, int min, int max)[] CountKeys =
+    [
+        (MissionKey, 0, 4), (Mission4Key, 0, 1000), ("lucky_rest", 0, 3), ("lucky_time", 0, TimeManager.LuckyTimeLimite),
+        ("mission_progress", 0, 1000), ("rate", 0, 1), ("winfive", 0, 1), ("guide1", 0, 1), ("PlayerGuide", 0, 1),
+    ];
+
+    /// <summary>
+    /// The player's progress kept in the settings is read defensively: a value that is not one the game writes (a
+    /// damaged stamp, a count out of range, a value of the wrong kind) is set back to its default before anything reads
+    /// it, logged, and the title says so once.
+    /// </summary>
+    private static void CheckStoredProgress()
+    {
+        var bad = new List<string>();
+        foreach (string key in PlayerPrefs.DroppedKeys)
+            if (Array.IndexOf(ProgressKeys, key) >= 0) bad.Add(key);
+        foreach (string key in StampKeys)
+        {
+            if (!PlayerPrefs.HasKey(key)) continue;
+            string text = PlayerPrefs.GetString(key, "\0");
+            if (text != "\0" && TryGetTime(text, out _)) continue;
+            PlayerPrefs.DeleteKey(key);
+            bad.Add(key);
+        }
+        foreach (var (key, min, max) in CountKeys)
+        {
+            if (!PlayerPrefs.HasKey(key)) continue;
+            int n = PlayerPrefs.GetInt(key, int.MinValue);
+            if (n >= min && n <= max) continue;
+            PlayerPrefs.DeleteKey(key);
+            bad.Add(key);
+        }
+        if (bad.Count == 0) return;
+        Debug.LogWarning("Settings: the stored " + string.Join(", ", bad) + " could not be read and start from their defaults.");
+        // A damaged settings file is told about on its own.
+        if (PlayerPrefs.LoadNotice == null) DataNotices.Add(ProgressReset);
+    }
+
+    /// <summary>What the title says when some of the progress kept in the settings was set back.</summary>
+    public const string ProgressReset = "Some of your daily progress (sign-in days, missions, the wheel or the first-battle guide) could not be read and was set back.";
 
     private void KeepAsideOnNextSave(string? aside)
     {
@@ -150,15 +199,6 @@ public sealed class UserData
         string? kept = aside != null && FileOps.Current.Exists(aside) ? aside : null;
         if (kept != null) message += $" The damaged file was kept as\n{Path.GetFileName(kept)}"; // no full stop: it would wrap alone
         return new ProfileProblem(message, kept, restored, string.Join("; ", stored.Problems));
-    }
-
-    /// <summary>A dated name next to <paramref name="path"/> that is not taken yet.</summary>
-    private static string AsideName(string path, string label, DateTime now)
-    {
-        string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.{label}-{stamp}";
-        for (int n = 2; FileOps.Current.Exists(target); n++) target = $"{path}.{label}-{stamp}-{n}";
-        return target;
     }
 
     public DataDefine2 GetUserData() => userData;
@@ -177,7 +217,7 @@ public sealed class UserData
     public void NewPlayer() => StartFresh(NewPlayerCoins);
 
     /// <summary>A fresh profile that keeps the coins of an oldest-layout one.</summary>
-    public void OldPlayer(DataDefine old) => StartFresh(old.Coin);
+    public void OldPlayer(DataDefine old) => StartFresh(Math.Min(old.Coin, MaxCoins));
 
     private void StartFresh(int coins)
     {
@@ -202,6 +242,16 @@ public sealed class UserData
         InitSignData();
     }
 
+    /// <summary>An imported profile, already on the disk, becomes the one in play.</summary>
+    public void TakeImported(DataDefine2 profile)
+    {
+        userData = profile;
+        _backupReplaced = true;
+        _asideOnSave = null;
+        CurPlayer();
+        SaveData();
+    }
+
     /// <summary>Writes the whole profile. A failure is logged and kept in <see cref="LastSaveError"/>; the old file stays.</summary>
     public void SaveData()
     {
@@ -211,6 +261,11 @@ public sealed class UserData
             string path = LOADING_DATA_CONFIG_URL;
             DataStoreProcessor.SharedInstance.Save(typeof(DataDefine2), userData, path,
                 _backupReplaced ? path + DataStoreProcessor.BackupSuffix : null, _asideOnSave);
+            if (_asideOnSave != null)
+            {
+                DurableFile.Prune(path, DamagedLabel);
+                DurableFile.Prune(path, OldLayoutLabel);
+            }
             _backupReplaced = true;
             _asideOnSave = null;
             LastSaveError = null;
@@ -232,7 +287,7 @@ public sealed class UserData
 
     public void AddCoin(int c)
     {
-        userData.Coin += c;
+        userData.Coin = (int)Math.Clamp((long)userData.Coin + c, 0, MaxCoins);
         SaveData();
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_CoinUpdate, null);
     }
@@ -414,12 +469,25 @@ public sealed class UserData
         return unchecked((int)seconds).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The local time a stamp names; an empty stamp is the zero itself.</summary>
-    /// <exception cref="FormatException">The text is not a whole number.</exception>
+    /// <summary>
+    /// The local time a stamp names; an empty stamp is the zero itself, and so is one that is not a stamp (logged:
+    /// the boot's check of the stored progress sets such a value back before anything reads it).
+    /// </summary>
     public static DateTime GetTime(string text)
     {
-        long ticks = long.Parse(text + "0000000", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        return StampZero.AddTicks(ticks);
+        if (TryGetTime(text, out var t)) return t;
+        Debug.LogWarning($"\"{text}\" is not a time stamp; read as none.");
+        return StampZero;
+    }
+
+    /// <summary>Whether <paramref name="text"/> is a stamp as <see cref="ConvertDateTimeString"/> writes it (empty, or whole seconds in 32 bits).</summary>
+    public static bool TryGetTime(string text, out DateTime time)
+    {
+        time = StampZero;
+        if (text.Length == 0) return true;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seconds)) return false;
+        time = StampZero.AddSeconds(seconds);
+        return true;
     }
 
     private static bool SameDayOfYear(DateTime a, DateTime b) => a.DayOfYear == b.DayOfYear;

@@ -44,6 +44,9 @@ public sealed class SDKManager : NativeReceiver
     // A video was asked for and its "watched" report has not come yet: one report, one reward.
     private static bool _videoPending;
 
+    // Purchases asked for and not answered yet, by product id: one answer each.
+    private static readonly List<string> PendingPurchases = new();
+
     static SDKManager()
     {
         EngineRuntime.RegisterReset(static () =>
@@ -57,6 +60,7 @@ public sealed class SDKManager : NativeReceiver
             _time = null;
             _warnedNoActivity = false;
             _videoPending = false;
+            PendingPurchases.Clear();
         });
     }
 
@@ -119,9 +123,28 @@ public sealed class SDKManager : NativeReceiver
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_VideoSuccess);
     }
 
-    public void OnPaySuccess(string s) => MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PaySuccess, s ?? "");
+    /// <summary>
+    /// A purchase went through. Only an answer to a purchase asked for counts, once: a success for a product nobody is
+    /// buying, or a second one for the same purchase, grants nothing.
+    /// </summary>
+    public void OnPaySuccess(string s)
+    {
+        if (!TakePending(s, "success")) return;
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PaySuccess, s);
+    }
 
-    public void OnPayFailed(string s) => MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PayFaild, s ?? "");
+    public void OnPayFailed(string s)
+    {
+        if (!TakePending(s, "failure")) return;
+        MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PayFaild, s);
+    }
+
+    private static bool TakePending(string? product, string what)
+    {
+        if (product != null && PendingPurchases.Remove(product)) return true;
+        Debug.LogWarning($"A purchase {what} came for \"{product}\", which was not being bought; ignored.");
+        return false;
+    }
 
     // ---- banner and interstitials -----------------------------------------------------------------------
 
@@ -248,7 +271,9 @@ public sealed class SDKManager : NativeReceiver
     /// <summary>Starts buying a product; the result comes back as <see cref="OnPaySuccess"/> or <see cref="OnPayFailed"/>.</summary>
     public static void Buy(string money)
     {
-        if (IsAndroid) AndroidCall("pay", money);
+        if (!IsAndroid) return;
+        PendingPurchases.Add(money);
+        AndroidCall("pay", money);
     }
 
     /// <summary>

@@ -22,6 +22,8 @@ public sealed class CoinCell : Behaviour
     public CoinConfig config;
 
     private bool _enabledOnce;
+    // This pack asked the store and has no answer yet: only then does an answer concern it.
+    private bool _asked;
 
     protected override void Awake()
     {
@@ -64,6 +66,7 @@ public sealed class CoinCell : Behaviour
         switch (SDKManager.BridgePlatform)
         {
             case RuntimePlatform.Android:
+                _asked = true;
                 SDKManager.Buy(config.androidId);
                 break;
             case RuntimePlatform.IPhonePlayer:
@@ -84,7 +87,8 @@ public sealed class CoinCell : Behaviour
 
     public void OnPaySuccess(object? data)
     {
-        if (!IsMine(data)) return;
+        if (!_asked || !IsMine(data)) return;
+        _asked = false;
         SetBlocked(false);
         UserData.GetInstance().AddCoin(config.realNum);
         PanelOpener.ShowTips("You got " + (RealNum?.Content ?? ShopFormat.Grouped(config.realNum)) + " coins!");
@@ -92,7 +96,8 @@ public sealed class CoinCell : Behaviour
 
     public void OnPayFail(object? data)
     {
-        if (!IsMine(data)) return;
+        if (!_asked || !IsMine(data)) return;
+        _asked = false;
         SetBlocked(false);
         PanelOpener.ShowTips(PurchaseFailed);
     }

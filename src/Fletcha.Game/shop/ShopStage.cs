@@ -49,6 +49,17 @@ public sealed class ShopStage
 
     private static readonly Vector3 BowClosePos = new(0f, -0.09f, -1.45f);
 
+    /// <summary>
+    /// Takes a stage down with the panel that showed it. Each stage has a showcase picture of its own: its GPU copy is
+    /// let go at once, not when the collector finds the stage gone (an evening of shop visits held one copy per visit).
+    /// </summary>
+    public static void Remove(GameObject? stage)
+    {
+        if (stage == null || !stage.IsAlive) return;
+        foreach (var cam in stage.GetComponentsInChildren<Camera>(includeInactive: true)) cam.TargetTexture?.Release();
+        EngineObject.Destroy(stage);
+    }
+
     public static ShopStage Build(string name)
     {
         ShopLayer.Define();

@@ -51,7 +51,7 @@ public sealed class ShowEquipPanel : Behaviour, LayerOderInterface
         if (_pushed) LayerOderManager.GetInstance().Remove(this);
         _seq?.Kill();
         if (canvas != null) Tweens.Kill(canvas);
-        if (stage != null && stage.IsAlive) Destroy(stage);
+        ShopStage.Remove(stage);
     }
 
     public void OnBack() { }

@@ -156,6 +156,6 @@ public sealed class shopPanel : PopupPanel
 
     protected override void OnRemoved()
     {
-        if (stage != null && stage.IsAlive) Destroy(stage);
+        ShopStage.Remove(stage);
     }
 }

@@ -26,6 +26,8 @@ public sealed class HomeWindowTests : IDisposable
         string settings = Path.Combine(DataDir, "settings.json");
         var doc = JsonNode.Parse(File.ReadAllText(settings))!;
         doc["ints"]!["PlayerGuide"] = 1;
+        // Edited by hand: without its check the file is read as it stands (with it, the edit would be taken for damage).
+        doc.AsObject().Remove("check");
         File.WriteAllText(settings, doc.ToJsonString());
     }
 

@@ -40,6 +40,26 @@ public sealed class QuitAndLockTests : IDisposable
         Assert.Equal(before, Directory.GetFiles(_dir).Select(f => (f, File.GetLastWriteTimeUtc(f))).ToList());
     }
 
+    // What stands at the lock file's name, or its removal while the game runs, does not let a second game in.
+    [Theory]
+    [InlineData("a folder named fletcha.lock")]
+    [InlineData("the lock file deleted while the first runs")]
+    [InlineData("a link named fletcha.lock")]
+    public void The_lock_cannot_be_got_round_through_its_file(string how)
+    {
+        string lockPath = Path.Combine(_dir, DataFolderLock.FileName);
+        if (how.StartsWith("a folder", StringComparison.Ordinal)) Directory.CreateDirectory(lockPath);
+        if (how.StartsWith("a link", StringComparison.Ordinal)) File.CreateSymbolicLink(lockPath, "/nonexistent/elsewhere");
+        using var first = DataFolderLock.TryTake(_dir);
+        Assert.NotNull(first);
+        if (how.StartsWith("the lock file", StringComparison.Ordinal) && File.Exists(lockPath)) File.Delete(lockPath);
+        Assert.Null(DataFolderLock.TryTake(_dir));
+        if (!OperatingSystem.IsLinux()) return;
+        var (code, output) = HostRun.Run(false, null, "--data-dir", _dir, "--frames", "5");
+        Assert.Equal(3, code);
+        Assert.Equal(DataFolderLock.HeldMessage(Path.GetFullPath(_dir)), output.Trim());
+    }
+
     [XvfbFact]
     public void The_frame_limits_end_runs_the_quit_path()
     {

@@ -37,6 +37,24 @@ public sealed class DesktopHabitsTests : IDisposable
         Assert.Equal((480, 800), SizeOf(Dump()));
     }
 
+    // A remembered window larger than the screen (16384 x 16384 was once accepted: 2.3 GB, a frame a second) opens cut
+    // to the monitor, and that is what is remembered next.
+    [XvfbFact]
+    public void A_remembered_window_larger_than_the_monitor_opens_within_it()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "settings.json"), "{\"strings\":{\"desktop_window\":\"0,0,16384,16384\"}}");
+        var (code, output) = HostRun.Run(true, null, "--data-dir", Data, "--frames", "30", "--ui-dump", DumpPath);
+        Assert.True(code == 0, output);
+        var (w, h) = SizeOf(Dump());
+        Assert.InRange(w, 120, 1280);
+        Assert.InRange(h, 160, 1024);
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "settings.json")));
+        int[] stored = settings.RootElement.GetProperty("strings").GetProperty("desktop_window").GetString()!.Split(',').Select(int.Parse).ToArray();
+        Assert.InRange(stored[2], 120, 1280);
+        Assert.InRange(stored[3], 160, 1024);
+    }
+
     [XdotoolFact]
     public void F11_shows_a_letter_boxed_portrait_full_screen_that_the_mouse_still_plays()
     {

@@ -71,7 +71,8 @@ public class PlayerPrefsTests : EngineTest
         PlayerPrefs.DeleteAll();
         Assert.False(PlayerPrefs.HasKey("a"));
         Assert.DoesNotContain("\"a\"", File.ReadAllText(SettingsFile));
-        Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(DataDir).Select(Path.GetFileName));
+        // The file and the copy before the last change; no temporary file.
+        Assert.Equal(new[] { "settings.json", "settings.json.bak" }, Directory.GetFiles(DataDir).Select(Path.GetFileName).Order());
 
         Restart();
         Assert.False(PlayerPrefs.HasKey("b"));
@@ -82,7 +83,8 @@ public class PlayerPrefsTests : EngineTest
     {
         PlayerPrefs.SetInt("level", 1);
         string before = File.ReadAllText(SettingsFile);
-        Directory.CreateDirectory(SettingsFile + ".tmp"); // the temporary file cannot be made
+        File.Delete(SettingsFile + ".bak");
+        Directory.CreateDirectory(SettingsFile + ".bak"); // the file it replaces cannot become the backup
         Debug.Captured = new List<string>();
         try
         {
@@ -93,7 +95,7 @@ public class PlayerPrefsTests : EngineTest
         }
         finally { Debug.Captured = null; }
 
-        Directory.Delete(SettingsFile + ".tmp");
+        Directory.Delete(SettingsFile + ".bak");
         PlayerPrefs.Save();
         Restart();
         Assert.Equal(2, PlayerPrefs.GetInt("level"));
@@ -104,10 +106,6 @@ public class PlayerPrefsTests : EngineTest
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("{\"ints\": []}")]
-    [InlineData("{\"ints\": {\"a\": \"one\"}}")]
-    [InlineData("{\"ints\": {\"a\": 1.5}}")]
-    [InlineData("{\"floats\": {\"a\": true}}")]
-    [InlineData("{\"strings\": {\"a\": 3}, \"ints\": {\"b\": 1}}")]
     [InlineData("{\"ints\": {\"a\": 1}")]
     public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string content)
     {
@@ -121,8 +119,9 @@ public class PlayerPrefsTests : EngineTest
 
             string aside = Path.Combine(DataDir, "settings.json.damaged-20240506-070809");
             Assert.Equal(content, File.ReadAllText(aside));
-            Assert.False(File.Exists(SettingsFile));
+            Assert.DoesNotContain("\"a\"", File.ReadAllText(SettingsFile)); // written again at once, empty
             Assert.NotNull(PlayerPrefs.LastLoadProblem);
+            Assert.Equal("Your settings could not be read, so they were set back to their defaults.", PlayerPrefs.LoadNotice);
             Assert.Contains("settings.json.damaged-20240506-070809", PlayerPrefs.LastLoadProblem);
             Assert.Contains(Debug.Captured, l => l == "warning: " + PlayerPrefs.LastLoadProblem);
         }
@@ -173,5 +172,102 @@ public class PlayerPrefsTests : EngineTest
         Application.PersistentDataPath = DataDir;
         Assert.Equal(1, PlayerPrefs.GetInt("here"));
         Assert.False(PlayerPrefs.HasKey("there"));
+    }
+
+    // A file written before the check: one value of the wrong kind loses only that value, not the sign-in dates,
+    // missions or the tutorial flag beside it.
+    [Theory]
+    [InlineData("{\"ints\": {\"left_handed\": true, \"PlayerGuide\": 1}, \"strings\": {\"signlast\": \"1773144000\"}}", "left_handed")]
+    [InlineData("{\"ints\": {\"left_handed\": 1.5, \"PlayerGuide\": 1}, \"strings\": {\"signlast\": \"1773144000\"}}", "left_handed")]
+    [InlineData("{\"ints\": {\"PlayerGuide\": 1}, \"floats\": {\"volume\": \"loud\"}, \"strings\": {\"signlast\": \"1773144000\"}}", "volume")]
+    [InlineData("{\"ints\": {\"PlayerGuide\": 1}, \"strings\": {\"signlast\": \"1773144000\", \"name\": 3}}", "name")]
+    public void A_value_of_the_wrong_kind_loses_only_itself(string content, string bad)
+    {
+        File.WriteAllText(SettingsFile, content);
+        GameClock.Current = new FixedClock(new DateTime(2024, 5, 6, 7, 8, 9));
+        Assert.Equal(1, PlayerPrefs.GetInt("PlayerGuide"));
+        Assert.Equal("1773144000", PlayerPrefs.GetString("signlast"));
+        Assert.False(PlayerPrefs.HasKey(bad));
+        Assert.Equal(new[] { bad }, PlayerPrefs.DroppedKeys);
+        Assert.Null(PlayerPrefs.LoadNotice);
+        Assert.Equal(content, File.ReadAllText(Path.Combine(DataDir, "settings.json.damaged-20240506-070809")));
+
+        PlayerPrefs.SetInt("other", 2);
+        Restart();
+        Assert.Equal(1, PlayerPrefs.GetInt("PlayerGuide"));
+        Assert.Empty(PlayerPrefs.DroppedKeys);
+    }
+
+    // Every single-bit flip and every truncation of a settings file: never an exception, and whatever comes out is
+    // either the file's own values or the player is told (the copy before the last change is loaded, or what could not
+    // be read was set back).
+    [Fact]
+    public void Every_flip_and_cut_of_the_file_is_told_or_loses_nothing()
+    {
+        PlayerPrefs.SetInt("version", 6);
+        PlayerPrefs.SetInt("PlayerGuide", 1);
+        PlayerPrefs.SetFloat("music_volume", 0.7f);
+        PlayerPrefs.SetString("signfirst", "1773100000");
+        PlayerPrefs.SetString("signlast", "1773144000");
+        PlayerPrefs.SetInt("mission_progress", 3);
+        byte[] backup = File.ReadAllBytes(SettingsFile + ".bak");
+        byte[] good = File.ReadAllBytes(SettingsFile);
+        var expected = new Dictionary<string, object> { ["version"] = 6, ["PlayerGuide"] = 1, ["music_volume"] = 0.7f, ["signfirst"] = "1773100000", ["signlast"] = "1773144000", ["mission_progress"] = 3 };
+        var variants = new List<(string what, byte[] bytes)>();
+        for (int i = 0; i < good.Length; i++)
+            for (int bit = 0; bit < 8; bit++)
+            {
+                var b = good.ToArray();
+                b[i] ^= (byte)(1 << bit);
+                variants.Add(($"bit {bit} of byte {i}", b));
+            }
+        for (int n = 0; n < good.Length; n++) variants.Add(($"cut to {n}", good[..n]));
+
+        var wrong = new List<string>();
+        int told = 0;
+        foreach (var (what, bytes) in variants)
+        {
+            foreach (var f in Directory.GetFiles(DataDir)) File.Delete(f);
+            File.WriteAllBytes(SettingsFile, bytes);
+            File.WriteAllBytes(SettingsFile + ".bak", backup);
+            Restart();
+            try
+            {
+                var lost = expected.Where(e => !Same(e.Key, e.Value)).Select(e => e.Key).ToList();
+                if (PlayerPrefs.LoadNotice != null) told++;
+                else if (lost.Count > 0) wrong.Add($"{what}: {string.Join(", ", lost)} changed and nobody was told");
+            }
+            catch (Exception e) { wrong.Add($"{what}: {e.GetType().Name} {e.Message}"); }
+        }
+        Assert.True(wrong.Count == 0, $"{wrong.Count} of {variants.Count}:\n" + string.Join("\n", wrong.Take(20)));
+        Assert.InRange(told, variants.Count * 9 / 10, variants.Count);
+    }
+
+    private static bool Same(string key, object value) => value switch
+    {
+        int i => PlayerPrefs.GetInt(key, int.MinValue) == i,
+        float f => PlayerPrefs.GetFloat(key, float.NaN).Equals(f),
+        string s => PlayerPrefs.GetString(key, "\0") == s,
+        _ => false,
+    };
+
+    // A damaged file beside a whole backup: the backup's values, the player told, the damaged file kept.
+    [Fact]
+    public void A_damaged_file_falls_back_on_the_copy_saved_before()
+    {
+        PlayerPrefs.SetInt("PlayerGuide", 1);
+        PlayerPrefs.SetString("signlast", "1773144000");
+        string text = File.ReadAllText(SettingsFile);
+        File.WriteAllText(SettingsFile, text.Replace("1773144000", "17?3144000"));
+        Restart();
+        GameClock.Current = new FixedClock(new DateTime(2024, 5, 6, 7, 8, 9));
+        Assert.Equal(1, PlayerPrefs.GetInt("PlayerGuide"));
+        Assert.Equal("", PlayerPrefs.GetString("signlast")); // the copy from before that change
+        Assert.Equal("Your settings could not be read, so the copy saved before was loaded.", PlayerPrefs.LoadNotice);
+        Assert.Contains("17?3144000", File.ReadAllText(Path.Combine(DataDir, "settings.json.damaged-20240506-070809")));
+        // The start wrote what it uses: the next one finds a sound file.
+        Restart();
+        Assert.Null(PlayerPrefs.LoadNotice);
+        Assert.Equal(1, PlayerPrefs.GetInt("PlayerGuide"));
     }
 }

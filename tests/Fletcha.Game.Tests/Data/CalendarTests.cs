@@ -31,7 +31,16 @@ public sealed class CalendarTests : IDisposable
     }
 
     [Fact]
-    public void A_stamp_that_is_not_a_number_is_an_error() => Assert.Throws<FormatException>(() => UserData.GetTime("12a"));
+    public void A_stamp_that_is_not_a_number_reads_as_none()
+    {
+        foreach (string bad in new[] { "12a", "17?3144000", "99999999999", "1.5", " 12" })
+        {
+            Assert.False(UserData.TryGetTime(bad, out _), bad);
+            Assert.Equal(UserData.GetTime(""), UserData.GetTime(bad));
+        }
+        Assert.True(UserData.TryGetTime("1773144000", out var t));
+        Assert.Equal("1773144000", UserData.ConvertDateTimeString(t));
+    }
 
     // Script: "dN" clock to day N after the start (noon), "c" claim (normal), "iK" day index is K,
     // "t"/"f" today is / is not claimed, "o"/"n" the cycle is / is not over, "r" restart the game, "#K" K days claimed.

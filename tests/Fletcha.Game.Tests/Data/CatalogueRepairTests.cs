@@ -110,6 +110,48 @@ public sealed class CatalogueRepairTests : IDisposable
         Assert.Equal(profile, File.ReadAllBytes(_env.ProfilePath));
     }
 
+    /// <summary>A rollback journal that is hot (a write to another copy of the catalogue, stopped mid-transaction).</summary>
+    private byte[] HotJournal()
+    {
+        string other = Path.Combine(_env.DataDir, "elsewhere.sqlite");
+        File.Copy(Path.Combine(GameFixture.PackagedDir, GameData.DBFileName), other);
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={other};Pooling=False");
+        db.Open();
+        using var tx = db.BeginTransaction();
+        using (var cmd = db.CreateCommand())
+        {
+            cmd.Transaction = tx;
+            cmd.CommandText = "PRAGMA cache_size = 1; UPDATE bowconfig SET name = name || 'x'; UPDATE arrowconfig SET name = name || 'x';";
+            cmd.ExecuteNonQuery();
+        }
+        byte[] journal = File.ReadAllBytes(other + "-journal");
+        Assert.NotEmpty(journal);
+        return journal;
+    }
+
+    // A leftover journal (or write-ahead log) beside a good working copy: the start goes on with the catalogue as it
+    // is, no error screen and no repair, and the leftover is gone.
+    [Theory]
+    [InlineData("-journal")]
+    [InlineData("-wal")]
+    public void A_leftover_journal_beside_a_good_catalogue_is_handled_at_boot(string suffix)
+    {
+        var user = _env.BootData();
+        user.AddCoin(155);
+        byte[] leftover = suffix == "-journal" ? HotJournal() : [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 31 + 7))];
+        _env.NewProcess();
+        File.WriteAllBytes(Working + suffix, leftover);
+
+        CatalogueBoot.Load();
+        Assert.Null(DataNotices.Fatal);
+        Assert.Empty(DataNotices.ForTitle());
+        Assert.True(GameData.GetInstance().Usable);
+        Assert.Equal("Legend Bow", GameData.GetInstance().bowData[12].Name);
+        Assert.False(File.Exists(Working + suffix));
+        Assert.Empty(Directory.GetFiles(_env.DataDir, GameData.DBFileName + ".damaged-*"));
+        Assert.Equal(555, UserData.GetInstance().GetCoin());
+    }
+
     [Fact]
     public void A_build_that_adds_a_bow_replaces_the_working_copy_quietly_and_the_player_keeps_everything()
     {

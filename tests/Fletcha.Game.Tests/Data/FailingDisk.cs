@@ -25,12 +25,12 @@ internal sealed class FailingDisk : IFileOps
     }
 
     public bool Exists(string path) => File.Exists(path);
-    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAll(string path, long maxBytes) => RealFileOps.Instance.ReadAll(path, maxBytes);
     public DateTime LastWriteTime(string path) => File.GetLastWriteTime(path);
 
     public void Write(string path, ReadOnlySpan<byte> content, bool sync)
     {
-        Log.Add($"write {Path.GetFileName(path)}{(sync ? " synced" : "")}");
+        Log.Add($"write {Name(path)}{(sync ? " synced" : "")}");
         if (Full(path))
         {
             File.WriteAllBytes(path, content[..(content.Length / 2)].ToArray());
@@ -41,7 +41,7 @@ internal sealed class FailingDisk : IFileOps
 
     public void Copy(string from, string to, bool sync)
     {
-        Log.Add($"copy {Path.GetFileName(from)} {Path.GetFileName(to)}{(sync ? " synced" : "")}");
+        Log.Add($"copy {Name(from)} {Name(to)}{(sync ? " synced" : "")}");
         if (Full(to))
         {
             File.WriteAllBytes(to, []);
@@ -52,19 +52,19 @@ internal sealed class FailingDisk : IFileOps
 
     public void Link(string existing, string newPath)
     {
-        Log.Add($"link {Path.GetFileName(existing)} {Path.GetFileName(newPath)}");
+        Log.Add($"link {Name(existing)} {Name(newPath)}");
         RealFileOps.Instance.Link(existing, newPath);
     }
 
     public void Move(string from, string to)
     {
-        Log.Add($"move {Path.GetFileName(from)} {Path.GetFileName(to)}");
+        Log.Add($"move {Name(from)} {Name(to)}");
         RealFileOps.Instance.Move(from, to);
     }
 
     public void Delete(string path)
     {
-        Log.Add($"delete {Path.GetFileName(path)}");
+        Log.Add($"delete {Name(path)}");
         RealFileOps.Instance.Delete(path);
     }
 
@@ -72,5 +72,14 @@ internal sealed class FailingDisk : IFileOps
     {
         Log.Add("sync folder");
         RealFileOps.Instance.SyncDirectory(dir);
+    }
+
+    /// <summary>The file's name, a writer's temporary name shown as "name.tmp".</summary>
+    private static string Name(string path)
+    {
+        string name = Path.GetFileName(path);
+        if (!DurableFile.IsTemporaryName(name)) return name;
+        string stem = name[..^DurableFile.TempSuffix.Length];
+        return stem[..stem.LastIndexOf('.')] + DurableFile.TempSuffix;
     }
 }

@@ -100,13 +100,19 @@ internal sealed class PowerCutDisk : IFileOps
 
     public bool Exists(string path) => Simulates(path) ? _names.ContainsKey(path) : File.Exists(path);
 
-    public byte[] ReadAll(string path) => Simulates(path) ? _inodes[InodeOf(path)].Current.ToArray() : File.ReadAllBytes(path);
+    public byte[] ReadAll(string path, long maxBytes)
+    {
+        if (!Simulates(path)) return RealFileOps.Instance.ReadAll(path, maxBytes);
+        byte[] content = _inodes[InodeOf(path)].Current;
+        return content.Length <= maxBytes ? content.ToArray() : throw new FileRefusedException(path, "is too large");
+    }
 
     public DateTime LastWriteTime(string path) => Simulates(path) ? new DateTime(2026, 3, 9, 18, 30, 0) : File.GetLastWriteTime(path);
 
     public void Write(string path, ReadOnlySpan<byte> content, bool sync)
     {
         if (!Simulates(path)) { RealFileOps.Instance.Write(path, content, sync); return; }
+        if (_names.ContainsKey(path)) throw new IOException("exists: " + path, 17);
         Steps++;
         var inode = Open(path);
         if (CutAt != 0 && Steps == CutAt)
@@ -122,7 +128,7 @@ internal sealed class PowerCutDisk : IFileOps
     public void Copy(string from, string to, bool sync)
     {
         if (!Simulates(to)) { RealFileOps.Instance.Copy(from, to, sync); return; }
-        byte[] content = ReadAll(from);
+        byte[] content = ReadAll(from, long.MaxValue);
         Write(to, content, sync);
     }
 
@@ -141,7 +147,7 @@ internal sealed class PowerCutDisk : IFileOps
         if (!Simulates(existing)) { RealFileOps.Instance.Link(existing, newPath); return; }
         Step();
         int id = InodeOf(existing);
-        if (_names.ContainsKey(newPath)) throw new IOException("exists: " + newPath);
+        if (_names.ContainsKey(newPath)) throw new IOException("exists: " + newPath, 17);
         _names[newPath] = id;
         _pending.Add(("", newPath, id));
     }

@@ -90,4 +90,32 @@ public sealed class ProfileCrashTests : IDisposable
         lastSeen = coins;
         return null;
     }
+
+    // Two writers on one folder (the lock keeps a second game out, but not every tool): each takes temporary names of
+    // its own, so neither save fails on the other's half-written file.
+    [Fact]
+    public void Two_writers_on_one_folder_never_fail_on_each_others_temporary_file()
+    {
+        _env.BootData();
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var children = Enumerable.Range(0, 2).Select(_ =>
+        {
+            var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Fletcha.SaveLoop.dll"));
+            info.ArgumentList.Add("--save-loop");
+            info.ArgumentList.Add(_env.DataDir);
+            return Process.Start(info)!;
+        }).ToList();
+        var outputs = children.Select(c => c.StandardOutput.ReadToEndAsync()).ToList();
+        Thread.Sleep(2500);
+        foreach (var c in children)
+        {
+            if (!c.HasExited) c.Kill(entireProcessTree: true);
+            c.WaitForExit();
+        }
+        var lines = outputs.SelectMany(o => o.Result.Split('\n')).ToList();
+        Assert.DoesNotContain(lines, l => l.StartsWith("failed", StringComparison.Ordinal) || l.StartsWith("problem", StringComparison.Ordinal));
+        Assert.True(lines.Count(l => l.StartsWith("saved", StringComparison.Ordinal)) > 50, "the writers hardly saved");
+        children.ForEach(c => c.Dispose());
+    }
 }

@@ -52,8 +52,14 @@ public sealed class ProfileSafetyTests : IDisposable
         byte[] profile = PlayerWithProgress();
         switch (how)
         {
-            case "settings lost": File.Delete(SettingsPath); break;
-            case "settings damaged": File.WriteAllText(SettingsPath, "{\"ints\":{\"version\":6"); break;
+            case "settings lost":
+                File.Delete(SettingsPath);
+                File.Delete(SettingsPath + ".bak");
+                break;
+            case "settings damaged":
+                File.WriteAllText(SettingsPath, "{\"ints\":{\"version\":6");
+                File.Delete(SettingsPath + ".bak");
+                break;
             default:
                 Directory.Delete(_env.DataDir, true);
                 Directory.CreateDirectory(_env.DataDir);
@@ -68,6 +74,48 @@ public sealed class ProfileSafetyTests : IDisposable
         user.AddCoin(1); // saves: the backup now holds the player too, never a new one
         Assert.Equal(1234, Read(Bak).Coin);
         Assert.Equal(6, GameData.GetLocalVersion());
+    }
+
+    // The layout version lives in another file: whatever it says, a profile whose members show the current layout is
+    // read as that layout, whole (one flipped bit there once turned 12 levels and 3 bows into coins alone).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(-6)]
+    public void The_stored_version_never_overrules_the_profiles_own_layout(int stored)
+    {
+        PlayerWithProgress();
+        PlayerPrefs.SetInt("version", stored);
+        _env.NewProcess();
+        var user = _env.BootData();
+        AssertIsThePlayer(user);
+        Assert.Null(user.LoadProblem);
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "userdata.data.oldlayout-*"));
+    }
+
+    // Coins saturate at the cap instead of wrapping to a negative count that the next start would call damage.
+    [Fact]
+    public void Coins_saturate_and_a_profile_above_the_cap_is_damaged()
+    {
+        var user = _env.BootData();
+        user.AddCoin(UserData.MaxCoins - user.GetCoin() - 50);
+        user.AddCoin(100);
+        Assert.Equal(UserData.MaxCoins, user.GetCoin());
+        user.AddCoin(int.MaxValue);
+        Assert.Equal(UserData.MaxCoins, user.GetCoin());
+        user.AddCoin(int.MinValue);
+        Assert.Equal(0, user.GetCoin());
+        user.AddCoin(500);
+
+        _env.NewProcess();
+        Assert.Equal(500, _env.BootData().GetCoin());
+        File.WriteAllText(_env.ProfilePath, File.ReadAllText(_env.ProfilePath).Replace("\"Coin\":500", "\"Coin\":2147483647"));
+        _env.NewProcess();
+        user = _env.BootData();
+        Assert.True(user.LoadProblem!.RestoredFromBackup);
+        Assert.Contains("more than the", user.LoadProblem.Detail);
     }
 
     [Fact]
@@ -178,7 +226,8 @@ public sealed class ProfileSafetyTests : IDisposable
         [
             "write userdata.data.tmp synced", "link userdata.data userdata.data.bak.tmp", "move userdata.data.bak.tmp userdata.data.bak",
             "move userdata.data.tmp userdata.data", "sync folder",
-            "write settings.json.tmp synced", "move settings.json.tmp settings.json", "sync folder",
+            "write settings.json.tmp synced", "link settings.json settings.json.bak.tmp", "move settings.json.bak.tmp settings.json.bak",
+            "move settings.json.tmp settings.json", "sync folder",
         ], disk.Log);
     }
 

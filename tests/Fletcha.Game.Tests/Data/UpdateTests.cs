@@ -304,4 +304,31 @@ public sealed class UpdateTests : IAsyncLifetime
             Assert.Equal(0, p.ExitCode);
         }
     }
+
+    // A data version from outside is range-checked: a server (or a stored manifest) naming the largest int cannot pin
+    // the installed version above every later update.
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(UpdateConfig.MaxDataVersion + 1)]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void An_out_of_range_data_version_is_refused_and_later_updates_still_come(int hostile)
+    {
+        _server.Publish(100, null);
+        BootAndUpdate();
+        _server.Publish(hostile, CatalogueWith("UPDATE bowconfig SET name = 'Pinned Bow' WHERE id = 12;"));
+        var updater = BootAndUpdate();
+        Assert.False(updater.installed);
+        Assert.Contains("outside 1 to", updater.lastProblem);
+        Assert.Equal(100, DataUpdater.GetLocalVersion());
+
+        // A manifest already stored with such a number reads as none, so the update routine starts over.
+        File.WriteAllText(Persistent(UpdateConfig.VersionFile), "{\"dataversion\":" + hostile + "}");
+        Assert.Equal(0, DataUpdater.GetLocalVersion());
+
+        _server.Publish(101, CatalogueWith("UPDATE bowconfig SET name = 'Sky Bow' WHERE id = 12;"));
+        updater = BootAndUpdate();
+        Assert.True(updater.installed, updater.lastProblem);
+        Assert.Equal(101, DataUpdater.GetLocalVersion());
+    }
 }

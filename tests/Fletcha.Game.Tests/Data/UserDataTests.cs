@@ -275,12 +275,14 @@ public sealed class UserDataTests : IDisposable
     public void A_failed_save_is_reported_and_the_last_good_file_stays()
     {
         var user = _env.BootData();
-        Directory.CreateDirectory(_env.ProfilePath + DataStoreProcessor.TempSuffix); // the temporary file cannot be made
+        File.Delete(_env.ProfilePath + DataStoreProcessor.BackupSuffix);
+        Directory.CreateDirectory(_env.ProfilePath + DataStoreProcessor.BackupSuffix); // the old file cannot become the backup
         user.AddCoin(1);
         Assert.NotNull(user.LastSaveError);
         Assert.Equal(401, user.GetCoin());
         Assert.Equal(400, Stored().Coin);
-        Directory.Delete(_env.ProfilePath + DataStoreProcessor.TempSuffix);
+        Assert.Empty(Directory.GetFiles(_env.DataDir, "*.tmp"));
+        Directory.Delete(_env.ProfilePath + DataStoreProcessor.BackupSuffix);
         user.AddCoin(1);
         Assert.Null(user.LastSaveError);
         Assert.Equal(402, Stored().Coin);

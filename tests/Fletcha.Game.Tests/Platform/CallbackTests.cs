@@ -22,6 +22,8 @@ public sealed class CallbackTests : GameTest
     public void Facade_answers_go_out_on_the_bus(string method, string arg, string msg, string? payload)
     {
         SDKManager.PlayVedio();
+        Application.Platform = RuntimePlatform.Android; // the form with a purchase command: the answer was asked for
+        SDKManager.Buy(arg);
         NativeCallbacks.Send(SDKManager.ObjectName, method, arg);
         Assert.Empty(_bus); // posted, delivered with the next frame
         Frames(1);

@@ -77,8 +77,20 @@ public sealed class ProfileTransferTests : HomeTest
         { "not ours", "{\"kind\":\"something-else\",\"version\":1}", "not a Fletcha profile export" },
         { "coins made negative", "NEGATIVE", "The profile in that file is damaged" },
         { "a level missing its stars", "NOSTAR", "The profile in that file is damaged" },
-        { "records that are not JSON", "RECORDS", "records.json in it is not JSON" },
+        { "records that are not JSON", "RECORDS", "records.json in it is not a table of records" },
+        { "a version that is text", "VERSIONTEXT", "its \"version\" is not a whole number" },
+        { "more coins than a player can hold", "MAXCOINS", "The profile in that file is damaged" },
+        // Records are checked as the loader checks them, not only as JSON.
+        { "records with a negative count", "RECORDS={\"BattlesPlayed\":-5}", "records.json in it is not possible" },
+        { "records that are a list", "RECORDS=[1,2]", "records.json in it is not a table of records" },
+        { "records that are null", "RECORDS=null", "records.json in it is not a table of records" },
+        { "records that are a number", "RECORDS=5", "records.json in it is not a table of records" },
+        { "records with 21 recent battles", "RECORDS=" + RecentRows(21), "records.json in it is not possible" },
+        { "records whose ring counts only add up once they wrap", "RECORDS={\"ArrowsShot\":0,\"Rings\":[0,2147483647,2147483647,2,0,0,0,0,0,0,0,0]}", "records.json in it is not possible" },
     };
+
+    private static string RecentRows(int n) =>
+        "{\"BattlesPlayed\":" + n + ",\"Recent\":[" + string.Join(",", Enumerable.Repeat("{\"Level\":1,\"Arrows\":5,\"Hits\":3,\"Score\":30,\"Won\":false}", n)) + "]}";
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -91,6 +103,9 @@ public sealed class ProfileTransferTests : HomeTest
             "NEGATIVE" => export.Replace("\\u0022Coin\\u0022:4321", "\\u0022Coin\\u0022:-5").Replace("\\\"Coin\\\":4321", "\\\"Coin\\\":-5"),
             "NOSTAR" => export.Replace("Star", "Stor"),
             "RECORDS" => export.Replace(Escaped(RecordsText), "{not json"),
+            "VERSIONTEXT" => export.Replace("\"version\": 1", "\"version\": \"1\""),
+            "MAXCOINS" => export.Replace("\\u0022Coin\\u0022:4321", "\\u0022Coin\\u0022:2147483647").Replace("\\\"Coin\\\":4321", "\\\"Coin\\\":2147483647"),
+            _ when spoil.StartsWith("RECORDS=", StringComparison.Ordinal) => export.Replace(Escaped(RecordsText), Escaped(spoil["RECORDS=".Length..])),
             _ => spoil,
         };
         Assert.NotEqual(export, bad);
@@ -122,6 +137,50 @@ public sealed class ProfileTransferTests : HomeTest
         Assert.Contains("There is no export to import", Note);
         Assert.Contains(Path.GetFullPath(ProfileTransfer.Folder), Note);
         Assert.Equal(coins, User.GetCoin());
+    }
+
+    // The player being replaced takes their records along: an export without records leaves fresh ones, not theirs.
+    [Fact]
+    public void An_export_without_records_leaves_fresh_records_not_the_old_players()
+    {
+        string export = ExportFromAPlayedGame();
+        int files = export.IndexOf("\"files\"", StringComparison.Ordinal);
+        string withoutRecords = export[..files] + "\"files\": {}\n}";
+        File.WriteAllText(OwnFiles.PathOf(OwnFiles.Records), "{\"BattlesPlayed\":9,\"BattlesWon\":9}");
+        File.WriteAllText(ProfileTransfer.DefaultFile, withoutRecords);
+
+        Game.Tap("Import profile");
+        Game.Step();
+
+        Assert.StartsWith("Profile imported", Note);
+        var records = DataStoreProcessor.SharedInstance.Load<PlayRecords>(OwnFiles.PathOf(OwnFiles.Records))!;
+        Assert.Equal((0, 0), (records.BattlesPlayed, records.BattlesWon));
+        Assert.Equal(0, RecordsStore.GetInstance().Data.BattlesPlayed);
+        string kept = Assert.Single(Directory.GetFiles(Game.DataDir, OwnFiles.Records + "." + ProfileTransfer.KeptLabel + "-*"));
+        Assert.Contains("\"BattlesPlayed\":9", File.ReadAllText(kept));
+    }
+
+    // Kept copies do not pile up: the newest three of each kind stay, and an export keeps the one it replaces.
+    [Fact]
+    public void Imports_and_exports_keep_the_newest_three_copies_of_each_kind()
+    {
+        string export = ExportFromAPlayedGame();
+        for (int i = 0; i < 6; i++)
+        {
+            Game.Clock.Advance(TimeSpan.FromMinutes(1));
+            File.WriteAllText(ProfileTransfer.DefaultFile, export);
+            Assert.True(ProfileTransfer.Import(ProfileTransfer.DefaultFile).Done);
+        }
+        string[] kept = Directory.GetFiles(Game.DataDir, UserData.FileName + "." + ProfileTransfer.KeptLabel + "-*");
+        Assert.Equal(DurableFile.CopiesKept, kept.Length);
+        Assert.Equal(DurableFile.CopiesKept, Directory.GetFiles(Game.DataDir, OwnFiles.Records + "." + ProfileTransfer.KeptLabel + "-*").Length);
+        // The newest are the ones kept.
+        Assert.Contains(kept, k => k.EndsWith(Game.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+
+        User.AddCoin(5);
+        Assert.NotNull(ProfileTransfer.Export(out _));
+        string previous = Assert.Single(Directory.GetFiles(ProfileTransfer.Folder, ProfileTransfer.FileName + "." + ProfileTransfer.PreviousLabel + "-*"));
+        Assert.Equal(export, File.ReadAllText(previous));
     }
 
     private static string Escaped(string s) => System.Text.Json.JsonSerializer.Serialize(s)[1..^1];

@@ -51,6 +51,31 @@ public class CoinStoreTests
         Assert.Equal("1,600", GameFixture.Text("CoinBalance/Inner/Amount"));
     }
 
+    // One grant per purchase asked for: a success nobody asked for, or a second one for the same purchase, pays nothing.
+    [Fact]
+    public void A_purchase_success_pays_only_for_a_purchase_asked_for_and_only_once()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        ShopFlowTests.SetCoins(100);
+        ShopFlowTests.OpenShop(game, 1);
+        var sdk = Fletcha.Game.platform.SDKManager.GetInstance();
+        sdk.OnPaySuccess("fletcha.coins.pack1");
+        sdk.OnPaySuccess("fletcha.coins.pack2");
+        game.Step(2);
+        Assert.Equal(100, UserData.GetInstance().GetCoin());
+
+        game.Tap("$0.99");
+        game.WaitForShowing("BuyButton");
+        game.Tap("BuyButton");
+        game.Step(2);
+        Assert.Equal(1600, UserData.GetInstance().GetCoin());
+        sdk.OnPaySuccess("fletcha.coins.pack1");
+        sdk.OnPaySuccess("fletcha.coins.pack1");
+        game.Step(2);
+        Assert.Equal(1600, UserData.GetInstance().GetCoin());
+    }
+
     [Fact]
     public void A_cancelled_purchase_says_so_adds_nothing_and_frees_the_pack()
     {
@@ -159,6 +184,28 @@ public class CoinStoreTests
         game.Advance(1f);
         Assert.False(shop.IsAlive);
         Assert.Null(GameFixture.Find("shopPanelStage"));
+    }
+
+    // Each opening of the shop makes a showcase picture; closing it lets go of that picture's GPU copy at once, not
+    // when the collector gets round to the stage (an evening of shop visits held one copy per visit).
+    [Fact]
+    public void Closing_the_shop_releases_its_showcase_picture()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        var pictures = new List<RenderTexture>();
+        for (int visit = 0; visit < 3; visit++)
+        {
+            var shop = ShopFlowTests.OpenShop(game, 2);
+            var picture = GameFixture.Find("shopPanelStage")!.GetComponentInChildren<Camera>()!.TargetTexture!;
+            Assert.False(picture.Released);
+            pictures.Add(picture);
+            game.Back();
+            game.Advance(1f);
+            Assert.False(shop.IsAlive);
+        }
+        Assert.All(pictures, p => Assert.True(p.Released));
+        Assert.Equal(3, pictures.Distinct().Count());
     }
 
     [Fact]

@@ -102,7 +102,7 @@ public sealed class DataNoticeTests
     {
         private static IOException NoSpace() => new("No space left on device", 28);
         public bool Exists(string path) => File.Exists(path);
-        public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+        public byte[] ReadAll(string path, long maxBytes) => RealFileOps.Instance.ReadAll(path, maxBytes);
         public DateTime LastWriteTime(string path) => File.GetLastWriteTime(path);
         public void Write(string path, ReadOnlySpan<byte> content, bool sync) => throw NoSpace();
         public void Copy(string from, string to, bool sync) => throw NoSpace();
