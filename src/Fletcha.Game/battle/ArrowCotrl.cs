@@ -275,7 +275,7 @@ public sealed class ArrowCotrl : Behaviour
         if (UserData.GetInstance().HaveMiaozhun() && !Battle.IsSpLevel()) UserData.GetInstance().UseMiaozhun();
         StuckMark?.GameObject.SetActive(true);
         HitFeedback.Current?.OnHit(result, Head.Position, false);
-        PlayEffect("target_success");
+        PlayEffect(Clips.Hit);
         DestroyTrail();
         StartShake();
     }
@@ -284,7 +284,7 @@ public sealed class ArrowCotrl : Behaviour
     {
         shoot = false;
         stay = true;
-        PlayEffect("target_success");
+        PlayEffect(Clips.Hit);
         DestroyTrail();
         StartShake();
     }
@@ -298,7 +298,7 @@ public sealed class ArrowCotrl : Behaviour
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = false;
         GameShare.CurGift?.ShowBoom();
         HitFeedback.Current?.OnHit(result, myTransform.Position, true);
-        PlayEffect("boom");
+        PlayEffect(Clips.Boom);
         DestroyTrail();
     }
 

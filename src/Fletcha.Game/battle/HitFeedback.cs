@@ -95,12 +95,8 @@ public sealed class HitFeedback : Behaviour
         cam?.GetComponent<FollowTarget>()?.Impact(StopSeconds[g], ShakeDegrees[g]);
         if (!bonus) Burst(g, point);
         if (grade > 0 && cam != null) Pop(grade, cam.WorldToScreenPoint(point));
-        string? sting = grade > 10 && !bonus ? "boom" : grade >= 10 ? "equip" : null;
-        if (sting != null)
-        {
-            var sound = SoundManager.GetInstance();
-            sound.PlayEffect(sound.GetAudioClip(sting), 0.8f, false);
-        }
+        string? sting = grade > 10 && !bonus ? Clips.Boom : grade >= 10 ? Clips.TenSting : null;
+        if (sting != null) SoundManager.GetInstance().PlayVaried(sting, false, 1f, 0.8f);
     }
 
     private void Burst(int grade, Vector3 point)

@@ -305,13 +305,11 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     /// <summary>The effects of a grade: the immediate one, and the crowd's reaction a moment later.</summary>
     public static (string now, string? later) GradeSounds(int grade, bool bonus)
     {
-        if (bonus) return (grade > 9 ? "huanhu" : "zhangsheng", null);
-        if (grade > 10) return ("perfect", "huanhu");
-        if (grade >= 1) return (RingCalls[grade], "jingya");
-        return ("miss", null);
+        if (bonus) return (grade > 9 ? Clips.Cheer : Clips.Applause, null);
+        if (grade > 10) return (Clips.Perfect, Clips.Cheer);
+        if (grade >= 1) return (Clips.Ring(grade), Clips.CrowdFor(grade));
+        return (Clips.Miss, null);
     }
-
-    private static readonly string[] RingCalls = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
 
     public void OnHitResult(object? data)
     {
@@ -330,12 +328,14 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     private static void PlayEff(string clip) =>
         MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
 
+    // On the HUD's own source, but the manager's choice of variant, pitch and level, as every effect has.
     private void PlayLater()
     {
         var sound = SoundManager.GetInstance();
         if (source == null || !sound.isEffectOpen()) return;
-        var audio = sound.GetAudioClip(_laterClip);
-        if (audio != null) source.PlayOneShot(audio, ComfortSettings.EffectVolume);
+        float pitch = 1f, level = 1f;
+        var audio = sound.Choose(_laterClip, false, ref pitch, ref level);
+        if (audio != null) source.PlayOneShot(audio, level * ComfortSettings.EffectVolume, pitch);
     }
 
     // ---- tips, tasks, guide, revive --------------------------------------------------------------------

@@ -3,8 +3,6 @@ namespace Fletcha.Game.framework;
 /// <summary>Clicks with the "tap" sound when its button (or, without one, its toggle) is pressed, if effects are on.</summary>
 public sealed class ButtonSound : Behaviour, IPointerDownHandler
 {
-    public const string TapClip = "tap";
-
     public AudioSource? source;
     public AudioClip? clip;
     public Button? btn;
@@ -18,7 +16,7 @@ public sealed class ButtonSound : Behaviour, IPointerDownHandler
         _ready = true;
         source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
-        clip = SoundManager.GetInstance().GetAudioClip(TapClip);
+        clip = SoundManager.GetInstance().GetAudioClip(Clips.Tap);
         source.Clip = clip;
         source.Loop = false;
         btn = GetComponent<Button>();
@@ -33,7 +31,7 @@ public sealed class ButtonSound : Behaviour, IPointerDownHandler
         if (!interactable) return;
         // One of the tap's variants, a touch higher or lower each time.
         float pitch = 1f, level = 1f;
-        var variant = SoundManager.GetInstance().Choose(TapClip, false, ref pitch, ref level);
+        var variant = SoundManager.GetInstance().Choose(Clips.Tap, false, ref pitch, ref level);
         if (variant != null) source.Clip = variant;
         source.Pitch = pitch;
         source.Volume = level * ComfortSettings.EffectVolume;

@@ -29,22 +29,22 @@ public sealed class MusicLevel
 
     public bool IsDucking => _ducking;
 
-    public void OnTrack(string name) => Role = name.StartsWith("BG", StringComparison.Ordinal) && name != "BGmenu" ? Battle : Menu;
+    public void OnTrack(string name) => Role = Clips.IsBattleTune(name) ? Battle : Menu;
 
     /// <summary>Shot sounds drive the duck: the draw and the release start it, the landing ends it.</summary>
     public void OnEffect(string name)
     {
         switch (name)
         {
-            case "pull":
-            case "fly":
+            case Clips.Pull:
+            case Clips.Fly:
                 _ducking = true;
                 _since = 0f;
                 _releaseIn = -1f;
                 break;
-            case "target_success":
-            case "miss":
-            case "boom":
+            case Clips.Hit:
+            case Clips.Miss:
+            case Clips.Boom:
                 if (_ducking) _releaseIn = HoldAfterLanding;
                 break;
         }

@@ -159,7 +159,7 @@ public sealed class LuckPanel : PopupPanel
         stopIndex = RandomRes();
         GameData.GetInstance().LuckyData.TryGetValue(stopIndex, out configSend);
         if (InfoText != null) InfoText.Content = "Good luck!";
-        Sound("spin");
+        Sound(Clips.Spin);
         StartCoroutine(Spin(stopIndex));
         BtnBack?.SetActive(false);
         BtnClose?.SetActive(false);
@@ -167,7 +167,7 @@ public sealed class LuckPanel : PopupPanel
 
     public IEnumerator Spin(int index)
     {
-        Sound("roll");
+        Sound(Clips.Roll);
         if (Rotate != null)
         {
             float angle = -360f * 8f - 360f / GirdNum * (index - 1);
@@ -185,7 +185,7 @@ public sealed class LuckPanel : PopupPanel
         BtnSpin?.SetActive(false);
         BtnVideo?.SetActive(false);
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_SpinOver, stopIndex);
-        Sound("rollover");
+        Sound(Clips.RollOver);
         GetReward();
         if (InfoText != null)
             InfoText.Content = "You won " + (_coinsInstead > 0 ? _coinsInstead.ToString(CultureInfo.InvariantCulture) + " coins" : PrizeName(configSend)) + "!";
@@ -224,7 +224,7 @@ public sealed class LuckPanel : PopupPanel
     {
         if (!_prizeWaiting) return;
         _prizeWaiting = false;
-        Sound("zhuanpan");
+        Sound(Clips.WheelPrize);
         var row = configSend;
         var parent = Transform.Parent;
         if (row.rewardType == RewardType.Coin) RewardShow.ShowCoins(row.rewardNum, parent);

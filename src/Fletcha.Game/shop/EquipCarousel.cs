@@ -12,8 +12,6 @@ namespace Fletcha.Game.shop;
 /// </summary>
 public abstract class EquipCarousel : Behaviour
 {
-    public const string EquipSound = "equip";
-
     private readonly EquipKind _kind;
 
     /// <summary>The loaded models, item k at index k − 1.</summary>
@@ -277,7 +275,7 @@ public abstract class EquipCarousel : Behaviour
     private void Equipped()
     {
         RefreshUI();
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData(EquipSound, false));
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.Equip));
     }
 
     private void SetControls(bool on)

@@ -66,12 +66,12 @@ public class SoundLibraryTests : GameTest
         Assert.Equal(name, clip.Name);
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.Length, min, max);
-        var (peak, rms) = Levels(clip.Samples);
+        var (peak, rms) = Levels(clip.ToFloats());
         Assert.InRange(peak, 0.3f, Mastering.Ceiling + 1e-4f);
         Assert.True(rms > 0.02, $"RMS {rms:0.000} is next to silent.");
         // A one-shot that starts or stops away from zero clicks.
-        Assert.InRange(clip.Samples[0], -0.01f, 0.01f);
-        Assert.InRange(clip.Samples[^1], -0.01f, 0.01f);
+        Assert.InRange(clip.ToFloats()[0], -0.01f, 0.01f);
+        Assert.InRange(clip.ToFloats()[^1], -0.01f, 0.01f);
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public class SoundLibraryTests : GameTest
         Assert.Equal(2, clip.Channels);
         // 32 bars at the quickest tempo here (a bar of 1.67 s) is over 53 s.
         Assert.InRange(clip.Length, 53f, 90f);
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         var (peak, rms) = Levels(s);
         Assert.InRange(peak, 0.2f, Mastering.Ceiling + 1e-4f);
         Assert.True(rms > 0.03, $"RMS {rms:0.000} is next to silent.");
@@ -118,7 +118,7 @@ public class SoundLibraryTests : GameTest
         SoundLibrary.RegisterAll();
         var tunes = new[] { "BGmenu", "BG1", "BG2", "BG3", "BG6", "BG7" }
             .Select(Load)
-            .Select(c => (c.SampleCount, Pitch: MathF.Round(Spectrum.DominantFrequency(c.Samples, c.Frequency, 60f, 2000f))))
+            .Select(c => (c.SampleCount, Pitch: MathF.Round(Spectrum.DominantFrequency(c.ToFloats(), c.Frequency, 60f, 2000f))))
             .ToArray();
         Assert.Equal(tunes.Length, tunes.Distinct().Count());
     }
@@ -128,7 +128,7 @@ public class SoundLibraryTests : GameTest
     {
         SoundLibrary.RegisterAll();
         var names = Enumerable.Range(1, 10).Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append("perfect").ToArray();
-        var pitches = names.Select(n => Spectrum.DominantFrequency(Load(n).Samples, Load(n).Frequency, 200f, 4000f)).ToArray();
+        var pitches = names.Select(n => Spectrum.DominantFrequency(Load(n).ToFloats(), Load(n).Frequency, 200f, 4000f)).ToArray();
         for (int i = 1; i < pitches.Length; i++)
             Assert.True(pitches[i] > pitches[i - 1] * 1.03f, $"\"{names[i]}\" rings at {pitches[i]:0} Hz, not above \"{names[i - 1]}\" at {pitches[i - 1]:0} Hz.");
         Assert.True(pitches[9] >= 2 * pitches[0], $"\"1\" to \"10\" spans only {pitches[0]:0} to {pitches[9]:0} Hz.");
@@ -155,8 +155,8 @@ public class SoundLibraryTests : GameTest
     [InlineData("fly")]
     public void The_same_clip_comes_out_the_same_every_time(string name)
     {
-        var a = SoundLibrary.Create(name).Samples;
-        var b = SoundLibrary.Create(name).Samples;
+        var a = SoundLibrary.Create(name).ToFloats();
+        var b = SoundLibrary.Create(name).ToFloats();
         Assert.Equal(a, b);
     }
 }
