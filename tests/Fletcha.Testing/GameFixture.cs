@@ -1,4 +1,5 @@
 using Fletcha.Content;
+using Fletcha.Engine.Audio;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 
@@ -59,6 +60,21 @@ public sealed class GameFixture : IDisposable
             string name = m;
             MSGCenter.GetInstance().Register(name, d => Posted.Add((name, d)));
         }
+    }
+
+    // --- what the player hears ---
+
+    /// <summary>Where the audio recorder's log stands now, to read what is heard from here on.</summary>
+    public static int SoundMark() => AudioSystem.Recorder?.Events.Count ?? 0;
+
+    /// <summary>The sounds started since <paramref name="mark"/> (plays and one-shots, on any source), each by its sound's name (a variant's base).</summary>
+    public static List<string> SoundsSince(int mark)
+    {
+        var events = AudioSystem.Recorder?.Events ?? throw new InvalidOperationException("The game plays through another audio backend than the recorder.");
+        var heard = new List<string>();
+        for (int i = mark; i < events.Count; i++)
+            if (events[i].Kind is AudioEventKind.Play or AudioEventKind.OneShot && events[i].Clip.Length > 0) heard.Add(Clips.BaseOf(events[i].Clip));
+        return heard;
     }
 
     // --- time ---

@@ -78,8 +78,7 @@ public static class SoundLibrary
         }
     }
 
-    public static string VariantName(string name, int variant) =>
-        variant == 0 ? name : name + "-" + (variant + 1).ToString(CultureInfo.InvariantCulture);
+    public static string VariantName(string name, int variant) => Clips.VariantName(name, variant);
 
     /// <summary>Every clip name, in a fixed order.</summary>
     public static IReadOnlyList<string> Names { get; } = Recipes.Select(s => s.Name).ToArray();
@@ -144,17 +143,11 @@ public static class SoundLibrary
             string clip = name;
             Resources.RegisterAsset(PathPrefix + clip, () => Get(clip));
         }
-        foreach (var group in Recipes.Where(s => s.Role != SoundRole.Music).GroupBy(s => BaseName(s.Name)))
+        foreach (var group in Recipes.Where(s => s.Role != SoundRole.Music).GroupBy(s => Clips.BaseOf(s.Name)))
         {
             var role = group.First().Role;
             SoundVariety.Register(group.Key, group.Select(s => s.Name).ToArray(), PitchSpread(role), LevelSpreadDb(role));
         }
-    }
-
-    private static string BaseName(string name)
-    {
-        int dash = name.LastIndexOf('-');
-        return dash > 0 && int.TryParse(name.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out _) ? name[..dash] : name;
     }
 
     // How far each play may stray: enough that repeats never sound mechanical, never enough to detune a chime.

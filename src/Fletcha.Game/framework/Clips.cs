@@ -19,6 +19,17 @@ public static class Clips
     /// <summary>Every tune, the menu's first.</summary>
     public static readonly IReadOnlyList<string> Tunes = new[] { MenuTune, Battle1, Battle2, Battle3, Battle6, Battle7 };
 
+    /// <summary>The name of a sound's variant: the first keeps the plain name, the next are "fly-2", "fly-3" …</summary>
+    public static string VariantName(string name, int variant) =>
+        variant == 0 ? name : name + "-" + (variant + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The sound a variant's clip belongs to ("fly-3" is "fly"; "jingya-low" is a sound of its own).</summary>
+    public static string BaseOf(string clip)
+    {
+        int dash = clip.LastIndexOf('-');
+        return dash > 0 && int.TryParse(clip.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out _) ? clip[..dash] : clip;
+    }
+
     public static bool IsTune(string name) => name.StartsWith("BG", StringComparison.Ordinal);
 
     public static bool IsBattleTune(string name) => IsTune(name) && name != MenuTune;
