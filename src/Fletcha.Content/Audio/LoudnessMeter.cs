@@ -50,6 +50,11 @@ public sealed class LoudnessMeter
     {
         int frames = samples.Length / _channels;
         _frames = Math.Max(_frames, firstFrame + frames);
+        if (_channels == 2 && _highPassHz <= 0)
+        {
+            FeedStereo(samples, firstFrame, frames);
+            return;
+        }
         for (int c = 0; c < _channels; c++)
         {
             ref var shelf = ref _shelf[c];
@@ -74,6 +79,29 @@ public sealed class LoudnessMeter
             }
             if (slice >= 0) Add(slice, sum);
         }
+    }
+
+    // The two sides in one pass (a tune is metered as it is made): their filters run side by side.
+    private void FeedStereo(ReadOnlySpan<float> samples, long firstFrame, int frames)
+    {
+        var (sl, sr, kl, kr) = (_shelf[0], _shelf[1], _kHigh[0], _kHigh[1]);
+        long slice = -1;
+        double sum = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            double l = kl.Process(sl.Process(samples[2 * i]));
+            double r = kr.Process(sr.Process(samples[2 * i + 1]));
+            long k = (firstFrame + i) / _hop;
+            if (k != slice)
+            {
+                if (slice >= 0) Add(slice, sum);
+                slice = k;
+                sum = 0;
+            }
+            sum += l * l + r * r;
+        }
+        if (slice >= 0) Add(slice, sum);
+        (_shelf[0], _shelf[1], _kHigh[0], _kHigh[1]) = (sl, sr, kl, kr);
     }
 
     private void Add(long slice, double power)

@@ -25,14 +25,9 @@ public static class SoundLibrary
 
     private static SoundRecipe[] Build()
     {
-        var list = new List<SoundRecipe>
+        var list = Clips.Tunes.Select(t => new SoundRecipe(t, SoundRole.Music, MusicLufs, name => MusicTracks.Make(name, MusicLufs))).ToList();
+        list.AddRange(new[]
         {
-            new("BGmenu", SoundRole.Music, MusicLufs, MusicTracks.Menu),
-            new("BG1", SoundRole.Music, MusicLufs, MusicTracks.Battle1),
-            new("BG2", SoundRole.Music, MusicLufs, MusicTracks.Battle2),
-            new("BG3", SoundRole.Music, MusicLufs, MusicTracks.Battle3),
-            new("BG6", SoundRole.Music, MusicLufs, MusicTracks.Battle6),
-            new("BG7", SoundRole.Music, MusicLufs, MusicTracks.Battle7),
             Mono("pull", SoundRole.Shot, -15, BowSounds.Pull),
             Mono("perfect", SoundRole.RingCall, -12, GradeCalls.Perfect),
             Mono("huanhu", SoundRole.Crowd, -15, CrowdSounds.Huanhu),
@@ -50,7 +45,7 @@ public static class SoundLibrary
             Mono("roll", SoundRole.Wheel, -19, WheelSounds.Roll),
             Mono("rollover", SoundRole.Wheel, -14, WheelSounds.RollOver),
             Mono("zhuanpan", SoundRole.Wheel, -15, WheelSounds.Zhuanpan),
-        };
+        });
         Varied(list, "fly", SoundRole.Shot, -12, BowSounds.Variants, BowSounds.Fly);
         Varied(list, "target_success", SoundRole.Shot, -11, BowSounds.Variants, BowSounds.TargetSuccess);
         Varied(list, "miss", SoundRole.Shot, -14, 3, BowSounds.Miss);
@@ -66,7 +61,14 @@ public static class SoundLibrary
     }
 
     private static SoundRecipe Mono(string name, SoundRole role, double lufs, Func<SoundBuffer> make) =>
-        new(name, role, lufs, () => RenderedSound.From(make()));
+        new(name, role, lufs, clip => Effect(clip, lufs, make()));
+
+    // An effect is made in floats, mastered, and kept in 16 bits.
+    private static AudioClip Effect(string name, double lufs, SoundBuffer b)
+    {
+        Mastering.Apply(b.Data, 1, b.Rate, lufs, b.Loop, music: false);
+        return new AudioClip(name, b.Data, 1, b.Rate);
+    }
 
     // The first variant keeps the plain name, so every name the game posts is a clip of its own.
     private static void Varied(List<SoundRecipe> list, string name, SoundRole role, double lufs, int count, Func<int, SoundBuffer> make)
@@ -91,13 +93,7 @@ public static class SoundLibrary
         ByName.TryGetValue(name, out var s) ? s : throw new ArgumentException($"There is no sound named \"{name}\".", nameof(name));
 
     /// <summary>Synthesizes and masters a clip afresh; the same name always gives the same samples.</summary>
-    public static AudioClip Create(string name)
-    {
-        var recipe = Recipe(name);
-        var sound = recipe.Make();
-        Mastering.Apply(sound.Samples, sound.Channels, sound.Rate, recipe.TargetLufs, sound.Loop, recipe.Role == SoundRole.Music);
-        return new AudioClip(name, sound.Samples, sound.Channels, sound.Rate);
-    }
+    public static AudioClip Create(string name) => Recipe(name).Make(name);
 
     /// <summary>The clip, made once per process: by a <see cref="Prewarm"/> already under way, or here and now.</summary>
     public static AudioClip Get(string name) =>

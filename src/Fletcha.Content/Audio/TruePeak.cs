@@ -37,6 +37,9 @@ public static class TruePeak
 
     private static double Sinc(double x) => Math.Abs(x) < 1e-9 ? 1 : Math.Sin(Math.PI * x) / (Math.PI * x);
 
+    /// <summary>Whether a sound whose loudest sample is <paramref name="samplePeak"/> stays under <paramref name="ceiling"/> between its samples too.</summary>
+    public static bool CannotPass(float samplePeak, float ceiling) => samplePeak * Bound <= ceiling;
+
     /// <summary>The true peak of the whole (linear amplitude).</summary>
     public static float Of(ReadOnlySpan<float> samples, int channels, bool loop = false)
     {
@@ -48,10 +51,43 @@ public static class TruePeak
     }
 
     /// <summary>
+    /// The true peak of 16-bit PCM, worked out a stretch at a time (no float copy of the whole). Points that cannot
+    /// reach <paramref name="floor"/> are not worked out: under it the answer is the sample peak.
+    /// </summary>
+    public static float OfPcm(short[] samples, int channels, bool loop, float floor = 0f)
+    {
+        const int chunk = 1 << 15;
+        int frames = samples.Length / channels, margin = Half;
+        var buffer = new float[(chunk + 2 * margin) * channels];
+        var peaks = new float[chunk + 2 * margin];
+        var work = new float[3 * peaks.Length];
+        float max = 0;
+        for (int first = 0; first < frames; first += chunk)
+        {
+            int count = Math.Min(chunk, frames - first), span = count + 2 * margin;
+            for (int f = 0; f < span; f++)
+            {
+                int j = first - margin + f;
+                bool outside = j < 0 || j >= frames;
+                if (outside && loop) j = ((j % frames) + frames) % frames;
+                for (int c = 0; c < channels; c++)
+                    buffer[f * channels + c] = outside && !loop ? 0f : samples[j * channels + c] / AudioClip.FullScale;
+            }
+            FramePeaks(buffer.AsSpan(0, span * channels), channels, false, floor, peaks.AsSpan(0, span), work);
+            for (int f = margin; f < margin + count; f++) max = MathF.Max(max, peaks[f]);
+        }
+        return max;
+    }
+
+    /// <summary>
     /// Fills <paramref name="peaks"/> with each frame's true peak over its channels (the sample and the points up to
     /// the next). Points that cannot reach <paramref name="floor"/> are not worked out: such a frame gets its sample peak.
     /// </summary>
-    public static void FramePeaks(ReadOnlySpan<float> samples, int channels, bool loop, float floor, float[] peaks)
+    public static void FramePeaks(ReadOnlySpan<float> samples, int channels, bool loop, float floor, float[] peaks) =>
+        FramePeaks(samples, channels, loop, floor, peaks, new float[3 * peaks.Length]);
+
+    /// <summary>As the other overload, with a work array of three times the frames, so a caller that runs it often allocates nothing.</summary>
+    internal static void FramePeaks(ReadOnlySpan<float> samples, int channels, bool loop, float floor, Span<float> peaks, float[] work)
     {
         int frames = samples.Length / channels;
         for (int f = 0; f < frames; f++)
@@ -61,7 +97,7 @@ public static class TruePeak
             peaks[f] = m;
         }
         // The loudest sample within reach of each frame's points, so quiet stretches are skipped.
-        var reach = SlidingMax(peaks, Half - 1, Half, loop);
+        var reach = SlidingMax(peaks[..frames], Half - 1, Half, loop, work);
         float threshold = floor / Bound;
         Span<float> window = stackalloc float[Taps];
         for (int f = 0; f < frames; f++)
@@ -92,14 +128,14 @@ public static class TruePeak
     }
 
     /// <summary>For each frame the largest value from <paramref name="before"/> frames before it to <paramref name="after"/> after.</summary>
-    private static float[] SlidingMax(float[] v, int before, int after, bool loop)
+    private static Span<float> SlidingMax(Span<float> v, int before, int after, bool loop, float[] work)
     {
         int n = v.Length;
-        var o = new float[n];
+        var o = work.AsSpan(0, n);
         // Blocks of one window's width: a running max from each block's start and from its end cover any window.
         int w = before + after + 1;
-        var fwd = new float[n];
-        var bwd = new float[n];
+        var fwd = work.AsSpan(n, n);
+        var bwd = work.AsSpan(2 * n, n);
         for (int i = 0; i < n; i++) fwd[i] = i % w == 0 ? v[i] : MathF.Max(fwd[i - 1], v[i]);
         for (int i = n - 1; i >= 0; i--) bwd[i] = i == n - 1 || (i + 1) % w == 0 ? v[i] : MathF.Max(bwd[i + 1], v[i]);
         for (int i = 0; i < n; i++)
