@@ -76,6 +76,16 @@ public struct Biquad
     /// <summary>The second stage of the K-weighting curve: a gentle high-pass at 38 Hz.</summary>
     public static Biquad KHighPass(int rate) => HighPass(38.13547087602444, rate, 0.5003270373238773);
 
+    /// <summary>The coefficients (b0, b1, b2, a1, a2), for a caller running the filter in a loop of its own.</summary>
+    public readonly (double B0, double B1, double B2, double A1, double A2) Coefficients => (_b0, _b1, _b2, _a1, _a2);
+
+    /// <summary>The state of a transposed direct form II run by such a loop (kept here between its runs).</summary>
+    public (double S1, double S2) TransposedState
+    {
+        readonly get => (_x1, _x2);
+        set => (_x1, _x2) = value;
+    }
+
     public double Process(double x)
     {
         double y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;

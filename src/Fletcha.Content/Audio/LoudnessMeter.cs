@@ -52,7 +52,7 @@ public sealed class LoudnessMeter
         _frames = Math.Max(_frames, firstFrame + frames);
         if (_channels == 2 && _highPassHz <= 0)
         {
-            FeedStereo(samples, firstFrame, frames);
+            FeedStereo(samples, samples[1..], 2, firstFrame, frames);
             return;
         }
         for (int c = 0; c < _channels; c++)
@@ -81,16 +81,24 @@ public sealed class LoudnessMeter
         }
     }
 
+    /// <summary>As <see cref="Feed(ReadOnlySpan{float}, long)"/> for a stereo piece held as two sides.</summary>
+    public void Feed(ReadOnlySpan<float> left, ReadOnlySpan<float> right, long firstFrame)
+    {
+        if (_channels != 2 || _highPassHz > 0) throw new InvalidOperationException("Two sides are fed to a plain stereo meter only.");
+        _frames = Math.Max(_frames, firstFrame + left.Length);
+        FeedStereo(left, right, 1, firstFrame, left.Length);
+    }
+
     // The two sides in one pass (a tune is metered as it is made): their filters run side by side.
-    private void FeedStereo(ReadOnlySpan<float> samples, long firstFrame, int frames)
+    private void FeedStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, int stride, long firstFrame, int frames)
     {
         var (sl, sr, kl, kr) = (_shelf[0], _shelf[1], _kHigh[0], _kHigh[1]);
         long slice = -1;
         double sum = 0;
         for (int i = 0; i < frames; i++)
         {
-            double l = kl.Process(sl.Process(samples[2 * i]));
-            double r = kr.Process(sr.Process(samples[2 * i + 1]));
+            double l = kl.Process(sl.Process(left[i * stride]));
+            double r = kr.Process(sr.Process(right[i * stride]));
             long k = (firstFrame + i) / _hop;
             if (k != slice)
             {

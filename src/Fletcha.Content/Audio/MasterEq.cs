@@ -26,22 +26,29 @@ internal sealed class MasterEq
         _right = one.ToArray();
     }
 
-    /// <summary>Filters the first <paramref name="frames"/> of interleaved stereo in place.</summary>
+    /// <summary>Filters the first <paramref name="frames"/> of both sides in place.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public void Process(float[] mix, int frames)
+    public void Process(float[] left, float[] right, int frames)
     {
-        // Both sides in one pass: two independent chains keep the processor busy.
+        // A band at a time over the block, both sides together: two independent feedback chains overlap.
         for (int k = 0; k < _left.Length; k++)
         {
-            var l = _left[k];
-            var r = _right[k];
+            var (b0, b1, b2, a1, a2) = _left[k].Coefficients;
+            var (l1, l2) = _left[k].TransposedState;
+            var (r1, r2) = _right[k].TransposedState;
             for (int i = 0; i < frames; i++)
             {
-                mix[2 * i] = (float)l.Process(mix[2 * i]);
-                mix[2 * i + 1] = (float)r.Process(mix[2 * i + 1]);
+                double x = left[i], y = b0 * x + l1;
+                l1 = b1 * x - a1 * y + l2;
+                l2 = b2 * x - a2 * y;
+                left[i] = (float)y;
+                double u = right[i], v = b0 * u + r1;
+                r1 = b1 * u - a1 * v + r2;
+                r2 = b2 * u - a2 * v;
+                right[i] = (float)v;
             }
-            _left[k] = l;
-            _right[k] = r;
+            _left[k].TransposedState = (l1, l2);
+            _right[k].TransposedState = (r1, r2);
         }
     }
 }

@@ -35,9 +35,9 @@ internal sealed class Room
         }
     }
 
-    /// <summary>Adds the room's answer to the first <paramref name="frames"/> of <paramref name="send"/> into the interleaved <paramref name="mix"/>.</summary>
+    /// <summary>Adds the room's answer to the first <paramref name="frames"/> of <paramref name="send"/> into the two sides.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public void Process(float[] send, int frames, float[] mix)
+    public void Process(float[] send, int frames, float[] leftMix, float[] rightMix)
     {
         if (_wet <= 0) return;
         int combs = CombSeconds.Length, passes = AllpassSeconds.Length;
@@ -58,8 +58,8 @@ internal sealed class Room
                 left = Allpass(k, left);
                 right = Allpass(passes + k, right);
             }
-            mix[2 * i] += left * _wet;
-            mix[2 * i + 1] += right * _wet;
+            leftMix[i] += left * _wet;
+            rightMix[i] += right * _wet;
         }
     }
 

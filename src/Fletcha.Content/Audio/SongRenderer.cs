@@ -40,10 +40,11 @@ internal static class SongRenderer
 
         var output = new short[total * 2];
         var scales = new float[blocks];
-        var mix = new float[(block + tail) * 2];
+        var left = new float[block + tail];
+        var right = new float[block + tail];
         var send = new float[block + tail];
         var scratch = new SoundBuffer(block + tail, song.Seed, loop: false, rate);
-        float[] head = Array.Empty<float>();
+        float[] headLeft = Array.Empty<float>(), headRight = headLeft;
         var room = new Room(rate, song.RoomDecay, song.RoomWet);
         var eq = new MasterEq(rate, song.Eq);
         var meter = new LoudnessMeter(2, rate);
@@ -67,20 +68,29 @@ internal static class SongRenderer
                 }
                 if (!any) continue;
                 var (_, pan, amount, echoGain) = Tracks[t];
-                Pan(scratch.Data, scratch.Written, pan, amount, mix, send);
-                if (echoGain > 0) Pan(scratch.Data, Math.Min(scratch.Written, mix.Length / 2 - echo), -pan, amount * echoGain, mix, send, echo, echoGain);
+                Pan(scratch.Data, scratch.Written, pan, amount, left, right, send);
+                if (echoGain > 0) Pan(scratch.Data, scratch.Written, -pan, amount * echoGain, left, right, send, echo, echoGain);
                 scratch.Clear();
             }
-            room.Process(send, length, mix);
-            if (b == 0) head = mix.AsSpan(0, length * 2).ToArray();
-            else scales[b] = Finish(mix, length, start, eq, meter, output);
-            Shift(mix, length * 2, tail * 2);
+            room.Process(send, length, left, right);
+            if (b == 0)
+            {
+                headLeft = left.AsSpan(0, length).ToArray();
+                headRight = right.AsSpan(0, length).ToArray();
+            }
+            else scales[b] = Finish(left, right, length, start, eq, meter, output);
+            Shift(left, length, tail);
+            Shift(right, length, tail);
             Shift(send, length, tail);
         }
         // What rings past the end of the loop: the notes' tails and the room's, heard again over its start.
-        room.Process(send, tail, mix);
-        for (int i = 0; i < Math.Min(head.Length, tail * 2); i++) head[i] += mix[i];
-        scales[0] = Finish(head, head.Length / 2, 0, eq, meter, output);
+        room.Process(send, tail, left, right);
+        for (int i = 0; i < Math.Min(headLeft.Length, tail); i++)
+        {
+            headLeft[i] += left[i];
+            headRight[i] += right[i];
+        }
+        scales[0] = Finish(headLeft, headRight, headLeft.Length, 0, eq, meter, output);
 
         int loudest = 0;
         double gainDb = lufs - meter.Integrated();
@@ -102,31 +112,40 @@ internal static class SongRenderer
     }
 
     /// <summary>The master tone, the meter, and 16 bits at this block's own scale (its loudest sample just under full scale).</summary>
-    private static float Finish(float[] mix, int frames, long start, MasterEq eq, LoudnessMeter meter, short[] output)
+    private static float Finish(float[] left, float[] right, int frames, long start, MasterEq eq, LoudnessMeter meter, short[] output)
     {
-        eq.Process(mix, frames);
-        var span = mix.AsSpan(0, frames * 2);
-        meter.Feed(span, start);
-        float peak = Loudness.Peak(span);
+        eq.Process(left, right, frames);
+        meter.Feed(left.AsSpan(0, frames), right.AsSpan(0, frames), start);
+        float peak = MathF.Max(Loudness.Peak(left.AsSpan(0, frames)), Loudness.Peak(right.AsSpan(0, frames)));
         float scale = peak > 1e-6f ? 0.98f / peak : 1f;
         int at = (int)(start * 2);
-        for (int i = 0; i < span.Length; i++) output[at + i] = AudioClip.ToPcm(span[i] * scale);
+        for (int i = 0; i < frames; i++)
+        {
+            output[at + 2 * i] = AudioClip.ToPcm(left[i] * scale);
+            output[at + 2 * i + 1] = AudioClip.ToPcm(right[i] * scale);
+        }
         return scale;
     }
 
-    /// <summary>Pans a mono track into the interleaved mix (equal power) and sends some of it to the room.</summary>
-    private static void Pan(float[] mono, int frames, float pan, float sendAmount, float[] mix, float[] send, int delay = 0, float gain = 1f)
+    /// <summary>Pans a mono track into the two sides (equal power) and sends some of it to the room, <paramref name="delay"/> frames late.</summary>
+    private static void Pan(float[] mono, int frames, float pan, float sendAmount, float[] left, float[] right, float[] send, int delay = 0, float gain = 1f)
     {
         float a = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f, l = MathF.Cos(a) * MathF.Sqrt(2f) * gain, r = MathF.Sin(a) * MathF.Sqrt(2f) * gain;
         int n = Math.Min(frames, send.Length - delay);
-        for (int i = 0; i < n; i++)
-        {
-            float x = mono[i];
-            int j = i + delay;
-            mix[2 * j] += x * l;
-            mix[2 * j + 1] += x * r;
-            send[j] += x * sendAmount;
-        }
+        var x = mono.AsSpan(0, n);
+        AddScaled(x, l, left.AsSpan(delay, n));
+        AddScaled(x, r, right.AsSpan(delay, n));
+        AddScaled(x, sendAmount, send.AsSpan(delay, n));
+    }
+
+    /// <summary>into += from × k, a vector at a time.</summary>
+    private static void AddScaled(ReadOnlySpan<float> from, float k, Span<float> into)
+    {
+        int i = 0, w = System.Numerics.Vector<float>.Count;
+        var kv = new System.Numerics.Vector<float>(k);
+        for (; i + w <= from.Length; i += w)
+            (new System.Numerics.Vector<float>(into[i..]) + new System.Numerics.Vector<float>(from[i..]) * kv).CopyTo(into[i..]);
+        for (; i < from.Length; i++) into[i] += from[i] * k;
     }
 
     /// <summary>Moves what lies past <paramref name="used"/> (the tail) to the start and clears the rest.</summary>
