@@ -123,7 +123,15 @@ public static class SoundLibrary
 
     private static void Queue(string name)
     {
-        if (ByName.ContainsKey(name) && Queued.TryAdd(name, 0)) AheadWork.Post(() => Get(name));
+        // A tune let go before its turn came is not made.
+        if (ByName.ContainsKey(name) && Queued.TryAdd(name, 0)) AheadWork.Post(() => { if (Queued.ContainsKey(name)) Get(name); });
+    }
+
+    /// <summary>Forgets a made tune (the sound manager no longer holds it): asked for again, it is made again.</summary>
+    public static void Forget(string name)
+    {
+        Made.TryRemove(name, out _);
+        Queued.TryRemove(name, out _);
     }
 
     /// <summary>What the menus need first, then every effect, then the battle tunes.</summary>
@@ -134,6 +142,7 @@ public static class SoundLibrary
     public static void RegisterAll()
     {
         SoundManager.ClipMade = IsMade;
+        SoundManager.ClipReleased = Forget;
         foreach (var name in Names)
         {
             string clip = name;

@@ -8,7 +8,8 @@ namespace Fletcha.Desktop.Sound;
 /// Plays sources on raylib's audio device. A looping source streams its clip (refilled each frame, so the loop
 /// has no gap); everything else plays from a small pool of sound aliases per clip, so one-shots overlap, and
 /// when the pool is busy the oldest voice is taken. A clip is handed to the device only as it is played: a loop
-/// streams straight from the engine's samples, and only clips played as sounds get a device copy.
+/// streams straight from the engine's 16-bit samples (nothing of it is kept here once another plays), and only clips
+/// played as sounds get a device copy.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -221,15 +222,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             d = new ClipData { Clip = clip };
             clip.HostHandle = d;
-            _clips.Add(d);
         }
         if (sound && !d.Loaded) Load(d);
         return d;
     }
 
-    private static void Load(ClipData d)
+    // Only clips given a device copy are listed (to unload at the end): a streamed tune is let go with its clip.
+    private void Load(ClipData d)
     {
         d.Loaded = true;
+        _clips.Add(d);
         var clip = d.Clip;
         int frames = clip.SampleCount;
         if (frames <= 0) return;

@@ -38,6 +38,12 @@ public sealed class SoundManager
     public static Func<string, bool>? ClipMade { get; set; }
 
     /// <summary>
+    /// Told (the content sets it) when a tune is no longer held: a tune is megabytes, so only the one playing (and
+    /// one on its way) is kept; a tune asked for again is made again.
+    /// </summary>
+    public static Action<string>? ClipReleased { get; set; }
+
+    /// <summary>
     /// Makes what an effect's first play would make in the middle of a shot: its request, the loads of its variants
     /// whose clips are made, and its place in the variant memory. Called as a battle is set up.
     /// </summary>
@@ -119,6 +125,8 @@ public sealed class SoundManager
         if (data is not MicData mic || string.IsNullOrEmpty(mic.path) || mic.path == BGMPlayer.BgmName) return;
         if (!audioClips.ContainsKey(mic.path) && ClipReady?.Invoke(mic.path) == false)
         {
+            // A tune on its way that another replaces before it is made is not kept either.
+            if (_pendingBgm is { } superseded && superseded.path != mic.path && superseded.path != bgm.Clip?.Name) Release(superseded.path);
             _pendingBgm = mic;
             return;
         }
@@ -129,9 +137,20 @@ public sealed class SoundManager
         {
             bgm.Stop();
             bgm.Clip = clip;
+            // Whatever tune played or was on its way before is let go.
+            foreach (var tune in Clips.Tunes)
+                if (tune != mic.path) Release(tune);
         }
         _musicLevel.OnTrack(mic.path);
         PlayBGM(mic.loop);
+    }
+
+    // Drops every hold on a tune: the manager's map, the resources' made copy, and the content's own.
+    private void Release(string name)
+    {
+        audioClips.Remove(name);
+        Resources.UnloadAsset(ClipPathPrefix + name);
+        ClipReleased?.Invoke(name);
     }
 
     /// <summary>Starts the music when it is on and not already playing. Music asked for while off starts when switched on.</summary>
