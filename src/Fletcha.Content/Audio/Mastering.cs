@@ -30,7 +30,7 @@ public static class Mastering
     public static void Apply(float[] samples, int channels, int rate, double targetLufs, bool loop, bool music)
     {
         float release = music ? MusicRelease : EffectRelease;
-        for (int pass = 0; pass < 5; pass++)
+        for (int pass = 0; pass < 8; pass++)
         {
             double now = music ? Loudness.Integrated(samples, channels, rate) : Loudness.MaxMomentary(samples, channels, rate);
             if (now <= Loudness.Silence) return;

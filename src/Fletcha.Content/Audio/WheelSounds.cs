@@ -3,10 +3,7 @@ namespace Fletcha.Content.Audio;
 /// <summary>The lucky wheel: the spin lever, the ticking turn, the stop and the prize.</summary>
 public static class WheelSounds
 {
-    // The wheel's turn: eight full turns past twelve slots in 7 s.
-    private const float TurnSeconds = 7f;
-    private const float TurnDegrees = 2880f;
-    private const int Slots = 12;
+    public const int TickVariants = 3;
 
     /// <summary>Starting a spin: a lever clunk and a rising rush.</summary>
     public static SoundBuffer Spin()
@@ -19,24 +16,15 @@ public static class WheelSounds
     }
 
     /// <summary>
-    /// The turn: the pointer ticks once per slot going past, timed on the wheel's own in-out-circ turn, so the
-    /// ticks speed up, blur into a whirr and slow to a stop with the wheel.
+    /// The pointer flicking past one slot: a hard little click with a woody knock. The wheel plays one each time a
+    /// slot goes by, so the ticks speed up, blur and slow to a stop with the wheel itself.
     /// </summary>
-    public static SoundBuffer Roll()
+    public static SoundBuffer Tick(int variant)
     {
-        var b = new SoundBuffer(TurnSeconds + 0.2f, 802);
-        float last = -1f;
-        int ticks = (int)(TurnDegrees / (360f / Slots));
-        for (int k = 1; k <= ticks; k++)
-        {
-            float t = InverseInOutCirc(k / (float)ticks) * TurnSeconds;
-            if (t - last < 0.018f) continue; // the pointer cannot flick back faster than this
-            last = t;
-            float g = b.Random.Range(0.75f, 1f);
-            Instruments.Click(b, t, g, 2200f);
-            b.Play(new Tone { Freq = 900f, Gain = g * 0.4f, Env = Envelope.Hit(0.02f) }, t);
-        }
-        b.Play(new Tone { Wave = Waveform.Noise, Gain = 0.05f, Env = new Envelope(TurnSeconds / 2, TurnSeconds / 2, 0f, 0f), Cutoff = 600f, Filter = FilterMode.BandPass, Q = 1f }, 0f);
+        var b = new SoundBuffer(0.06f, 802u + (uint)variant);
+        float v = 1f + 0.05f * (variant - 1f);
+        Instruments.Click(b, 0f, 0.8f, 2200f * v);
+        b.Play(new Tone { Freq = 900f * v, Gain = 0.5f, Env = Envelope.Hit(0.05f) }, 0f);
         return b.Finish(0.8f);
     }
 
@@ -63,18 +51,5 @@ public static class WheelSounds
         for (int i = 0; i < 10; i++)
             Instruments.Coin(b, 0.45f + b.Random.Range(0f, 0.85f), 0.25f, b.Random.Range(2300f, 3300f));
         return b.Finish(0.9f);
-    }
-
-    // Time share at which an in-out-circ ease reaches share y of its travel.
-    internal static float InverseInOutCirc(float y)
-    {
-        y = Math.Clamp(y, 0f, 1f);
-        if (y < 0.5f)
-        {
-            float a = 1f - 2f * y;
-            return MathF.Sqrt(MathF.Max(0f, 1f - a * a)) / 2f;
-        }
-        float c = 2f * y - 1f;
-        return 1f - MathF.Sqrt(MathF.Max(0f, 1f - c * c)) / 2f;
     }
 }

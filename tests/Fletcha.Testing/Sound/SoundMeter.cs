@@ -98,8 +98,14 @@ public static class SoundMeter
 
     // ---- envelopes --------------------------------------------------------------------------------------------
 
-    /// <summary>The RMS level (all channels) in steps of <paramref name="hopSeconds"/>, from the first step within 40 dB of the loudest.</summary>
-    public static double[] Envelope(ReadOnlySpan<float> samples, int channels, int rate, double hopSeconds = 0.005)
+    /// <summary>The floor of a loudness envelope, dB under its loudest step.</summary>
+    public const double EnvelopeFloorDb = -60;
+
+    /// <summary>
+    /// The loudness envelope as the ear follows it: the RMS level (all channels) in steps of <paramref name="hopSeconds"/>,
+    /// in dB under the loudest step (floored at <see cref="EnvelopeFloorDb"/>), from the first step within 40 dB of it.
+    /// </summary>
+    public static double[] Envelope(ReadOnlySpan<float> samples, int channels, int rate, double hopSeconds = 0.01)
     {
         int hop = Math.Max(1, (int)(hopSeconds * rate)) * channels;
         int n = (samples.Length + hop - 1) / hop;
@@ -112,15 +118,17 @@ public static class SoundMeter
             env[k] = Math.Sqrt(sum / hop);
         }
         double max = env.Length == 0 ? 0 : env.Max();
-        int first = Array.FindIndex(env, v => v >= max * 0.01);
-        return first <= 0 ? env : env[first..];
+        if (max <= 0) return env.Select(_ => EnvelopeFloorDb).ToArray();
+        var db = env.Select(v => Math.Max(EnvelopeFloorDb, Db(v / max))).ToArray();
+        int first = Array.FindIndex(db, v => v >= -40);
+        return db[Math.Max(0, first)..];
     }
 
-    /// <summary>The correlation of two loudness envelopes (each from its onset, the shorter padded with silence).</summary>
+    /// <summary>The correlation of two loudness envelopes, each from its onset (the shorter carried on at the floor).</summary>
     public static double EnvelopeCorrelation(double[] a, double[] b)
     {
         int n = Math.Max(a.Length, b.Length);
-        return Correlation(n, i => i < a.Length ? a[i] : 0, i => i < b.Length ? b[i] : 0);
+        return Correlation(n, i => i < a.Length ? a[i] : EnvelopeFloorDb, i => i < b.Length ? b[i] : EnvelopeFloorDb);
     }
 
     /// <summary>Pearson correlation of two equally long stretches of samples.</summary>
