@@ -123,7 +123,7 @@ public static class BowSounds
         float v = 1f + 0.05f * (variant - 1.5f);
         b.Play(new Tone { Wave = Waveform.Noise, Gain = variant switch { 3 => 1.2f, 0 => 1f, _ => 0.65f }, Env = Envelope.Hit(0.006f, 0.0008f), Cutoff = 4500f, Filter = FilterMode.HighPass }, 0f);
         Knock(b, 0.001f, v, 1f, variant == 0 ? 1f : 1.6f);
-        if (variant == 2) Knock(b, 0.2f, v * 1.04f, 0.9f, 1.6f);
+        if (variant == 2) Knock(b, 0.2f, v * 1.04f, 0.6f, 1.6f);
         b.Play(new Tone { Wave = Waveform.Noise, Gain = 0.7f, Env = Envelope.Hit(variant == 1 ? 0.16f : 0.05f, 0.0005f), Cutoff = 2200f * v, Filter = FilterMode.BandPass, Q = 0.9f }, 0f);
         // Body: the stand's thump, felt more than heard on small speakers.
         b.Play(new Tone { Freq = (variant == 1 ? 140f : 180f) * v, FreqEnd = 85f, Sweep = 0.06f, Gain = variant == 1 ? 0.45f : 0.6f, Env = Envelope.Hit(variant == 1 ? 0.16f : 0.11f) }, variant == 0 ? 0f : 0.006f);
@@ -133,12 +133,12 @@ public static class BowSounds
             for (float t = 0.02f; t < 0.1f; t += b.Random.Range(0.01f, 0.025f))
                 Instruments.Clap(b, t, 0.45f, b.Random.Range(1800f, 3600f));
             for (float t = 0.2f; t < 0.36f; t += b.Random.Range(0.008f, 0.02f))
-                Instruments.Clap(b, t, 0.5f, b.Random.Range(1500f, 3000f));
+                Instruments.Clap(b, t, 0.3f, b.Random.Range(1500f, 3000f));
             return b.Finish(0.9f);
         }
         // Quiver: two close tones beating, pitched where laptops still play them; the slower the beat, the more it wobbles.
         float quiver = variant switch { 3 => 0.62f, 2 => 0.2f, _ => 0.42f };
-        float gain = variant == 0 ? 0.3f : 0.2f;
+        float gain = variant switch { 0 => 0.3f, 3 => 0.15f, _ => 0.2f };
         // A long quiver builds after the strike, as the shaft starts to swing.
         var shape = variant == 3 ? new Envelope(0.12f, quiver, 0f, 0f) : new Envelope(0.01f, quiver, 0f, 0f);
         b.Play(new Tone { Wave = Waveform.Triangle, Freq = 640f * v, Gain = gain, Env = shape }, 0.012f);

@@ -11,6 +11,9 @@ public static class Mastering
     /// <summary>−1 dBTP: room for the device's own resampling, never full scale.</summary>
     public const float Ceiling = 0.891f;
 
+    /// <summary>Where the device's last limiter starts to act on the whole mix: what sounds together should stay under.</summary>
+    public const float DeviceCeiling = 0.97f;
+
     // The limiter aims a little under the ceiling: its own gain ramp moves the points between samples slightly.
     private const float Aim = 0.88f;
 

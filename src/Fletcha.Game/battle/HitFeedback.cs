@@ -96,8 +96,20 @@ public sealed class HitFeedback : Behaviour
         if (!bonus) Burst(g, point);
         if (grade > 0 && cam != null) Pop(grade, cam.WorldToScreenPoint(point));
         string? sting = grade > 10 && !bonus ? Clips.Boom : grade >= 10 ? Clips.TenSting : null;
-        if (sting != null) SoundManager.GetInstance().PlayVaried(sting, false, 1f, 0.8f);
+        if (sting == null) return;
+        _stingClip = sting;
+        (_sting ??= new DelayedCall(this, StingDelay, PlaySting)).Start();
     }
+
+    // The sting comes just after the arrow's strike, not on it: two transients on one instant add up past the
+    // device's ceiling, and the strike is heard cleaner alone.
+    private static readonly WaitForSecondsRealtime StingDelay = new(0.45f);
+    /// <summary>The sting's level against the effects' own.</summary>
+    public const float StingLevel = 0.5f;
+    private DelayedCall? _sting;
+    private string _stingClip = "";
+
+    private void PlaySting() => SoundManager.GetInstance().PlayVaried(_stingClip, false, 1f, StingLevel);
 
     private void Burst(int grade, Vector3 point)
     {

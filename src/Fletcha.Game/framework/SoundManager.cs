@@ -189,7 +189,8 @@ public sealed class SoundManager
         if (variety != null && !loop)
         {
             pitch *= 1f + variety.PitchSpread * (2f * (float)_random.NextDouble() - 1f);
-            level *= MathF.Pow(10f, variety.LevelSpreadDb * (2f * (float)_random.NextDouble() - 1f) / 20f);
+            // Only ever softer than made: a clip is mastered to just under the ceiling, and a louder play would pass it.
+            level *= MathF.Pow(10f, -variety.LevelSpreadDb * (float)_random.NextDouble() / 20f);
         }
         return clip;
     }
