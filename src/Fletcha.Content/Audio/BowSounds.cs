@@ -49,11 +49,11 @@ public static class BowSounds
         return b.Finish(0.85f);
     }
 
-    // When the grains of each creak slip (seconds from its start): a buzz, one sharp slip, three spaced, a stammer.
+    // When the grains of each creak slip (seconds from its start): a buzz, one slip and its echoes, three spaced, a stammer.
     private static readonly float[][] Grains =
     {
         new[] { 0f, 0.01f, 0.02f, 0.03f, 0.04f },
-        new[] { 0f },
+        new[] { 0f, 0.005f, 0.011f },
         new[] { 0f, 0.03f, 0.06f },
         new[] { 0f, 0.012f, 0.045f, 0.058f },
     };

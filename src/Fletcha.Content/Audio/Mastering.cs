@@ -14,8 +14,9 @@ public static class Mastering
     /// <summary>Where the device's last limiter starts to act on the whole mix: what sounds together should stay under.</summary>
     public const float DeviceCeiling = 0.97f;
 
-    // The limiter aims a little under the ceiling: its own gain ramp moves the points between samples slightly.
-    private const float Aim = 0.88f;
+    // The limiter aims a little under the ceiling: its own gain ramp moves the points between samples slightly, and
+    // its estimate of them may fall a tenth of a dB short of a finer meter's.
+    private const float Aim = 0.87f;
 
     private const float LookAhead = 0.0015f;
     private const int Chunk = 1 << 15;
@@ -120,7 +121,7 @@ public static class Mastering
         Action<int, int, float[]> read, Action<int, int, float[]> apply)
     {
         int ahead = Math.Max(1, (int)(LookAhead * rate));
-        const int margin = 8;
+        const int margin = 16;
         float attackStep = 1f / ahead;
         float recover = 1f - MathF.Exp(-1f / (release * rate));
         var buffer = new float[(Chunk + ahead + 2 * margin) * channels];

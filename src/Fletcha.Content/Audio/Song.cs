@@ -69,7 +69,7 @@ internal sealed class Song
             int pass = passes.GetValueOrDefault(c);
             passes[c] = pass + 1;
             double seconds = Part(c).Bars * bar;
-            parts.Add(new TunePart(c, pass, at, seconds));
+            parts.Add(new TunePart(c, pass, at, seconds, Part(c).Bars));
             at += seconds;
         }
         return parts;

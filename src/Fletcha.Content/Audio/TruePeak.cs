@@ -2,13 +2,13 @@ namespace Fletcha.Content.Audio;
 
 /// <summary>
 /// The level a sound reaches between its samples once a device turns it back into a wave: each sample and three
-/// points after it, interpolated 4× by a Lanczos kernel (16 taps per point). What the mastering limits, so no clip
-/// overshoots its ceiling when played.
+/// points after it, interpolated 4× by a Lanczos kernel (32 taps per point: a short one misses the peaks of bright
+/// transients by a few tenths of a dB). What the mastering limits, so no clip overshoots its ceiling when played.
 /// </summary>
 public static class TruePeak
 {
     private const int Oversample = 4;
-    private const int Half = 8;
+    private const int Half = 16;
     private const int Taps = 2 * Half;
 
     // Phases[p][k]: weight of sample i + k − (Half − 1) for the point (p + 1)/4 of the way from sample i to i + 1.
