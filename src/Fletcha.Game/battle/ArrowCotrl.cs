@@ -275,7 +275,7 @@ public sealed class ArrowCotrl : Behaviour
         if (UserData.GetInstance().HaveMiaozhun() && !Battle.IsSpLevel()) UserData.GetInstance().UseMiaozhun();
         StuckMark?.GameObject.SetActive(true);
         HitFeedback.Current?.OnHit(result, Head.Position, false);
-        PlayEffect(Clips.Hit);
+        SoundManager.Effect(Clips.Hit);
         DestroyTrail();
         StartShake();
     }
@@ -284,7 +284,7 @@ public sealed class ArrowCotrl : Behaviour
     {
         shoot = false;
         stay = true;
-        PlayEffect(Clips.Hit);
+        SoundManager.Effect(Clips.Hit);
         DestroyTrail();
         StartShake();
     }
@@ -298,7 +298,7 @@ public sealed class ArrowCotrl : Behaviour
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = false;
         GameShare.CurGift?.ShowBoom();
         HitFeedback.Current?.OnHit(result, myTransform.Position, true);
-        PlayEffect(Clips.Boom);
+        SoundManager.Effect(Clips.Boom);
         DestroyTrail();
     }
 
@@ -388,7 +388,4 @@ public sealed class ArrowCotrl : Behaviour
         Destroy(eff);
         eff = null;
     }
-
-    private static void PlayEffect(string clip) =>
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
 }

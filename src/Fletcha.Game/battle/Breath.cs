@@ -122,7 +122,7 @@ public sealed class Breath : Behaviour
         handAnim.SetBool("idle", false);
         handAnim.SetBool("she", false);
         handAnim.SetBool("lakai", true);
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.Pull));
+        SoundManager.Effect(Clips.Pull);
     }
 
     public void Shoot()
@@ -131,7 +131,7 @@ public sealed class Breath : Behaviour
         handAnim.SetBool("she", true);
         handAnim.SetBool("idle", false);
         handAnim.SetBool("lakai", false);
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.Fly));
+        SoundManager.Effect(Clips.Fly);
     }
 
     public void ResetAngle()

@@ -86,7 +86,7 @@ public sealed class ColorSwitch : Behaviour
             lit.Transform.LocalScale = Vector3.One;
             Tweens.Sequence().AppendInterval(0.3f).Append(lit.DOFade(1f, 0.3f));
         }
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.Switch));
+        SoundManager.Effect(Clips.Switch);
     }
 
     private Image? Lamp(int color) => color switch

@@ -202,7 +202,7 @@ public sealed class SceneGame : BattleDirector
     private void OpenWin(bool sp)
     {
         SDKManager.FinishLevel(GameConfig.config.levelId);
-        Bus.RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.Win));
+        SoundManager.Effect(Clips.Win);
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         if (sp) Battle.CalResultSp();
         else Battle.CalResult();
@@ -214,7 +214,7 @@ public sealed class SceneGame : BattleDirector
     {
         SDKManager.overNum++;
         SDKManager.FailLevel(GameConfig.config.levelId);
-        Bus.RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.Lose));
+        SoundManager.Effect(Clips.Lose);
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
         losePanel = OpenPanel(NativeOr(PrefabPath.LosePanel));

@@ -241,14 +241,22 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     // ---- short-lived signs -----------------------------------------------------------------------------
 
-    public void ShowStartLabel() => ShowBriefly(start);
+    public void ShowStartLabel()
+    {
+        ShowBriefly(start);
+        SoundManager.Effect(Clips.RoundStart);
+    }
 
     /// <summary>The entry caption goes as soon as the player taps, so it never lies under the guide or the aim.</summary>
     public void HideStartLabel() => start?.SetActive(false);
 
     public void ShowFinishLabel() => ShowBriefly(finish);
 
-    public void OnArrowRecyle(object? data) => ShowBriefly(arrowRecyle);
+    public void OnArrowRecyle(object? data)
+    {
+        ShowBriefly(arrowRecyle);
+        SoundManager.Effect(Clips.ArrowsBack);
+    }
 
     // The hide of each sign: showing a sign again restarts its time instead of letting an old timer cut it short.
     private readonly Dictionary<GameObject, DelayedCall> _hides = new();
@@ -315,7 +323,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     {
         ShowBriefly(Grade);
         var (now, later) = GradeSounds(GameShare.CurGrade, Battle.IsSpLevel());
-        PlayEff(now);
+        SoundManager.Effect(now);
         if (later == null) return;
         _laterClip = later;
         (_later ??= new DelayedCall(this, CrowdDelay, PlayLater)).Start();
@@ -324,9 +332,6 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     private DelayedCall? _later;
     private string _laterClip = "";
     private static readonly WaitForSecondsRealtime CrowdDelay = new(0.4f);
-
-    private static void PlayEff(string clip) =>
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
 
     // On the HUD's own source, but the manager's choice of variant, pitch and level, as every effect has.
     private void PlayLater()
@@ -380,6 +385,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         int t = data is int i ? i : 3;
         var star = t switch { 1 => star1, 2 => star2, _ => star3 };
         star?.SetActive(true);
+        SoundManager.Effect(Clips.TaskDone);
         var tips = TipsManager.GetInstance();
         if (_taskTips != null) tips.PushTip(_taskTips[t switch { 1 => 0, 2 => 1, _ => 2 }]);
         else tips.PushTip(TaskMarks.Desc(t), 2);

@@ -120,6 +120,9 @@ public sealed class SoundManager
         return clip;
     }
 
+    /// <summary>Asks for an effect as every part does: "PLAY_EFFECT" with the clip's kept request (nothing new is made).</summary>
+    public static void Effect(string clip) => MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
+
     public void PlayBgmMsg(object? data)
     {
         if (data is not MicData mic || string.IsNullOrEmpty(mic.path) || mic.path == BGMPlayer.BgmName) return;

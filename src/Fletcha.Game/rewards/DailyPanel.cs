@@ -48,7 +48,7 @@ public sealed class DailyPanel : PopupPanel
     public void OnClickSign()
     {
         if (IsClosing || UserData.GetInstance().IsSignToday()) return;
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.DailyAward));
+        SoundManager.Effect(Clips.DailyAward);
         Claim(1);
     }
 
@@ -69,7 +69,7 @@ public sealed class DailyPanel : PopupPanel
     public void OnVideoSuccess(object? data)
     {
         if (SDKManager.videoPos != VideoDaily || UserData.GetInstance().IsSignToday()) return;
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.DailyAward));
+        SoundManager.Effect(Clips.DailyAward);
         Claim(2);
     }
 

@@ -46,6 +46,9 @@ public sealed class LuckPanel : PopupPanel
 
     protected override void OnOpen() => Init();
 
+    // After the frame's tweens: the turn as it stands once it has moved this frame.
+    protected override void LateUpdate() => TickPastSlots();
+
     protected override void Update()
     {
         // The cooldown runs out while the panel is open: the free spin comes back.
@@ -167,14 +170,45 @@ public sealed class LuckPanel : PopupPanel
 
     public IEnumerator Spin(int index)
     {
-        Sound(Clips.Roll);
         if (Rotate != null)
         {
             float angle = -360f * 8f - 360f / GirdNum * (index - 1);
-            yield return Rotate.DOLocalRotate(new Vector3(0f, 0f, angle), TurnSeconds, RotateMode.LocalAxisAdd).SetEase(Ease.InOutCirc);
+            _turn = Rotate.DOLocalRotate(new Vector3(0f, 0f, angle), TurnSeconds, RotateMode.LocalAxisAdd).SetEase(Ease.InOutCirc);
+            _turnDegrees = MathF.Abs(angle);
+            _slotsTicked = 0;
+            yield return _turn;
+            _turn = null;
+            // The last slot comes round as the wheel stops.
+            TickTo(_turnDegrees);
         }
         SpinOver();
     }
+
+    private Tween? _turn;
+    private float _turnDegrees;
+    private int _slotsTicked;
+
+    /// <summary>The pointer ticks once for each slot the wheel has turned past, by the turn's own angle as it sets it.</summary>
+    private void TickPastSlots()
+    {
+        if (_turn == null) return;
+        // A turn that has just ended has turned all the way.
+        float done = _turn.IsActive() ? Math.Clamp(_turn.Elapsed() / TurnSeconds, 0f, 1f) : 1f;
+        TickTo(_turnDegrees * Easing.Evaluate(Ease.InOutCirc, done));
+    }
+
+    private void TickTo(float turned)
+    {
+        // A whisker of slack, so the slot the wheel stops on counts as passed.
+        int slots = (int)((turned + 0.1f) / (360f / GirdNum));
+        if (slots <= _slotsTicked) return;
+        _slotsTicked = slots;
+        // Several slots in one frame (the wheel at full speed) sound as one tick: the ear hears a whirr either way.
+        Sound(Clips.Roll);
+    }
+
+    /// <summary>Slots the pointer has ticked past in this spin.</summary>
+    public int SlotsTicked => _slotsTicked;
 
     public void SpinOver()
     {
@@ -250,7 +284,7 @@ public sealed class LuckPanel : PopupPanel
         _ => "nothing",
     };
 
-    private static void Sound(string clip) => MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData(clip, false));
+    private static void Sound(string clip) => SoundManager.Effect(clip);
 
     // ---- leaving -----------------------------------------------------------------------------------------
 

@@ -68,7 +68,7 @@ public sealed class MissionPanel : PopupPanel
         }
         if (MissionBook.Claim(curIndex) && MissionBook.Get(curIndex) is { } mission)
         {
-            MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.DailyAward));
+            SoundManager.Effect(Clips.DailyAward);
             RewardShow.ShowCoins(mission.RewardCoins, Transform.Parent);
         }
         Refresh();

@@ -30,6 +30,7 @@ public sealed class BuySurePanel : PopupPanel
         var user = UserData.GetInstance();
         if (user.GetCoin() < data.price)
         {
+            SoundManager.Effect(Clips.NotEnough);
             PanelOpener.ShowTips(PanelOpener.CoinNotEnough, Transform.Parent);
             return;
         }

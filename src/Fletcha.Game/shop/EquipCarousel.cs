@@ -226,13 +226,14 @@ public abstract class EquipCarousel : Behaviour
         int price = _kind.Price(i);
         if (user.GetCoin() < price)
         {
+            SoundManager.Effect(Clips.NotEnough);
             MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ShopChangeLayer, 1);
             return;
         }
         _kind.Unlock(i);
         user.AddCoin(-price);
         _kind.Equip(i);
-        Equipped();
+        Equipped(Clips.Buy);
     }
 
     public void OnEquipClick()
@@ -272,10 +273,10 @@ public abstract class EquipCarousel : Behaviour
         Equipped();
     }
 
-    private void Equipped()
+    private void Equipped(string sound = Clips.Equip)
     {
         RefreshUI();
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(Clips.Equip));
+        SoundManager.Effect(sound);
     }
 
     private void SetControls(bool on)
