@@ -27,13 +27,17 @@ public static class Mastering
     // A short sound's peaks are its body: the limiter lets go of them quickly, or it would turn the whole sound down.
     private const float EffectRelease = 0.012f;
 
+    /// <summary>−6 dBTP: the crowd's ceiling. It answers a call that is still ringing, and the two must not add up past the device's.</summary>
+    public const float CrowdCeiling = 0.5f;
+
     /// <summary>
     /// Scales <paramref name="samples"/> (interleaved) so its loudness — the loudest 400 ms for an effect, the whole
-    /// for a tune — meets <paramref name="targetLufs"/>, its true peak held under <see cref="Ceiling"/>.
+    /// for a tune — meets <paramref name="targetLufs"/>, its true peak held under <paramref name="ceiling"/>.
     /// </summary>
-    public static void Apply(float[] samples, int channels, int rate, double targetLufs, bool loop, bool music)
+    public static void Apply(float[] samples, int channels, int rate, double targetLufs, bool loop, bool music, float ceiling = Ceiling)
     {
         float release = music ? MusicRelease : EffectRelease;
+        float aim = Aim * ceiling / Ceiling;
         for (int pass = 0; pass < 8; pass++)
         {
             double now = music ? Loudness.Integrated(samples, channels, rate) : Loudness.MaxMomentary(samples, channels, rate);
@@ -42,14 +46,14 @@ public static class Mastering
             if (pass > 0 && Math.Abs(db) < 0.2) break;
             float gain = (float)Math.Pow(10, db / 20);
             for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
-            Limit(samples, channels, rate, Aim, loop, release);
+            Limit(samples, channels, rate, aim, loop, release);
         }
         // The ramp's own effect between samples is checked, and taken off where it still shows.
         for (int check = 0; check < 3; check++)
         {
             float peak = TruePeak.Of(samples, channels, loop);
-            if (peak <= Aim) break;
-            Limit(samples, channels, rate, Aim * Aim / peak, loop, release);
+            if (peak <= aim) break;
+            Limit(samples, channels, rate, aim * aim / peak, loop, release);
         }
     }
 

@@ -86,12 +86,12 @@ public static class SoundLibrary
     }
 
     private static SoundRecipe Mono(string name, SoundRole role, double lufs, Func<SoundBuffer> make) =>
-        new(name, role, lufs, clip => Effect(clip, lufs, make()));
+        new(name, role, lufs, clip => Effect(clip, role, lufs, make()));
 
     // An effect is made in floats, mastered, and kept in 16 bits.
-    private static AudioClip Effect(string name, double lufs, SoundBuffer b)
+    private static AudioClip Effect(string name, SoundRole role, double lufs, SoundBuffer b)
     {
-        Mastering.Apply(b.Data, 1, b.Rate, lufs, b.Loop, music: false);
+        Mastering.Apply(b.Data, 1, b.Rate, lufs, b.Loop, music: false, role == SoundRole.Crowd ? Mastering.CrowdCeiling : Mastering.Ceiling);
         return new AudioClip(name, b.Data, 1, b.Rate);
     }
 

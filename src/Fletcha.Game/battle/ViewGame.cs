@@ -55,6 +55,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         (MsgDefine.Msg_HitResult, OnHitResult),
         (MsgDefine.Msg_ChangeWind, OnWindChange),
         (MsgDefine.Msg_ArrowBack, OnArrowRecyle),
+        (MsgDefine.Msg_Ready, OnReady),
         (MsgDefine.Msg_EnableBuff, EnableBuff),
         (MsgDefine.Msg_VideoSuccess, OnVideoSuccess),
         (MsgDefine.Msg_DetecGuide, OnDetecGuide),
@@ -255,7 +256,40 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public void OnArrowRecyle(object? data)
     {
         ShowBriefly(arrowRecyle);
-        SoundManager.Effect(Clips.ArrowsBack);
+        // Heard as the next arrow comes to hand, not on the strike that earned it.
+        _arrowsBack = true;
+    }
+
+    private bool _arrowsBack;
+
+    private void OnReady(object? data)
+    {
+        if (!_arrowsBack) return;
+        _arrowsBack = false;
+        Cue(Clips.ArrowsBack);
+    }
+
+    // The HUD's small cues (arrows back, a task's chime) go out one at a time, a moment apart and after the crowd:
+    // several can fall due on one frame, as the next arrow comes to hand, and together (or over the crowd) they would
+    // pile up past the device's ceiling.
+    private const float CueGap = 0.6f;
+    private readonly Queue<string> _cues = new(4);
+    private double _lastCue = double.NegativeInfinity, _cuesFrom = double.NegativeInfinity;
+
+    /// <summary>Asks for a cue; it sounds now, or after the ones before it.</summary>
+    public void Cue(string clip)
+    {
+        _cues.Enqueue(clip);
+        SendCue();
+    }
+
+    protected override void Update() => SendCue();
+
+    private void SendCue()
+    {
+        if (_cues.Count == 0 || Time.UnscaledTime - _lastCue < CueGap || Time.UnscaledTime < _cuesFrom) return;
+        _lastCue = Time.UnscaledTime;
+        SoundManager.Effect(_cues.Dequeue());
     }
 
     // The hide of each sign: showing a sign again restarts its time instead of letting an old timer cut it short.
@@ -340,7 +374,10 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         if (source == null || !sound.isEffectOpen()) return;
         float pitch = 1f, level = 1f;
         var audio = sound.Choose(_laterClip, false, ref pitch, ref level);
-        if (audio != null) source.PlayOneShot(audio, level * ComfortSettings.EffectVolume, pitch);
+        if (audio == null) return;
+        source.PlayOneShot(audio, level * ComfortSettings.EffectVolume, pitch);
+        // The HUD's cues wait until the crowd has mostly died away.
+        _cuesFrom = Time.UnscaledTime + 0.8 * audio.Length / MathF.Max(pitch, 0.01f);
     }
 
     // ---- tips, tasks, guide, revive --------------------------------------------------------------------
@@ -366,26 +403,32 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public void ShowTips(object? data)
     {
         if (data is not TipInfo tip) return;
+        // A task's banner rings once it shows, when the shot has played out (see Cue).
+        string? chime = tip.mode == 2 ? Clips.TaskDone : null;
         while (_spareTips.TryPop(out var spare))
         {
             if (!spare.IsAlive) continue;
             spare.txt = tip.txt;
+            spare.Chime = chime;
             spare.Transform.SetAsLastSibling();
             spare.GameObject.SetActive(true);
             return;
         }
-        OpenTip(tip.txt);
+        OpenTip(tip.txt, chime);
     }
 
     // Apart, so the closure over the text is made only when a banner is.
-    private void OpenTip(string txt) => PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t => t.txt = txt);
+    private void OpenTip(string txt, string? chime) => PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t =>
+    {
+        t.txt = txt;
+        t.Chime = chime;
+    });
 
     public void TaskCompleteTips(object? data)
     {
         int t = data is int i ? i : 3;
         var star = t switch { 1 => star1, 2 => star2, _ => star3 };
         star?.SetActive(true);
-        SoundManager.Effect(Clips.TaskDone);
         var tips = TipsManager.GetInstance();
         if (_taskTips != null) tips.PushTip(_taskTips[t switch { 1 => 0, 2 => 1, _ => 2 }]);
         else tips.PushTip(TaskMarks.Desc(t), 2);

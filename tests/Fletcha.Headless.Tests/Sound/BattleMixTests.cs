@@ -26,6 +26,8 @@ public sealed class BattleMixTests : IDisposable
         int mark = GameFixture.SoundMark();
         _game.ShootAt(() => GameFixture.FaceCentre + new Vector3(off, 0f, 0f));
         _game.WaitUntil(() => GameFixture.AimReady, "the next arrow", 1800);
+        // The HUD's cues come as the next arrow is in hand.
+        _game.Advance(2f);
         Assert.Equal(grade, GameShare.CurGrade);
         var events = AudioSystem.Recorder!.Events.ToList();
         var strike = events.Skip(mark).First(e => e.Kind == AudioEventKind.OneShot && Clips.BaseOf(e.Clip) == Clips.Hit);
@@ -43,25 +45,28 @@ public sealed class BattleMixTests : IDisposable
         Assert.InRange(stung.UnscaledTime - strike, 0.4, 0.55);
         Assert.Contains(heard, e => e.Clip == call);
 
-        // The strike, its sting, the call and the crowd after it, with every variant of the strike and of the sting,
-        // each at the loudest it plays (a play only ever strays softer): the effects alone must not pile up past the
-        // device's ceiling. (The music under them is ducked; where its own peaks fall against theirs varies from play
-        // to play, and the device's limiter is there for that.)
+        // The strike, its sting, the call and the crowd after it, and the cues as the next arrow comes: with every take
+        // of each of them, each at the loudest it plays (a play only ever strays softer than made, the sting at its
+        // level), the effects must not pile up past the device's ceiling. (The music under them is ducked; where its own
+        // peaks fall against theirs varies from play to play, and the device's limiter is there for that.)
+        var window = events.Where(e => e.Kind == AudioEventKind.OneShot && e.UnscaledTime >= strike - 0.05 && e.UnscaledTime < strike + 5.5).ToList();
+        var takes = window.Select(e => SoundVariety.Of(Clips.BaseOf(e.Clip))?.Clips ?? new[] { e.Clip }).ToList();
+        float Nominal(AudioEvent e) => Clips.BaseOf(e.Clip) == sting ? HitFeedback.StingLevel : 1f;
         float worst = 0;
-        string worstPair = "";
-        foreach (var hit in SoundVariety.Of(Clips.Hit)!.Clips)
-            foreach (var st in SoundVariety.Of(sting)!.Clips)
-            {
-                var played = events.Where(e => e.Kind == AudioEventKind.OneShot).Select(e =>
-                    Clips.BaseOf(e.Clip) == Clips.Hit ? e with { Clip = hit, Volume = 1f }
-                    : Clips.BaseOf(e.Clip) == sting ? e with { Clip = st, Volume = HitFeedback.StingLevel }
-                    : e).ToList();
-                float peak = MixReplay.Peak(MixReplay.Render(played, SoundLibrary.Get, strike - 0.05, strike + 3.5));
-                if (peak > worst) (worst, worstPair) = (peak, hit + " and " + st);
-            }
-        float withMusic = MixReplay.Peak(MixReplay.Render(events, SoundLibrary.Get, strike - 0.05, strike + 3.5));
-        _out.WriteLine($"grade {grade}: the effects peak at {SoundMeter.Db(worst):0.0} dBFS at most ({worstPair}); as played, with the music, {SoundMeter.Db(withMusic):0.0} dBFS");
-        Assert.True(worst <= Mastering.DeviceCeiling, $"With {worstPair} the effects reach {worst:0.000}, over the device's ceiling {Mastering.DeviceCeiling}.");
+        string worstTakes = "";
+        var pick = new int[window.Count];
+        while (true)
+        {
+            var played = window.Select((e, i) => e with { Clip = takes[i][pick[i]], Volume = Nominal(e) }).ToList();
+            float peak = MixReplay.Peak(MixReplay.Render(played, SoundLibrary.Get, strike - 0.05, strike + 6.5));
+            if (peak > worst) (worst, worstTakes) = (peak, string.Join(", ", played.Select(e => e.Clip)));
+            int k = 0;
+            while (k < pick.Length && ++pick[k] == takes[k].Length) pick[k++] = 0;
+            if (k == pick.Length) break;
+        }
+        float withMusic = MixReplay.Peak(MixReplay.Render(events, SoundLibrary.Get, strike - 0.05, strike + 6.5));
+        _out.WriteLine($"grade {grade}: the effects peak at {SoundMeter.Db(worst):0.0} dBFS at most ({worstTakes}); as played, with the music, {SoundMeter.Db(withMusic):0.0} dBFS");
+        Assert.True(worst <= Mastering.DeviceCeiling, $"With {worstTakes} the effects reach {worst:0.000}, over the device's ceiling {Mastering.DeviceCeiling}.");
     }
 
     [Fact]

@@ -67,6 +67,8 @@ public sealed class MomentSoundTests : IDisposable
                 _game.EnterBattle();
                 int mark = GameFixture.SoundMark();
                 for (int i = 0; i < 3 && Battle.CanShoot(); i++) _game.ShootCentre();
+                // The task's banner shows, and rings, once the shot and the crowd have played out.
+                _game.Advance(3f);
                 return mark;
             }
             case "the win: stars, coins, a new best, the next level open":
