@@ -1,17 +1,17 @@
+using Fletcha.Content.Battle.Screens;
+using Fletcha.Content.Home;
+using Fletcha.Content.Shop;
+using Fletcha.Content.Tutorial;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
 using Fletcha.Content.Audio;
 using Fletcha.Content.Data;
-using Fletcha.Content.Home;
 using Fletcha.Content.Map;
 using Fletcha.Content.Models;
 using Fletcha.Content.Battle;
-using Fletcha.Content.Battle.Screens;
 using Fletcha.Content.Platform;
 using Fletcha.Content.Scenery;
-using Fletcha.Content.Shop;
 using Fletcha.Content.Scenes;
-using Fletcha.Content.Tutorial;
-using Fletcha.Content.UI.Notices;
-using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
@@ -39,8 +39,7 @@ public static class GameLauncher
             SoundLibrary.RegisterAll();
             SceneryTemplates.RegisterAll();
             BattleTemplates.RegisterAll();
-            PanelTemplates.RegisterAll();
-            ShopTemplates.RegisterAll();
+            PrefabPath.RegisterScreens();
             BattleScreens.RegisterAll();
             GuideScreens.RegisterAll();
             MapScenes.Register();
@@ -60,7 +59,9 @@ public static class GameLauncher
         FrameworkBoot.Install();
         Fletcha.Game.rewards.RewardsBoot.Install();
         Fletcha.Game.battle.RecordsBoot.Install();
-        ShopTemplates.Install();
+        ShopBoot.Install();
+        // The simulated plug-in can tell when its video window closes, watched or not.
+        CoinLayer.VideoShowing = static () => PluginOverlay.Current?.IsVideoPlaying == true;
         MapBoot.Install();
     }
 

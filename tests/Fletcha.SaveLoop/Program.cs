@@ -17,6 +17,7 @@ public static class Program
             return 2;
         }
         Application.PersistentDataPath = args[1];
+        Fletcha.Content.Data.ContentData.RegisterAll();
         GameData.GetInstance().GetData();
         var user = UserData.GetInstance();
         if (user.LoadProblem != null)

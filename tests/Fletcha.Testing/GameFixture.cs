@@ -24,6 +24,8 @@ public sealed class GameFixture : IDisposable
     {
         Directory.CreateDirectory(DataDir);
         EngineRuntime.ResetForTests(DataDir);
+        // The level table and the templates are code, registered once per process: ladders are counted from them.
+        GameLauncher.RegisterContent();
         Clock = new FixedClock(now ?? DefaultNow);
         GameClock.Current = Clock;
         Host = new HeadlessHost(width, height);
@@ -207,29 +209,19 @@ public sealed class GameFixture : IDisposable
     /// <summary>Whether the archer can draw again.</summary>
     public static bool AimReady => GameShare.Hand?.GetComponent<HeroContrl>()?.canOp == true;
 
-    private static Vector3 AimDirection =>
-        Vector3.Normalize(GameShare.HandBreath!.GetZhunxingPos() - Camera.Main!.Transform.Position);
-
     /// <summary>
-    /// One shot as a player plays it: press mid-screen, hold while the zoom settles, drag like a joystick until the
-    /// sight lies on <paramref name="point"/>, move back to stop the turn and let go.
+    /// One shot as a player plays it: press mid-screen, hold while the zoom settles, then bring the sight onto
+    /// <paramref name="point"/> with the aim control in use (a joystick drag moved back to stop the turn, or the
+    /// direct mouse moved by what is left to go) and let go.
     /// </summary>
     public void ShootAt(Func<Vector3> point, float holdSeconds = 1.4f)
     {
         var centre = new Vector2(Width / 2f, Height / 2f);
         Host.Press(centre);
         Host.Advance(holdSeconds);
-        float gain = 600f * 40f / GameConfig.GetInstance().handSpeed;
-        for (int i = 0; i < 900; i++)
-        {
-            Vector3 want = Vector3.Normalize(point() - Camera.Main!.Transform.Position), aim = AimDirection;
-            float yaw = (MathF.Atan2(want.X, want.Z) - MathF.Atan2(aim.X, aim.Z)) * Mathf.Rad2Deg;
-            float pitch = (MathF.Asin(-want.Y) - MathF.Asin(-aim.Y)) * Mathf.Rad2Deg;
-            if (MathF.Abs(yaw) < 0.002f && MathF.Abs(pitch) < 0.002f) break;
-            var d = new Vector2(Math.Clamp(gain * yaw, -400f, 400f), Math.Clamp(-gain * pitch, -400f, 400f));
-            Host.MoveTo(centre + d);
-        }
-        Host.MoveTo(centre);
+        var steer = new SightSteer(centre);
+        for (int i = 0; i < 900 && steer.Toward(Host, point()); i++) { }
+        steer.Hold(Host);
         Host.Release();
         Host.Step();
     }

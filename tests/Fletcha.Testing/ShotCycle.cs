@@ -65,18 +65,10 @@ public sealed class ShotCycle
         var centre = new Vector2(host.Width / 2f, host.Height / 2f);
         host.Press(centre);
         host.Advance(1.4f);
-        float gain = 600f * 40f / battle.handSpeed;
-        for (int i = 0; i < 900; i++)
-        {
-            Vector3 eye = Camera.Main!.Transform.Position;
-            Vector3 want = Vector3.Normalize(GameFixture.FaceCentre + offset - eye);
-            Vector3 aim = Vector3.Normalize(GameShare.HandBreath!.GetZhunxingPos() - eye);
-            float yaw = (MathF.Atan2(want.X, want.Z) - MathF.Atan2(aim.X, aim.Z)) * Mathf.Rad2Deg;
-            float pitch = (MathF.Asin(-want.Y) - MathF.Asin(-aim.Y)) * Mathf.Rad2Deg;
-            if (MathF.Abs(yaw) < 0.002f && MathF.Abs(pitch) < 0.002f) break;
-            host.MoveTo(centre + new Vector2(Math.Clamp(gain * yaw, -400f, 400f), Math.Clamp(-gain * pitch, -400f, 400f)));
-        }
-        host.MoveTo(centre);
+        var steer = new SightSteer(centre);
+        Vector3 point = GameFixture.FaceCentre + offset;
+        for (int i = 0; i < 900 && steer.Toward(host, point); i++) point = GameFixture.FaceCentre + offset;
+        steer.Hold(host);
         host.Release();
         host.Step();
         if (!host.RunUntil(_ready, 1800)) throw new TimeoutException("The archer was not ready again within 1800 frames of a shot.");

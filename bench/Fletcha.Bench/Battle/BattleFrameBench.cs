@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Fletcha.Content;
 using Fletcha.Content.Battle;
 using Fletcha.Engine.Hosting;
 using Fletcha.Game.battle;
@@ -27,6 +28,7 @@ public class BattleFrameBench
         Directory.CreateDirectory(_dir);
         EngineRuntime.ResetForTests(_dir);
         new HeadlessHost(1080, 1920);
+        GameLauncher.RegisterContent();
         GameData.GetInstance().GetData();
         UserData.GetInstance();
         BattleTemplates.RegisterAll();

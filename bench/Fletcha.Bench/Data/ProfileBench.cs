@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Fletcha.Content;
 using Fletcha.Engine.Hosting;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
@@ -23,19 +24,18 @@ public class ProfileBench
         Directory.CreateDirectory(_dir);
         EngineRuntime.ResetForTests(_dir);
         Application.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "data");
+        GameLauncher.RegisterContent();
         GameData.GetInstance().GetData();
         _user = UserData.GetInstance();
         for (int id = 1; id <= GameShare.LevelMax; id++) _user.UnlockLevel(id);
         for (int id = 1001; id <= 1000 + GameShare.SuperLevelMax; id++) _user.UnlockSuperLevel(id);
         GameShare.CurMode = 1;
         for (int id = 1; id <= GameShare.LevelMax; id++) _user.ChangeLevelInfo(id, 250 + id, 1 + id % 3);
-        for (int id = 2; id <= 12; id++)
-        {
-            _user.UnlockBow(id, -1);
-            _user.UnlockArrow(id, id * 600);
-            _user.UnlockSight(id, -1);
-        }
-        _user.UnlockHero(2);
+        var catalogue = GameData.GetInstance();
+        for (int id = 2; id <= catalogue.BowCount; id++) _user.UnlockBow(id, -1);
+        for (int id = 2; id <= catalogue.ArrowCount; id++) _user.UnlockArrow(id, id * 600);
+        for (int id = 2; id <= catalogue.SightCount; id++) _user.UnlockSight(id, -1);
+        for (int id = 2; id <= catalogue.HeroCount; id++) _user.UnlockHero(id);
         _user.SaveData();
         _catalogue = Path.Combine(_dir, GameData.DBFileName);
     }
@@ -59,6 +59,10 @@ public class ProfileBench
         data.GetData();
         return data;
     }
+
+    /// <summary>Boot's check of the working copy: its seven tables, and the packaged item tables it must hold at least.</summary>
+    [Benchmark]
+    public string? CheckCatalogue() => CatalogueCheck.Problem(_catalogue);
 
     /// <summary>Boot: reading the profile file.</summary>
     [Benchmark]

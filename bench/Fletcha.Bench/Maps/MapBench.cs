@@ -8,7 +8,7 @@ using Fletcha.Game.menus;
 namespace Fletcha.Bench.Maps;
 
 /// <summary>
-/// The normal map (135 stage buttons over its landscape): building its scene, and one headless frame while it
+/// The normal map (a stage button per level over its landscape): building its scene, and one headless frame while it
 /// scrolls, either coasting after a fling or following a held drag. The scrolling frames should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]

@@ -70,9 +70,7 @@ public sealed class BattleFixture : Behaviour
     private static GameObject Make(string path) =>
         Resources.Load<Template>(path)?.Instantiate() ?? throw new InvalidOperationException($"Nothing is registered at \"{path}\".");
 
-    protected override void Awake() => MSGCenter.GetInstance().Register(MsgDefine.Msg_Ready, OnReady);
-
-    protected override void OnDestroy() => MSGCenter.Existing?.Remove(MsgDefine.Msg_Ready, OnReady);
+    protected override void Awake() => this.Listen(MsgDefine.Msg_Ready, OnReady);
 
     /// <summary>A fresh arrow parked under the ground, waiting for the shot.</summary>
     public void SetArrow()

@@ -19,41 +19,21 @@ public static class BattleTemplates
             string name = form;
             Resources.RegisterTemplate(PrefabPath.TargetPrefix + name, () => BuildTarget(name));
         }
-        for (int id = 1; id <= ArrowModels.Count; id++)
-        {
-            int arrow = id;
-            Resources.RegisterTemplate(PrefabPath.ArrowPrefix + arrow, () => BuildArrow(arrow));
-            Resources.RegisterTemplate(PrefabPath.ArrowModelPrefix + arrow, () => ArrowModels.BuildDisplayArrow(arrow));
-            Resources.RegisterTemplate(PrefabPath.Arrow + arrow, () => ArrowModels.BuildDisplayArrow(arrow, "jian" + arrow));
-        }
-        for (int kind = 0; kind < ArrowModels.TrailKinds; kind++)
-        {
-            int trail = kind;
-            Resources.RegisterTemplate(PrefabPath.ArrowTrail + trail, () => ArrowModels.BuildTrail(trail));
-        }
-        for (int id = 1; id <= BowModels.Count; id++)
-        {
-            int bow = id;
-            Resources.RegisterTemplate(PrefabPath.BowPrefix + bow, () => BowModels.BuildBow(bow));
-            Resources.RegisterTemplate(PrefabPath.BowModelPrefix + bow, () => BowModels.BuildBow(bow, "bow_" + bow));
-        }
-        for (int id = 1; id <= SightModels.Count; id++)
-        {
-            int sight = id;
-            Resources.RegisterTemplate(PrefabPath.SightPrefix + sight, () => SightModels.BuildSight(sight));
-        }
+        // Item templates come in numbered families: the catalogue says how many of each there are.
+        Resources.RegisterTemplateSeries(PrefabPath.ArrowPrefix, BuildArrow);
+        Resources.RegisterTemplateSeries(PrefabPath.ArrowModelPrefix, static id => ArrowModels.BuildDisplayArrow(id));
+        Resources.RegisterTemplateSeries(PrefabPath.Arrow, static id => ArrowModels.BuildDisplayArrow(id, "jian" + id));
+        // Trail kind 0 and up (arrow id / 4): arrows past the last kind's range stream the last kind.
+        Resources.RegisterTemplate(PrefabPath.ArrowTrail + 0, static () => ArrowModels.BuildTrail(0));
+        Resources.RegisterTemplateSeries(PrefabPath.ArrowTrail, static kind => ArrowModels.BuildTrail(Math.Min(kind, ArrowModels.TrailKinds - 1)));
+        Resources.RegisterTemplateSeries(PrefabPath.BowPrefix, static id => BowModels.BuildBow(id));
+        Resources.RegisterTemplateSeries(PrefabPath.BowModelPrefix, static id => BowModels.BuildBow(id, "bow_" + id));
+        Resources.RegisterTemplateSeries(PrefabPath.SightPrefix, static id => SightModels.BuildSight(id));
         Resources.RegisterTemplate(PrefabPath.Hand, HandRigModel.BuildHand);
         Resources.RegisterTemplate(PrefabPath.HeroBones, BuildRig);
-        for (int id = 1; id <= HeroModels.Count; id++)
-        {
-            int hero = id;
-            Resources.RegisterTemplate(PrefabPath.HeroPrefix + hero, () => BuildHero(hero));
-        }
+        Resources.RegisterTemplateSeries(PrefabPath.HeroPrefix, BuildHero);
         Resources.RegisterTemplate(PrefabPath.Jiazi, BuildShelf);
     }
-
-    /// <summary>Where the full-body archer's body stands from the template's origin.</summary>
-    public static readonly Vector3 HeroBodyOffset = new(-0.5f, 0f, 0f);
 
     /// <summary>
     /// A full-body archer: its animator breathes, <see cref="HeroPos"/> puts it on its spot and
@@ -64,7 +44,7 @@ public static class BattleTemplates
         var root = HeroModels.Build(id);
         // The body stands left of the template's origin, which the battle puts on the archer's spot: from the
         // waiting view behind him he then stands inside the portrait frame, right of the target, not off its edge.
-        for (int i = 0; i < root.Transform.ChildCount; i++) root.Transform.GetChild(i).LocalPosition += HeroBodyOffset;
+        for (int i = 0; i < root.Transform.ChildCount; i++) root.Transform.GetChild(i).LocalPosition += HeroPos.BodyOffset;
         var spine = Fletcha.Game.data.GameUtil.FindChild(root.Transform, "spine")!;
         var head = Fletcha.Game.data.GameUtil.FindChild(root.Transform, "head");
         var anim = root.AddComponent<Animator>();

@@ -6,7 +6,8 @@ namespace Fletcha.Content.Data;
 /// <summary>
 /// The level table: one tab-separated row per level of both ladders, columns named in the header line after the
 /// fields of <see cref="LevelInfo"/>. A column may be left out (the field keeps its default); an unknown column,
-/// a bad number or a repeated id is an error naming the line.
+/// a bad number or a repeated id is an error naming the line. The rows make the ladders: as many levels as there
+/// are rows, normal ids from 1 and challenge ids from 1001, each ladder without a gap.
 /// </summary>
 public static class LevelTable
 {
@@ -41,7 +42,30 @@ public static class LevelTable
         using var stream = typeof(LevelTable).Assembly.GetManifestResourceStream(ResourceName)
             ?? throw new InvalidDataException($"The level table \"{ResourceName}\" is not in the content assembly.");
         using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), ResourceName);
+        var levels = Parse(reader.ReadToEnd(), ResourceName);
+        CheckLadders(levels, ResourceName);
+        return levels;
+    }
+
+    /// <summary>
+    /// Each ladder runs from its first id (1, and 1001 for the challenge ladder) without a gap: a ladder ends at its
+    /// first missing level, so a row past a gap would never be played.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A level is missing, or there is no first level.</exception>
+    public static void CheckLadders(IReadOnlyDictionary<int, LevelInfo> levels, string source)
+    {
+        if (!levels.ContainsKey(1)) throw new InvalidDataException($"{source}: there is no level 1.");
+        foreach (int id in levels.Keys)
+            if (id < 1) throw new InvalidDataException($"{source}: level {id} is on no ladder (normal ids run from 1, challenge ids from 1001).");
+        foreach (int first in new[] { 1, 1001 })
+        {
+            int last = first - 1;
+            foreach (int id in levels.Keys)
+                if (id >= first && (first == 1001 || id < 1001)) last = Math.Max(last, id);
+            for (int id = first; id <= last; id++)
+                if (!levels.ContainsKey(id))
+                    throw new InvalidDataException($"{source}: level {id} is missing; a ladder runs from level {first} without a gap, up to {last} here.");
+        }
     }
 
     /// <exception cref="InvalidDataException">A line of the table cannot be read.</exception>

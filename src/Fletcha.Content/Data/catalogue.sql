@@ -1,21 +1,23 @@
 -- The shop and reward catalogue. The build runs this script into a fresh Fletcha_config.sqlite.
 -- Columns read as reals are declared REAL, so whole numbers there are still stored as reals.
 
-CREATE TABLE bowconfig (id INTEGER PRIMARY KEY, name TEXT NOT NULL, power INTEGER NOT NULL, price INTEGER NOT NULL);
+CREATE TABLE bowconfig (id INTEGER PRIMARY KEY, name TEXT NOT NULL, power INTEGER NOT NULL, price INTEGER NOT NULL,
+                        steady REAL NOT NULL DEFAULT 0.0);
 -- power is the bow's range in metres of target distance; every step opens the next stretch of the ladder.
-INSERT INTO bowconfig (id, name, power, price) VALUES
-  (1,  'Wooden Bow',     20,     0),
-  (2,  'Hunter Bow',     25,  1000),
-  (3,  'Recurve Bow',    30,  2000),
-  (4,  'Longbow',        35,  3500),
-  (5,  'Composite Bow',  40,  5000),
-  (6,  'Elm Warbow',     45,  7000),
-  (7,  'Storm Bow',      50,  9000),
-  (8,  'Falcon Bow',     55, 11000),
-  (9,  'Dragon Bow',     60, 13000),
-  (10, 'Phoenix Bow',    65, 15000),
-  (11, 'Titan Bow',      70, 17000),
-  (12, 'Legend Bow',     75, 20000);
+-- steady is the share of the aim's sway the bow takes away: none for the starter, half for the best.
+INSERT INTO bowconfig (id, name, power, price, steady) VALUES
+  (1,  'Wooden Bow',     20,     0, 0.0),
+  (2,  'Hunter Bow',     25,  1000, 0.05),
+  (3,  'Recurve Bow',    30,  2000, 0.09),
+  (4,  'Longbow',        35,  3500, 0.14),
+  (5,  'Composite Bow',  40,  5000, 0.18),
+  (6,  'Elm Warbow',     45,  7000, 0.23),
+  (7,  'Storm Bow',      50,  9000, 0.27),
+  (8,  'Falcon Bow',     55, 11000, 0.32),
+  (9,  'Dragon Bow',     60, 13000, 0.36),
+  (10, 'Phoenix Bow',    65, 15000, 0.4),
+  (11, 'Titan Bow',      70, 17000, 0.44),
+  (12, 'Legend Bow',     75, 20000, 0.5);
 
 CREATE TABLE arrowconfig (id INTEGER PRIMARY KEY, name TEXT NOT NULL, defend REAL NOT NULL, price INTEGER NOT NULL);
 -- defend is the share of the wind's drift the arrow shrugs off.

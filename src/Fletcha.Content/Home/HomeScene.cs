@@ -1,5 +1,5 @@
 using Fletcha.Content.Scenes;
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 using Fletcha.Game.rewards;
@@ -13,13 +13,9 @@ namespace Fletcha.Content.Home;
 /// </summary>
 public static class HomeScene
 {
-    public const float SideButtonSize = 190f;
-
     public static void Register()
     {
         SceneManager.Register(SceneDefine.Scene_Start, Build);
-        HomeTemplates.RegisterAll();
-        RecordsTemplate.Register();
     }
 
     private static void Build()

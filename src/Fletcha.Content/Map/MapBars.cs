@@ -1,4 +1,4 @@
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.menus;
 
 namespace Fletcha.Content.Map;

@@ -1,5 +1,5 @@
 using Fletcha.Content.Scenery;
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.menus;
 
 namespace Fletcha.Content.Map;

@@ -1,21 +1,20 @@
-using Fletcha.Content.Data;
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 
 namespace Fletcha.Content.Map;
 
 /// <summary>
-/// The two level-map scenes: "map" (levels 1–135) and "supermap" (the challenge ladder, 1001–1040). Each is a
+/// The two level-map scenes: "map" (the normal ladder, from level 1) and "supermap" (the challenge ladder, from
+/// 1001), each as long as the level table makes its ladder. Each is a
 /// full-screen horizontal scroll over a landscape that follows the ladder's ranges, with a top bar (back, stars,
 /// coins, settings) and the shop button.
 /// </summary>
 public static class MapScenes
 {
-    /// <summary>Registers both scenes and their popups.</summary>
+    /// <summary>Registers both scenes.</summary>
     public static void Register()
     {
-        MapTemplates.RegisterAll();
         SceneManager.Register(SceneDefine.Scene_Map, () => Build(false));
         SceneManager.Register(SceneDefine.Scene_SuperMap, () => Build(true));
     }
@@ -33,9 +32,9 @@ public static class MapScenes
         view.canvas = viewRt.GameObject.AddComponent<CanvasGroup>();
 
         var layout = challenge ? MapLayout.Challenge : MapLayout.Normal;
+        view.scrollDivisor = layout.Divisor;
         int first = challenge ? MapLadder.ChallengeBase + 1 : 1;
-        var levels = ContentData.Levels;
-        int SceneOf(int i) => levels.TryGetValue(first + i, out var l) ? l.sceneId : 1;
+        int SceneOf(int i) => MapLadder.Record(first + i)?.sceneId ?? 1;
 
         var scrollRt = UiLayout.Fill("Scroll", viewRt);
         var hit = scrollRt.GameObject.AddComponent<Image>();

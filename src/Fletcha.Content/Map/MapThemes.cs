@@ -1,3 +1,4 @@
+using Fletcha.Game.menus;
 using Fletcha.Content.Scenery;
 
 namespace Fletcha.Content.Map;

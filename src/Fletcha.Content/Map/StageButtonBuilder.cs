@@ -1,4 +1,4 @@
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.effects;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;

@@ -1,7 +1,7 @@
 namespace Fletcha.Content.Models;
 
 /// <summary>
-/// Arrows 1 to 12 and their trails. An arrow lies along its own +z from the nock at its origin to the tip at
+/// Arrows, one look each, and their trails. An arrow lies along its own +z from the nock at its origin to the tip at
 /// <see cref="Length"/>, where its "Head" child sits; its whole mesh is one renderer on the root, so one
 /// switch hides it. Finish rises with the id: wood and white feathers first, gold and crystal last.
 /// </summary>
@@ -10,7 +10,8 @@ public static class ArrowModels
     /// <summary>Nock to tip.</summary>
     public const float Length = 0.663f;
 
-    public const int Count = 12;
+    /// <summary>How many arrows have a look of their own; later catalogue ids wear the last one.</summary>
+    public static int LookCount => Styles.Length;
 
     /// <summary>Trail kinds 0 to 3.</summary>
     public const int TrailKinds = 4;
@@ -106,11 +107,7 @@ public static class ArrowModels
         return root;
     }
 
-    private static ArrowStyle StyleOf(int id)
-    {
-        if (id < 1 || id > Count) throw new ArgumentOutOfRangeException(nameof(id), id, $"Arrow ids run from 1 to {Count}.");
-        return Styles[id - 1];
-    }
+    private static ArrowStyle StyleOf(int id) => ModelKit.LookOf(Styles, id, "Arrow");
 
     private static Vector2[] VaneOutline(VaneCut cut) => cut switch
     {

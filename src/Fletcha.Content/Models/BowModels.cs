@@ -1,14 +1,15 @@
 namespace Fletcha.Content.Models;
 
 /// <summary>
-/// Recurve bows 1 to 12 as skinned meshes with three bones: "bow" (riser and limbs) and the two string halves
+/// Recurve bows, one look each, as skinned meshes with three bones: "bow" (riser and limbs) and the two string halves
 /// "string_top" and "string_bottom", which turn and stretch to meet the nock when the hand draws. The mesh is
 /// authored in the hand rig's space (<see cref="HandRigLayout"/>) with the string at rest; a bow built alone
 /// places its renderer so that the bow stands centred on its own origin, string toward −z.
 /// </summary>
 public static class BowModels
 {
-    public const int Count = 12;
+    /// <summary>How many bows have a look of their own; later catalogue ids wear the last one.</summary>
+    public static int LookCount => Styles.Length;
 
     public const string BowBone = "bow";
     public const string StringTopBone = "string_top";
@@ -36,8 +37,8 @@ public static class BowModels
     /// <summary>The bow's skinned mesh, in rig space, with its bone map.</summary>
     public static SkinnedMeshData Mesh(int id)
     {
-        if (id < 1 || id > Count) throw new ArgumentOutOfRangeException(nameof(id), id, $"Bow ids run from 1 to {Count}.");
-        return MeshCache.Get("bow/" + id, () => BuildMesh(id, Styles[id - 1]));
+        var style = ModelKit.LookOf(Styles, id, "Bow");
+        return MeshCache.Get("bow/" + id, () => BuildMesh(id, style));
     }
 
     /// <summary>

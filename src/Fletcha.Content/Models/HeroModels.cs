@@ -1,14 +1,16 @@
 namespace Fletcha.Content.Models;
 
 /// <summary>
-/// The two full-body archers, facing +z with their feet at the origin: hero 1 a boy in a green hood and cape,
+/// The full-body archers, facing +z with their feet at the origin: hero 1 a boy in a green hood and cape,
 /// hero 2 a girl with a golden ponytail in blue and red. Each body part is its own object (hips, legs, spine,
 /// head, arms, hands) so an animator can move them. The left hand holds "bowroot", where the bow's skinned
 /// mesh is combined (its "bow" bone sits at the grip), and the quiver holds three arrow mounts "L1".
 /// </summary>
 public static class HeroModels
 {
-    public const int Count = 2;
+    /// <summary>How many archers have a look of their own; later catalogue ids wear the last one.</summary>
+    public static int LookCount => Looks.Length;
+
     public const string BowRootName = "bowroot";
     public const string ArrowMountName = "L1";
 
@@ -30,8 +32,7 @@ public static class HeroModels
 
     public static GameObject Build(int id)
     {
-        if (id < 1 || id > Count) throw new ArgumentOutOfRangeException(nameof(id), id, $"Archer ids run from 1 to {Count}.");
-        var look = Looks[id - 1];
+        var look = ModelKit.LookOf(Looks, id, "Archer");
         string k = "hero/" + id + "/";
         var root = GameObject.New("hero_" + id);
         var hips = ModelKit.Part("hips", root.Transform, ModelKit.Cached(k + "hips", b => Hips(b, look)), HipPos).Transform;

@@ -3,6 +3,16 @@ namespace Fletcha.Content.Models;
 /// <summary>Small helpers for putting model trees together.</summary>
 public static class ModelKit
 {
+    /// <summary>
+    /// The look of item <paramref name="id"/> in a kind's list of looks. How many items there are is the
+    /// catalogue's to say: an id past the list wears the last (finest) look until it is given one of its own.
+    /// </summary>
+    public static T LookOf<T>(IReadOnlyList<T> looks, int id, string kind)
+    {
+        if (id < 1) throw new ArgumentOutOfRangeException(nameof(id), id, $"{kind} ids start at 1.");
+        return looks[Math.Min(id, looks.Count) - 1];
+    }
+
     /// <summary>An empty object under <paramref name="parent"/> at a local position and Euler angles.</summary>
     public static GameObject Node(string name, Transform? parent, Vector3 localPosition, Vector3 localEuler = default)
     {

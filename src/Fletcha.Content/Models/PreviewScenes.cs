@@ -196,7 +196,7 @@ public static class PreviewScenes
 
     private static void ArrowLine()
     {
-        for (int id = 1; id <= ArrowModels.Count; id++)
+        for (int id = 1; id <= ArrowModels.LookCount; id++)
         {
             var a = ArrowModels.BuildDisplayArrow(id);
             a.Transform.Position = new Vector3(-ArrowModels.Length / 2, 2.3f - id * 0.12f, 0);
@@ -216,10 +216,11 @@ public static class PreviewScenes
 
     private static void BowLine()
     {
-        for (int id = 1; id <= BowModels.Count; id++)
+        float middle = (BowModels.LookCount + 1) * 0.5f;
+        for (int id = 1; id <= BowModels.LookCount; id++)
         {
             var bow = BowModels.BuildBow(id);
-            bow.Transform.Position = new Vector3((id - 6.5f) * 0.42f, 1.2f + (id % 2) * 0.05f, 0);
+            bow.Transform.Position = new Vector3((id - middle) * 0.42f, 1.2f + (id % 2) * 0.05f, 0);
             bow.Transform.LocalEulerAngles = new Vector3(0, 70, 0);
         }
         Stage(new Vector3(0, 1.2f, -5.2f), new Vector3(0, 1.2f, 0), 60f);
@@ -227,7 +228,7 @@ public static class PreviewScenes
 
     private static void SightGrid()
     {
-        for (int id = 1; id <= SightModels.Count; id++)
+        for (int id = 1; id <= SightModels.LookCount; id++)
         {
             var s = SightModels.BuildSight(id, withDot: true);
             s.Transform.Position = new Vector3(((id - 1) % 3 - 1) * 0.3f, 2.2f - ((id - 1) / 3) * 0.3f, 0);
@@ -237,7 +238,7 @@ public static class PreviewScenes
 
     private static void Heroes()
     {
-        for (int id = 1; id <= HeroModels.Count; id++)
+        for (int id = 1; id <= HeroModels.LookCount; id++)
         {
             var hero = HeroModels.Build(id);
             hero.Transform.Position = new Vector3(id == 1 ? -0.6f : 0.6f, 0, 0);

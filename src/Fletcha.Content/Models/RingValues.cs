@@ -1,4 +1,4 @@
-using Fletcha.Content.Battle.Screens;
+using Fletcha.Game.battle;
 
 namespace Fletcha.Content.Models;
 

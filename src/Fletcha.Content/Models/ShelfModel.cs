@@ -1,3 +1,4 @@
+using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 
 namespace Fletcha.Content.Models;

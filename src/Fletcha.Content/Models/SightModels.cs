@@ -1,12 +1,14 @@
 namespace Fletcha.Content.Models;
 
 /// <summary>
-/// Ring sights 1 to 12: a ring facing the eye (−z) with a crosshair, a short arm reaching left to the bow's
+/// Ring sights, one look each: a ring facing the eye (−z) with a crosshair, a short arm reaching left to the bow's
 /// riser, and the glowing centre dot on the child "zhongxindian" at the ring's centre, the sight's origin.
 /// </summary>
 public static class SightModels
 {
-    public const int Count = 12;
+    /// <summary>How many sights have a look of their own; later catalogue ids wear the last one.</summary>
+    public static int LookCount => Styles.Length;
+
     public const string CentreDotName = "zhongxindian";
 
     private static readonly Color Dark = Color.Hex(0x1E1E24);
@@ -55,11 +57,7 @@ public static class SightModels
         return root;
     }
 
-    private static SightStyle StyleOf(int id)
-    {
-        if (id < 1 || id > Count) throw new ArgumentOutOfRangeException(nameof(id), id, $"Sight ids run from 1 to {Count}.");
-        return Styles[id - 1];
-    }
+    private static SightStyle StyleOf(int id) => ModelKit.LookOf(Styles, id, "Sight");
 
     private static Mesh BuildMesh(int id, SightStyle s)
     {

@@ -1,4 +1,4 @@
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using System.Globalization;
 using Fletcha.Engine.Hosting;
 

@@ -74,7 +74,7 @@ public sealed class SimulatedPlugin : IAndroidHost
             case "UmengFinishLevel":
             case "UmengFailLevel":
             case "LevelStar":
-                Debug.Log($"Simulated analytics: {method} {string.Join(" ", args)}");
+                Debug.LogDebug($"Simulated analytics: {method} {string.Join(" ", args)}");
                 break;
             default:
                 Unknown(method);

@@ -1,5 +1,4 @@
-using Fletcha.Content.UI;
-using Fletcha.Content.UI.Notices;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
 
@@ -41,6 +40,10 @@ public static class InitScene
             new Vector2(0f, 420f), view.OnClickStart, UiIcons.Play);
         start.Label = "Start";
         UiLayout.Fill("DataNotices", controls).GameObject.AddComponent<TitleDataNotice>().startButton = start.GameObject;
+
+        // Small in the corner: the version a player names when reporting a problem.
+        var version = UiLayout.Place("Version", controls, new Vector2(1f, 0f), new Vector2(420f, 60f), new Vector2(-240f, 50f));
+        UiKit.Label(version, "v" + Application.ShortVersion, 30, LabelStyle.Outlined, TextAnchor.MiddleRight, UiPalette.Light);
 
         // The splash covers everything on launch and fades away.
         var splashRt = UiLayout.Fill("Splash", viewRt);

@@ -1,4 +1,4 @@
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 
 namespace Fletcha.Content.Scenes;

@@ -1,10 +1,10 @@
-using Fletcha.Content.Battle.Screens;
+using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using Fletcha.Game.tutorial;
 
 namespace Fletcha.Content.Tutorial;
 
-/// <summary>Registers the tutorial's scene and its HUD.</summary>
+/// <summary>Registers the tutorial's scene.</summary>
 public static class GuideScreens
 {
     private static bool _registered;
@@ -14,6 +14,5 @@ public static class GuideScreens
         if (_registered) return;
         _registered = true;
         SceneManager.Register(SceneDefine.Scene_Guide, () => BattleSceneBuilder.Build<GuideGame>("GuideGame"));
-        Resources.RegisterTemplate(GuidePanelTemplate.Path, GuidePanelTemplate.Build, HudPictures.PaintNext);
     }
 }

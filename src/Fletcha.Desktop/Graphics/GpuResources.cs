@@ -148,7 +148,7 @@ internal sealed unsafe class GpuResources : IDisposable
         _meshes.Clear(); _textures.Clear(); _targets.Clear();
     }
 
-    private static byte[] Rgba(Texture2D texture)
+    internal static byte[] Rgba(Texture2D texture)
     {
         var px = texture.Pixels;
         var bytes = new byte[px.Length * 4];

@@ -19,6 +19,8 @@ internal readonly record struct ShaderPass(bool Lit, bool Blended, bool Fogged, 
         switch (m.ShaderName)
         {
             case "Standard": p = Standard; break;
+            // The archer's assembled materials keep the name the game gives them: textured and tinted, as Standard draws.
+            case Fletcha.Game.battle.SkinMeshAssembler.ShaderName: p = Standard; break;
             case "Unlit": p = Unlit; break;
             case "Transparent": p = Transparent; break;
             case "UnlitTransparent": p = UnlitTransparent; break;

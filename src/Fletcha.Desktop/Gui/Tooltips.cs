@@ -1,4 +1,4 @@
-using Fletcha.Content.UI;
+using Fletcha.Game.ui;
 using Image = Fletcha.Engine.UI.Image;
 using Text = Fletcha.Engine.UI.Text;
 

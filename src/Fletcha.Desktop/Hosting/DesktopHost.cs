@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Fletcha.Desktop.Controls;
 using Fletcha.Desktop.Fonts;
 using Fletcha.Desktop.Gui;
 using Fletcha.Desktop.Graphics;
+using Fletcha.Desktop.Logging;
 using Fletcha.Desktop.Pictures;
 using Fletcha.Desktop.Sound;
 using Raylib_cs;
@@ -22,6 +24,7 @@ public sealed class DesktopHost
     private const int SteadyFramesForAllocCheck = 100;
     private const int WarmupFramesForAllocCheck = 120;
     private const int SweepEveryFrames = 600;
+    private const int CrashTestFrame = 150;
 
     private readonly HostOptions _o;
     private readonly Action<HostOptions>? _startGame;
@@ -61,7 +64,15 @@ public sealed class DesktopHost
             Console.WriteLine(HostOptionsParser.Usage);
             return ExitOk;
         }
+        if (o.Version)
+        {
+            int plus = Application.Version.IndexOf('+', StringComparison.Ordinal);
+            string commit = plus < 0 ? "" : Application.Version[(plus + 1)..];
+            Console.WriteLine($"Fletcha {Application.ShortVersion}" + (commit.Length > 0 ? $" (commit {commit[..Math.Min(12, commit.Length)]})" : ""));
+            return ExitOk;
+        }
         if (o.ExportSoundsDir != null) return Sound.SoundExport.Run(o.ExportSoundsDir, Console.Out, Console.Error);
+        if (o.ExportIconsDir != null) return AppIcons.Export(o.ExportIconsDir, Console.Out, Console.Error);
         return new DesktopHost(o, startGame).Run();
     }
 
@@ -70,26 +81,44 @@ public sealed class DesktopHost
         if (!UseDataFolder(out int failed)) return failed;
         using var folderLock = TakeFolder(out failed);
         if (folderLock == null) return failed;
+        string folder = Application.PersistentDataPath;
+        GameLog.Start(folder, _o.Verbose);
+        try { return RunLogged(folder); }
+        finally { GameLog.Stop(); }
+    }
+
+    private int RunLogged(string folder)
+    {
         using var signals = StopOnSignals();
+        Debug.Log($"Fletcha {Application.ShortVersion} ({RuntimeInformation.RuntimeIdentifier}); data and logs in {folder}");
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
 
         string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable);
         if (noDisplay != null)
         {
-            Console.Error.WriteLine(noDisplay);
+            Debug.LogError(noDisplay);
             return ExitNoDisplay;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeOutput.RouteRaylib(_o.Verbose);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_o.Width, _o.Height, "Fletcha");
-        if (!Raylib.IsWindowReady())
+        var said = NativeOutput.Capture(() => Raylib.InitWindow(_o.Width, _o.Height, "Fletcha"));
+        bool ready = Raylib.IsWindowReady();
+        // The GL driver's chatter is for someone chasing a problem, unless the window did not open.
+        foreach (var line in said)
         {
-            Console.Error.WriteLine(DisplayCheck.WindowFailed);
+            if (ready) Debug.LogDebug("native: " + line);
+            else Debug.LogError("native: " + line);
+        }
+        if (!ready)
+        {
+            Debug.LogError(DisplayCheck.WindowFailed);
             return ExitNoDisplay;
         }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            AppIcons.SetOnWindow();
             InputBridge.Hook();
             Raylib.SetWindowMinSize(120, 160);
             RestoreWindow();
@@ -102,17 +131,54 @@ public sealed class DesktopHost
             if (_o.UiDumpPath != null) _dump = new UiDumpWriter(_o.UiDumpPath);
             _tooltips = new Tooltips();
             if (_o.BenchLoad) _loads = new LoadFrameLog(Fletcha.Game.framework.SceneDefine.Scene_Loading);
+            if (CrashReport.TakeUnseen(folder) is { } notice)
+            {
+                Debug.Log(notice);
+                Fletcha.Game.data.DataNotices.Add(notice);
+            }
             Boot();
             return Loop();
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"Fletcha stopped on an error: {e}");
+            Crashed(e, onMainThread: true);
             return ExitFailed;
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
             Shutdown();
+        }
+    }
+
+    /// <summary>An error no one caught: it is logged, the profile saved when this is the game's own thread, and a report written.</summary>
+    private static void Crashed(Exception e, bool onMainThread)
+    {
+        Debug.LogError($"Fletcha stopped on an error: {e}");
+        string? profile = onMainThread ? SaveProfile()
+            : "the error was on a background thread; the profile as last saved (after every change) stands";
+        string? report = CrashReport.Write(Application.PersistentDataPath, e, profile, GameLog.Recent(), DateTime.Now);
+        Debug.LogError(report != null ? $"A crash report was written to {report}" : "The crash report could not be written.");
+    }
+
+    private void OnUnhandled(object? sender, UnhandledExceptionEventArgs e)
+    {
+        if (e.ExceptionObject is Exception ex) Crashed(ex, onMainThread: false);
+    }
+
+    /// <summary>Saves the profile after an error; null when it was saved, else why not.</summary>
+    private static string? SaveProfile()
+    {
+        var user = Fletcha.Game.data.UserData.Existing;
+        if (user == null) return "no profile was loaded yet";
+        try
+        {
+            user.SaveData();
+            return user.LastSaveReason;
+        }
+        catch (Exception e)
+        {
+            return e.Message;
         }
     }
 
@@ -218,10 +284,10 @@ public sealed class DesktopHost
                     double mainMs = (ThreadCpu.Milliseconds() - mainBefore) / measured;
                     Console.WriteLine($"fps: {measured / clock.Elapsed.TotalSeconds:0.0} ({measured} frames in {clock.Elapsed.TotalSeconds:0.000} s, {Screen.Width}x{Screen.Height}, {_scene!.DrawCalls} draw calls, {cpuMs:0.00} ms CPU per frame on all threads, {mainMs:0.00} ms on the main thread)");
                 }
-                if (_audio is RaylibAudioBackend ra) Console.WriteLine($"audio: {ra.Name}, {ra.OneShots} one-shots, {ra.Refills} stream refills");
-                else if (_audio != null) Console.WriteLine($"audio: {_audio.Name}");
+                if (_audio is RaylibAudioBackend ra) Debug.LogDebug($"audio: {ra.Name}, {ra.OneShots} one-shots, {ra.Refills} stream refills");
+                else if (_audio != null) Debug.LogDebug($"audio: {_audio.Name}");
                 if (_gpu != null)
-                    Console.WriteLine($"gpu: {_gpu.MeshUploads} mesh uploads, {_gpu.TextureUploads} texture uploads, {_gpu.TargetsMade} render targets, {_atlases!.Bakes} font atlases");
+                    Debug.LogDebug($"gpu: {_gpu.MeshUploads} mesh uploads, {_gpu.TextureUploads} texture uploads, {_gpu.TargetsMade} render targets, {_atlases!.Bakes} font atlases");
                 return ExitOk;
             }
         }
@@ -249,6 +315,9 @@ public sealed class DesktopHost
         UpdateFrameRate();
         InputBridge.Feed(Screen.Height);
         if (InputBridge.TakeFullScreenKey()) _full.Toggle(); // takes effect from the next frame's size
+
+        if (_o.CrashTest && frame >= CrashTestFrame && SceneManager.ActiveSceneName == Fletcha.Game.framework.SceneDefine.Scene_Init)
+            throw new InvalidOperationException("A forced error (--crash-test), to try the crash report.");
 
         float dt = _o.FixedDt ? 1f / 60f : Raylib.GetFrameTime();
         var world = World.Current;
@@ -333,7 +402,7 @@ public sealed class DesktopHost
     {
         var fonts = FontStack.FromSystem(_o.FontPath);
         foreach (var p in fonts.Problems) Debug.LogWarning("Fonts: " + p);
-        if (fonts.HasFonts) Debug.Log("Fonts: " + string.Join(", ", fonts.Faces.Select(f => Path.GetFileName(f.Path))));
+        if (fonts.HasFonts) Debug.LogDebug("Fonts: " + string.Join(", ", fonts.Faces.Select(f => Path.GetFileName(f.Path))));
         else Debug.LogWarning("Fonts: no usable font file found; text uses raylib's built-in font.");
         Text.Measurer = fonts;
         _atlases = new GlyphAtlases(fonts);
@@ -342,11 +411,12 @@ public sealed class DesktopHost
 
     private void StartAudio()
     {
-        Raylib.InitAudioDevice();
+        // Without a sound card ALSA prints some thirty lines of its own; the one line below says what they mean.
+        foreach (var line in NativeOutput.Capture(Raylib.InitAudioDevice)) Debug.LogDebug("native: " + line);
         if (Raylib.IsAudioDeviceReady())
         {
             _audio = new RaylibAudioBackend();
-            Debug.Log("Audio: playing through the system's audio device.");
+            Debug.LogDebug("Audio: playing through the system's audio device.");
         }
         else
         {

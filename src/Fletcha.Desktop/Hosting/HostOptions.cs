@@ -35,6 +35,18 @@ public sealed class HostOptions
 
     public bool Help { get; set; }
 
+    /// <summary>"--version": print the version and exit.</summary>
+    public bool Version { get; set; }
+
+    /// <summary>"--verbose": debug lines too, in the terminal and the log.</summary>
+    public bool Verbose { get; set; }
+
+    /// <summary>"--export-icons DIR": write the game's icon as PNG files into DIR and exit, no window.</summary>
+    public string? ExportIconsDir { get; set; }
+
+    /// <summary>Hidden "--crash-test": a forced error once the title has shown, to try the crash report.</summary>
+    public bool CrashTest { get; set; }
+
     /// <summary>Run uncapped and print the frame rate at the end.</summary>
     public bool BenchFps { get; set; }
 

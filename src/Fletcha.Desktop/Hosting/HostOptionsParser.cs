@@ -33,8 +33,8 @@ public static class HostOptionsParser
             static (o, _) => o.FixedDt = true),
         new("font", "PATH", "use this font (a .ttf or .otf file) instead of the system sans font",
             static (o, v) => o.FontPath = NotEmpty("font", v)),
-        new("level", "N", $"start straight into level N (1-{GameShare.LevelMax}, or 1001-{1000 + GameShare.SuperLevelMax} on the challenge ladder)",
-            static (o, v) => o.Extra[LevelShortcut.Option] = Checked(LevelShortcut.Parse(v, out _), v)),
+        new("level", "N", LevelHelp(),
+            static (o, v) => o.Extra[LevelShortcut.Option] = Checked(LevelProblem(v), v)),
         new("plugin", "android|ios|none", "which form of the ad/purchase plug-in bridge to speak (default android, answered by the simulated plug-in)",
             static (o, v) => o.Extra[PlatformOptions.PluginKey] = Platform(PlatformOptions.PluginKey, v)),
         new("ads", "ready|all|never", "what the simulated plug-in offers: ready (default) rewarded videos only, all videos and every advert, never nothing",
@@ -58,6 +58,14 @@ public static class HostOptionsParser
             static (o, _) => o.BenchLoad = true),
         new("check-alloc", null, "print the bytes allocated over 100 steady frames",
             static (o, _) => o.CheckAlloc = true),
+        new("export-icons", "DIR", "write the game's icon as PNG files (16 to 256 pixels) into DIR, then exit",
+            static (o, v) => o.ExportIconsDir = NotEmpty("export-icons", v)),
+        new("verbose", null, "also print (and log) the debug lines: fonts, analytics events, what the native libraries say",
+            static (o, _) => o.Verbose = true),
+        new("version", null, "print the version and exit",
+            static (o, _) => o.Version = true),
+        new("crash-test", null, "stop on a forced error once the title shows (to try the crash report)",
+            static (o, _) => o.CrashTest = true, Hidden: true),
         new("help", null, "list the options",
             static (o, _) => o.Help = true),
     ];
@@ -116,7 +124,7 @@ public static class HostOptionsParser
     {
         var sb = new StringBuilder("Usage: Fletcha [options]\n\n");
         int width = Table.Max(r => r.Synopsis.Length) + 2;
-        foreach (var row in Table) sb.Append("  ").Append(row.Synopsis.PadRight(width)).Append(row.Help).Append('\n');
+        foreach (var row in Table.Where(static r => !r.Hidden)) sb.Append("  ").Append(row.Synopsis.PadRight(width)).Append(row.Help).Append('\n');
         return sb.ToString();
     }
 
@@ -127,6 +135,19 @@ public static class HostOptionsParser
     {
         if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
         throw new ArgumentException($"--{name} needs a whole number above 0, not \"{value}\".");
+    }
+
+    // The ladders are as long as the level table makes them, so its records are registered before they are counted.
+    private static string? LevelProblem(string value)
+    {
+        GameLauncher.RegisterContent();
+        return LevelShortcut.Parse(value, out _);
+    }
+
+    private static string LevelHelp()
+    {
+        GameLauncher.RegisterContent();
+        return $"start straight into level N (1-{GameShare.LevelMax}, or 1001-{1000 + GameShare.SuperLevelMax} on the challenge ladder)";
     }
 
     private static string Checked(string? problem, string value) => problem == null ? value : throw new ArgumentException(problem);

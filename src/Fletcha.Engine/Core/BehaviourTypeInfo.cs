@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Fletcha.Engine.Core;
 
@@ -12,22 +11,16 @@ internal sealed class BehaviourTypeInfo
     public bool HasLateUpdate { get; }
     public bool HasPauseOrFocus { get; }
 
-    private BehaviourTypeInfo(Type t)
+    private BehaviourTypeInfo(Behaviour b)
     {
-        HasUpdate = Overrides(t, "Update");
-        HasLateUpdate = Overrides(t, "LateUpdate");
-        HasPauseOrFocus = Overrides(t, "OnApplicationPause") || Overrides(t, "OnApplicationFocus");
+        // A delegate to a virtual hook binds to the override the type really runs, so its declaring type tells
+        // whether the hook is the empty one of Behaviour; no lookup by name, nothing a trimmed build can lose.
+        HasUpdate = Overridden(new Action(b.Update));
+        HasLateUpdate = Overridden(new Action(b.LateUpdate));
+        HasPauseOrFocus = Overridden(new Action<bool>(b.OnApplicationPause)) || Overridden(new Action<bool>(b.OnApplicationFocus));
     }
 
-    public static BehaviourTypeInfo For(Type t) => Cache.GetOrAdd(t, static x => new BehaviourTypeInfo(x));
+    public static BehaviourTypeInfo For(Behaviour b) => Cache.GetOrAdd(b.GetType(), static (_, x) => new BehaviourTypeInfo(x), b);
 
-    private static bool Overrides(Type t, string method)
-    {
-        for (Type? c = t; c != null && c != typeof(Behaviour); c = c.BaseType)
-        {
-            var m = c.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
-        }
-        return false;
-    }
+    private static bool Overridden(Delegate hook) => hook.Method.DeclaringType != typeof(Behaviour);
 }

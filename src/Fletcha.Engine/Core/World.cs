@@ -164,7 +164,7 @@ public sealed class World
 
     internal void OnBehaviourAdded(Behaviour b)
     {
-        b.typeInfo = BehaviourTypeInfo.For(b.GetType());
+        b.typeInfo = BehaviourTypeInfo.For(b);
         if (_buildDepth > 0) { _pendingAwake.Add(b); return; }
         if (b.GameObject.ActiveInHierarchy) AwakeAndEnable(b);
     }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Fletcha.Engine.Core;
 
 namespace Fletcha.Engine.Platform;
@@ -9,6 +10,13 @@ public static class Application
 
     /// <summary>The platform the game runs on (the desktop build is the desktop, whatever form its plug-in bridge speaks).</summary>
     public static RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
+
+    /// <summary>The game's version as the build stamped it ("1.0.0", or "1.0.0+commit" when the build knew its commit).</summary>
+    public static string Version { get; } =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+
+    /// <summary>The version without the commit, as players see it.</summary>
+    public static string ShortVersion => Version.Split('+')[0];
 
     /// <summary>Advice to the host; headless runs ignore it.</summary>
     public static int TargetFrameRate { get; set; } = 60;

@@ -57,9 +57,8 @@ public sealed class ArrowCotrl : Behaviour
         var cam = Camera.Main;
         followCamera = cam?.Transform;
         followCameraScript = cam?.GetComponent<FollowTarget>();
-        var bus = MSGCenter.GetInstance();
-        bus.Register(MsgDefine.Msg_HitPos, GetHitPos);
-        bus.Register(MsgDefine.Msg_Shoot, Shoot);
+        this.Listen(MsgDefine.Msg_HitPos, GetHitPos);
+        this.Listen(MsgDefine.Msg_Shoot, Shoot);
     }
 
     protected override void OnEnable()
@@ -67,13 +66,6 @@ public sealed class ArrowCotrl : Behaviour
         if (_enabledOnce) return;
         _enabledOnce = true;
         relativeDis = Vector3.Distance(Head.Position, myTransform.Position);
-    }
-
-    protected override void OnDestroy()
-    {
-        var bus = MSGCenter.Existing;
-        bus?.Remove(MsgDefine.Msg_HitPos, GetHitPos);
-        bus?.Remove(MsgDefine.Msg_Shoot, Shoot);
     }
 
     private static GameConfig Battle => GameConfig.GetInstance();

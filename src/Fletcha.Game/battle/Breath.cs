@@ -34,12 +34,7 @@ public sealed class Breath : Behaviour
 
     protected override void Awake()
     {
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_ChangeArrow, ChangeArrow);
-    }
-
-    protected override void OnDestroy()
-    {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_ChangeArrow, ChangeArrow);
+        this.Listen(MsgDefine.Msg_ChangeArrow, ChangeArrow);
     }
 
     // The rig is made inactive and assembled the first time it is shown.

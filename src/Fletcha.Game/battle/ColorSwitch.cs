@@ -32,7 +32,7 @@ public sealed class ColorSwitch : Behaviour
 
     protected override void Awake()
     {
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_EnableJianbaMove, EnableChange);
+        this.Listen(MsgDefine.Msg_EnableJianbaMove, EnableChange);
     }
 
     protected override void OnEnable()
@@ -42,11 +42,6 @@ public sealed class ColorSwitch : Behaviour
         // Due at once: the first change comes in the first frame.
         counter = Period;
         DrawLamps();
-    }
-
-    protected override void OnDestroy()
-    {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_EnableJianbaMove, EnableChange);
     }
 
     public void EnableChange(object? data) => change = data is true;

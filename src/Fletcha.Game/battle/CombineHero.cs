@@ -19,7 +19,7 @@ public sealed class CombineHero : Behaviour
 
     protected override void Awake()
     {
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_ChangeArrow, ChangeArrow);
+        this.Listen(MsgDefine.Msg_ChangeArrow, ChangeArrow);
     }
 
     protected override void OnEnable()
@@ -28,11 +28,6 @@ public sealed class CombineHero : Behaviour
         _enabledOnce = true;
         myTransform = Transform;
         CombineBody();
-    }
-
-    protected override void OnDestroy()
-    {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_ChangeArrow, ChangeArrow);
     }
 
     private void CombineBody()

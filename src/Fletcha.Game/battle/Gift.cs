@@ -11,17 +11,12 @@ public sealed class Gift : Behaviour
 
     protected override void Awake()
     {
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_GiftBoxRefresh, OnRefreshBox);
+        this.Listen(MsgDefine.Msg_GiftBoxRefresh, OnRefreshBox);
     }
 
     protected override void OnEnable()
     {
         mesh ??= GetComponentInChildren<MeshRenderer>(true);
-    }
-
-    protected override void OnDestroy()
-    {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_GiftBoxRefresh, OnRefreshBox);
     }
 
     /// <summary>Burst by an arrow: the box disappears, so later aim rays pass through its place.</summary>

@@ -14,7 +14,7 @@ public sealed class GuidePanel : Behaviour, LayerOderInterface
     public GameObject? bowsight;
     public GameObject? wind;
 
-    protected override void Awake() => MSGCenter.GetInstance().Register(MsgDefine.Msg_RemoveGuide, OnRemoveGuide);
+    protected override void Awake() => this.Listen(MsgDefine.Msg_RemoveGuide, OnRemoveGuide);
 
     private bool _enabledOnce;
 
@@ -29,7 +29,6 @@ public sealed class GuidePanel : Behaviour, LayerOderInterface
 
     protected override void OnDestroy()
     {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_RemoveGuide, OnRemoveGuide);
         LayerOderManager.GetInstance().Remove(this);
     }
 

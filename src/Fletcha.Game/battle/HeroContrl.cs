@@ -110,20 +110,34 @@ public sealed class HeroContrl : Behaviour
         Breath();
     }
 
-    // The player's aim sensitivity, read once per draw rather than every frame.
+    // The player's aim sensitivity, way of aiming and the bow's steadiness, read once per draw rather than every frame.
     private float _sensitivity = 1f;
+    private AimControl _control;
+    private float _steady;
+
+    /// <summary>Around the press point the joystick turns nothing (reference pixels), so the aim can be held still.</summary>
+    public const float DeadZone = 14f;
+
+    /// <summary>How far the camera may trail the aim: this share of the view's width either side of its centre.</summary>
+    public const float LagShareOfWidth = 0.07f;
+
+    /// <summary>The gold (the 9 ring) spans at least this share of the view's height at every range while drawing.</summary>
+    public const float GoldShareOfHeight = 9f / 960f;
 
     private void BeginDraw()
     {
         first = true;
         _sensitivity = ComfortSettings.AimSensitivity;
+        _control = ComfortSettings.Aim;
+        _steady = BowSteadiness(UserData.GetInstance().GetEquipBow());
         SetStartTouchPos();
         Ctrl(true);
         hand.LaKai();
         int zoom = GameData.GetInstance().miaozhunqiData.TryGetValue(UserData.GetInstance().GetEquipSight(), out var sight) ? sight.zoom : 0;
+        float view = DrawnView(60f - zoom, GameConfig.config.TargetDistance);
         // The zoom is played again when finished or stopped by a draw let go early; one still under way plays out.
-        if (_zoom != null && _zoom.IsActive() && (_zoom.IsComplete() || !_zoom.IsPlaying())) _zoom.ChangeEndValue(60f - zoom).Replay();
-        else _zoom = ShootCamera.DOFieldOfView(60f - zoom, 1.3f).SetAutoKill(false);
+        if (_zoom != null && _zoom.IsActive() && (_zoom.IsComplete() || !_zoom.IsPlaying())) _zoom.ChangeEndValue(view).Replay();
+        else _zoom = ShootCamera.DOFieldOfView(view, 1.3f).SetAutoKill(false);
         CameraViewTween = _zoom;
         // A zoom move still under way (a draw let go early and begun again) plays out beside the new one: two are
         // kept, made with the first draw, and the one free is played.
@@ -161,7 +175,8 @@ public sealed class HeroContrl : Behaviour
         if (b)
         {
             limite = 1f;
-            breathSpeed = GameConfig.config.shakeSpeed * 0.01f;
+            // A steadier bow sways less.
+            breathSpeed = GameConfig.config.shakeSpeed * 0.01f * (1f - _steady);
         }
         else
         {
@@ -174,16 +189,59 @@ public sealed class HeroContrl : Behaviour
     {
         count += Time.DeltaTime;
         GetCurTouchPos();
-        // In reference pixels: the same hand movement aims the same on every window size.
-        Vector2 d = (curTouchPos2 - curTouchPos) / DragScale() * _sensitivity;
-        Vector3 axis = Vec.Normalized(new Vector3(-d.Y, d.X, 0f));
-        float rate = d.Length() * 1.5f * GameConfig.GetInstance().handSpeed * 0.0006f;
-        Vector3 angles = myTransform.LocalEulerAngles + axis * Time.DeltaTime * rate;
+        Vector3 angles = myTransform.LocalEulerAngles;
+        if (_control == AimControl.Mouse)
+        {
+            // The sight follows the pointer: a move across the window's height turns the aim by the view's height.
+            Vector2 moved = curTouchPos2 - curTouchPos1;
+            angles += MouseTurn(moved, Screen.Height, ShootCamera.FieldOfView, _sensitivity);
+        }
+        else
+        {
+            // In reference pixels: the same hand movement aims the same on every window size.
+            Vector2 d = (curTouchPos2 - curTouchPos) / DragScale() * _sensitivity;
+            float rate = JoystickRate(d.Length(), GameConfig.GetInstance().handSpeed);
+            if (rate > 0f) angles += Vec.Normalized(new Vector3(-d.Y, d.X, 0f)) * Time.DeltaTime * rate;
+        }
         float l = AimLimit;
         angles.X = Bound(angles.X, 360f - 0.4f * l, l);
         angles.Y = Bound(angles.Y, 360f - l, l);
         WriteAim(angles);
     }
+
+    /// <summary>The joystick's turning speed in degrees a second for a drag of this length (reference pixels).</summary>
+    public static float JoystickRate(float drag, float handSpeed) =>
+        MathF.Max(0f, drag - DeadZone) * 1.5f * handSpeed * 0.0006f;
+
+    /// <summary>Pitch and yaw turned by a pointer move of <paramref name="moved"/> window pixels (y up).</summary>
+    public static Vector3 MouseTurn(Vector2 moved, float windowHeight, float fieldOfView, float sensitivity)
+    {
+        float k = windowHeight > 0f ? fieldOfView / windowHeight * sensitivity : 0f;
+        return new Vector3(-moved.Y * k, moved.X * k, 0f);
+    }
+
+    /// <summary>
+    /// The drawn view: the sight's, narrowed further where the gold would be too small to see at this range.
+    /// </summary>
+    public static float DrawnView(float sightView, float distance)
+    {
+        if (distance <= 0f) return sightView;
+        float gold = Target.RingRadii[2] * 2f;
+        float widest = 2f * MathF.Atan(gold / (distance * GoldShareOfHeight * 2f)) * (180f / MathF.PI);
+        return MathF.Min(sightView, widest);
+    }
+
+    /// <summary>The camera's greatest lag, in degrees, for a view of this height and shape.</summary>
+    public static float LagFor(float fieldOfView, float aspect, float offsetLimite)
+    {
+        float half = fieldOfView * 0.5f * (MathF.PI / 180f);
+        float lag = MathF.Atan(2f * LagShareOfWidth * aspect * MathF.Tan(half)) * (180f / MathF.PI);
+        return MathF.Min(offsetLimite, lag);
+    }
+
+    /// <summary>The share of the sway a bow takes away (0 none, 0.5 half), from the catalogue.</summary>
+    public static float BowSteadiness(int bow) =>
+        GameData.GetInstance().bowData.TryGetValue(bow, out var b) ? Math.Clamp((float)b.Steady, 0f, 0.9f) : 0f;
 
     private Canvas? _canvas;
 
@@ -248,12 +306,30 @@ public sealed class HeroContrl : Behaviour
         LagCamera(angles);
     }
 
-    /// <summary>The camera trails the rig by at most <see cref="offsetLimite"/> degrees in pitch and yaw.</summary>
+    /// <summary>
+    /// The camera trails the aim by at most <see cref="offsetLimite"/> degrees, and less as the view narrows, so the
+    /// sight stays near the middle of the screen at every zoom. The aim is measured as the camera sees the sight's
+    /// mark: the draw moves the camera ahead of the rig's pivot, and the mark then shows further out than the rig's
+    /// angles say.
+    /// </summary>
     private void LagCamera(Vector3 rig)
     {
         Vector3 c = ShootCameraTrans.EulerAngles;
-        float x = LagAxis(c.X, rig.X, offsetLimite), y = LagAxis(c.Y, rig.Y, offsetLimite);
+        Vector3 seen = SeenAngles(hand.GetZhunxingPos() - ShootCameraTrans.Position, rig);
+        float lag = LagFor(ShootCamera.FieldOfView, ShootCamera.Aspect, offsetLimite);
+        float x = LagAxis(c.X, seen.X, lag), y = LagAxis(c.Y, seen.Y, lag);
         if (x != c.X || y != c.Y) ShootCameraTrans.EulerAngles = new Vector3(x, y, c.Z);
+    }
+
+    /// <summary>Pitch and yaw (degrees, pitch down positive) of a direction; the rig's own angles when it has none.</summary>
+    public static Vector3 SeenAngles(Vector3 toMark, Vector3 rig)
+    {
+        float len = toMark.Length();
+        if (len < 1e-5f) return rig;
+        Vector3 d = toMark / len;
+        float pitch = -MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * (180f / MathF.PI);
+        float yaw = MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
+        return new Vector3(RegularAngle(pitch), RegularAngle(yaw), rig.Z);
     }
 
     /// <summary>The camera angle after the lag rule: pulled to within <paramref name="lag"/> of the rig's angle.</summary>
@@ -326,10 +402,7 @@ public sealed class HeroContrl : Behaviour
     public void SendDir()
     {
         var gc = GameConfig.GetInstance();
-        Vector3 eye = ShootCameraTrans.Position;
-        Vector3 dir = Vec.Normalized(hand.GetZhunxingPos() - eye);
-        float shift = WindShift(gc.Wind, gc.DefWind.Defend);
-        Vector3 origin = eye + new Vector3(gc.WindDir != 0 ? shift : -shift, 0f, 0f);
+        AimRay(out Vector3 eye, out Vector3 origin, out Vector3 dir);
         float length = GameConfig.config.TargetDistance + 3f;
         bool bonus = gc.IsSpLevel();
         Vector3 point;
@@ -358,6 +431,38 @@ public sealed class HeroContrl : Behaviour
     }
 
     private readonly object _aimedPoint = Vector3.Zero;
+
+    /// <summary>The aim ray as a release casts it: along eye → sight mark, from the eye moved sideways by the wind.</summary>
+    public void AimRay(out Vector3 eye, out Vector3 origin, out Vector3 dir)
+    {
+        var gc = GameConfig.GetInstance();
+        eye = ShootCameraTrans.Position;
+        dir = Vec.Normalized(hand.GetZhunxingPos() - eye);
+        float shift = WindShift(gc.Wind, gc.DefWind.Defend);
+        origin = eye + new Vector3(gc.WindDir != 0 ? shift : -shift, 0f, 0f);
+    }
+
+    /// <summary>
+    /// Where an arrow loosed now would meet the target (or the plane of its face when the ray meets nothing), wind
+    /// included. False while there is no target.
+    /// </summary>
+    public bool WindLanding(out Vector3 point)
+    {
+        point = default;
+        var target = GameShare.CurTarget;
+        if (target == null || !target.IsAlive || hand.zhunxingTrans == null) return false;
+        AimRay(out _, out Vector3 origin, out Vector3 dir);
+        float length = GameConfig.config.TargetDistance + 3f;
+        if (Physics.Raycast(origin, dir, out RaycastHit hit, length, LayerMask.DefaultRaycastLayers))
+        {
+            point = hit.Point;
+            return true;
+        }
+        float plane = target.GetTargetCenter(0).Position.Z;
+        if (dir.Z <= 1e-4f) return false;
+        point = origin + dir * ((plane - origin.Z) / dir.Z);
+        return true;
+    }
 
     /// <summary>Sideways shift of the aim ray: 0.06 per unit of wind the arrow does not resist.</summary>
     public static float WindShift(float wind, double defend)
@@ -393,6 +498,43 @@ public sealed class HeroContrl : Behaviour
     {
         hand.HideHero();
         Bus.RunListener(MsgDefine.Msg_Shoot);
+    }
+
+    // ---- the sight in a narrow view ----------------------------------------------------------------
+
+    /// <summary>The sight's ring spans at most this share of the narrower side of the view.</summary>
+    public const float SightShareOfView = 0.95f;
+
+    private float _ringRadius = -1f, _sightScale = 1f;
+
+    /// <summary>
+    /// Shrinks the sight about its centre mark when a narrow view would bring its ring (0.6 m before the eye) to the
+    /// screen's edges, so the scope frames the target instead of filling the screen; the mark itself stays put.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var sight = hand.miaozhun;
+        if (sight == null || !sight.ActiveInHierarchy) return;
+        if (_ringRadius < 0f)
+        {
+            var mesh = sight.GetComponent<MeshRenderer>()?.Mesh;
+            _ringRadius = mesh == null ? 0f : MathF.Max(MathF.Abs(mesh.Bounds.min.Y), MathF.Abs(mesh.Bounds.max.Y));
+        }
+        if (_ringRadius <= 0f) return;
+        float distance = Vector3.Distance(hand.GetZhunxingPos(), ShootCameraTrans.Position);
+        float scale = SightScale(_ringRadius, distance, ShootCamera.FieldOfView, ShootCamera.Aspect);
+        if (MathF.Abs(scale - _sightScale) < 1e-4f) return;
+        _sightScale = scale;
+        sight.Transform.LocalScale = new Vector3(scale, scale, scale);
+    }
+
+    /// <summary>The sight's scale that keeps a ring of this radius, this far from the eye, inside the view.</summary>
+    public static float SightScale(float ringRadius, float distance, float fieldOfView, float aspect)
+    {
+        if (ringRadius <= 0f || distance <= 0f) return 1f;
+        float halfTan = MathF.Tan(fieldOfView * 0.5f * (MathF.PI / 180f)) * MathF.Min(1f, aspect);
+        float allowed = SightShareOfView * halfTan * distance;
+        return MathF.Min(1f, allowed / ringRadius);
     }
 
     protected override void OnApplicationPause(bool paused)

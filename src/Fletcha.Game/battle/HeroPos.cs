@@ -5,6 +5,9 @@ namespace Fletcha.Game.battle;
 /// <summary>Puts the full-body archer on its start spot when a battle is set up or retried.</summary>
 public sealed class HeroPos : Behaviour
 {
+    /// <summary>Where the full-body archer's body stands from the template's origin.</summary>
+    public static readonly Vector3 BodyOffset = new(-0.5f, 0f, 0f);
+
     public Transform? StartCamera;
     public int sex = 1;
 
@@ -12,7 +15,7 @@ public sealed class HeroPos : Behaviour
 
     protected override void Awake()
     {
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_HeroPos, SetHeroAndStartPos);
+        this.Listen(MsgDefine.Msg_HeroPos, SetHeroAndStartPos);
     }
 
     protected override void OnEnable()
@@ -20,11 +23,6 @@ public sealed class HeroPos : Behaviour
         if (_enabledOnce) return;
         _enabledOnce = true;
         SetHeroAndStartPos(null);
-    }
-
-    protected override void OnDestroy()
-    {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_HeroPos, SetHeroAndStartPos);
     }
 
     public void SetHeroAndStartPos(object? data) => Transform.Position = new Vector3(0.66f, 0.1f, -GameConfig.PreLen);

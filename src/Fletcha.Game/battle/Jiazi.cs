@@ -18,7 +18,7 @@ public sealed class Jiazi : Behaviour
 
     protected override void Awake()
     {
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_ShowBoxEff, OnShowBox);
+        this.Listen(MsgDefine.Msg_ShowBoxEff, OnShowBox);
     }
 
     // Placed in Start, after whoever instantiated the shelf has finished moving it.
@@ -27,11 +27,6 @@ public sealed class Jiazi : Behaviour
         Shuffle(pos, new System.Random());
         for (int i = 0; i < boxs.Count && i < pos.Count; i++) boxs[i].LocalPosition = pos[i];
         Transform.Position = new Vector3(0, 0, GameConfig.config.TargetDistance);
-    }
-
-    protected override void OnDestroy()
-    {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_ShowBoxEff, OnShowBox);
     }
 
     /// <summary>Fisher–Yates from the back: place n − 1 − i swaps with a draw from 0 to n − 1 − i.</summary>

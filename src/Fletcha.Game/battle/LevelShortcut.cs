@@ -5,7 +5,7 @@ using Fletcha.Game.framework;
 namespace Fletcha.Game.battle;
 
 /// <summary>
-/// The start-up shortcut "--level N": after the boot, puts level N (1 to 135, or 1001 to 1040 on the challenge
+/// The start-up shortcut "--level N": after the boot, puts level N (1 to the last normal level, or from 1001 on the challenge
 /// ladder) into the battle state and asks the loader for the battle. The level is unlocked if it was not, so its
 /// result can be kept.
 /// </summary>

@@ -27,29 +27,14 @@ public sealed class SceneGame : BattleDirector
     {
         SetFrameRate(50, 60);
         ManagerScene.CurScene = Transform;
-        var bus = Bus;
-        bus.Register(MsgDefine.Msg_Ready, OnReady);
-        bus.Register(MsgDefine.Msg_StartAnim, StartManAnimate);
-        bus.Register(MsgDefine.Msg_Retry, ReTry);
-        bus.Register(MsgDefine.Msg_ShowWin, ShowWinPanel);
-        bus.Register(MsgDefine.Msg_ShowLose, ShowLosePanel);
-        bus.Register(MsgDefine.Msg_ContinueGame, ContinueGame);
-        bus.Register(MsgDefine.Msg_ChangeArrow, ChangeArrow);
-        bus.Register(MsgDefine.Msg_DestroyLastArrow, DestroyLastArrow);
-    }
-
-    protected override void OnDestroy()
-    {
-        var bus = MSGCenter.Existing;
-        if (bus == null) return;
-        bus.Remove(MsgDefine.Msg_Ready, OnReady);
-        bus.Remove(MsgDefine.Msg_StartAnim, StartManAnimate);
-        bus.Remove(MsgDefine.Msg_Retry, ReTry);
-        bus.Remove(MsgDefine.Msg_ShowWin, ShowWinPanel);
-        bus.Remove(MsgDefine.Msg_ShowLose, ShowLosePanel);
-        bus.Remove(MsgDefine.Msg_ContinueGame, ContinueGame);
-        bus.Remove(MsgDefine.Msg_ChangeArrow, ChangeArrow);
-        bus.Remove(MsgDefine.Msg_DestroyLastArrow, DestroyLastArrow);
+        this.Listen(MsgDefine.Msg_Ready, OnReady);
+        this.Listen(MsgDefine.Msg_StartAnim, StartManAnimate);
+        this.Listen(MsgDefine.Msg_Retry, ReTry);
+        this.Listen(MsgDefine.Msg_ShowWin, ShowWinPanel);
+        this.Listen(MsgDefine.Msg_ShowLose, ShowLosePanel);
+        this.Listen(MsgDefine.Msg_ContinueGame, ContinueGame);
+        this.Listen(MsgDefine.Msg_ChangeArrow, ChangeArrow);
+        this.Listen(MsgDefine.Msg_DestroyLastArrow, DestroyLastArrow);
     }
 
     protected override void OnEnable()
@@ -105,6 +90,7 @@ public sealed class SceneGame : BattleDirector
 
         string? tip = GameConfig.config.tip;
         if (!string.IsNullOrEmpty(tip)) TipsManager.GetInstance().PushTip(tip, 1);
+        if (!Battle.IsSpLevel()) MovingTargetTip.TellOnce(GameShare.CurTarget);
         Bus.RunListener(MsgDefine.Msg_DetecGuide);
 
         if (!Battle.BowRangeEnough)

@@ -79,7 +79,7 @@ public sealed class Target : Behaviour
                 s.nextWayIndex = next;
             }
         }
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_EnableJianbaMove, OnEnableTargetMove);
+        this.Listen(MsgDefine.Msg_EnableJianbaMove, OnEnableTargetMove);
     }
 
     private void BuildFaces()
@@ -104,11 +104,6 @@ public sealed class Target : Behaviour
             surfaces.Add(surface);
             TargetCenterTrans.Add(center);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_EnableJianbaMove, OnEnableTargetMove);
     }
 
     public Transform GetTargetCenter(int index) => TargetCenterTrans[index];

@@ -41,7 +41,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     private static GameConfig Battle => GameConfig.GetInstance();
 
-    private (string msg, MsgDelegate handler)[] Handlers => _handlers ??= new (string, MsgDelegate)[]
+    private (string msg, MsgDelegate handler)[] Handlers => new (string, MsgDelegate)[]
     {
         (MsgDefine.Msg_EnableBlank, EnableItemBlank),
         (MsgDefine.Msg_ArrowNum, UpdateArrowNum),
@@ -60,12 +60,10 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         (MsgDefine.Msg_VideoSuccess, OnVideoSuccess),
         (MsgDefine.Msg_DetecGuide, OnDetecGuide),
     };
-    private (string, MsgDelegate)[]? _handlers;
 
     protected override void Awake()
     {
-        var bus = MSGCenter.GetInstance();
-        foreach (var (msg, handler) in Handlers) bus.Register(msg, handler);
+        foreach (var (msg, handler) in Handlers) this.Listen(msg, handler);
     }
 
     protected override void OnEnable()
@@ -91,9 +89,6 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     protected override void OnDestroy()
     {
-        var bus = MSGCenter.Existing;
-        if (bus != null)
-            foreach (var (msg, handler) in Handlers) bus.Remove(msg, handler);
         LayerOderManager.GetInstance().Remove(this);
         SDKManager.ExitScene(SceneName);
     }
@@ -106,7 +101,8 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         if (!Battle.IsSpLevel())
         {
             Item2?.SetActive(b);
-            warn?.SetActive(b && !Battle.BowRangeEnough);
+            // The range warning stays up through the draws while the bow is short.
+            warn?.SetActive(!Battle.BowRangeEnough);
         }
         if (pause != null) pause.Interactable = b;
         QuickBtn?.SetActive(b && GameData.quickUnlock);

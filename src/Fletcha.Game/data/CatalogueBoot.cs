@@ -4,8 +4,9 @@ namespace Fletcha.Game.data;
 
 /// <summary>
 /// The catalogue at boot, never left half-loaded: the working copy is checked (it opens, every table and column the
-/// game reads is there with its storage class, every row the game looks up exists); a copy that fails is kept aside
-/// under a dated name and the packaged one is copied again. When the data folder cannot take the copy, the game runs
+/// game reads is there with its storage class, every row the game looks up exists, every item of the packaged one
+/// is in it); a copy from before this build added items is simply replaced by the packaged one; a copy that fails
+/// otherwise is kept aside under a dated name and the packaged one is copied again. When the data folder cannot take the copy, the game runs
 /// on the packaged database itself, read-only. Only when the packaged database fails too is there no catalogue.
 /// </summary>
 public static class CatalogueBoot
@@ -29,6 +30,7 @@ public static class CatalogueBoot
         }
         string? problem = CatalogueCheck.Problem(data);
         if (problem == null) return;
+        if (CatalogueCheck.IsBehindShipped(working) && CatchUp(working, packaged)) return;
 
         Debug.LogError($"The working catalogue \"{working}\" is damaged ({problem}); copying the packaged one again.");
         string? kept = KeepAside(working);
@@ -54,6 +56,29 @@ public static class CatalogueBoot
         DurableFile.TryDelete(Path.Combine(Application.PersistentDataPath, UpdateConfig.VersionFile));
         if (kept != null) Debug.LogWarning($"The damaged catalogue was kept as {kept}.");
         DataNotices.Add("The game's item list was damaged and has been restored.");
+    }
+
+    /// <summary>
+    /// A working copy from before this build added items: the packaged one takes its place, quietly (nothing was
+    /// lost), and the update routine starts over. False when the copy could not be made; the damaged path follows.
+    /// </summary>
+    private static bool CatchUp(string working, string packaged)
+    {
+        Debug.Log($"The working catalogue \"{working}\" has fewer items than this build's; copying the packaged one.");
+        try
+        {
+            DurableFile.CopyOver(packaged, working);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The packaged catalogue could not be copied into the data folder: {e.Message}");
+            return false;
+        }
+        var fresh = new GameData(working);
+        if (CatalogueCheck.Problem(fresh) != null) return false;
+        GameData.Use(fresh);
+        DurableFile.TryDelete(Path.Combine(Application.PersistentDataPath, UpdateConfig.VersionFile));
+        return true;
     }
 
     private static void UsePackaged(string packaged, string why)

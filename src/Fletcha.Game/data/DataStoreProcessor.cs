@@ -14,33 +14,19 @@ public sealed class DataStoreProcessor
 
     private static DataStoreProcessor? _shared;
 
-    /// <summary>The one serializer setup, made once: public fields and properties, maps and floats in the file's form.</summary>
-    internal static readonly JsonSerializerOptions Options = CreateOptions();
+    /// <summary>The one serializer setup: the saved files' layouts made at build time (<see cref="SaveFileJson"/>).</summary>
+    internal static readonly JsonSerializerOptions Options = SaveFileJson.Default.Options;
 
     public static DataStoreProcessor SharedInstance => _shared ??= new DataStoreProcessor();
 
     private DataStoreProcessor() { }
-
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var o = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            WriteIndented = false,
-        };
-        o.Converters.Add(new IntKeyMapConverterFactory());
-        o.Converters.Add(new FloatTextConverter());
-        o.Converters.Add(new DoubleTextConverter());
-        o.MakeReadOnly(populateMissingResolver: true);
-        return o;
-    }
 
     /// <summary>The compact JSON text of <paramref name="obj"/> as <paramref name="type"/>, UTF-8 without a byte-order mark.</summary>
     public byte[] Serialize(Type type, object obj)
     {
         try
         {
-            return JsonSerializer.SerializeToUtf8Bytes(obj, type, Options);
+            return JsonSerializer.SerializeToUtf8Bytes(obj, Options.GetTypeInfo(type));
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -82,7 +68,7 @@ public sealed class DataStoreProcessor
         object? result;
         try
         {
-            result = JsonSerializer.Deserialize(text, type, Options);
+            result = JsonSerializer.Deserialize(text, Options.GetTypeInfo(type));
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
         {

@@ -78,7 +78,7 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
             Debug.LogWarning($"The packaged {UpdateConfig.PackedFile} is missing; the working catalogue stays as it is.");
             return;
         }
-        string? problem = InstallPacked(packed);
+        string? problem = InstallPacked(packed, GameData.GetInstance());
         if (problem != null)
         {
             Debug.LogError($"The packaged {UpdateConfig.PackedFile} cannot be installed: {problem}");
@@ -190,10 +190,11 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
         }
         string download = Persistent(UpdateConfig.PackedFile + ".download");
         byte[] data = request.Data;
+        var inUse = GameData.GetInstance();
         var install = Task.Run(() =>
         {
             FileOps.Current.Write(download, data, sync: true);
-            return InstallPacked(download);
+            return InstallPacked(download, inUse);
         });
         try
         {
@@ -216,14 +217,15 @@ public sealed class DataUpdater : BaseAllSceneSingleton<DataUpdater>
     }
 
     /// <summary>Unpacks to a temporary file (capped), checks it, then swaps it in as the working copy. Null on success.</summary>
-    private static string? InstallPacked(string packed)
+    /// <remarks>The new list must hold every item of <paramref name="inUse"/>: a player may own any of them.</remarks>
+    private static string? InstallPacked(string packed, GameData inUse)
     {
         string working = Persistent(UpdateConfig.UnpackedFile);
         string unpacked = working + ".new";
         try
         {
             LzmaAlone.Decompress(packed, unpacked, MaxUnpackedBytes);
-            string? problem = CatalogueCheck.Problem(unpacked);
+            string? problem = CatalogueCheck.Problem(unpacked, inUse);
             if (problem != null) return problem;
             DurableFile.MoveOver(unpacked, working);
             return null;

@@ -1,5 +1,4 @@
 using Fletcha.Engine.Hosting;
-using Fletcha.Game.framework;
 
 namespace Fletcha.Game.data;
 
@@ -28,6 +27,12 @@ public sealed class GameData
     public readonly Dictionary<int, LuckyConfig> LuckyData = new();
     public readonly Dictionary<int, HeroConfig> HeroData = new();
     public readonly Dictionary<int, CoinConfig> CoinData = new();
+
+    /// <summary>How many bows, arrows, sights and archers the catalogue holds: their ids run from 1 to this (checked at load).</summary>
+    public int BowCount => bowData.Count;
+    public int ArrowCount => arrowData.Count;
+    public int SightCount => miaozhunqiData.Count;
+    public int HeroCount => HeroData.Count;
 
     /// <summary>True once <see cref="GetData"/> has run (the profile's checks need the tables).</summary>
     public bool Loaded { get; private set; }
@@ -143,6 +148,8 @@ public sealed class GameData
         Name = r.GetText("name"),
         Power = r.GetInt("power"),
         Price = r.GetInt("price"),
+        // A catalogue from before bows were steadied reads as unsteadied.
+        Steady = r.GetRealOr("steady", 0.0),
         lastTime = -1f,
     });
 
@@ -173,22 +180,43 @@ public sealed class GameData
     }
 
     /// <summary>
-    /// What the game would look up and not find: the ids of every item kind, the seven sign-in days, the twelve
-    /// wheel slots, the video pack and the items that rewards name. Empty for a complete catalogue.
+    /// What the game would look up and not find: every item id from 1 to the last of its kind (the shop and the
+    /// profile count on the ids running without a gap, the starter id 1 first), and at least every item that
+    /// <paramref name="atLeast"/> holds, so that nothing a player may own drops out of a newer list; the seven
+    /// sign-in days, the twelve wheel slots, the video pack and the items that rewards name. Empty for a complete catalogue.
     /// </summary>
-    public List<string> FindMissingRows()
+    public List<string> FindMissingRows(params GameData?[] atLeast)
     {
         var missing = new List<string>();
-        Require(bowData, GameShare.BowMax, "bowconfig", missing);
-        Require(arrowData, GameShare.ArrowMax, "arrowconfig", missing);
-        Require(miaozhunqiData, GameShare.SightMax, "sightconfig", missing);
-        Require(HeroData, GameShare.HeroMax, "heroconfig", missing);
+        RequireRun(bowData, Floor(atLeast, static g => g.bowData), "bowconfig", missing);
+        RequireRun(arrowData, Floor(atLeast, static g => g.arrowData), "arrowconfig", missing);
+        RequireRun(miaozhunqiData, Floor(atLeast, static g => g.miaozhunqiData), "sightconfig", missing);
+        RequireRun(HeroData, Floor(atLeast, static g => g.HeroData), "heroconfig", missing);
         Require(SignData, 7, "signconfig", missing);
         Require(LuckyData, 12, "luckyconfig", missing);
         if (!CoinData.ContainsKey(0)) missing.Add("coinconfig id 0");
         foreach (var s in SignData.Values) RequireReward("signconfig day " + s.day, s.rewardType, s.rewardId, missing);
         foreach (var l in LuckyData.Values) RequireReward("luckyconfig id " + l.id, l.rewardType, l.rewardId, missing);
         return missing;
+    }
+
+    /// <summary>The most items of one kind that any of <paramref name="others"/> holds (at least the starter).</summary>
+    private static int Floor<T>(GameData?[] others, Func<GameData, Dictionary<int, T>> kind)
+    {
+        int floor = 1;
+        foreach (var other in others)
+            if (other != null) floor = Math.Max(floor, kind(other).Count);
+        return floor;
+    }
+
+    /// <summary>Ids 1 to as many as there are rows, and to at least <paramref name="floor"/>; no id outside that run.</summary>
+    private static void RequireRun<T>(Dictionary<int, T> map, int floor, string table, List<string> missing)
+    {
+        int last = Math.Max(floor, map.Count);
+        for (int id = 1; id <= last; id++)
+            if (!map.ContainsKey(id)) missing.Add($"{table} id {id}");
+        foreach (int id in map.Keys)
+            if (id < 1 || id > last) missing.Add($"{table} id {id} (outside 1 to {last})");
     }
 
     private static void Require<T>(Dictionary<int, T> map, int count, string table, List<string> missing)

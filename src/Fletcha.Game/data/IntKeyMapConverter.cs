@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Fletcha.Game.data;
 
@@ -61,10 +62,12 @@ internal sealed class IntKeyMapConverter<TValue> : JsonConverter<Dictionary<int,
 
     private static TValue ReadValue(ref Utf8JsonReader reader, JsonSerializerOptions options)
     {
-        var value = JsonSerializer.Deserialize<TValue>(ref reader, options);
+        var value = JsonSerializer.Deserialize(ref reader, ValueInfo(options));
         if (value is null) throw new JsonException($"A map value of type {typeof(TValue).Name} is null.");
         return value;
     }
+
+    private static JsonTypeInfo<TValue> ValueInfo(JsonSerializerOptions options) => (JsonTypeInfo<TValue>)options.GetTypeInfo(typeof(TValue));
 
     public override void Write(Utf8JsonWriter writer, Dictionary<int, TValue> map, JsonSerializerOptions options)
     {
@@ -80,7 +83,7 @@ internal sealed class IntKeyMapConverter<TValue> : JsonConverter<Dictionary<int,
             writer.WriteStartObject();
             writer.WriteNumber(KeyName, pair.Key);
             writer.WritePropertyName(ValueName);
-            JsonSerializer.Serialize(writer, pair.Value, options);
+            JsonSerializer.Serialize(writer, pair.Value, ValueInfo(options));
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

@@ -12,12 +12,11 @@ internal sealed class OwnedItems<T> where T : struct
     private readonly Func<T, float, T> _withTime;
     private readonly Func<DataDefine2, int> _getEquipped;
     private readonly Action<DataDefine2, int> _setEquipped;
-    private readonly Func<int> _maxId;
     private readonly List<int> _expired = new();
 
     public OwnedItems(Func<DataDefine2, Dictionary<int, T>> owned, Func<GameData, Dictionary<int, T>> catalogue,
         Func<T, float> timeLeft, Func<T, float, T> withTime,
-        Func<DataDefine2, int> getEquipped, Action<DataDefine2, int> setEquipped, Func<int> maxId)
+        Func<DataDefine2, int> getEquipped, Action<DataDefine2, int> setEquipped)
     {
         _owned = owned;
         _catalogue = catalogue;
@@ -25,7 +24,6 @@ internal sealed class OwnedItems<T> where T : struct
         _withTime = withTime;
         _getEquipped = getEquipped;
         _setEquipped = setEquipped;
-        _maxId = maxId;
     }
 
     /// <summary>Adds the item for <paramref name="time"/> seconds (-1 for good); returns whether anything changed.</summary>
@@ -61,7 +59,8 @@ internal sealed class OwnedItems<T> where T : struct
     {
         _expired.Clear();
         var map = _owned(doc);
-        int max = _maxId();
+        // Item ids run from 1 to the catalogue's count of the kind; the loop keeps the map free to change.
+        int max = _catalogue(GameData.GetInstance()).Count;
         for (int id = 1; id <= max; id++)
         {
             if (!map.TryGetValue(id, out var item)) continue;

@@ -42,6 +42,9 @@ public sealed class SqlRow
         return v is double d ? d : throw WrongClass(column, "a real", v);
     }
 
+    /// <summary>A float cell, or <paramref name="fallback"/> when the table has no such column (an older catalogue).</summary>
+    public double GetRealOr(string column, double fallback) => _cells.ContainsKey(column) ? GetReal(column) : fallback;
+
     public string GetText(string column)
     {
         object? v = Cell(column);

@@ -43,15 +43,15 @@ public sealed class UserData
 
     private readonly OwnedItems<BowConfig1> _bows = new(
         static d => d.OwnGong, static g => g.bowData, static b => b.lastTime, static (b, t) => b with { lastTime = t },
-        static d => d.EquipBow, static (d, id) => d.EquipBow = id, static () => GameShare.BowMax);
+        static d => d.EquipBow, static (d, id) => d.EquipBow = id);
 
     private readonly OwnedItems<ArrowConfig1> _arrows = new(
         static d => d.OwnArrow, static g => g.arrowData, static a => a.lastTime, static (a, t) => a with { lastTime = t },
-        static d => d.EquipArrow, static (d, id) => d.EquipArrow = id, static () => GameShare.ArrowMax);
+        static d => d.EquipArrow, static (d, id) => d.EquipArrow = id);
 
     private readonly OwnedItems<MiaozhunConfig> _sights = new(
         static d => d.OwnSight, static g => g.miaozhunqiData, static s => s.lastTime, static (s, t) => s with { lastTime = t },
-        static d => d.EquipSight, static (d, id) => d.EquipSight = id, static () => GameShare.SightMax);
+        static d => d.EquipSight, static (d, id) => d.EquipSight = id);
 
     static UserData()
     {

@@ -11,6 +11,8 @@ public static class ComfortSettings
     public const string ColourBlindKey = "colour_blind";
     public const string MusicVolumeKey = "music_volume";
     public const string EffectVolumeKey = "effect_volume";
+    public const string AimControlKey = "aim_control";
+    public const string WindMarkKey = "wind_mark";
 
     public const float MinSensitivity = 0.5f;
     public const float MaxSensitivity = 2f;
@@ -20,6 +22,30 @@ public static class ComfortSettings
     {
         get => Math.Clamp(Read(SensitivityKey, 1f), MinSensitivity, MaxSensitivity);
         set => PlayerPrefs.SetFloat(SensitivityKey, Math.Clamp(value, MinSensitivity, MaxSensitivity));
+    }
+
+    /// <summary>
+    /// How a press aims: chosen by the player, else the joystick on touch screens and the direct mouse aim on the
+    /// desktop, which new players aimed better with.
+    /// </summary>
+    public static AimControl Aim
+    {
+        get
+        {
+            if (PlayerPrefs.HasKey(AimControlKey) && PlayerPrefs.GetInt(AimControlKey) is int v && Enum.IsDefined((AimControl)v)) return (AimControl)v;
+            return DefaultAim;
+        }
+        set => PlayerPrefs.SetInt(AimControlKey, (int)value);
+    }
+
+    public static AimControl DefaultAim =>
+        Application.Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer ? AimControl.Drag : AimControl.Mouse;
+
+    /// <summary>The mark on the scope where the wind will carry the arrow; on unless the player wants the challenge.</summary>
+    public static bool WindMark
+    {
+        get => PlayerPrefs.GetInt(WindMarkKey, 1) != 0;
+        set => PlayerPrefs.SetInt(WindMarkKey, value ? 1 : 0);
     }
 
     /// <summary>The bow in the right hand and the battle's side controls mirrored.</summary>

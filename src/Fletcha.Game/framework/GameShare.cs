@@ -1,4 +1,5 @@
 using Fletcha.Engine.Hosting;
+using Fletcha.Game.data;
 
 namespace Fletcha.Game.framework;
 
@@ -23,12 +24,12 @@ public static partial class GameShare
     /// <summary>Speed factor of target movers for the current level.</summary>
     public static float moveSpeed = 1f;
 
-    public static int LevelMax = 135;
-    public static int SuperLevelMax = 40;
-    public static int BowMax = 12;
-    public static int ArrowMax = 12;
-    public static int SightMax = 12;
-    public static int HeroMax = 2;
+    /// <summary>Highest normal level id: as many as the level table holds.</summary>
+    public static int LevelMax => LevelInfo.LadderLength(1);
+
+    /// <summary>Number of challenge levels (ids 1001 to 1000 + this), as the level table holds them.</summary>
+    public static int SuperLevelMax => LevelInfo.LadderLength(1001);
+
     public static int RateLevel = 15;
 
     static GameShare()
@@ -45,12 +46,6 @@ public static partial class GameShare
         HitCollider = false;
         HitCover = false;
         moveSpeed = 1f;
-        LevelMax = 135;
-        SuperLevelMax = 40;
-        BowMax = 12;
-        ArrowMax = 12;
-        SightMax = 12;
-        HeroMax = 2;
         RateLevel = 15;
         ResetBattleObjects();
     }

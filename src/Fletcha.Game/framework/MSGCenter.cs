@@ -12,7 +12,9 @@ public sealed class MSGCenter : BaseAllSceneSingleton<MSGCenter>
 
     public MsgGroup? ContainsId(string id) => dic.TryGetValue(id, out var g) ? g : null;
 
-    public void Register(string id, MsgDelegate callback)
+    // Behaviours listen with BusListening.Listen, removed with their object; the raw pair is for that, for the two
+    // process-long listeners (sound, back key) and for tests of the bus itself.
+    internal void Register(string id, MsgDelegate callback)
     {
         lock (dic)
         {
@@ -28,7 +30,7 @@ public sealed class MSGCenter : BaseAllSceneSingleton<MSGCenter>
         }
     }
 
-    public void Remove(string id, MsgDelegate callback)
+    internal void Remove(string id, MsgDelegate callback)
     {
         lock (dic)
         {

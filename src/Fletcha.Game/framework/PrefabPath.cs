@@ -1,8 +1,15 @@
+using Fletcha.Game.battle;
+using Fletcha.Game.menus;
+using Fletcha.Game.rewards;
+using Fletcha.Game.shop;
+using Fletcha.Game.tutorial;
+using Fletcha.Game.ui;
+
 namespace Fletcha.Game.framework;
 
 /// <summary>
-/// Every template's resource path, in one place: the game loads by these and the content registers its builders
-/// under the same names, so a path is never typed twice.
+/// Every template's resource path, in one place: the game loads by these, the screens' builders are registered
+/// under them below, and the content registers its models' builders under the rest, so a path is never typed twice.
 /// </summary>
 public static class PrefabPath
 {
@@ -55,4 +62,43 @@ public static class PrefabPath
     public const string HeroBones = "prefab/hero/bones";
     public const string Hand = "prefab/hero/Hand";
     public const string Jiazi = "prefab/jianba/jiazi";
+
+    /// <summary>Registers every screen the game lays out itself (popups, panels, HUDs) under its path.</summary>
+    public static void RegisterScreens()
+    {
+        Resources.RegisterTemplate(TipsPanel, TipsPanelLayout.Build);
+        Resources.RegisterTemplate(VideoPanel, VideoPanelLayout.Build);
+        Resources.RegisterTemplate(SettingPanel, SettingPanelLayout.Build);
+        Resources.RegisterTemplate(RatePanel, RatePanelLayout.Build);
+        Resources.RegisterTemplate(EarnPanel, EarnPanelLayout.Build);
+        Resources.RegisterTemplate(BowRangePanel, BowRangePanelLayout.Build);
+        Resources.RegisterTemplate(UnlockSuperPanel, UnlockSuperPanelLayout.Build);
+        Resources.RegisterTemplate(StageInfoPanel, StageInfoLayout.Build);
+        Resources.RegisterTemplate(GiftPanel, GiftPanelLayout.Build);
+        Resources.RegisterTemplate(ShopPanel, static () => ShopTemplates.BuildShop("shopPanel"));
+        Resources.RegisterTemplate(BuyCoinPanel, static () => ShopTemplates.BuildShop("buyCoinPanel"));
+        Resources.RegisterTemplate(BuySurePanel, DialogTemplates.BuildBuySure);
+        Resources.RegisterTemplate(EquipPanel, DialogTemplates.BuildEquip);
+        Resources.RegisterTemplate(DailyPanel, HomeTemplates.BuildDaily);
+        Resources.RegisterTemplate(LuckyPanel, HomeTemplates.BuildLucky);
+        Resources.RegisterTemplate(MissionPanel, HomeTemplates.BuildMission);
+        Resources.RegisterTemplate(RecordsPanel, RecordsTemplate.Build);
+        Resources.RegisterTemplate(GuidePanel, GuidePanelTemplate.Build, HudPictures.PaintNext);
+
+        Resources.RegisterTemplate(GamePanel, GamePanelTemplate.Build, HudPictures.PaintNext);
+        Resources.RegisterTemplate(PausePanel, static () => EndPanelTemplates.BuildPause(false));
+        Resources.RegisterTemplate(PausePanelAds, static () => EndPanelTemplates.BuildPause(true));
+        Resources.RegisterTemplate(WinPanel, static () => EndPanelTemplates.BuildWin(false));
+        Resources.RegisterTemplate(WinPanelAds, static () => EndPanelTemplates.BuildWin(true));
+        Resources.RegisterTemplate(LosePanel, static () => EndPanelTemplates.BuildLose(false));
+        Resources.RegisterTemplate(LosePanelAds, static () => EndPanelTemplates.BuildLose(true));
+        Resources.RegisterTemplate(RevivePanel, EndPanelTemplates.BuildRevive);
+        Resources.RegisterTemplate(ReplayCover, EndPanelTemplates.BuildReplayCover);
+        Resources.RegisterTemplate(BattleGuide, GuideTemplate.Build);
+        Resources.RegisterTemplate(Tip, TipTemplate.Build);
+
+        // Painted ahead on the background thread; the title does not wait for them.
+        HudPictures.WarmUp();
+        HomeIcons.WarmUp();
+    }
 }

@@ -1,3 +1,4 @@
+using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 
 namespace Fletcha.Game.menus;
@@ -20,6 +21,12 @@ public sealed class BowRangePanel : PopupPanel
     static BowRangePanel()
     {
         EngineRuntime.RegisterReset(static () => RequestShopEquip = null);
+    }
+
+    // Names the equipped bow's range and the bow that reaches, with its price.
+    protected override void OnOpen()
+    {
+        if (text != null) text.Content = BowReach.Notice(BowReach.EquippedRange(), GameConfig.config.TargetDistance);
     }
 
     public void OnClickClose() => OutToAct(static () =>

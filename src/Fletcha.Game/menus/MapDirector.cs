@@ -19,10 +19,8 @@ public abstract class MapDirector : SceneBase
     {
         GameShare.CurMode = Mode;
         SetFrameRate(30, 40);
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_PopCoinNotEnough, OnPopCoinNotEnough);
+        this.Listen(MsgDefine.Msg_PopCoinNotEnough, OnPopCoinNotEnough);
     }
-
-    protected override void OnDestroy() => MSGCenter.Existing?.Remove(MsgDefine.Msg_PopCoinNotEnough, OnPopCoinNotEnough);
 
     protected override void OnEnable()
     {

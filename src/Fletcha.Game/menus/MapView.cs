@@ -43,8 +43,8 @@ public abstract class MapView : Behaviour, LayerOderInterface
     /// <summary>The level of child 0.</summary>
     protected abstract int FirstLevel { get; }
 
-    /// <summary>Scroll divisor of this map's layout: p = (x − 500) / divisor.</summary>
-    protected abstract float ScrollDivisor { get; }
+    /// <summary>Scroll divisor of this map's layout (set by the map's builder): p = (x − 500) / divisor.</summary>
+    public float scrollDivisor;
 
     protected abstract bool PopStageInfo { get; }
     protected abstract bool PopShopEquip { get; }
@@ -62,23 +62,14 @@ public abstract class MapView : Behaviour, LayerOderInterface
 
     protected override void Awake()
     {
-        var bus = Bus;
-        bus.Register(MsgDefine.Msg_ClickStageButton, OnStageButtonClick);
-        bus.Register(MsgDefine.Msg_StartGame, OnStartGame);
-        bus.Register(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
-        bus.Register(MsgDefine.Msg_CoinUpdate, OnCoinChange);
+        this.Listen(MsgDefine.Msg_ClickStageButton, OnStageButtonClick);
+        this.Listen(MsgDefine.Msg_StartGame, OnStartGame);
+        this.Listen(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
+        this.Listen(MsgDefine.Msg_CoinUpdate, OnCoinChange);
     }
 
     protected override void OnDestroy()
     {
-        var bus = MSGCenter.Existing;
-        if (bus != null)
-        {
-            bus.Remove(MsgDefine.Msg_ClickStageButton, OnStageButtonClick);
-            bus.Remove(MsgDefine.Msg_StartGame, OnStartGame);
-            bus.Remove(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
-            bus.Remove(MsgDefine.Msg_CoinUpdate, OnCoinChange);
-        }
         LayerOderManager.GetInstance().Remove(this);
         SDKManager.ExitScene(AnalyticsName);
     }
@@ -133,7 +124,7 @@ public abstract class MapView : Behaviour, LayerOderInterface
     private float ScrollFor(Transform button)
     {
         float x = button.Position.X - (rect?.Content?.Position.X ?? 0f);
-        return Math.Clamp((x - ScrollOffset) / ScrollDivisor, 0f, 1f);
+        return scrollDivisor > 0f ? Math.Clamp((x - ScrollOffset) / scrollDivisor, 0f, 1f) : 0f;
     }
 
     /// <summary>The stage button of a level of this map, or null.</summary>

@@ -19,6 +19,10 @@ public sealed class SettingPanel : PopupPanel
     public Text? SensitivityText;
     public MyToggle? LeftHanded;
     public MyToggle? ColourBlind;
+    /// <summary>The two ways to aim, and the frame that marks the one in use.</summary>
+    public Button? AimDrag, AimMouse;
+    public RectTransform? AimChosen;
+    public MyToggle? WindMark;
     /// <summary>Where the export went, or why an import was refused.</summary>
     public Text? TransferText;
     /// <summary>The exit animation is running.</summary>
@@ -61,6 +65,28 @@ public sealed class SettingPanel : PopupPanel
             ColourBlind.OnChange = b => ComfortSettings.ColourBlind = b;
             ColourBlind.Init(ComfortSettings.ColourBlind);
         }
+        if (WindMark != null)
+        {
+            WindMark.OnChange = b => ComfortSettings.WindMark = b;
+            WindMark.Init(ComfortSettings.WindMark);
+        }
+        ShowAimControl();
+    }
+
+    public void OnClickAimDrag() => ChooseAim(AimControl.Drag);
+
+    public void OnClickAimMouse() => ChooseAim(AimControl.Mouse);
+
+    private void ChooseAim(AimControl control)
+    {
+        ComfortSettings.Aim = control;
+        ShowAimControl();
+    }
+
+    private void ShowAimControl()
+    {
+        var chosen = ComfortSettings.Aim == AimControl.Mouse ? AimMouse : AimDrag;
+        if (AimChosen != null && chosen != null) AimChosen.AnchoredPosition = ((RectTransform)chosen.Transform).AnchoredPosition;
     }
 
     // Moving the effects' slider lets the player hear the level it sets: a tap now and then as it moves.

@@ -1,6 +1,6 @@
 namespace Fletcha.Game.menus;
 
-/// <summary>The normal ladder's map: levels 1 to 135.</summary>
+/// <summary>The normal ladder's map: levels 1 to the last of the level table's normal ladder.</summary>
 public sealed class ViewBigMap : MapView
 {
     /// <summary>On arrival, show the stage info of the level already in the battle state (set by the win panel's "Next").</summary>
@@ -16,7 +16,6 @@ public sealed class ViewBigMap : MapView
 
     protected override int Mode => 1;
     protected override int FirstLevel => 1;
-    protected override float ScrollDivisor => 19200f;
     protected override bool PopStageInfo => popStageInfo;
     protected override bool PopShopEquip => popShopEquip;
 }

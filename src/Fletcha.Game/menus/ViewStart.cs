@@ -38,15 +38,12 @@ public sealed class ViewStart : Behaviour, LayerOderInterface
 
     protected override void Awake()
     {
-        var bus = MSGCenter.GetInstance();
-        bus.Register(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
+        this.Listen(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
     }
 
     protected override void OnDestroy()
     {
         SDKManager.ExitScene(HomeLayer);
-        var bus = MSGCenter.Existing;
-        bus?.Remove(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
         LayerOderManager.GetInstance().Remove(this);
     }
 

@@ -1,6 +1,6 @@
 namespace Fletcha.Game.menus;
 
-/// <summary>The challenge ladder's map: levels 1001 to 1040, shown as 1 to 40.</summary>
+/// <summary>The challenge ladder's map: levels from 1001, shown from 1.</summary>
 public sealed class ViewSuperMap : MapView
 {
     /// <summary>On arrival, show the stage info of the level already in the battle state (set by the win panel's "Next").</summary>
@@ -16,7 +16,6 @@ public sealed class ViewSuperMap : MapView
 
     protected override int Mode => 2;
     protected override int FirstLevel => MapLadder.ChallengeBase + 1;
-    protected override float ScrollDivisor => 5800f;
     protected override bool PopStageInfo => popStageInfo;
     protected override bool PopShopEquip => popShopEquip;
 }

@@ -4,7 +4,7 @@ namespace Fletcha.Game.platform;
 /// Base of the iOS plug-in's receiver: the command channel and its command codes. A code is its group
 /// number × 0x100000 plus the command's place in the group, counted from 1.
 /// </summary>
-public abstract class MetaZolt : Behaviour
+public abstract class MetaZolt : NativeReceiver
 {
     public const int QX_INIT_PLUGIN = 0x111111;
 

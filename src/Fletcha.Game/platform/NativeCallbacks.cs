@@ -5,7 +5,8 @@ namespace Fletcha.Game.platform;
 
 /// <summary>
 /// How native code answers the game: a method named on a named scene object, with one text argument, called on
-/// every behaviour of that object that has it (as the engine's message sending does).
+/// every behaviour of that object that has it (as the engine's message sending does) and is
+/// a <see cref="NativeReceiver"/>.
 /// </summary>
 public static class NativeCallbacks
 {
@@ -27,8 +28,8 @@ public static class NativeCallbacks
         bool found = false;
         foreach (var b in go.GetComponents<Behaviour>())
         {
-            var m = Methods.GetOrAdd((b.GetType(), method), static key =>
-                key.Item1.GetMethod(key.Item2, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]));
+            if (b is not NativeReceiver receiver) continue;
+            var m = Find(receiver, method);
             if (m == null) continue;
             found = true;
             try
@@ -42,5 +43,14 @@ public static class NativeCallbacks
         }
         if (!found) Debug.LogWarning($"Native callback {method}: \"{objectName}\" has no such method.");
         return answer;
+    }
+
+    /// <summary>The receiver's public method of that name taking one text, looked up once per type.</summary>
+    private static MethodInfo? Find(NativeReceiver receiver, string method)
+    {
+        // The receiver's own type keeps its annotation only as a direct read, so the lookup lives here.
+        var type = receiver.GetType();
+        if (Methods.TryGetValue((type, method), out var m)) return m;
+        return Methods[(type, method)] = type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);
     }
 }

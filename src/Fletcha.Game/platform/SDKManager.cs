@@ -10,7 +10,7 @@ namespace Fletcha.Game.platform;
 /// plug-in in the current platform's form (Android host methods by name, iOS command codes); answers that come
 /// later arrive by name on the persistent object "sdkmanager" and go out on the bus.
 /// </summary>
-public sealed class SDKManager : Behaviour
+public sealed class SDKManager : NativeReceiver
 {
     public const string ObjectName = "sdkmanager";
 

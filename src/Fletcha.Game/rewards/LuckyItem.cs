@@ -20,12 +20,11 @@ public sealed class LuckyItem : Behaviour
     protected override void Awake()
     {
         img ??= GetComponent<Image>();
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_SpinOver, OnSpinOver);
+        this.Listen(MsgDefine.Msg_SpinOver, OnSpinOver);
     }
 
     protected override void OnDestroy()
     {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_SpinOver, OnSpinOver);
         seq?.Kill();
     }
 

@@ -24,16 +24,8 @@ public sealed class MissionButton : Behaviour
     {
         MissionBook.LapseOld();
         missionType = MissionBook.Get(MissionBook.Taken) != null ? MissionBook.Taken : 0;
-        var bus = MSGCenter.GetInstance();
-        bus.Register(MsgDefine.Msg_GetMission, OnGetMission);
-        bus.Register(MsgDefine.Msg_CompleteMission, OnComplete);
-    }
-
-    protected override void OnDestroy()
-    {
-        var bus = MSGCenter.Existing;
-        bus?.Remove(MsgDefine.Msg_GetMission, OnGetMission);
-        bus?.Remove(MsgDefine.Msg_CompleteMission, OnComplete);
+        this.Listen(MsgDefine.Msg_GetMission, OnGetMission);
+        this.Listen(MsgDefine.Msg_CompleteMission, OnComplete);
     }
 
     protected override void Update()

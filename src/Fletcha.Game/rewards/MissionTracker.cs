@@ -13,18 +13,9 @@ public sealed class MissionTracker : BaseAllSceneSingleton<MissionTracker>
 
     protected override void OnCreate()
     {
-        var bus = MSGCenter.GetInstance();
-        bus.Register(MsgDefine.Msg_HeroPos, OnBattleStart);
-        bus.Register(MsgDefine.Msg_HitResult, OnHitResult);
-        bus.Register(MsgDefine.Msg_GameUIRefresh, OnBattleRefresh);
-    }
-
-    protected override void OnDestroy()
-    {
-        var bus = MSGCenter.Existing;
-        bus?.Remove(MsgDefine.Msg_HeroPos, OnBattleStart);
-        bus?.Remove(MsgDefine.Msg_HitResult, OnHitResult);
-        bus?.Remove(MsgDefine.Msg_GameUIRefresh, OnBattleRefresh);
+        this.Listen(MsgDefine.Msg_HeroPos, OnBattleStart);
+        this.Listen(MsgDefine.Msg_HitResult, OnHitResult);
+        this.Listen(MsgDefine.Msg_GameUIRefresh, OnBattleRefresh);
     }
 
     // The tutorial's shots are guided, so only real battles count.

@@ -25,16 +25,8 @@ public sealed class CoinCell : Behaviour
 
     protected override void Awake()
     {
-        var bus = MSGCenter.GetInstance();
-        bus.Register(MsgDefine.Msg_PaySuccess, OnPaySuccess);
-        bus.Register(MsgDefine.Msg_PayFaild, OnPayFail);
-    }
-
-    protected override void OnDestroy()
-    {
-        var bus = MSGCenter.Existing;
-        bus?.Remove(MsgDefine.Msg_PaySuccess, OnPaySuccess);
-        bus?.Remove(MsgDefine.Msg_PayFaild, OnPayFail);
+        this.Listen(MsgDefine.Msg_PaySuccess, OnPaySuccess);
+        this.Listen(MsgDefine.Msg_PayFaild, OnPayFail);
     }
 
     protected override void OnEnable()

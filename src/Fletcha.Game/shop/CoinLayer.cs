@@ -31,9 +31,7 @@ public sealed class CoinLayer : Behaviour
         EngineRuntime.RegisterReset(static () => VideoShowing = null);
     }
 
-    protected override void Awake() => MSGCenter.GetInstance().Register(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
-
-    protected override void OnDestroy() => MSGCenter.Existing?.Remove(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
+    protected override void Awake() => this.Listen(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
 
     protected override void OnEnable()
     {

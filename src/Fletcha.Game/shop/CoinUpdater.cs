@@ -8,9 +8,7 @@ public sealed class CoinUpdater : Behaviour
 {
     public Text? coin;
 
-    protected override void Awake() => MSGCenter.GetInstance().Register(MsgDefine.Msg_CoinUpdate, OnCoinChange);
-
-    protected override void OnDestroy() => MSGCenter.Existing?.Remove(MsgDefine.Msg_CoinUpdate, OnCoinChange);
+    protected override void Awake() => this.Listen(MsgDefine.Msg_CoinUpdate, OnCoinChange);
 
     protected override void OnEnable()
     {

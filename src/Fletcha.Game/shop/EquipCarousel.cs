@@ -20,6 +20,8 @@ public abstract class EquipCarousel : Behaviour
     public CanvasGroup? canvas;
     /// <summary>Item name (a component's <c>Name</c> is its object's), price, remaining time, property line.</summary>
     public Text? NameLabel, Price, RemainTime, Desc;
+    /// <summary>A second property line (a bow's steadiness), for kinds that have one.</summary>
+    public Text? Extra;
     public GameObject? Buy, Equip, Using, Video;
     /// <summary>The pivot the models hang under.</summary>
     public Transform? pivot;
@@ -50,12 +52,11 @@ public abstract class EquipCarousel : Behaviour
     protected override void Awake()
     {
         limite = _kind.Count();
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
+        this.Listen(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
     }
 
     protected override void OnDestroy()
     {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
         Clear();
     }
 
@@ -182,6 +183,7 @@ public abstract class EquipCarousel : Behaviour
         if (NameLabel != null) NameLabel.Content = _kind.Title(i);
         if (Price != null) Price.Content = ShopFormat.Plain(_kind.Price(i));
         if (Desc != null && _kind.Desc != null) Desc.Content = _kind.Desc(i);
+        if (Extra != null && _kind.Extra != null) Extra.Content = _kind.Extra(i);
         bool owned = _kind.Owns(i), equipped = owned && _kind.IsEquipped(i);
         Buy?.SetActive(!owned);
         Video?.SetActive(!owned);

@@ -24,6 +24,9 @@ public sealed class EquipKind
     /// <summary>The property line ("Range:  30 m"); null for a kind that has none.</summary>
     public Func<int, string>? Desc { get; init; }
 
+    /// <summary>A second property line under <see cref="Desc"/>, or none.</summary>
+    public Func<int, string>? Extra { get; init; }
+
     /// <summary>Seconds left on the owned copy (negative: for ever); null for a kind that is never timed.</summary>
     public Func<int, float>? RemainSeconds { get; init; }
 

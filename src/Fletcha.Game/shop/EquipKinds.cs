@@ -19,7 +19,7 @@ public static class EquipKinds
     public static readonly EquipKind Bow = new()
     {
         Kind = "bow",
-        Count = static () => GameShare.BowMax,
+        Count = static () => Data.BowCount,
         ModelPrefix = PrefabPath.BowPrefix,
         SetUpModel = static go =>
         {
@@ -31,6 +31,7 @@ public static class EquipKinds
         Title = static i => Data.bowData[i].Name,
         Price = static i => Data.bowData[i].Price,
         Desc = static i => "Range:  " + ShopFormat.Plain(Data.bowData[i].Power) + " m",
+        Extra = static i => "Steadiness: " + ShopFormat.Plain((int)Math.Round(Data.bowData[i].Steady * 100.0)) + " %",
         RemainSeconds = static i => User.GetBowData(i).lastTime,
         Owns = static i => User.HaveOwnBow(i),
         IsEquipped = static i => User.HaveEquipBow(i),
@@ -51,7 +52,7 @@ public static class EquipKinds
     public static readonly EquipKind Arrow = new()
     {
         Kind = "arrow",
-        Count = static () => GameShare.ArrowMax,
+        Count = static () => Data.ArrowCount,
         ModelPrefix = PrefabPath.ArrowModelPrefix,
         SetUpModel = static go => go.AddComponent<ArrowAround>(),
         Title = static i => Data.arrowData[i].Name,
@@ -69,7 +70,7 @@ public static class EquipKinds
     public static readonly EquipKind Sight = new()
     {
         Kind = "sight",
-        Count = static () => GameShare.SightMax,
+        Count = static () => Data.SightCount,
         ModelPrefix = PrefabPath.SightPrefix,
         SetUpModel = static go => go.AddComponent<ArrowAround>().degreesPerFrame = SightTurn,
         Title = static i => Data.miaozhunqiData[i].Name,
@@ -87,7 +88,7 @@ public static class EquipKinds
     public static readonly EquipKind Hero = new()
     {
         Kind = "hero",
-        Count = static () => GameShare.HeroMax,
+        Count = static () => Data.HeroCount,
         ModelPrefix = PrefabPath.HeroPrefix,
         SetUpModel = static go =>
         {

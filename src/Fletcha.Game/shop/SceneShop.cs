@@ -8,10 +8,8 @@ public sealed class SceneShop : SceneBase
     protected override void Awake()
     {
         ManagerScene.CurScene = Transform;
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_PopCoinNotEnough, OnPopCoinNotEnough);
+        this.Listen(MsgDefine.Msg_PopCoinNotEnough, OnPopCoinNotEnough);
     }
-
-    protected override void OnDestroy() => MSGCenter.Existing?.Remove(MsgDefine.Msg_PopCoinNotEnough, OnPopCoinNotEnough);
 
     public void OnPopCoinNotEnough(object? data) => shopPanel.OpenCoinStore(UIRoot);
 }

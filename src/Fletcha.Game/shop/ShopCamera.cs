@@ -19,12 +19,11 @@ public sealed class ShopCamera : Behaviour
     protected override void Awake()
     {
         myTransform = Transform;
-        MSGCenter.GetInstance().Register(MsgDefine.Msg_ChangeBowTab, Reset);
+        this.Listen(MsgDefine.Msg_ChangeBowTab, Reset);
     }
 
     protected override void OnDestroy()
     {
-        MSGCenter.Existing?.Remove(MsgDefine.Msg_ChangeBowTab, Reset);
         seq?.Kill();
         seq = null;
     }

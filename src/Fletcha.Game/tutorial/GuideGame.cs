@@ -19,7 +19,7 @@ public sealed class GuideGame : BattleDirector
 
     public GuideWindow? Window => gamePanel?.GetComponent<GuideWindow>();
 
-    private (string msg, MsgDelegate handler)[] Handlers => _handlers ??= new (string, MsgDelegate)[]
+    private (string msg, MsgDelegate handler)[] Handlers => new (string, MsgDelegate)[]
     {
         (MsgDefine.Msg_Ready, OnReady),
         (MsgDefine.Msg_StartAnim, StartManAnimate),
@@ -29,15 +29,13 @@ public sealed class GuideGame : BattleDirector
         (MsgDefine.Msg_GuideStartGame, CanRang),
         (MsgDefine.Msg_GuideSetWind, CalWind),
     };
-    private (string, MsgDelegate)[]? _handlers;
 
     protected override void Awake()
     {
         ResetBattleState();
         SetFrameRate(50, 60);
         ManagerScene.CurScene = Transform;
-        var bus = Bus;
-        foreach (var (msg, handler) in Handlers) bus.Register(msg, handler);
+        foreach (var (msg, handler) in Handlers) this.Listen(msg, handler);
     }
 
     /// <summary>
@@ -65,9 +63,6 @@ public sealed class GuideGame : BattleDirector
     {
         // Leaving during a slow-motion shot must not leave the next screen slowed.
         Time.TimeScale = 1f;
-        var bus = MSGCenter.Existing;
-        if (bus == null) return;
-        foreach (var (msg, handler) in Handlers) bus.Remove(msg, handler);
     }
 
     protected override void OnEnable()

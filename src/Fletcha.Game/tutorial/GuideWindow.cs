@@ -41,14 +41,13 @@ public sealed class GuideWindow : Behaviour, LayerOderInterface
         EngineRuntime.RegisterReset(static () => step = 0);
     }
 
-    private (string msg, MsgDelegate handler)[] Handlers => _handlers ??= new (string, MsgDelegate)[]
+    private (string msg, MsgDelegate handler)[] Handlers => new (string, MsgDelegate)[]
     {
         (MsgDefine.Msg_EnableBlank, EnableItemBlank),
         (MsgDefine.Msg_Shoot, HideStep),
         (MsgDefine.Msg_Ready, OnReady),
         (MsgDefine.Msg_HitResult, OnHitResult),
     };
-    private (string, MsgDelegate)[]? _handlers;
 
     private static MSGCenter Bus => MSGCenter.GetInstance();
 
@@ -58,8 +57,7 @@ public sealed class GuideWindow : Behaviour, LayerOderInterface
     {
         // Each visit starts at the beginning, whatever an earlier visit in this run reached.
         step = 0;
-        var bus = Bus;
-        foreach (var (msg, handler) in Handlers) bus.Register(msg, handler);
+        foreach (var (msg, handler) in Handlers) this.Listen(msg, handler);
     }
 
     protected override void OnEnable()
@@ -70,13 +68,7 @@ public sealed class GuideWindow : Behaviour, LayerOderInterface
         LayerOderManager.GetInstance().Push(this);
     }
 
-    protected override void OnDestroy()
-    {
-        var bus = MSGCenter.Existing;
-        if (bus != null)
-            foreach (var (msg, handler) in Handlers) bus.Remove(msg, handler);
-        LayerOderManager.GetInstance().Remove(this);
-    }
+    protected override void OnDestroy() => LayerOderManager.GetInstance().Remove(this);
 
     // ---- the steps -------------------------------------------------------------------------------------
 

@@ -1,3 +1,4 @@
+using Fletcha.Game.framework;
 using Fletcha.Desktop.Hosting;
 using Fletcha.Desktop.Tests.Smoke;
 
@@ -5,6 +6,21 @@ namespace Fletcha.Desktop.Tests.Hosting;
 
 public class HostOptionsParserTests
 {
+    /// <summary>Bad levels, with the ladders as long as the level table makes them.</summary>
+    public static TheoryData<string, string> BadLevels()
+    {
+        Fletcha.Content.GameLauncher.RegisterContent();
+        int normal = GameShare.LevelMax, last = 1000 + GameShare.SuperLevelMax;
+        string range = $"1 to {normal}, or 1001 to {last}";
+        return new()
+        {
+            { "--level 0", $"--level 0 is not a level: use a level number: {range}" },
+            { "--level abc", $"--level needs a level number: {range} for the challenge ladder (got \"abc\")" },
+            { $"--level {normal + 1}", $"--level {normal + 1} is not a level" },
+            { $"--level {last + 1}", $"--level {last + 1} is not a level" },
+        };
+    }
+
     // Each row: the command line, then the options it must give (null/0/false where not set).
     [Theory]
     [InlineData("", null, null, null, 0, 540, 960, null, false)]
@@ -35,7 +51,8 @@ public class HostOptionsParserTests
         {
             ["plugin"] = "android", ["ads"] = "never", ["level"] = "12", ["update-server"] = "http://127.0.0.1:5000", ["scene"] = "preview-rig",
         }, o.Extra);
-        Assert.Equal("1040", HostOptionsParser.Parse(Split("--level 1040")).Extra["level"]);
+        string last = (1000 + GameShare.SuperLevelMax).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(last, HostOptionsParser.Parse(Split("--level " + last)).Extra["level"]);
     }
 
     [Theory]
@@ -47,9 +64,6 @@ public class HostOptionsParserTests
     // Each row: a bad command line and a piece of the one-line message that must tell the user what is wrong. The
     // real executable gets each, prints that line alone and exits with 2 (no window is needed to be told).
     [Theory]
-    [InlineData("--level 0", "--level 0 is not a level: use a level number: 1 to 135, or 1001 to 1040")]
-    [InlineData("--level abc", "--level needs a level number: 1 to 135, or 1001 to 1040 for the challenge ladder (got \"abc\")")]
-    [InlineData("--level 1041", "--level 1041 is not a level")]
     [InlineData("--plugin foo", "--plugin must be android, ios or none, not \"foo\"")]
     [InlineData("--ads sometimes", "--ads must be ready, all or never, not \"sometimes\"")]
     [InlineData("--ads", "--ads needs a value: --ads ready|all|never")]
@@ -73,6 +87,9 @@ public class HostOptionsParserTests
     [InlineData("--fixed-dt=yes", "takes no value")]
     [InlineData("stray", "Unexpected argument \"stray\"")]
     [InlineData("--data-dir \" \"", "--data-dir needs a value")]
+    [InlineData("--export-icons", "--export-icons needs a value")]
+    [InlineData("--verbose=1", "takes no value")]
+    [MemberData(nameof(BadLevels))]
     public void Rejects_bad_values_with_one_clear_line_and_exit_code_2(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptionsParser.Parse(Split(line)));
@@ -83,13 +100,18 @@ public class HostOptionsParserTests
         Assert.Equal(e.Message, output.TrimEnd('\n', '\r'));
     }
 
-    [Fact]
-    public void Help_lists_every_option_the_readme_lists_with_its_values()
+    private static string RepositoryRoot()
     {
         string? dir = AppContext.BaseDirectory;
         while (dir != null && !File.Exists(Path.Combine(dir, "Fletcha.slnx"))) dir = Path.GetDirectoryName(dir);
         Assert.NotNull(dir);
-        var rows = File.ReadAllLines(Path.Combine(dir, "README.md"))
+        return dir;
+    }
+
+    [Fact]
+    public void Help_lists_every_option_the_readme_lists_with_its_values()
+    {
+        var rows = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"))
             .Where(l => l.StartsWith("| `--", StringComparison.Ordinal))
             .Select(l => l.Split('`')[1].Replace("\\|", "|"))
             .ToList();
@@ -102,7 +124,29 @@ public class HostOptionsParserTests
             string synopsis = row.Split(' ')[0] + (row.Contains(' ') ? " " + row.Split(' ')[1] : "");
             Assert.Contains(synopsis, usage);
         }
-        Assert.Equal(HostOptionsParser.Table.Count, usage.Split('\n').Count(l => l.StartsWith("  --", StringComparison.Ordinal)));
+        Assert.Equal(HostOptionsParser.Table.Count(r => !r.Hidden), usage.Split('\n').Count(l => l.StartsWith("  --", StringComparison.Ordinal)));
+        Assert.DoesNotContain("--crash-test", usage);
+    }
+
+    [Fact]
+    public void Reads_the_release_flags_the_forced_error_among_them_though_help_does_not_list_it()
+    {
+        var o = HostOptionsParser.Parse(Split("--verbose --crash-test --export-icons /tmp/icons"));
+        Assert.Equal((true, true, "/tmp/icons", false), (o.Verbose, o.CrashTest, o.ExportIconsDir, o.Version));
+        Assert.True(HostOptionsParser.Parse(Split("--version")).Version);
+        Assert.False(HostOptionsParser.Parse(Split("--frames 1")).CrashTest);
+    }
+
+    [Fact]
+    public void Version_prints_the_projects_version_and_exits_without_a_window()
+    {
+        var (code, output) = HostRun.Run(false, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--version");
+        Assert.Equal(0, code);
+        // The one place the version is written.
+        string props = File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        string version = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.NotEmpty(version);
+        Assert.Matches($@"^Fletcha {System.Text.RegularExpressions.Regex.Escape(version)}( \(commit [0-9a-f]+\))?\s*$", output);
     }
 
     /// <summary>Splits on spaces, keeping "quoted parts" whole.</summary>

@@ -13,7 +13,7 @@ public sealed class BattleTextSmokeTests : IDisposable
     public void A_battle_start_with_its_animated_caption_bakes_one_atlas_per_font_face()
     {
         var (code, output) = HostRun.Run(true, null,
-            "--data-dir", Path.Combine(_dir, "data"), "--level", "1", "--frames", "200", "--fixed-dt", "--size", "540x960");
+            "--data-dir", Path.Combine(_dir, "data"), "--level", "1", "--frames", "200", "--fixed-dt", "--size", "540x960", "--verbose");
         Assert.True(code == 0, output);
         var m = Regex.Match(output, @"(\d+) font atlases");
         Assert.True(m.Success, output);

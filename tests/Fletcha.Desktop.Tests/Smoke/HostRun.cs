@@ -12,9 +12,13 @@ public static class HostRun
             .Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
 
     /// <summary>The exit code and the output (stdout then stderr); <paramref name="underXvfb"/> wraps it in a virtual display.</summary>
-    public static (int code, string output) Run(bool underXvfb, IDictionary<string, string?>? env, params string[] args)
+    public static (int code, string output) Run(bool underXvfb, IDictionary<string, string?>? env, params string[] args) =>
+        RunProgram(Executable, underXvfb, env, args);
+
+    /// <summary>The same for another build of the game (a release package's).</summary>
+    public static (int code, string output) RunProgram(string executable, bool underXvfb, IDictionary<string, string?>? env, params string[] args)
     {
-        var psi = new ProcessStartInfo(underXvfb ? "xvfb-run" : Executable)
+        var psi = new ProcessStartInfo(underXvfb ? "xvfb-run" : executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -22,7 +26,7 @@ public static class HostRun
         };
         if (underXvfb)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", Executable }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", executable }) psi.ArgumentList.Add(a);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null)

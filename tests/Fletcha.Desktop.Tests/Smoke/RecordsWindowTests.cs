@@ -47,11 +47,12 @@ public sealed class RecordsWindowTests : IDisposable
         // The card pops in, so wait for a picture in which it has come to rest with the bars in proportion.
         static double H(JsonElement d, string name) => Bar(d, name)!.Value.GetProperty("h").GetDouble();
         static double Bottom(JsonElement d, string name) => Bar(d, name)!.Value.GetProperty("y").GetDouble() + H(d, name);
+        // Seen once on a heavily loaded machine: a picture with the bars settled but the totals not in it; wait for both.
+        string[] totals = ["14", "9", "90", "78%", "120 (level 2)", "Accuracy, last battles"];
         var shown = ui.WaitFor(d => UiDumpDriver.Shows(d, "Where the arrows landed") && Bar(d, "Bar7") is { } b && b.GetProperty("y").GetDouble() < 960
-            && Bar(d, "Bar1") != null && Math.Abs(H(d, "Bar7") * 2 / 13 - H(d, "Bar1")) < 1 && Math.Abs(Bottom(d, "Bar7") - Bottom(d, "Bar1")) < 1,
-            "the records, bars standing on one line in proportion to their counts");
-        foreach (var text in new[] { "14", "9", "90", "78%", "120 (level 2)", "Accuracy, last battles" })
-            Assert.True(UiDumpDriver.Shows(shown, text), $"the records show \"{text}\"");
+            && Bar(d, "Bar1") != null && Math.Abs(H(d, "Bar7") * 2 / 13 - H(d, "Bar1")) < 1 && Math.Abs(Bottom(d, "Bar7") - Bottom(d, "Bar1")) < 1
+            && totals.All(t => UiDumpDriver.Shows(d, t)),
+            "the records with their totals (" + string.Join(", ", totals) + "), bars standing on one line in proportion to their counts");
         Assert.True(H(shown, "Bar7") > H(shown, "Bar8") && H(shown, "Bar8") > H(shown, "BarM") && H(shown, "BarM") > H(shown, "Bar1"),
             $"bar heights 7:{H(shown, "Bar7")} 8:{H(shown, "Bar8")} M:{H(shown, "BarM")} 1:{H(shown, "Bar1")}");
 

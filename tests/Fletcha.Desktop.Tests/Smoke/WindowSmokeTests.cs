@@ -86,9 +86,9 @@ public sealed class WindowSmokeTests : IClassFixture<TestSceneRun>
         string home = Path.Combine(_run.Dir, "home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        var (code, output) = HostRun.Run(true, new Dictionary<string, string?> { ["HOME"] = home }, "--test-scene", "--frames", "150", "--fixed-dt");
+        var (code, output) = HostRun.Run(true, new Dictionary<string, string?> { ["HOME"] = home }, "--test-scene", "--frames", "150", "--fixed-dt", "--verbose");
         Assert.True(code == 0, output);
-        var line = output.Split('\n').Single(l => l.StartsWith("audio: "));
+        var line = output.Split('\n').Single(l => l.StartsWith("[debug] audio: ", StringComparison.Ordinal));
         var n = System.Text.RegularExpressions.Regex.Match(line, @"audio: raylib, (\d+) one-shots, (\d+) stream refills");
         Assert.True(n.Success, line);
         Assert.True(int.Parse(n.Groups[1].Value) >= 2, line);

@@ -30,7 +30,10 @@ public sealed class XServer : IDisposable
     }
 
     /// <summary>Starts a program on this display.</summary>
-    public Process Start(string program, params string[] args)
+    public Process Start(string program, params string[] args) => Start(program, null, args);
+
+    /// <summary>Starts a program on this display with some of the environment changed (null removes a variable).</summary>
+    public Process Start(string program, IDictionary<string, string?>? env, params string[] args)
     {
         var psi = new ProcessStartInfo(program)
         {
@@ -39,6 +42,9 @@ public sealed class XServer : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env != null)
+            foreach (var (k, v) in env)
+                if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
         psi.Environment["DISPLAY"] = Display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         var p = Process.Start(psi)!;

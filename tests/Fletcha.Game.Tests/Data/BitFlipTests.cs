@@ -128,7 +128,7 @@ public sealed class BitFlipTests : IDisposable
                 ?? Owned(root, "OwnArrow", catalogue.arrowData.Keys, "EquipArrow", ["id", "Name", "Defend", "Price", "lastTime"])
                 ?? Owned(root, "OwnSight", catalogue.miaozhunqiData.Keys, "EquipSight", ["id", "Name", "Price", "zoom", "lastTime"])
                 ?? Owned(root, "HeroData", catalogue.HeroData.Keys, "EquipHero", ["id", "name", "price"])
-                ?? Levels(root, "UnlockLevels", 1, 135) ?? Levels(root, "UnlockSuperLevels", 1001, 40);
+                ?? Levels(root, "UnlockLevels", 1, GameShare.LevelMax) ?? Levels(root, "UnlockSuperLevels", 1001, GameShare.SuperLevelMax);
             if (e != null) return e;
             foreach (var (key, value) in Entries(root, "SignData"))
                 if (value.GetProperty("day").GetInt32() != key || key is < 1 or > 7) return $"sign-in day {key} is wrong";

@@ -47,7 +47,8 @@ public sealed class CatalogueRepairTests : IDisposable
             case "text for a number": SqlFixture.WriteCatalogue(path, "UPDATE coinconfig SET price = 'cheap' WHERE id = 2;", "coinconfig"); break;
             case "integer for a real": SqlFixture.WriteCatalogue(path, "UPDATE coinconfig SET price = 3 WHERE id = 1;", "coinconfig"); break;
             case "null cell": SqlFixture.WriteCatalogue(path, "UPDATE arrowconfig SET name = NULL WHERE id = 3;", "arrowconfig"); break;
-            case "row missing": SqlFixture.WriteCatalogue(path, "DELETE FROM bowconfig WHERE id = 12;"); break;
+            // A gap: a copy with the last items missing is one from before a build added them, and is replaced quietly.
+            case "row missing": SqlFixture.WriteCatalogue(path, "DELETE FROM bowconfig WHERE id = 5;"); break;
             case "table empty": SqlFixture.WriteCatalogue(path, "DELETE FROM signconfig;"); break;
             case "reward names nothing": SqlFixture.WriteCatalogue(path, "UPDATE luckyconfig SET reward_type = 2, reward_id = 99 WHERE id = 3;"); break;
             default: throw new ArgumentException(damage);
@@ -85,7 +86,9 @@ public sealed class CatalogueRepairTests : IDisposable
 
         Assert.Null(DataNotices.Fatal);
         Assert.Equal(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName), GameData.GetInstance().Sql.Path);
-        Assert.Equal(12, GameData.GetInstance().bowData.Count);
+        var shipped = new GameData(Path.Combine(DataTestEnv.PackagedDir, GameData.DBFileName));
+        shipped.DealBowData();
+        Assert.Equal(shipped.BowCount, GameData.GetInstance().BowCount);
         Assert.Equal(555, user.GetCoin());
         Assert.Contains("The disk is full, so the game runs on its installed item list and progress may not be saved.", DataNotices.ForTitle());
         Assert.Empty(Directory.GetFiles(_env.Dir, "*.tmp"));
@@ -104,5 +107,34 @@ public sealed class CatalogueRepairTests : IDisposable
         Assert.NotNull(DataNotices.Fatal);
         Assert.Contains("packaged", DataNotices.FatalDetail);
         Assert.Equal(profile, File.ReadAllBytes(_env.ProfilePath));
+    }
+
+    [Fact]
+    public void A_build_that_adds_a_bow_replaces_the_working_copy_quietly_and_the_player_keeps_everything()
+    {
+        var user = _env.Boot();
+        user.UnlockBow(2, -1);
+        user.EquipBow(2);
+        user.AddCoin(155);
+        int before = GameData.GetInstance().BowCount;
+        // The next build ships one bow more; the data folder still holds the copy of the build before.
+        SqlFixture.WriteCatalogue(Path.Combine(_otherPackaged, GameData.DBFileName),
+            "INSERT INTO bowconfig (id, name, power, price) SELECT MAX(id) + 1, 'Comet Bow', 80, 25000 FROM bowconfig;");
+        _env.Restart();
+        Application.StreamingAssetsPath = _otherPackaged;
+        DataBoot.LoadCatalogue();
+        DataBoot.LoadProfile();
+        user = UserData.GetInstance();
+
+        var catalogue = GameData.GetInstance();
+        Assert.Equal(before + 1, catalogue.BowCount);
+        Assert.Equal("Comet Bow", catalogue.bowData[before + 1].Name);
+        Assert.Equal(Working, catalogue.Sql.Path);
+        Assert.Null(CatalogueCheck.Problem(Working));
+        Assert.Null(user.LoadProblem);
+        Assert.Equal((555, 2), (user.GetCoin(), user.GetEquipBow()));
+        Assert.Empty(Directory.GetFiles(_env.Dir, GameData.DBFileName + ".damaged-*"));
+        Assert.Null(DataNotices.Fatal);
+        Assert.DoesNotContain(DataNotices.ForTitle(), n => n.Contains("damaged", StringComparison.Ordinal));
     }
 }

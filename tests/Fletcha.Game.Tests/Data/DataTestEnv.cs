@@ -29,6 +29,8 @@ internal sealed class DataTestEnv : IDisposable
     public void Restart()
     {
         EngineRuntime.ResetForTests(Dir);
+        // The profile's levels are checked against the level table, which the game registers before anything loads.
+        Fletcha.Content.GameLauncher.RegisterContent();
         Application.StreamingAssetsPath = PackagedDir;
         GameClock.Current = Clock;
         Log.Clear();

@@ -81,6 +81,30 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Theory]
+    // The catalogue as shipped: the starter unsteadied, the best bow taking half the sway.
+    [InlineData("", 0.0, 0.5, null)]
+    // A catalogue from before the column (an older working copy or download) reads every bow as unsteadied.
+    [InlineData("ALTER TABLE bowconfig DROP COLUMN steady;", 0.0, 0.0, null)]
+    // A value of the wrong class is an error at its row, like any other cell.
+    [InlineData("UPDATE bowconfig SET steady = 'firm' WHERE id = 12;", 0.0, 0.0, "row 12, column \"steady\": expected a real, found the text \"firm\"")]
+    public void ABowsSteadinessComesFromItsColumnOrDefaultsWhenTheCatalogueHasNone(string change, double starter, double best, string? error)
+    {
+        SqlFixture.WriteCatalogue(WorkingCopy, change, error == null ? [] : ["bowconfig"]);
+        var data = new GameData(WorkingCopy);
+        if (error != null)
+        {
+            Assert.Contains(error, Assert.Throws<CatalogueException>(data.DealBowData).Message);
+            return;
+        }
+        data.GetData();
+        Assert.Equal(starter, data.bowData[1].Steady);
+        Assert.Equal(best, data.bowData[12].Steady);
+        Assert.Equal(75, data.bowData[12].Power);
+        // Such a catalogue is still a whole one: the update routine and the repair accept it.
+        Assert.Null(CatalogueCheck.Problem(WorkingCopy));
+    }
+
+    [Theory]
     [InlineData("this is not a database, just text that is long enough to have a header page")]
     [InlineData("")]
     public void AFileThatIsNotACatalogueIsAnError(string content)
@@ -102,6 +126,23 @@ public sealed class GameDataTests : IDisposable
         Assert.Contains("bowconfig id 12", problem);
         Assert.Contains("coinconfig id 0", problem);
         Assert.Contains("signconfig day 2: reward item 40", problem);
+    }
+
+    // Each row: a change to the packaged catalogue and what the check must then say is missing (null: nothing).
+    // Item ids run from 1 without a gap, as many as there are rows, and never fewer than the packaged list holds.
+    [Theory]
+    [InlineData("INSERT INTO bowconfig (id, name, power, price) SELECT MAX(id) + 1, 'Comet Bow', 80, 25000 FROM bowconfig;", null)]
+    [InlineData("INSERT INTO heroconfig (id, name, price) SELECT MAX(id) + 1, 'Scout', 9000 FROM heroconfig;", null)]
+    [InlineData("DELETE FROM arrowconfig WHERE id = 5;", "arrowconfig id 5")]
+    [InlineData("INSERT INTO heroconfig (id, name, price) SELECT MAX(id) + 2, 'Scout', 9000 FROM heroconfig;", "(outside 1 to")]
+    [InlineData("UPDATE sightconfig SET id = 0 WHERE id = 1;", "sightconfig id 1, sightconfig id 0 (outside 1 to")]
+    [InlineData("DELETE FROM heroconfig WHERE id = (SELECT MAX(id) FROM heroconfig);", "heroconfig id")]
+    public void ItemIdsRunWithoutAGapAndNeverBelowThePackagedList(string change, string? missing)
+    {
+        SqlFixture.WriteCatalogue(WorkingCopy, change);
+        string? problem = CatalogueCheck.Problem(WorkingCopy);
+        if (missing == null) Assert.Null(problem);
+        else Assert.Contains(missing, problem);
     }
 
     [Theory]

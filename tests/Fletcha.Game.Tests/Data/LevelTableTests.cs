@@ -37,11 +37,12 @@ public sealed class LevelTableTests : IDisposable
     {
         Assert.All(_normal.Select((l, i) => (l, i)), p => Assert.Equal(p.i + 1, p.l?.levelId));
         Assert.All(_challenge.Select((l, i) => (l, i)), p => Assert.Equal(p.i + 1001, p.l?.levelId));
-        Assert.Null(Resources.Load<LevelInfo>("levels/level_136"));
+        Assert.Null(Resources.Load<LevelInfo>(LevelInfo.PathFor(GameShare.LevelMax + 1)));
         Assert.Null(Resources.Load<LevelInfo>("levels/level_0"));
-        Assert.Null(Resources.Load<LevelInfo>("superlevels/level_1041"));
+        Assert.Null(Resources.Load<LevelInfo>(LevelInfo.PathFor(1001 + GameShare.SuperLevelMax)));
         Assert.Null(Resources.Load<LevelInfo>("levels/level_1001"));
-        Assert.Equal(135 + 40, ContentData.Levels.Count);
+        // Every row of the table is on one of the two ladders: none lies past a gap.
+        Assert.Equal(_normal.Count + _challenge.Count, ContentData.Levels.Count);
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public sealed class LevelTableTests : IDisposable
             for (int k = 0; k < _challenge.Count; k++)
                 if (Math.Min(GameShare.LevelMax, 30 + 3 * k) == l.levelId) order.Add(_challenge[k]);
         }
-        Assert.Equal(175, order.Count);
+        Assert.Equal(_normal.Count + _challenge.Count, order.Count);
 
         int coins = 400, power = bows[0].Power;
         foreach (var level in order)
@@ -158,6 +159,18 @@ public sealed class LevelTableTests : IDisposable
         var e = Assert.Throws<InvalidDataException>(() => LevelTable.Parse(text, "t.tsv"));
         Assert.Contains(message, e.Message);
         Assert.StartsWith("t.tsv", e.Message);
+    }
+
+    [Theory]
+    [InlineData("levelId\n1\n2\n4\n", "level 3 is missing")]
+    [InlineData("levelId\n1\n2\n1001\n1003\n", "level 1002 is missing")]
+    [InlineData("levelId\n2\n3\n", "there is no level 1")]
+    [InlineData("levelId\n0\n1\n", "level 0 is on no ladder")]
+    public void ALadderWithAGapIsNamed(string text, string message)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => LevelTable.CheckLadders(LevelTable.Parse(text, "t.tsv"), "t.tsv"));
+        Assert.Contains(message, e.Message);
+        LevelTable.CheckLadders(LevelTable.Parse("levelId\n1\n2\n1001\n", "t.tsv"), "t.tsv");
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class PowerLossTests : IDisposable
         user.AddCoin(rng.Next(0, 5000));
         for (int id = 2; id <= rng.Next(2, 9); id++) user.UnlockLevel(id);
         user.ChangeLevelInfo(1, rng.Next(0, 60), rng.Next(0, 4));
-        if (rng.Next(2) == 0) user.UnlockSight(rng.Next(2, 12), 3600);
+        if (rng.Next(2) == 0) user.UnlockSight(rng.Next(2, GameData.GetInstance().SightCount), 3600);
         PlayerPrefs.SetInt("lucky_time", 100);
         // A second save, so the backup is a real previous save.
         user.AddCoin(1);

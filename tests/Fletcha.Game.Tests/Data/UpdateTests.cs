@@ -86,6 +86,33 @@ public sealed class UpdateTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AnUpdateMayAddAnItemButNeverDropsOneAPlayerMayOwn()
+    {
+        _server.Publish(101, CatalogueWith("INSERT INTO bowconfig (id, name, power, price) SELECT MAX(id) + 1, 'Sky Bow', 90, 30000 FROM bowconfig;"));
+        Assert.True(BootAndUpdate().installed);
+        int shipped = GameData.GetInstance().BowCount; // the new list is read at the next start
+        BootAndUpdate();
+        int sky = shipped + 1;
+        Assert.Equal(sky, GameData.GetInstance().BowCount);
+        var user = UserData.GetInstance();
+        user.UnlockBow(sky, -1);
+        user.EquipBow(sky);
+        user.SaveData();
+
+        // The next list lacks the new bow: it is refused, and the player's bow stays in the list in use.
+        _server.Publish(102, CatalogueWith("UPDATE heroconfig SET name = 'New' WHERE id = 2;"));
+        var updater = BootAndUpdate();
+        Assert.False(updater.installed);
+        Assert.Contains($"bowconfig id {sky}", updater.lastProblem);
+        Assert.Equal(101, DataUpdater.GetLocalVersion());
+        _env.Restart();
+        user = _env.Boot();
+        Assert.Equal("Sky Bow", GameData.GetInstance().bowData[sky].Name);
+        Assert.Null(user.LoadProblem);
+        Assert.Equal(sky, user.GetEquipBow());
+    }
+
+    [Fact]
     public void ADownloadedCatalogueLostWithTheSettingsIsFetchedAgain()
     {
         _server.Publish(101, CatalogueWith("UPDATE bowconfig SET name = 'Sky Bow' WHERE id = 12;"));

@@ -115,12 +115,13 @@ public sealed class UserDataTests : IDisposable
     {
         var user = _env.Boot();
         for (int i = 2; i <= 7; i++) user.UnlockLevel(i);
-        user.UnlockLevel(136);
-        user.UnlockSuperLevel(1041);
+        int pastNormal = GameShare.LevelMax + 1, pastChallenge = 1001 + GameShare.SuperLevelMax;
+        user.UnlockLevel(pastNormal);
+        user.UnlockSuperLevel(pastChallenge);
         user.UnlockSuperLevel(1001);
         Assert.Equal(7, user.GetUnlockLevelNum());
-        Assert.False(user.IsLevelUnlock(136));
-        Assert.False(user.IsSuperLevelUnlock(1041));
+        Assert.False(user.IsLevelUnlock(pastNormal));
+        Assert.False(user.IsSuperLevelUnlock(pastChallenge));
         Assert.Equal(-1, user.GetLevelInfo(8).id);
         Assert.Equal(-1, user.GetSuperLevelInfo(1002).id);
 

@@ -1,21 +1,35 @@
+using Fletcha.Content;
 using Fletcha.Content.Data;
 using Fletcha.Content.Map;
+using Fletcha.Game.framework;
 
 namespace Fletcha.Game.Tests.Maps;
 
 /// <summary>The maps' geometry: the width the scroll rule needs, buttons that never touch, and a landscape that follows the levels' ranges.</summary>
 public sealed class MapLayoutTests
 {
-    public static TheoryData<bool, int, float> Maps => new() { { false, 135, 19200f }, { true, 40, 5800f } };
+    public MapLayoutTests() => GameLauncher.RegisterContent();
+
+    /// <summary>Each map with its ladder's length (from the level table) and its shortest scroll divisor.</summary>
+    public static TheoryData<bool, int, float> Maps
+    {
+        get
+        {
+            GameLauncher.RegisterContent();
+            return new() { { false, GameShare.LevelMax, MapLayout.NormalDivisor }, { true, GameShare.SuperLevelMax, MapLayout.ChallengeDivisor } };
+        }
+    }
 
     private static MapLayout Of(bool challenge) => challenge ? MapLayout.Challenge : MapLayout.Normal;
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void The_map_is_the_scroll_divisor_plus_one_screen_wide_with_every_button_inside_it(bool challenge, int count, float divisor)
+    public void The_map_is_the_scroll_divisor_plus_one_screen_wide_with_every_button_inside_it(bool challenge, int count, float shortest)
     {
         var layout = Of(challenge);
         Assert.Equal(count, layout.Count);
+        float divisor = layout.Divisor;
+        Assert.True(divisor >= shortest);
         Assert.Equal(divisor + 1080f, layout.Width);
         float half = StageButtonBuilder.Size / 2f;
         for (int i = 0; i < count; i++)
@@ -29,6 +43,23 @@ public sealed class MapLayoutTests
         // last one's lies past the right end of the scroll, which is why the map clamps the position to 1.
         Assert.True(layout.Stage(0).X < 500f);
         Assert.True((layout.Stage(count - 1).X - 500f) / divisor > 1f);
+    }
+
+    [Theory]
+    [InlineData(MapLayout.NormalDivisor, 400f, 10f)]
+    [InlineData(MapLayout.ChallengeDivisor, 420f, 7f)]
+    public void A_ladder_keeps_its_maps_divisor_while_its_buttons_fit_and_lengthens_the_map_by_what_more_need(float shortest, float amplitude, float perWave)
+    {
+        int fits = (int)((shortest + MapLayout.ScreenWidth - 2f * MapLayout.FirstX) / MapLayout.MinStep) + 1;
+        Assert.Equal(shortest, new MapLayout(fits, shortest, amplitude, perWave).Divisor);
+        Assert.Equal(shortest, new MapLayout(fits / 3, shortest, amplitude, perWave).Divisor);
+        foreach (int more in new[] { fits + 1, fits * 2 })
+        {
+            var longer = new MapLayout(more, shortest, amplitude, perWave);
+            Assert.True(longer.Divisor > shortest);
+            Assert.Equal(MapLayout.MinStep, longer.Step, 3);
+            Assert.Equal(longer.Width - MapLayout.FirstX, longer.Stage(more - 1).X, 1);
+        }
     }
 
     [Theory]

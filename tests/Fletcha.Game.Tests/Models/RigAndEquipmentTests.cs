@@ -31,7 +31,7 @@ public class RigAndEquipmentTests : GameTest
         foreach (var name in HandRigModel.HandBoneNames.Concat(BowModels.BoneNames))
             Assert.True(Deep(bones!, name) != null, $"rig lacks bone {name}");
 
-        foreach (var data in new[] { HandRigModel.HandMesh, BowModels.Mesh(12) })
+        foreach (var data in new[] { HandRigModel.HandMesh, BowModels.Mesh(BowModels.LookCount) })
         {
             Assert.Equal(data.Mesh.Vertices.Length, data.BoneOfVertex.Length);
             Assert.All(data.BoneOfVertex, b => Assert.InRange(b, 0, data.BoneNames.Count - 1));

@@ -75,8 +75,8 @@ public class ShelfAndSceneryTests : GameTest
     {
         // The heaviest frame, dressed with four faces as only the windmill is.
         int worstTarget = TargetModels.FormNames.Max(f => Triangles(TargetModels.Build(f))) + 4 * TargetFaceModel.Mesh.TriangleCount;
-        int kit = HandRigModel.HandMesh.Mesh.TriangleCount + BowModels.Mesh(12).Mesh.TriangleCount + SightModels.Mesh(12).TriangleCount
-            + 2 * ArrowModels.Mesh(12).TriangleCount + Triangles(ArrowModels.BuildTrail(3)) + Triangles(HeroModels.Build(1));
+        int kit = HandRigModel.HandMesh.Mesh.TriangleCount + BowModels.Mesh(BowModels.LookCount).Mesh.TriangleCount + SightModels.Mesh(SightModels.LookCount).TriangleCount
+            + 2 * ArrowModels.Mesh(ArrowModels.LookCount).TriangleCount + Triangles(ArrowModels.BuildTrail(3)) + Triangles(HeroModels.Build(1));
         for (int id = 1; id <= SceneryTemplates.Count; id++)
         {
             int total = Triangles(SceneryTemplates.Build(id)) + worstTarget + kit;

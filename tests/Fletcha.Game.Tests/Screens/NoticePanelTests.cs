@@ -1,4 +1,3 @@
-using Fletcha.Content.UI.Panels;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
@@ -15,7 +14,7 @@ public sealed class NoticePanelTests : ScreensTest
     public void Switching_music_off_and_on_in_the_settings_stores_it_and_plays_the_menu_music_again_at_once()
     {
         MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_BGM, new MicData("BGmenu", true));
-        var panel = Open<SettingPanel>(PanelTemplates.SettingPanel);
+        var panel = Open<SettingPanel>(PrefabPath.SettingPanel);
         Seconds(0.7f);
         var music = Find(panel, "Music");
         Assert.True(panel.Music!.isOn);
@@ -38,7 +37,7 @@ public sealed class NoticePanelTests : ScreensTest
     public void The_sound_switch_shows_the_stored_state_and_flips_it()
     {
         SoundManager.GetInstance().CloseEffect();
-        var panel = Open<SettingPanel>(PanelTemplates.SettingPanel);
+        var panel = Open<SettingPanel>(PrefabPath.SettingPanel);
         Seconds(0.7f);
         Assert.False(panel.Sound!.isOn);
 
@@ -50,7 +49,7 @@ public sealed class NoticePanelTests : ScreensTest
     [Fact]
     public void The_settings_close_on_a_purchase_and_ignore_the_back_key_while_leaving()
     {
-        var panel = Open<SettingPanel>(PanelTemplates.SettingPanel);
+        var panel = Open<SettingPanel>(PrefabPath.SettingPanel);
         Seconds(0.7f);
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_PaySuccess, "coin_1");
         Frames(2);
@@ -70,7 +69,7 @@ public sealed class NoticePanelTests : ScreensTest
     {
         var plugin = Android();
         Record(MsgDefine.Msg_ShowWin);
-        var panel = Open<RatePanel>(PanelTemplates.RatePanel);
+        var panel = Open<RatePanel>(PrefabPath.RatePanel);
         Seconds(0.7f);
 
         if (how == "back") PressBack();
@@ -92,7 +91,7 @@ public sealed class NoticePanelTests : ScreensTest
         var battle = GameConfig.GetInstance();
         battle.ArrowNum = 0;
         battle.HitNum = 0;
-        var panel = Open<earnPanel>(PanelTemplates.EarnPanel);
+        var panel = Open<earnPanel>(PrefabPath.EarnPanel);
         Seconds(0.7f);
 
         for (int i = 0; i < 2; i++)
@@ -116,7 +115,7 @@ public sealed class NoticePanelTests : ScreensTest
         int asked = 0;
         BowRangePanel.RequestShopEquip = m => asked = m;
         Record(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank);
-        var panel = Open<BowRangePanel>(PanelTemplates.BowRangePanel);
+        var panel = Open<BowRangePanel>(PrefabPath.BowRangePanel);
         Seconds(0.7f);
         Assert.False(string.IsNullOrWhiteSpace(panel.text!.Content));
 
@@ -134,7 +133,7 @@ public sealed class NoticePanelTests : ScreensTest
     public void Dismissing_the_range_warning_gives_the_battle_controls_back(string how)
     {
         Record(MsgDefine.Msg_GoTo, MsgDefine.Msg_EnableBlank, MsgDefine.Msg_EnableBuff);
-        var panel = Open<BowRangePanel>(PanelTemplates.BowRangePanel);
+        var panel = Open<BowRangePanel>(PrefabPath.BowRangePanel);
         Seconds(0.7f);
 
         if (how == "back") PressBack();
@@ -152,7 +151,7 @@ public sealed class NoticePanelTests : ScreensTest
     public void The_challenge_notice_lets_the_win_panel_follow_however_it_is_closed(string how)
     {
         Record(MsgDefine.Msg_ShowWin);
-        var panel = Open<UnlcokChallengeTip>(PanelTemplates.UnlockSuperPanel);
+        var panel = Open<UnlcokChallengeTip>(PrefabPath.UnlockSuperPanel);
         Seconds(0.7f);
 
         if (how == "back") PressBack();

@@ -1,5 +1,5 @@
-using Fletcha.Content.UI;
-using Fletcha.Content.UI.Panels;
+using Fletcha.Game.menus;
+using Fletcha.Game.ui;
 using Fletcha.Game.framework;
 
 namespace Fletcha.Game.Tests.Screens;
@@ -33,13 +33,13 @@ public sealed class PopupTests : ScreensTest
     private static float Scale(PopupPanel p) => p.bg!.LocalScale.X;
 
     [Theory]
-    [InlineData(PanelTemplates.TipsPanel, true, 0f)]
-    [InlineData(PanelTemplates.VideoPanel, true, 0f)]
-    [InlineData(PanelTemplates.EarnPanel, true, 0f)]
-    [InlineData(PanelTemplates.UnlockSuperPanel, true, 0f)]
-    [InlineData(PanelTemplates.SettingPanel, false, 1700f)]
-    [InlineData(PanelTemplates.BowRangePanel, false, 1700f)]
-    [InlineData(PanelTemplates.RatePanel, false, 1825f)]
+    [InlineData(PrefabPath.TipsPanel, true, 0f)]
+    [InlineData(PrefabPath.VideoPanel, true, 0f)]
+    [InlineData(PrefabPath.EarnPanel, true, 0f)]
+    [InlineData(PrefabPath.UnlockSuperPanel, true, 0f)]
+    [InlineData(PrefabPath.SettingPanel, false, 1700f)]
+    [InlineData(PrefabPath.BowRangePanel, false, 1700f)]
+    [InlineData(PrefabPath.RatePanel, false, 1825f)]
     public void A_panel_waits_then_comes_in_over_0_3_s_and_leaves_over_0_3_s(string path, bool pop, float rise)
     {
         var panel = Open<PopupPanel>(path);
@@ -83,8 +83,8 @@ public sealed class PopupTests : ScreensTest
     {
         var view = new CountingView();
         LayerOderManager.GetInstance().Push(view);
-        var first = Open<PopupPanel>(PanelTemplates.TipsPanel);
-        var second = Open<PopupPanel>(PanelTemplates.UnlockSuperPanel);
+        var first = Open<PopupPanel>(PrefabPath.TipsPanel);
+        var second = Open<PopupPanel>(PrefabPath.UnlockSuperPanel);
         Seconds(0.7f);
 
         PressBack();
@@ -106,7 +106,7 @@ public sealed class PopupTests : ScreensTest
     public void A_second_close_while_leaving_is_ignored_and_the_exit_action_runs_once()
     {
         Record(MsgDefine.Msg_ShowWin);
-        var panel = Open<PopupPanel>(PanelTemplates.UnlockSuperPanel);
+        var panel = Open<PopupPanel>(PrefabPath.UnlockSuperPanel);
         Seconds(0.7f);
         var close = panel.bg!.Find("Close")!.GetComponent<Button>()!;
 
@@ -134,7 +134,7 @@ public sealed class PopupTests : ScreensTest
     [Fact]
     public void A_destroyed_panel_drops_its_bus_registrations()
     {
-        var panel = Open<PopupPanel>(PanelTemplates.SettingPanel);
+        var panel = Open<PopupPanel>(PrefabPath.SettingPanel);
         Assert.NotNull(MSGCenter.GetInstance().ContainsId(MsgDefine.Msg_PaySuccess));
         panel.OnBack();
         Seconds(0.4f);

@@ -1,7 +1,6 @@
 using Fletcha.Content.Audio;
 using Fletcha.Content.Scenes;
-using Fletcha.Content.UI;
-using Fletcha.Content.UI.Panels;
+using Fletcha.Game.ui;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
@@ -23,7 +22,7 @@ public abstract class ScreensTest : GameTest
     {
         Application.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "data");
         SoundLibrary.RegisterAll();
-        PanelTemplates.RegisterAll();
+        PrefabPath.RegisterScreens();
         LoadingScene.Register();
         GameData.GetInstance().GetData();
         UserData.GetInstance();

@@ -1,4 +1,3 @@
-using Fletcha.Content.UI.Panels;
 using Fletcha.Game.framework;
 using Fletcha.Game.platform;
 
@@ -47,7 +46,7 @@ public sealed class TipsTests : ScreensTest
     public void With_a_video_ready_the_unlock_popup_plays_it_for_the_level_map_and_closes_before_the_result()
     {
         var plugin = Android(answer: 1);
-        var panel = PanelOpener.Open<VideoPanel>(PanelTemplates.VideoPanel, Root)!;
+        var panel = PanelOpener.Open<VideoPanel>(PrefabPath.VideoPanel, Root)!;
         Seconds(0.7f);
 
         panel.OnClickOk();
@@ -63,7 +62,7 @@ public sealed class TipsTests : ScreensTest
     public void Without_a_video_the_unlock_popup_stays_and_a_message_opens_above_it()
     {
         var plugin = Android(answer: 0);
-        var panel = PanelOpener.Open<VideoPanel>(PanelTemplates.VideoPanel, Root)!;
+        var panel = PanelOpener.Open<VideoPanel>(PrefabPath.VideoPanel, Root)!;
         Seconds(0.7f);
 
         panel.OnClickOk();

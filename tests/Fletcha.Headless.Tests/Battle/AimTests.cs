@@ -12,6 +12,7 @@ public class AimTests : BattleHarness
     {
         var level = Level();
         level.handSpeed = 400f;
+        ComfortSettings.Aim = AimControl.Drag;
         StartBattle(level);
         Transform rig = Battle.Aim.Transform;
         Host.Press(Centre);
@@ -20,8 +21,10 @@ public class AimTests : BattleHarness
         Assert.True(Host.RunUntil(() => rig.LocalEulerAngles.X is > 180f and < 350.45f, 1200), $"pitch {rig.LocalEulerAngles.X}");
         Host.Step(30);
         Assert.Equal(350.4f, rig.LocalEulerAngles.X, 2);
-        Vector3 camera = Battle.Camera.Transform.EulerAngles;
-        Assert.Equal(356.4f, camera.X, 1);
+        // The camera trails the aim by its bound, which holds the sight that share of the width off the middle.
+        var cam = Battle.Camera;
+        Vector3 sight = cam.WorldToScreenPoint(GameShare.HandBreath!.GetZhunxingPos());
+        Assert.InRange(sight.Y - Centre.Y - HeroContrl.LagShareOfWidth * Host.Width, -2f, 2f);
         Host.MoveTo(Centre + new Vector2(0f, 560f));
         Host.Step();
         Assert.True(rig.LocalEulerAngles.X > 350.41f, "the aim did not turn back at once");

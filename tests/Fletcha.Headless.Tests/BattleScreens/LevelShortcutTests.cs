@@ -10,18 +10,24 @@ public sealed class LevelShortcutTests : BattleScreenHarness
     [InlineData("abc")]
     [InlineData("")]
     [InlineData("0")]
-    [InlineData("136")]
+    [InlineData("past the normal ladder")]
     [InlineData("1000")]
-    [InlineData("1041")]
+    [InlineData("past the challenge ladder")]
     [InlineData("7.5")]
     public void A_value_that_names_no_level_gets_a_message_and_changes_nothing(string value)
     {
         Boot();
+        value = value switch
+        {
+            "past the normal ladder" => (GameShare.LevelMax + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "past the challenge ladder" => (1001 + GameShare.SuperLevelMax).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => value,
+        };
         int unlocked = User.GetUnlockLevelNum() + User.GetUnlockSuperLevelNum();
         string? message = LevelShortcut.Start(new Dictionary<string, string> { ["level"] = value });
         Assert.NotNull(message);
         Assert.Contains("--level", message);
-        Assert.Contains("1 to 135", message);
+        Assert.Contains($"1 to {GameShare.LevelMax}", message);
         Host.Step(5);
         Assert.Equal(SceneDefine.Scene_Init, SceneManager.ActiveSceneName);
         Assert.Equal(unlocked, User.GetUnlockLevelNum() + User.GetUnlockSuperLevelNum());

@@ -1,5 +1,6 @@
 using Fletcha.Content.Platform;
 using Fletcha.Game.battle;
+using Fletcha.Game.data;
 using Fletcha.Game.framework;
 
 namespace Fletcha.Headless.Tests.BattleScreens;
@@ -64,14 +65,25 @@ public sealed class WinPanelTests : BattleScreenHarness
     public void On_the_last_level_next_is_hidden_and_leads_home()
     {
         Boot();
-        User.UnlockBow(12, -1);
-        User.EquipBow(12);
+        User.UnlockBow(GameData.GetInstance().BowCount, -1);
+        User.EquipBow(GameData.GetInstance().BowCount);
         // No rating prompt and no challenge notice in the way: the win panel comes at once.
         PlayerPrefs.SetInt(SceneGame.RateKey, 1);
         User.UnlockSuperLevel(1001);
         var director = StartLevel(GameShare.LevelMax);
         Enter();
-        while (Battle.CanShoot()) ShootWide();
+        // Won whatever the last level is: any shots win a bonus level, and on another the aim assist, armed for
+        // every shot, puts each arrow in the gold.
+        bool bonus = Battle.IsSpLevel();
+        while (Battle.CanShoot())
+        {
+            if (bonus) ShootWide();
+            else
+            {
+                User.AddMiaozhun();
+                ShootCentre();
+            }
+        }
         Assert.True(Host.RunUntil(() => director.winPanel != null, 300), "no win panel");
         var panel = director.winPanel!.GetComponent<WinPanel>()!;
         Assert.False(panel.Next!.ActiveSelf);

@@ -1,4 +1,5 @@
 using Fletcha.Game.battle;
+using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Headless.Tests.Home;
 using Fletcha.Testing;
@@ -77,6 +78,48 @@ public sealed class ComfortTests : HomeTest
         Assert.Equal(1.25f, ComfortSettings.AimSensitivity, 2);
         Assert.Equal(0.25f, ComfortSettings.MusicVolume, 2);
         Assert.True(ComfortSettings.LeftHanded && ComfortSettings.ColourBlind);
+    }
+
+    [Fact]
+    public void Aim_control_and_the_wind_mark_are_chosen_in_the_settings_and_remembered()
+    {
+        GoHome("never");
+        // The desktop aims with the mouse unless the player says otherwise.
+        Assert.Equal(AimControl.Mouse, ComfortSettings.Aim);
+        Game.Tap("Settings");
+        Settle();
+        var chosen = GameFixture.Find("AimControlRow/Chosen")!.Transform;
+        Assert.Equal(GameFixture.Find("Mouse")!.Transform.Position, chosen.Position);
+        Game.Tap("Drag");
+        Game.Step();
+        Assert.Equal(AimControl.Drag, ComfortSettings.Aim);
+        Assert.Equal(GameFixture.Find("Drag")!.Transform.Position, chosen.Position);
+        Assert.True(ComfortSettings.WindMark);
+        Game.Tap("Wind mark");
+        Game.Step();
+        Assert.False(ComfortSettings.WindMark);
+
+        Game.Back();
+        Settle();
+        Game.Restart(("ads", "never"));
+        Assert.Equal(AimControl.Drag, ComfortSettings.Aim);
+        Assert.False(ComfortSettings.WindMark);
+
+        // With the mark switched off a windy battle shows none; switched on, it shows while drawing.
+        foreach (bool on in new[] { false, true })
+        {
+            ComfortSettings.WindMark = on;
+            UserData.GetInstance().UnlockBow(3, -1);
+            UserData.GetInstance().EquipBow(3);
+            Game.StartLevel(1001);
+            Game.EnterBattle();
+            Game.WaitUntil(() => GameFixture.AimReady, "the archer ready", 900);
+            GameConfig.GetInstance().Wind = 3f;
+            Game.Press(new Vector2(Game.Width / 2f, Game.Height / 2f));
+            Game.Advance(1f);
+            Assert.Equal(on, GameFixture.Showing("WindMark"));
+            Game.Release();
+        }
     }
 
     [Fact]

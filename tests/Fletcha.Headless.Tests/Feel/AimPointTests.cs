@@ -9,15 +9,17 @@ namespace Fletcha.Headless.Tests.Feel;
 public sealed class AimPointTests
 {
     /// <summary>On-screen diameters (pixels) of the aiming point and of the 10 ring, at full zoom.</summary>
-    private static (float point, float ten, float offTarget) Measure(int level, int sight)
+    private static (float point, float ten, float offTarget) Measure(int level, bool bestSight)
     {
         using var game = new GameFixture();
         game.Boot();
         var user = UserData.GetInstance();
+        int sight = bestSight ? GameData.GetInstance().SightCount : 1;
         user.UnlockSight(sight, -1);
         user.EquipSight(sight);
-        user.UnlockBow(12, -1); // the best bow, so the range notice does not cover the view
-        user.EquipBow(12);
+        int bestBow = GameData.GetInstance().BowCount;
+        user.UnlockBow(bestBow, -1); // the best bow, so the range notice does not cover the view
+        user.EquipBow(bestBow);
         game.StartLevel(level);
         game.EnterBattle();
         GameConfig.config.shakeSpeed = 0f;
@@ -45,8 +47,8 @@ public sealed class AimPointTests
     [InlineData(131)]
     public void The_aiming_point_is_smaller_than_the_ten_ring_with_the_starter_and_the_best_sight(int level)
     {
-        var starter = Measure(level, 1);
-        var best = Measure(level, 12);
+        var starter = Measure(level, bestSight: false);
+        var best = Measure(level, bestSight: true);
         foreach (var (name, m) in new[] { ("starter", starter), ("best", best) })
         {
             Assert.True(m.point > 0f, $"{name} sight: no aiming point showing");

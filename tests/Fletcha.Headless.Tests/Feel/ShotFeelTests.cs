@@ -1,4 +1,5 @@
 using Fletcha.Game.battle;
+using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Testing;
 
@@ -69,8 +70,8 @@ public sealed class ShotFeelTests : IDisposable
     {
         _game.Boot();
         var user = Fletcha.Game.data.UserData.GetInstance();
-        user.UnlockBow(12, -1);
-        user.EquipBow(12);
+        user.UnlockBow(GameData.GetInstance().BowCount, -1);
+        user.EquipBow(GameData.GetInstance().BowCount);
         _game.StartLevel(level);
         _game.EnterBattle();
         _game.ShootAt(() => GameFixture.FaceCentre + new Vector3(0.25f, 0.1f, 0f));

@@ -54,7 +54,7 @@ public sealed class MapFlowTests : IDisposable
         var view = OpenMap();
         Assert.Equal(SceneDefine.Scene_Map, _game.Scene);
         Assert.Equal(1, GameShare.CurMode);
-        Assert.Equal(135, view.LevelRoot!.ChildCount);
+        Assert.Equal(GameShare.LevelMax, view.LevelRoot!.ChildCount);
         // The map plays the menu tune itself.
         Assert.Contains(_game.Posted, p => p.data is MicData { path: "BGmenu", loop: true });
         Assert.Same(view, LayerOderManager.GetInstance().Top);
@@ -99,7 +99,8 @@ public sealed class MapFlowTests : IDisposable
         var view = OpenMap(unlocked: 58);
         var button = view.ButtonOf(58)!;
         float x = button.Transform.Position.X - view.rect!.Content!.Position.X;
-        Assert.Equal(Math.Clamp((x - 500f) / 19200f, 0f, 1f), view.rect.HorizontalNormalizedPosition, 3);
+        Assert.Equal(MapLayout.Normal.Divisor, view.scrollDivisor);
+        Assert.Equal(Math.Clamp((x - 500f) / view.scrollDivisor, 0f, 1f), view.rect.HorizontalNormalizedPosition, 3);
         Assert.True(OnScreen("Level 58", _game));
         Assert.Equal("Current", Face("Level 58"));
     }
@@ -107,9 +108,9 @@ public sealed class MapFlowTests : IDisposable
     [Fact]
     public void The_last_level_current_keeps_the_scroll_inside_the_map()
     {
-        var view = OpenMap(unlocked: 135);
+        var view = OpenMap(unlocked: GameShare.LevelMax);
         Assert.InRange(view.rect!.HorizontalNormalizedPosition, 0.9f, 1f);
-        Assert.True(OnScreen("Level 135", _game));
+        Assert.True(OnScreen("Level " + GameShare.LevelMax, _game));
     }
 
     [Fact]
@@ -133,7 +134,7 @@ public sealed class MapFlowTests : IDisposable
         for (int i = 0; i < 40; i++) _game.Drag(from, from - new Vector2(800f, 0f), steps: 3);
         _game.Advance(2f);
         Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 4);
-        Assert.True(GameFixture.CentreOf("Level 135").X < _game.Width);
+        Assert.True(GameFixture.CentreOf("Level " + GameShare.LevelMax).X < _game.Width);
         // What lies screens away is switched off while out of sight, and back on when it comes near.
         Assert.False(view.ButtonOf(1)!.GameObject.ActiveSelf);
         Assert.Null(GameFixture.Find("Level 1"));
@@ -143,7 +144,7 @@ public sealed class MapFlowTests : IDisposable
         Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
         Assert.Equal("Current", Face("Level 1"));
         Assert.True(GameFixture.Showing("Stretch1-Meadow"));
-        Assert.False(view.ButtonOf(135)!.GameObject.ActiveSelf);
+        Assert.False(view.ButtonOf(GameShare.LevelMax)!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -123,7 +123,8 @@ public sealed class MapPlayTests : IDisposable
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_VideoSuccess);
         _game.Step(2);
         Assert.True(User.IsLevelUnlock(GameShare.LevelMax));
-        Assert.Equal("Special", Face("Level 135"));
+        int last = GameShare.LevelMax;
+        Assert.Equal(last % 5 == 0 ? "Special" : "Current", Face("Level " + last));
         // Once all are open another video changes nothing and touches no button past the end.
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_VideoSuccess);
         _game.Step(2);
@@ -136,7 +137,7 @@ public sealed class MapPlayTests : IDisposable
         Boot(challenge: true);
         GoTo(SceneDefine.Scene_SuperMap);
         Assert.Equal(2, GameShare.CurMode);
-        Assert.Equal(40, View!.LevelRoot!.ChildCount);
+        Assert.Equal(GameShare.SuperLevelMax, View!.LevelRoot!.ChildCount);
         Assert.Equal("Current", Face("Level 1"));
         Assert.Equal("1", View.ButtonOf(1001)!.LevelTxt!.Content);
         var info = OpenInfo("Level 1");

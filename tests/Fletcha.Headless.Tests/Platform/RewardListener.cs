@@ -9,9 +9,7 @@ public sealed class RewardListener : Behaviour
     public string VideoTag = "";
     public int Rewards;
 
-    protected override void Awake() => MSGCenter.GetInstance().Register(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
-
-    protected override void OnDestroy() => MSGCenter.GetInstance().Remove(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
+    protected override void Awake() => this.Listen(MsgDefine.Msg_VideoSuccess, OnVideoSuccess);
 
     /// <summary>Returns false ("Video is not ready yet!") when no video can be played.</summary>
     public bool AskForVideo()

@@ -1,4 +1,5 @@
 using Fletcha.Game.battle;
+using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Testing;
 
@@ -47,8 +48,8 @@ public sealed class ShotRecordTests : RecordsHarness
     public void On_a_moving_target_each_dot_is_the_point_on_the_face_it_was_graded_by()
     {
         BootAndListen();
-        User.UnlockBow(12, -1);
-        User.EquipBow(12);
+        User.UnlockBow(GameData.GetInstance().BowCount, -1);
+        User.EquipBow(GameData.GetInstance().BowCount);
         // No rating prompt in the way of the win panel.
         PlayerPrefs.SetInt(SceneGame.RateKey, 1);
         StartLevel(22);

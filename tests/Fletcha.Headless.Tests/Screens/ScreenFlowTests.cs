@@ -1,4 +1,4 @@
-using Fletcha.Content.UI.Panels;
+using Fletcha.Game.shop;
 using Fletcha.Game.battle;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
@@ -140,5 +140,5 @@ public sealed class ScreenFlowTests
     }
 
     private static SettingPanel OpenSettings() =>
-        PanelOpener.Open<SettingPanel>(PanelTemplates.SettingPanel, ManagerScene.CurUIRoot, onTop: true) ?? throw new InvalidOperationException("No settings panel.");
+        PanelOpener.Open<SettingPanel>(PrefabPath.SettingPanel, ManagerScene.CurUIRoot, onTop: true) ?? throw new InvalidOperationException("No settings panel.");
 }

@@ -37,6 +37,21 @@ public class ShopFlowTests
 
     private static string Line(string label) => GameFixture.Text(Shown()!.GameObject.Name + "/" + label);
 
+    [Theory]
+    [InlineData(0, "Wooden Bow", "Range:  20 m", "Steadiness: 0 %")]
+    [InlineData(1, "Hunter Bow", "Range:  25 m", "Steadiness: 5 %")]
+    [InlineData(-1, "Legend Bow", "Range:  75 m", "Steadiness: 50 %")]
+    public void A_bow_shows_its_range_and_its_steadiness(int pages, string name, string range, string steadiness)
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        OpenShop(game);
+        for (int k = 0; k < Math.Abs(pages); k++) game.Tap(pages > 0 ? "Next" : "Previous");
+        Assert.Equal(name, Line("Name"));
+        Assert.Equal(range, Line("Desc"));
+        Assert.Equal(steadiness, Line("Extra"));
+    }
+
     [Fact]
     public void Buying_bow_3_takes_its_price_equips_it_and_the_next_battle_reaches_as_far()
     {
@@ -95,20 +110,30 @@ public class ShopFlowTests
     }
 
     [Theory]
-    [InlineData(1, "Previous", 12, "Legend Bow")]
-    [InlineData(1, "Next", 2, "Hunter Bow")]
-    [InlineData(4, "Previous", 2, "Huntress")]
-    [InlineData(4, "Next", 2, "Huntress")]
-    public void Paging_wraps_both_ways(int tab, string button, int index, string name)
+    [InlineData(1, "Previous")]
+    [InlineData(1, "Next")]
+    [InlineData(4, "Previous")]
+    [InlineData(4, "Next")]
+    public void Paging_wraps_both_ways(int tab, string button)
     {
         using var game = new GameFixture();
         game.Boot();
         OpenShop(game, 2, tab);
-        game.Tap(button);
-        Assert.Equal(index, Shown()!.index);
-        Assert.Equal(name, Line("Name"));
-        game.Tap(button);
-        Assert.Equal(button == "Previous" ? (tab == 4 ? 1 : 11) : (tab == 4 ? 1 : 3), Shown()!.index);
+        var catalogue = GameData.GetInstance();
+        int last = tab == 4 ? catalogue.HeroCount : catalogue.BowCount;
+        string NameOf(int id) => tab == 4 ? catalogue.HeroData[id].name : catalogue.bowData[id].Name;
+        int step = button == "Previous" ? -1 : 1;
+        int at = 1;
+        foreach (int _ in new[] { 1, 2 })
+        {
+            game.Tap(button);
+            at = (at - 1 + step + last) % last + 1;
+            Assert.Equal(at, Shown()!.index);
+            Assert.Equal(NameOf(at), Line("Name"));
+        }
+        // Both ways lead past the end back to the first.
+        for (int i = 2; i < last; i++) game.Tap(button);
+        Assert.Equal(1, Shown()!.index);
     }
 
     [Fact]
@@ -246,7 +271,7 @@ public class ShopFlowTests
         game.Step(4);
         shop.OnTabChange(1);
         game.WaitUntil(() => bows.Loaded, "the bows loaded", 120);
-        Assert.Equal(12, bows.models.Count);
+        Assert.Equal(GameData.GetInstance().BowCount, bows.models.Count);
         Assert.True(bows.canvas!.Interactable);
         Assert.Single(bows.models, m => m.ActiveSelf);
     }

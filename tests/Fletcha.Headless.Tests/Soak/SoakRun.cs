@@ -125,12 +125,13 @@ public sealed class SoakRun : IDisposable
             GameShare.CurMode = 1;
         }
         user.AddCoin(_rng.Next(0, 30000));
-        for (int id = 2; id <= GameShare.BowMax; id++) if (_rng.Next(4) == 0) user.UnlockBow(id, -1);
-        for (int id = 2; id <= GameShare.ArrowMax; id++) if (_rng.Next(4) == 0) user.UnlockArrow(id, -1);
-        for (int id = 2; id <= GameShare.SightMax; id++) if (_rng.Next(4) == 0) user.UnlockSight(id, -1);
-        user.EquipBow(Owned(user.HaveOwnBow, GameShare.BowMax));
-        user.EquipArrow(Owned(user.HaveOwnArrow, GameShare.ArrowMax));
-        user.EquipSight(Owned(user.HaveOwnSight, GameShare.SightMax));
+        var catalogue = GameData.GetInstance();
+        for (int id = 2; id <= catalogue.BowCount; id++) if (_rng.Next(4) == 0) user.UnlockBow(id, -1);
+        for (int id = 2; id <= catalogue.ArrowCount; id++) if (_rng.Next(4) == 0) user.UnlockArrow(id, -1);
+        for (int id = 2; id <= catalogue.SightCount; id++) if (_rng.Next(4) == 0) user.UnlockSight(id, -1);
+        user.EquipBow(Owned(user.HaveOwnBow, catalogue.BowCount));
+        user.EquipArrow(Owned(user.HaveOwnArrow, catalogue.ArrowCount));
+        user.EquipSight(Owned(user.HaveOwnSight, catalogue.SightCount));
     }
 
     private int Owned(Func<int, bool> owns, int count)

@@ -1,4 +1,3 @@
-using Fletcha.Content.UI.Notices;
 using Fletcha.Game.data;
 using Fletcha.Testing;
 

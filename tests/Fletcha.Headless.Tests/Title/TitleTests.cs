@@ -43,6 +43,17 @@ public class TitleTests
     }
 
     [Fact]
+    public void The_title_shows_the_games_version_once_its_controls_are_in()
+    {
+        using var game = new GameFixture();
+        game.Boot(("plugin", "none"));
+        game.Host.Advance(2.4f);
+        Assert.True(GameFixture.Showing("Version"));
+        Assert.Matches(@"^v\d+\.\d+\.\d+$", GameFixture.Text("Version"));
+        Assert.Equal("v" + Application.ShortVersion, GameFixture.Text("Version"));
+    }
+
+    [Fact]
     public void Back_on_the_title_asks_to_quit()
     {
         using var game = new GameFixture();
