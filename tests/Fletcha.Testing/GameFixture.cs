@@ -234,7 +234,8 @@ public sealed class GameFixture : IDisposable
     /// <summary>Shoots well wide of the target (the arrow flies past) and waits as <see cref="ShootCentre"/>.</summary>
     public void ShootWide() => ShootAndWait(() => new Vector3(2.5f, 2.6f, GameConfig.config.TargetDistance));
 
-    private void ShootAndWait(Func<Vector3> point)
+    /// <summary>Shoots at <paramref name="point"/> and waits as <see cref="ShootCentre"/>.</summary>
+    public void ShootAndWait(Func<Vector3> point)
     {
         ShootAt(point);
         WaitUntil(() => AimReady || !GameConfig.GetInstance().CanShoot(), "the shot's end", 1800);

@@ -96,8 +96,7 @@ public sealed class ShotFeelTests : IDisposable
         _game.StartLevel(1);
         _game.EnterBattle();
         int mark = GameFixture.SoundMark();
-        _game.ShootAt(() => GameFixture.FaceCentre + new Vector3(off, 0f, 0f));
-        _game.WaitUntil(() => GameFixture.AimReady, "the next arrow", 1800);
+        _game.ShootAndWait(() => GameFixture.FaceCentre + new Vector3(off, 0f, 0f));
         Assert.Equal(grade, GameShare.CurGrade);
         var shots = GameFixture.SoundsSince(mark);
         Assert.DoesNotContain("equip", shots);

@@ -24,8 +24,7 @@ public sealed class BattleMixTests : IDisposable
         _game.StartLevel(1);
         _game.EnterBattle();
         int mark = GameFixture.SoundMark();
-        _game.ShootAt(() => GameFixture.FaceCentre + new Vector3(off, 0f, 0f));
-        _game.WaitUntil(() => GameFixture.AimReady, "the next arrow", 1800);
+        _game.ShootAndWait(() => GameFixture.FaceCentre + new Vector3(off, 0f, 0f));
         // The HUD's cues come as the next arrow is in hand.
         _game.Advance(2f);
         Assert.Equal(grade, GameShare.CurGrade);

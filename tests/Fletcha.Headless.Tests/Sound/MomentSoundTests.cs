@@ -37,160 +37,118 @@ public sealed class MomentSoundTests : IDisposable
         _game.Step(2);
     }
 
-    private void WinLevel(int level)
+    private void InBattle(int level)
     {
         _game.StartLevel(level);
         _game.EnterBattle();
+    }
+
+    private void WinLevel(int level)
+    {
+        InBattle(level);
         while (Battle.CanShoot()) _game.ShootCentre();
         _game.WaitForShowing("winPanel", 600);
         _game.Advance(3f);
     }
 
-    /// <summary>Plays up to the moment, from a fresh boot; returns the recorder's mark from where the moment's sounds count.</summary>
-    private int PlayTo(string moment)
+    private void BuyWith(int coins)
     {
-        switch (moment)
+        _game.Boot();
+        ShopFlowTests.SetCoins(coins);
+        ShopFlowTests.OpenShop(_game);
+        _game.Tap("Next");
+    }
+
+    /// <summary>
+    /// How to play to a moment from a fresh boot: what comes before it, and the moment itself, whose sounds are the
+    /// ones read back.
+    /// </summary>
+    private (Action Before, Action During) Moment(string moment) => moment switch
+    {
+        "the round starts" => (() => _game.Boot(), () => InBattle(1)),
+        // Level 4 is the first with a wind, rolled again for every arrow; a task's banner rings once the shot and
+        // the crowd have played out.
+        "the wind turns, arrows come back and a task is done" => (() => { _game.Boot(); InBattle(4); }, () =>
         {
-            case "the round starts":
-            {
-                _game.Boot();
-                int mark = GameFixture.SoundMark();
-                _game.StartLevel(1);
-                _game.EnterBattle();
-                return mark;
-            }
-            case "the wind turns, arrows come back and a task is done":
-            {
-                // Level 4 is the first with a wind, rolled again for every arrow.
-                _game.Boot();
-                _game.StartLevel(4);
-                _game.EnterBattle();
-                int mark = GameFixture.SoundMark();
-                for (int i = 0; i < 3 && Battle.CanShoot(); i++) _game.ShootCentre();
-                // The task's banner shows, and rings, once the shot and the crowd have played out.
-                _game.Advance(3f);
-                return mark;
-            }
-            case "the win: stars, coins, a new best, the next level open":
-            {
-                _game.Boot();
-                // A best to beat: a poor one-star result stored before.
-                UserData.GetInstance().ChangeLevelInfo(1, 1, 1);
-                _game.StartLevel(1);
-                _game.EnterBattle();
-                while (Battle.CanShoot()) _game.ShootCentre();
-                int mark = GameFixture.SoundMark();
-                _game.WaitForShowing("winPanel", 600);
-                _game.Advance(3f);
-                return mark;
-            }
-            case "a video doubles the coins":
-            {
-                _game.Boot();
-                WinLevel(1);
-                int mark = GameFixture.SoundMark();
-                _game.Tap("Video");
-                WatchVideo();
-                return mark;
-            }
-            case "the pause":
-            {
-                _game.Boot();
-                _game.StartLevel(1);
-                _game.EnterBattle();
-                int mark = GameFixture.SoundMark();
-                _game.Tap("Pause");
-                _game.Step(2);
-                return mark;
-            }
-            case "a revive":
-            {
-                _game.Boot();
-                _game.StartLevel(1);
-                _game.EnterBattle();
-                Battle.AddHit(1);
-                while (Battle.CanShoot()) _game.ShootWide();
-                _game.WaitForShowing("revivePanel", 300);
-                _game.Advance(0.7f);
-                int mark = GameFixture.SoundMark();
-                _game.Tap("Revive");
-                WatchVideo();
-                return mark;
-            }
-            case "buying":
-            {
-                _game.Boot();
-                ShopFlowTests.SetCoins(5000);
-                ShopFlowTests.OpenShop(_game);
-                _game.Tap("Next");
-                int mark = GameFixture.SoundMark();
-                _game.Tap("Buy");
-                _game.Step(2);
-                return mark;
-            }
-            case "too few coins":
-            {
-                _game.Boot();
-                ShopFlowTests.SetCoins(10);
-                ShopFlowTests.OpenShop(_game);
-                _game.Tap("Next");
-                int mark = GameFixture.SoundMark();
-                _game.Tap("Buy");
-                _game.Step(2);
-                return mark;
-            }
-            case "the gift box opens":
-            {
-                _game.Boot(("plugin", "android"), ("ads", "all"));
-                MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Map);
-                _game.WaitForScene(SceneDefine.Scene_Map);
-                _game.Step(2);
-                _game.Tap("Level 1");
-                _game.Advance(0.7f);
-                _game.Tap("Play");
-                _game.WaitForShowing("giftPanel", 60);
-                _game.Advance(0.7f);
-                int mark = GameFixture.SoundMark();
-                _game.Tap("Open");
-                _game.Step(2);
-                return mark;
-            }
-            case "the reward's showcase":
-            {
-                Home("never");
-                _game.Tap("Wheel");
-                _game.Advance(0.8f);
-                _game.Tap("Spin");
-                _game.WaitUntil(() => GameFixture.Showing("Collect"), "the wheel's stop", 60 * 9);
-                int mark = GameFixture.SoundMark();
-                _game.Tap("Collect");
-                _game.Step(2);
-                return mark;
-            }
-            case "the mouse comes over a button":
-            {
-                Home("never");
-                int mark = GameFixture.SoundMark();
-                _game.MoveTo(GameFixture.CentreOf("Settings"));
-                _game.Step(2);
-                return mark;
-            }
-            case "the effects' slider moves":
-            {
-                Home("never");
-                _game.Tap("Settings");
-                _game.Advance(0.8f);
-                var track = (RectTransform)GameFixture.Find("Effects volume")!.GetComponent<Slider>()!.FillRect!.Parent!;
-                Span<Vector2> c = stackalloc Vector2[4];
-                track.GetScreenCorners(c);
-                float y = (c[0].Y + c[1].Y) * 0.5f;
-                int mark = GameFixture.SoundMark();
-                _game.Drag(new Vector2(c[0].X + 0.9f * (c[3].X - c[0].X), y), new Vector2(c[0].X + 0.3f * (c[3].X - c[0].X), y), steps: 20, holdSeconds: 0.5f);
-                return mark;
-            }
-            default:
-                throw new ArgumentException($"No way to play to \"{moment}\".", nameof(moment));
-        }
+            for (int i = 0; i < 3 && Battle.CanShoot(); i++) _game.ShootCentre();
+            _game.Advance(3f);
+        }),
+        // A best to beat: a poor one-star result stored before.
+        "the win: stars, coins, a new best, the next level open" => (() =>
+        {
+            _game.Boot();
+            UserData.GetInstance().ChangeLevelInfo(1, 1, 1);
+        }, () => WinLevel(1)),
+        "a video doubles the coins" => (() => { _game.Boot(); WinLevel(1); }, () =>
+        {
+            _game.Tap("Video");
+            WatchVideo();
+        }),
+        "the pause" => (() => { _game.Boot(); InBattle(1); }, () =>
+        {
+            _game.Tap("Pause");
+            _game.Step(2);
+        }),
+        "a revive" => (() =>
+        {
+            _game.Boot();
+            InBattle(1);
+            Battle.AddHit(1);
+            while (Battle.CanShoot()) _game.ShootWide();
+            _game.WaitForShowing("revivePanel", 300);
+            _game.Advance(0.7f);
+        }, () =>
+        {
+            _game.Tap("Revive");
+            WatchVideo();
+        }),
+        "buying" => (() => BuyWith(5000), () => Tap("Buy")),
+        "too few coins" => (() => BuyWith(10), () => Tap("Buy")),
+        "the gift box opens" => (() =>
+        {
+            _game.Boot(("plugin", "android"), ("ads", "all"));
+            MSGCenter.GetInstance().RunListener(MsgDefine.Msg_GoTo, SceneDefine.Scene_Map);
+            _game.WaitForScene(SceneDefine.Scene_Map);
+            _game.Step(2);
+            _game.Tap("Level 1");
+            _game.Advance(0.7f);
+            _game.Tap("Play");
+            _game.WaitForShowing("giftPanel", 60);
+            _game.Advance(0.7f);
+        }, () => Tap("Open")),
+        "the reward's showcase" => (() =>
+        {
+            Home("never");
+            _game.Tap("Wheel");
+            _game.Advance(0.8f);
+            _game.Tap("Spin");
+            _game.WaitUntil(() => GameFixture.Showing("Collect"), "the wheel's stop", 60 * 9);
+        }, () => Tap("Collect")),
+        "the mouse comes over a button" => (() => Home("never"), () =>
+        {
+            _game.MoveTo(GameFixture.CentreOf("Settings"));
+            _game.Step(2);
+        }),
+        "the effects' slider moves" => (() =>
+        {
+            Home("never");
+            _game.Tap("Settings");
+            _game.Advance(0.8f);
+        }, () =>
+        {
+            var track = (RectTransform)GameFixture.Find("Effects volume")!.GetComponent<Slider>()!.FillRect!.Parent!;
+            var c = new Vector2[4];
+            track.GetScreenCorners(c);
+            float y = (c[0].Y + c[1].Y) * 0.5f;
+            _game.Drag(new Vector2(c[0].X + 0.9f * (c[3].X - c[0].X), y), new Vector2(c[0].X + 0.3f * (c[3].X - c[0].X), y), steps: 20, holdSeconds: 0.5f);
+        }),
+        _ => throw new ArgumentException($"No way to play to \"{moment}\".", nameof(moment)),
+    };
+
+    private void Tap(string label)
+    {
+        _game.Tap(label);
+        _game.Step(2);
     }
 
     [Theory]
@@ -208,7 +166,10 @@ public sealed class MomentSoundTests : IDisposable
     [InlineData("the effects' slider moves", new[] { "tap" })]
     public void Each_moment_asks_for_its_sound(string moment, string[] sounds)
     {
-        int mark = PlayTo(moment);
+        var (before, during) = Moment(moment);
+        before();
+        int mark = GameFixture.SoundMark();
+        during();
         var heard = GameFixture.SoundsSince(mark);
         foreach (var sound in sounds)
             Assert.True(heard.Contains(sound), $"{moment}: no \"{sound}\" among {string.Join(", ", heard.Distinct())}.");
