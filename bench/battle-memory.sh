@@ -35,16 +35,19 @@ for r in $(seq 1 "$rounds"); do
     --size "$size" --data-dir "$work/data" >"$work/out" 2>&1 &
   pid=$!
   last=0
+  alsa=no
   while kill -0 "$pid" 2>/dev/null; do
+    grep -q asound "/proc/$pid/maps" 2>/dev/null && alsa=yes
     kb=$(awk '/^VmRSS/ {print $2}' "/proc/$pid/status" 2>/dev/null || true)
     peak=$(awk '/^VmHWM/ {print $2}' "/proc/$pid/status" 2>/dev/null || true)
-    [ -n "$kb" ] && last=$kb && hwm=$peak
+    [ -n "$kb" ] && last=$kb
+    [ -n "$peak" ] && hwm=$peak
     sleep 0.2
   done
   wait "$pid" || true
   mib=$(awk -v k="$last" 'BEGIN {printf "%.1f", k / 1024}')
   pmib=$(awk -v k="${hwm:-0}" 'BEGIN {printf "%.1f", k / 1024}')
-  echo "run $r: resident ${mib} MiB at the end, peak ${pmib} MiB ($(grep -c . "$work/out") lines of output; audio: $(grep -o 'Audio: [^.]*' "$work/out" | head -1))"
+  echo "run $r: resident ${mib} MiB at the end, peak ${pmib} MiB (the sound device's library loaded: $alsa)"
   echo "$mib" >>"$work/last"; echo "$pmib" >>"$work/peak"
 done
 echo "== level $level at $size, $frames frames: median resident $(median <"$work/last") MiB at the end, peak $(median <"$work/peak") MiB over $rounds runs"
