@@ -12,12 +12,12 @@ public static class Program
     /// <summary>The window starts the real game: every content registration, the boot hooks, then the title scene.</summary>
     private static void StartGame(HostOptions options)
     {
-        // Tunes take a few hundred milliseconds each to make: they are made off the frame, on one background thread
-        // that starts once the title shows. The menu tune and the effects are made ahead; a battle's tune when the
-        // battle asks for it (a tune is megabytes: only the ones played are kept). A tune starts once it is made
-        // rather than holding back a frame.
-        SoundManager.ClipReady = static name => !name.StartsWith("BG", StringComparison.Ordinal) || SoundLibrary.MadeOrQueued(name);
-        SoundLibrary.Prewarm(SoundLibrary.PrewarmOrder().Where(static n => !n.StartsWith("BG", StringComparison.Ordinal) || n == "BGmenu"));
+        // Tunes take most of a second each to make: they are made off the frame, on one background thread that
+        // starts once the title shows. A tune is made when it is first asked for (the title asks for the menu's at
+        // once, so it comes first) and the effects after it; a tune is megabytes, so only the one playing, and one on
+        // its way, is kept. A tune starts once it is made rather than holding back a frame.
+        SoundManager.ClipReady = static name => !Clips.IsTune(name) || SoundLibrary.MadeOrQueued(name);
+        SoundLibrary.Prewarm(SoundLibrary.PrewarmOrder().Where(static n => !Clips.IsTune(n)));
         GameLauncher.Start(options.Extra);
     }
 }

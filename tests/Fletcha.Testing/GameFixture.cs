@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Fletcha.Content;
 using Fletcha.Content.Platform;
+using Fletcha.Engine.Audio;
 using Fletcha.Game.battle;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
@@ -90,6 +91,21 @@ public sealed class GameFixture : IDisposable
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(ProfilePath));
         return doc.RootElement.Clone();
+    }
+
+    // --- what the player hears ---
+
+    /// <summary>Where the audio recorder's log stands now, to read what is heard from here on.</summary>
+    public static int SoundMark() => AudioSystem.Recorder?.Events.Count ?? 0;
+
+    /// <summary>The sounds started since <paramref name="mark"/> (plays and one-shots, on any source), each by its sound's name (a variant's base).</summary>
+    public static List<string> SoundsSince(int mark)
+    {
+        var events = AudioSystem.Recorder?.Events ?? throw new InvalidOperationException("The game plays through another audio backend than the recorder.");
+        var heard = new List<string>();
+        for (int i = mark; i < events.Count; i++)
+            if (events[i].Kind is AudioEventKind.Play or AudioEventKind.OneShot && events[i].Clip.Length > 0) heard.Add(Clips.BaseOf(events[i].Clip));
+        return heard;
     }
 
     // --- time ---

@@ -32,7 +32,7 @@ public class LoaderFramesBench
     {
         _dir = BattleBoot.Start("loader-frames");
         // As the desktop does: a battle tune is made on a background thread and starts once made, off the frame.
-        SoundManager.ClipReady = static name => !name.StartsWith("BG", StringComparison.Ordinal) || SoundLibrary.MadeOrQueued(name);
+        SoundManager.ClipReady = static name => !Clips.IsTune(name) || SoundLibrary.MadeOrQueued(name);
     }
 
     [IterationSetup]

@@ -1,19 +1,32 @@
 namespace Fletcha.Content.Audio;
 
 /// <summary>
-/// The crowd: a cheer, applause and an amazed "ooh". Voices are saws through two vowel formants. Made at half
-/// rate: a crowd has little above 10 kHz and is the most voices of any effect.
+/// The crowd: a cheer, applause, and its answer to a ring by how good it was (a groan, a murmur, an amazed "ooh", a
+/// cheer). Voices are saws through two vowel formants. Each comes in variants that differ in how many call out, how
+/// spread they are and how long they go on. Made at half rate: a crowd has little above 10 kHz and is the most voices
+/// of any effect.
 /// </summary>
 public static class CrowdSounds
 {
-    /// <summary>A big cheer: rising "yay"s, a few whistles, the roar of the stands and claps.</summary>
-    public static SoundBuffer Huanhu()
+    public const int Variants = 3;
+
+    // How a variant of a crowd sound differs: voices, how spread out they start, how long they hold, and a second wave.
+    private static (float Voices, float Spread, float Hold, bool Wave) Shape(int variant) => variant switch
     {
-        var b = new SoundBuffer(2.4f, 501, rate: SoundBuffer.HalfRate);
-        for (int i = 0; i < 20; i++)
+        1 => (0.7f, 1.6f, 1.3f, false),
+        2 => (0.85f, 1f, 0.8f, true),
+        _ => (1f, 1f, 1f, false),
+    };
+    /// <summary>A big cheer: rising "yay"s, a few whistles, the roar of the stands and claps.</summary>
+    public static SoundBuffer Huanhu(int variant)
+    {
+        var (voices, spread, hold, wave) = Shape(variant);
+        var b = new SoundBuffer(2.4f, 501u + 31u * (uint)variant, rate: SoundBuffer.HalfRate);
+        for (int i = 0; i < (int)(20 * voices); i++)
         {
             float f0 = b.Random.Range(170f, 420f);
-            Voice(b, b.Random.Range(0f, 0.25f), b.Random.Range(0.9f, 1.5f), f0, f0 * b.Random.Range(1.15f, 1.5f),
+            float at = wave && i % 3 == 0 ? b.Random.Range(0.45f, 0.65f) : b.Random.Range(0f, 0.25f * spread);
+            Voice(b, at, b.Random.Range(0.9f, 1.5f) * MathF.Min(hold, 1.1f), f0, f0 * b.Random.Range(1.15f, 1.5f),
                 b.Random.Range(700f, 900f), b.Random.Range(1100f, 1450f), b.Random.Range(0.5f, 1f));
         }
         for (int i = 0; i < 3; i++)
@@ -27,22 +40,25 @@ public static class CrowdSounds
     }
 
     /// <summary>Applause: a few hundred claps, thick at first and thinning out.</summary>
-    public static SoundBuffer Zhangsheng()
+    public static SoundBuffer Zhangsheng(int variant)
     {
-        var b = new SoundBuffer(2.4f, 502, rate: SoundBuffer.HalfRate);
-        Claps(b, 0f, 2.1f, 360, 1f);
+        var b = new SoundBuffer(2.4f, 502u + 31u * (uint)variant, rate: SoundBuffer.HalfRate);
+        Claps(b, 0f, variant == 1 ? 1.4f : 2.1f, variant == 1 ? 280 : 360, 1f);
+        if (variant == 2) Claps(b, 0.9f, 1.2f, 120, 0.7f);
         b.Play(new Tone { Wave = Waveform.Noise, Gain = 0.12f, Env = new Envelope(0.1f, 0.5f, 0.5f, 1.0f), Cutoff = 1500f, Filter = FilterMode.BandPass, Q = 0.6f }, 0f, 0.8f);
         return b.Finish(0.85f);
     }
 
     /// <summary>An amazed "ooooh" from the crowd, sliding up.</summary>
-    public static SoundBuffer Jingya()
+    public static SoundBuffer Jingya(int variant)
     {
-        var b = new SoundBuffer(1.8f, 503, rate: SoundBuffer.HalfRate);
-        for (int i = 0; i < 16; i++)
+        var (voices, spread, hold, wave) = Shape(variant);
+        var b = new SoundBuffer(1.8f, 503u + 31u * (uint)variant, rate: SoundBuffer.HalfRate);
+        for (int i = 0; i < (int)(16 * voices); i++)
         {
             float f0 = b.Random.Range(150f, 330f);
-            Voice(b, b.Random.Range(0f, 0.15f), b.Random.Range(0.6f, 0.9f), f0, f0 * b.Random.Range(1.2f, 1.4f),
+            float at = wave && i % 3 == 0 ? b.Random.Range(0.35f, 0.5f) : b.Random.Range(0f, 0.15f * spread);
+            Voice(b, at, b.Random.Range(0.6f, 0.9f) * hold, f0, f0 * b.Random.Range(1.2f, 1.4f),
                 b.Random.Range(400f, 500f), b.Random.Range(750f, 900f), b.Random.Range(0.6f, 1f), 0.12f);
         }
         b.Play(new Tone { Wave = Waveform.Noise, Gain = 0.15f, Env = new Envelope(0.15f, 0.4f, 0.6f, 0.6f), Cutoff = 600f, Filter = FilterMode.BandPass, Q = 1f }, 0f, 0.7f);
@@ -50,43 +66,48 @@ public static class CrowdSounds
     }
 
     /// <summary>A disappointed "aww" for a poor shot: voices sliding down on a dark vowel.</summary>
-    public static SoundBuffer Groan()
+    public static SoundBuffer Groan(int variant)
     {
-        var b = new SoundBuffer(1.4f, 504, rate: SoundBuffer.HalfRate);
-        for (int i = 0; i < 14; i++)
+        var (voices, spread, hold, wave) = Shape(variant);
+        var b = new SoundBuffer(1.4f, 504u + 31u * (uint)variant, rate: SoundBuffer.HalfRate);
+        for (int i = 0; i < (int)(14 * voices); i++)
         {
             float f0 = b.Random.Range(140f, 300f);
-            Voice(b, b.Random.Range(0f, 0.12f), b.Random.Range(0.45f, 0.7f), f0, f0 * b.Random.Range(0.7f, 0.82f),
+            float at = wave && i % 3 == 0 ? b.Random.Range(0.3f, 0.42f) : b.Random.Range(0f, 0.12f * spread);
+            Voice(b, at, b.Random.Range(0.45f, 0.7f) * hold, f0, f0 * b.Random.Range(0.7f, 0.82f),
                 b.Random.Range(550f, 700f), b.Random.Range(900f, 1100f), b.Random.Range(0.5f, 1f), 0.1f);
         }
         return b.Finish(0.85f);
     }
 
     /// <summary>A fair shot: an approving murmur and a scatter of polite claps.</summary>
-    public static SoundBuffer Murmur()
+    public static SoundBuffer Murmur(int variant)
     {
-        var b = new SoundBuffer(1.4f, 505, rate: SoundBuffer.HalfRate);
-        for (int i = 0; i < 10; i++)
+        var (voices, spread, hold, wave) = Shape(variant);
+        var b = new SoundBuffer(1.4f, 505u + 31u * (uint)variant, rate: SoundBuffer.HalfRate);
+        for (int i = 0; i < (int)(10 * voices); i++)
         {
             float f0 = b.Random.Range(150f, 260f);
-            Voice(b, b.Random.Range(0f, 0.2f), b.Random.Range(0.3f, 0.5f), f0, f0 * b.Random.Range(1.02f, 1.1f),
+            Voice(b, b.Random.Range(0f, 0.2f * spread), b.Random.Range(0.3f, 0.5f) * hold, f0, f0 * b.Random.Range(1.02f, 1.1f),
                 b.Random.Range(350f, 450f), b.Random.Range(1800f, 2200f), b.Random.Range(0.3f, 0.6f), 0.1f);
         }
-        Claps(b, 0.15f, 0.9f, 40, 0.6f);
+        Claps(b, wave ? 0.35f : 0.15f, 0.9f * hold, 40, 0.6f);
         return b.Finish(0.85f);
     }
 
     /// <summary>A short cheer for a 10: the stands rise with "yay"s and claps.</summary>
-    public static SoundBuffer Cheer()
+    public static SoundBuffer Cheer(int variant)
     {
-        var b = new SoundBuffer(1.8f, 506, rate: SoundBuffer.HalfRate);
-        for (int i = 0; i < 16; i++)
+        var (voices, spread, hold, wave) = Shape(variant);
+        var b = new SoundBuffer(1.8f, 506u + 31u * (uint)variant, rate: SoundBuffer.HalfRate);
+        for (int i = 0; i < (int)(16 * voices); i++)
         {
             float f0 = b.Random.Range(180f, 400f);
-            Voice(b, b.Random.Range(0f, 0.2f), b.Random.Range(0.6f, 1.0f), f0, f0 * b.Random.Range(1.15f, 1.45f),
+            float at = wave && i % 3 == 0 ? b.Random.Range(0.4f, 0.55f) : b.Random.Range(0f, 0.2f * spread);
+            Voice(b, at, b.Random.Range(0.6f, 1.0f) * hold, f0, f0 * b.Random.Range(1.15f, 1.45f),
                 b.Random.Range(700f, 900f), b.Random.Range(1100f, 1450f), b.Random.Range(0.5f, 1f));
         }
-        Claps(b, 0.2f, 1.3f, 60, 0.5f);
+        Claps(b, 0.2f, 1.3f * hold, 60, 0.5f);
         return b.Finish(0.9f);
     }
 

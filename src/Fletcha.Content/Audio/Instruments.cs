@@ -27,24 +27,17 @@ public static class Instruments
     public static void Pluck(SoundBuffer b, float start, float freq, float gain, float decay = 1.2f, float brightness = 0.55f) =>
         b.Pluck(start, freq, gain, decay, brightness);
 
-    /// <summary>A soft pad note: two slightly detuned saws under a low-pass, slow in and out.</summary>
-    public static void Pad(SoundBuffer b, float start, float hold, float freq, float gain, float cutoff = 1400f)
-    {
-        var env = new Envelope(0.35f, 0.3f, 0.8f, 0.7f);
-        float[] cents = { -8f, 8f };
-        foreach (float c in cents)
+    /// <summary>One saw of a pad, <paramref name="cents"/> off the note, under a low-pass, slow in and out.</summary>
+    public static void PadVoice(SoundBuffer b, float start, float hold, float freq, float gain, float cutoff, float cents) =>
+        b.Play(new Tone
         {
-            b.Play(new Tone
-            {
-                Wave = Waveform.Saw,
-                Freq = freq * MathF.Pow(2f, c / 1200f),
-                Gain = gain / 2f,
-                Env = env,
-                Cutoff = cutoff,
-                Phase = b.Random.Range(0f, 1f),
-            }, start, hold);
-        }
-    }
+            Wave = Waveform.Saw,
+            Freq = freq * MathF.Pow(2f, cents / 1200f),
+            Gain = gain,
+            Env = new Envelope(0.35f, 0.3f, 0.8f, 0.7f),
+            Cutoff = cutoff,
+            Phase = b.Random.Range(0f, 1f),
+        }, start, hold);
 
     /// <summary>A round bass: triangle with a little filtered square on top for definition.</summary>
     public static void Bass(SoundBuffer b, float start, float hold, float freq, float gain)
@@ -87,7 +80,7 @@ public static class Instruments
     public static void SquareLead(SoundBuffer b, float start, float hold, float freq, float gain)
     {
         var env = new Envelope(0.008f, 0.18f, 0.5f, 0.12f);
-        b.Play(new Tone { Wave = Waveform.Square, Freq = freq, Gain = gain, Env = env, Cutoff = freq * 2f, CutoffByEnv = freq * 4f, VibratoHz = 6f, VibratoCents = 6f }, start, hold);
+        b.Play(new Tone { Wave = Waveform.Square, Freq = freq, Gain = gain, Env = env, Cutoff = freq * 3f, CutoffByEnv = freq * 6f, VibratoHz = 6f, VibratoCents = 6f }, start, hold);
     }
 
     public static void Kick(SoundBuffer b, float start, float gain)
@@ -106,6 +99,17 @@ public static class Instruments
     {
         b.Play(new Tone { Wave = Waveform.Noise, Gain = gain, Env = Envelope.Hit(decay, 0.001f), Cutoff = 7500f, Filter = FilterMode.HighPass }, start);
     }
+
+    public static void Tom(SoundBuffer b, float start, float gain, float hz) =>
+        b.Play(new Tone { Freq = hz, FreqEnd = hz * 0.6f, Sweep = 0.12f, Gain = gain, Env = Envelope.Hit(0.22f, 0.002f) }, start);
+
+    /// <summary>A soft cymbal to open a section: bright noise with a long fall.</summary>
+    public static void Crash(SoundBuffer b, float start, float gain) =>
+        b.Play(new Tone { Wave = Waveform.Noise, Gain = gain * 0.22f, Env = Envelope.Hit(1.4f, 0.003f), Cutoff = 5200f, Filter = FilterMode.HighPass }, start);
+
+    /// <summary>A shaker: a short grain of very bright noise with a soft front.</summary>
+    public static void Shaker(SoundBuffer b, float start, float gain) =>
+        b.Play(new Tone { Wave = Waveform.Noise, Gain = gain, Env = Envelope.Hit(0.05f, 0.012f), Cutoff = 6500f, Filter = FilterMode.HighPass }, start);
 
     /// <summary>One hand clap: a short band of noise, its colour varied per clapper.</summary>
     public static void Clap(SoundBuffer b, float start, float gain, float centre)

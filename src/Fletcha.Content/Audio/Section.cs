@@ -1,8 +1,9 @@
 namespace Fletcha.Content.Audio;
 
 /// <summary>
-/// One part of a tune (a verse, a chorus): its chords, melody, lead and drum patterns. Patterns are one bar of
-/// steps: arpeggio '0'-'3' chord tones, bass 'x' root / 'f' fifth / 'o' octave, drums 'x' hit / 'o' soft / '.' none.
+/// One part of a tune (a verse, a chorus, a bridge): its chords, melody, voices and drum patterns. Patterns are one
+/// bar of steps: arpeggio '0'-'3' chord tones, bass 'x' root / 'f' fifth / 'o' octave, drums and shaker 'x' hit /
+/// 'o' soft / '.' none. How each pass of it is played is the tune's arrangement (<see cref="PassPlan"/>).
 /// </summary>
 internal sealed class Section
 {
@@ -18,11 +19,17 @@ internal sealed class Section
     /// <summary>Semitones the lead sits above the root's octave (12 is an octave higher).</summary>
     public int LeadOctave { get; init; } = 12;
 
+    /// <summary>The voice that answers the melody in its rests, on the passes that have an answer.</summary>
+    public LeadVoice Counter { get; init; } = LeadVoice.Bell;
+
     public string? Arp { get; init; }
     public string? Bass { get; init; }
     public string? Kick { get; init; }
     public string? Snare { get; init; }
     public string? Hat { get; init; }
+
+    /// <summary>A shaker's pattern (the passes with percussion).</summary>
+    public string? Perc { get; init; }
 
     /// <summary>The drum kit's level in this section (a quiet verse, a full chorus).</summary>
     public float DrumGain { get; init; } = 0.5f;

@@ -12,6 +12,7 @@ public sealed class SoundBuffer
     public const int HalfRate = 22050;
 
     private Noise _noise;
+    private int _written;
 
     public SoundBuffer(float seconds, uint seed, bool loop = false, int rate = DefaultRate)
         : this((int)MathF.Round(seconds * rate), seed, loop, rate) { }
@@ -36,8 +37,15 @@ public sealed class SoundBuffer
 
     public int Index(float seconds) => (int)MathF.Round(seconds * Rate);
 
+    /// <summary>How far into a one-shot buffer anything has been written (all of it for a loop).</summary>
+    public int Written => Loop ? Data.Length : _written;
+
     /// <summary>Silence, to lay another voice into the same memory.</summary>
-    public void Clear() => Array.Clear(Data);
+    public void Clear()
+    {
+        Array.Clear(Data, 0, Written);
+        _written = 0;
+    }
 
     /// <summary>Where a voice starting at sample <paramref name="start"/> writes first, and how many samples it may write.</summary>
     private (int First, int Room) Span(int start, int wanted)
@@ -49,7 +57,9 @@ public sealed class SoundBuffer
         }
         if (start < 0) throw new ArgumentOutOfRangeException(nameof(start), start, "A one-shot voice cannot start before the sound does.");
         if (start >= Data.Length) return (0, 0);
-        return (start, Math.Min(wanted, Data.Length - start));
+        int room = Math.Min(wanted, Data.Length - start);
+        _written = Math.Max(_written, start + room);
+        return (start, room);
     }
 
     // Envelope, vibrato and filter sweeps change slowly: working them out every 16 samples and interpolating
@@ -65,6 +75,11 @@ public sealed class SoundBuffer
         float length = env.Length(hold);
         var (j, n) = Span(Index(start), (int)(length * Rate));
         if (n <= 0) return;
+        if (tone.Wave == Waveform.Sine && tone.FreqEnd <= 0 && tone.VibratoCents == 0 && tone.Cutoff <= 0)
+        {
+            PlaySine(tone, hold, j, n);
+            return;
+        }
 
         double phase = tone.Phase;
         float f = tone.Freq;
@@ -107,6 +122,39 @@ public sealed class SoundBuffer
                 level += dLevel;
                 if (i < sweepN) f *= fMul;
             }
+            levelA = levelB;
+        }
+    }
+
+    // A steady sine (a bell's partial, a chime) by turning a point round the circle: two multiplies a sample.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private void PlaySine(in Tone tone, float hold, int j, int n)
+    {
+        var env = tone.Env;
+        double w = 2 * Math.PI * tone.Freq / Rate, cw = Math.Cos(w), sw = Math.Sin(w);
+        double sn = Math.Sin(2 * Math.PI * tone.Phase), cs = Math.Cos(2 * Math.PI * tone.Phase);
+        float gain = tone.Gain, inv = 1f / Rate;
+        var data = Data;
+        int len = data.Length;
+        float levelA = env.Level(0, hold);
+        for (int i0 = 0; i0 < n; i0 += ControlBlock)
+        {
+            int end = Math.Min(i0 + ControlBlock, n);
+            float levelB = env.Level(end * inv, hold);
+            float level = levelA * gain, dLevel = (levelB - levelA) * gain / (end - i0);
+            for (int i = i0; i < end; i++)
+            {
+                data[j] += (float)sn * level;
+                if (++j == len) j = 0;
+                level += dLevel;
+                double t = sn * cw + cs * sw;
+                cs = cs * cw - sn * sw;
+                sn = t;
+            }
+            // Keep the point on the circle: rounding would otherwise let it drift.
+            double r = 1.0 / Math.Sqrt(sn * sn + cs * cs);
+            sn *= r;
+            cs *= r;
             levelA = levelB;
         }
     }

@@ -7,17 +7,21 @@ namespace Fletcha.Content.Audio;
 /// <summary>
 /// Every sound the game plays, by clip name, registered at "music/" + name (music and effects alike), mixed by
 /// role: each clip is mastered to its loudness in the mix (the loudest 400 ms of an effect, the whole of a tune)
-/// under a −1 dBFS ceiling. Frequent effects come in variants ("fly-2"); the sound manager picks one per play.
+/// under a −1 dBTP ceiling. Frequent effects come in variants ("fly-2"), played differently rather than pitched
+/// apart; the sound manager picks one per play. Names are the <see cref="Clips"/> constants.
 /// Clips are synthesized on their first load (or ahead, by <see cref="Prewarm"/> on one background thread).
 /// </summary>
 public static class SoundLibrary
 {
     public const string PathPrefix = "music/";
 
-    // Loudness by role. Shot sounds lead the effects; ring calls rise with the value; the crowd sits under the
-    // call; taps stand clear of the menu tune. Tunes are matched to one another; the manager lowers them in battle.
+    // Loudness by role. Shot sounds lead the effects; ring calls rise with the value; the crowd answers at least
+    // 3 LU under the call it follows (4 under the lowest call of its tier, less a play's spread of 1 dB); taps stand
+    // clear of the menu tune. Tunes are matched to one another; the manager lowers them in battle.
     public const double MusicLufs = -20;
     private static double Ring(int value) => -19 + (value - 1) * 6.0 / 9.0;
+    private static double Crowd(int lowestRing) => Ring(lowestRing) - 4;
+    private const double PerfectLufs = -12;
 
     private static readonly SoundRecipe[] Recipes = Build();
     private static readonly Dictionary<string, SoundRecipe> ByName = Recipes.ToDictionary(s => s.Name, StringComparer.Ordinal);
@@ -25,49 +29,71 @@ public static class SoundLibrary
 
     private static SoundRecipe[] Build()
     {
-        var list = new List<SoundRecipe>
-        {
-            new("BGmenu", SoundRole.Music, MusicLufs, MusicTracks.Menu),
-            new("BG1", SoundRole.Music, MusicLufs, MusicTracks.Battle1),
-            new("BG2", SoundRole.Music, MusicLufs, MusicTracks.Battle2),
-            new("BG3", SoundRole.Music, MusicLufs, MusicTracks.Battle3),
-            new("BG6", SoundRole.Music, MusicLufs, MusicTracks.Battle6),
-            new("BG7", SoundRole.Music, MusicLufs, MusicTracks.Battle7),
-            Mono("pull", SoundRole.Shot, -15, BowSounds.Pull),
-            Mono("perfect", SoundRole.RingCall, -12, GradeCalls.Perfect),
-            Mono("huanhu", SoundRole.Crowd, -15, CrowdSounds.Huanhu),
-            Mono("zhangsheng", SoundRole.Crowd, -17, CrowdSounds.Zhangsheng),
-            Mono("jingya", SoundRole.Crowd, -17, CrowdSounds.Jingya),
-            Mono("jingya-low", SoundRole.Crowd, -19, CrowdSounds.Groan),
-            Mono("jingya-mid", SoundRole.Crowd, -19, CrowdSounds.Murmur),
-            Mono("jingya-top", SoundRole.Crowd, -16, CrowdSounds.Cheer),
-            Mono("switch", SoundRole.Sting, -15, BattleStings.Switch),
-            Mono("success", SoundRole.Sting, -13, BattleStings.Success),
-            Mono("fail", SoundRole.Sting, -14, BattleStings.Fail),
-            Mono("equip", SoundRole.Ui, -14, UiSounds.Equip),
-            Mono("dailyaward", SoundRole.Ui, -14, UiSounds.DailyAward),
-            Mono("spin", SoundRole.Wheel, -16, WheelSounds.Spin),
-            Mono("roll", SoundRole.Wheel, -20, WheelSounds.Roll),
-            Mono("tick", SoundRole.Wheel, -30, WheelSounds.Tick),
-            Mono("rollover", SoundRole.Wheel, -14, WheelSounds.RollOver),
-            Mono("zhuanpan", SoundRole.Wheel, -15, WheelSounds.Zhuanpan),
-        };
-        Varied(list, "fly", SoundRole.Shot, -12, BowSounds.Variants, BowSounds.Fly);
-        Varied(list, "target_success", SoundRole.Shot, -11, BowSounds.Variants, BowSounds.TargetSuccess);
-        Varied(list, "miss", SoundRole.Shot, -14, 3, BowSounds.Miss);
-        Varied(list, "boom", SoundRole.Shot, -11, 3, BattleStings.Boom);
-        Varied(list, "creak", SoundRole.Shot, -21, BowSounds.Variants, BowSounds.CreakTick);
-        Varied(list, "tap", SoundRole.Ui, -17, 3, UiSounds.Tap);
+        var list = Clips.Tunes.Select(t => new SoundRecipe(t, SoundRole.Music, MusicLufs, name => MusicTracks.Make(name, MusicLufs))).ToList();
+        // The shot.
+        Varied(list, Clips.Pull, SoundRole.Shot, -15, BowSounds.PullVariants, BowSounds.Pull);
+        Varied(list, Clips.Creak, SoundRole.Shot, -21, BowSounds.CreakVariants, BowSounds.CreakTick);
+        Varied(list, Clips.Fly, SoundRole.Shot, -12, BowSounds.FlyVariants, BowSounds.Fly);
+        Varied(list, Clips.Hit, SoundRole.Shot, -11, BowSounds.HitVariants, BowSounds.TargetSuccess);
+        Varied(list, Clips.Miss, SoundRole.Shot, -14, BowSounds.MissVariants, BowSounds.Miss);
+        Varied(list, Clips.Boom, SoundRole.Shot, -11, BattleStings.BoomVariants, BattleStings.Boom);
+        Varied(list, Clips.TenSting, SoundRole.Sting, -15, BattleStings.TenVariants, BattleStings.Ten);
+        // Calls and the crowd.
         for (int v = 1; v <= GradeCalls.MaxRing; v++)
         {
             int value = v;
-            list.Add(Mono(value.ToString(CultureInfo.InvariantCulture), SoundRole.RingCall, Ring(value), () => GradeCalls.Ring(value)));
+            list.Add(Mono(Clips.Ring(value), SoundRole.RingCall, Ring(value), () => GradeCalls.Ring(value)));
         }
+        list.Add(Mono(Clips.Perfect, SoundRole.RingCall, PerfectLufs, GradeCalls.Perfect));
+        Varied(list, Clips.CrowdLow, SoundRole.Crowd, Crowd(1), CrowdSounds.Variants, CrowdSounds.Groan);
+        Varied(list, Clips.CrowdMid, SoundRole.Crowd, Crowd(5), CrowdSounds.Variants, CrowdSounds.Murmur);
+        Varied(list, Clips.Ooh, SoundRole.Crowd, Crowd(8), CrowdSounds.Variants, CrowdSounds.Jingya);
+        Varied(list, Clips.CrowdTop, SoundRole.Crowd, Crowd(10), CrowdSounds.Variants, CrowdSounds.Cheer);
+        Varied(list, Clips.Cheer, SoundRole.Crowd, PerfectLufs - 4, CrowdSounds.Variants, CrowdSounds.Huanhu);
+        Varied(list, Clips.Applause, SoundRole.Crowd, -17, CrowdSounds.Variants, CrowdSounds.Zhangsheng);
+        // The battle around the shot.
+        list.AddRange(new[]
+        {
+            Mono(Clips.Switch, SoundRole.Sting, -15, BattleStings.Switch),
+            Mono(Clips.Win, SoundRole.Sting, -13, BattleStings.Success),
+            Mono(Clips.Lose, SoundRole.Sting, -14, BattleStings.Fail),
+            Mono(Clips.RoundStart, SoundRole.Cue, -16, BattleCues.RoundStart),
+            Mono(Clips.WindChange, SoundRole.Cue, -21, BattleCues.WindChange),
+            Mono(Clips.TaskDone, SoundRole.Cue, -15, BattleCues.TaskDone),
+            Mono(Clips.ArrowsBack, SoundRole.Cue, -16, BattleCues.ArrowsBack),
+            Mono(Clips.Revive, SoundRole.Cue, -14, BattleCues.Revive),
+            Mono(Clips.Pause, SoundRole.Cue, -18, BattleCues.Pause),
+            Mono(Clips.Star, SoundRole.Cue, -15, RewardSounds.Star),
+            Mono(Clips.NewBest, SoundRole.Cue, -14, RewardSounds.NewBest),
+            Mono(Clips.CoinTick, SoundRole.Cue, -21, RewardSounds.CoinTick),
+            Mono(Clips.Doubled, SoundRole.Cue, -14, RewardSounds.Doubled),
+            // Menus, shop and rewards.
+            Mono(Clips.Hover, SoundRole.Ui, -27, UiSounds.Hover),
+            Mono(Clips.Equip, SoundRole.Ui, -14, UiSounds.Equip),
+            Mono(Clips.Buy, SoundRole.Ui, -14, UiSounds.Buy),
+            Mono(Clips.NotEnough, SoundRole.Ui, -16, UiSounds.NotEnough),
+            Mono(Clips.Unlock, SoundRole.Ui, -15, RewardSounds.Unlock),
+            Mono(Clips.DailyAward, SoundRole.Ui, -14, UiSounds.DailyAward),
+            Mono(Clips.GiftOpen, SoundRole.Ui, -14, RewardSounds.GiftOpen),
+            Mono(Clips.Showcase, SoundRole.Ui, -15, RewardSounds.Showcase),
+            Mono(Clips.Spin, SoundRole.Wheel, -16, WheelSounds.Spin),
+            Mono(Clips.RollOver, SoundRole.Wheel, -14, WheelSounds.RollOver),
+            Mono(Clips.WheelPrize, SoundRole.Wheel, -15, WheelSounds.Zhuanpan),
+        });
+        Varied(list, Clips.Tap, SoundRole.Ui, -17, 3, UiSounds.Tap);
+        Varied(list, Clips.Roll, SoundRole.Wheel, -22, WheelSounds.TickVariants, WheelSounds.Tick);
         return list.ToArray();
     }
 
     private static SoundRecipe Mono(string name, SoundRole role, double lufs, Func<SoundBuffer> make) =>
-        new(name, role, lufs, () => RenderedSound.From(make()));
+        new(name, role, lufs, clip => Effect(clip, role, lufs, make()));
+
+    // An effect is made in floats, mastered, and kept in 16 bits.
+    private static AudioClip Effect(string name, SoundRole role, double lufs, SoundBuffer b)
+    {
+        Mastering.Apply(b.Data, 1, b.Rate, lufs, b.Loop, music: false, role == SoundRole.Crowd ? Mastering.CrowdCeiling : Mastering.Ceiling);
+        return new AudioClip(name, b.Data, 1, b.Rate);
+    }
 
     // The first variant keeps the plain name, so every name the game posts is a clip of its own.
     private static void Varied(List<SoundRecipe> list, string name, SoundRole role, double lufs, int count, Func<int, SoundBuffer> make)
@@ -79,8 +105,7 @@ public static class SoundLibrary
         }
     }
 
-    public static string VariantName(string name, int variant) =>
-        variant == 0 ? name : name + "-" + (variant + 1).ToString(CultureInfo.InvariantCulture);
+    public static string VariantName(string name, int variant) => Clips.VariantName(name, variant);
 
     /// <summary>Every clip name, in a fixed order.</summary>
     public static IReadOnlyList<string> Names { get; } = Recipes.Select(s => s.Name).ToArray();
@@ -93,13 +118,7 @@ public static class SoundLibrary
         ByName.TryGetValue(name, out var s) ? s : throw new ArgumentException($"There is no sound named \"{name}\".", nameof(name));
 
     /// <summary>Synthesizes and masters a clip afresh; the same name always gives the same samples.</summary>
-    public static AudioClip Create(string name)
-    {
-        var recipe = Recipe(name);
-        var sound = recipe.Make();
-        Mastering.Apply(sound.Samples, sound.Channels, sound.Rate, recipe.TargetLufs, sound.Loop, recipe.Role == SoundRole.Music);
-        return new AudioClip(name, sound.Samples, sound.Channels, sound.Rate);
-    }
+    public static AudioClip Create(string name) => Recipe(name).Make(name);
 
     /// <summary>The clip, made once per process: by a <see cref="Prewarm"/> already under way, or here and now.</summary>
     public static AudioClip Get(string name) =>
@@ -129,7 +148,15 @@ public static class SoundLibrary
 
     private static void Queue(string name)
     {
-        if (ByName.ContainsKey(name) && Queued.TryAdd(name, 0)) AheadWork.Post(() => Get(name));
+        // A tune let go before its turn came is not made.
+        if (ByName.ContainsKey(name) && Queued.TryAdd(name, 0)) AheadWork.Post(() => { if (Queued.ContainsKey(name)) Get(name); });
+    }
+
+    /// <summary>Forgets a made tune (the sound manager no longer holds it): asked for again, it is made again.</summary>
+    public static void Forget(string name)
+    {
+        Made.TryRemove(name, out _);
+        Queued.TryRemove(name, out _);
     }
 
     /// <summary>What the menus need first, then every effect, then the battle tunes.</summary>
@@ -140,22 +167,17 @@ public static class SoundLibrary
     public static void RegisterAll()
     {
         SoundManager.ClipMade = IsMade;
+        SoundManager.ClipReleased = Forget;
         foreach (var name in Names)
         {
             string clip = name;
             Resources.RegisterAsset(PathPrefix + clip, () => Get(clip));
         }
-        foreach (var group in Recipes.Where(s => s.Role != SoundRole.Music).GroupBy(s => BaseName(s.Name)))
+        foreach (var group in Recipes.Where(s => s.Role != SoundRole.Music).GroupBy(s => Clips.BaseOf(s.Name)))
         {
             var role = group.First().Role;
             SoundVariety.Register(group.Key, group.Select(s => s.Name).ToArray(), PitchSpread(role), LevelSpreadDb(role));
         }
-    }
-
-    private static string BaseName(string name)
-    {
-        int dash = name.LastIndexOf('-');
-        return dash > 0 && int.TryParse(name.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out _) ? name[..dash] : name;
     }
 
     // How far each play may stray: enough that repeats never sound mechanical, never enough to detune a chime.
@@ -171,7 +193,7 @@ public static class SoundLibrary
     private static float LevelSpreadDb(SoundRole role) => role switch
     {
         SoundRole.Shot => 1.5f,
-        SoundRole.Crowd => 2f,
+        SoundRole.Crowd => 1f,
         SoundRole.Ui => 1f,
         _ => 0f,
     };

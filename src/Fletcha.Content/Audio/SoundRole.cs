@@ -10,4 +10,7 @@ public enum SoundRole
     Sting,
     Ui,
     Wheel,
+
+    /// <summary>The battle's small signals and the rewards' sounds.</summary>
+    Cue,
 }

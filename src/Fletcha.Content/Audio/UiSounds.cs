@@ -1,6 +1,6 @@
 namespace Fletcha.Content.Audio;
 
-/// <summary>Sounds of the menus: a button tap, buying or equipping in the shop, and the sign-in reward.</summary>
+/// <summary>Sounds of the menus: a button tap and hover, equipping and buying in the shop, too few coins, and the sign-in reward.</summary>
 public static class UiSounds
 {
     /// <summary>A soft, short button tap: a click with a small wooden "tok" whose pitch differs a little per variant.</summary>
@@ -15,7 +15,35 @@ public static class UiSounds
         return b.Finish(0.8f);
     }
 
-    /// <summary>Buy or equip: a latch click, a coin clink and a small rising ping.</summary>
+    /// <summary>The mouse comes over a button: a tick so soft it is felt more than heard.</summary>
+    public static SoundBuffer Hover()
+    {
+        var b = new SoundBuffer(0.06f, 710);
+        b.Play(new Tone { Freq = 2400f, FreqEnd = 2000f, Gain = 0.4f, Env = Envelope.Hit(0.025f, 0.002f) }, 0f);
+        return b.Finish(0.6f);
+    }
+
+    /// <summary>Buying: coins poured on the counter and a bright "ka-ching".</summary>
+    public static SoundBuffer Buy()
+    {
+        var b = new SoundBuffer(0.9f, 711);
+        for (int i = 0; i < 4; i++) Instruments.Coin(b, 0.035f * i + b.Random.Range(0f, 0.01f), 0.4f, b.Random.Range(2400f, 3000f));
+        Instruments.Bell(b, 0.16f, Pitch.Hz(93), 0.5f, 0.5f, 3);
+        Instruments.Bell(b, 0.24f, Pitch.Hz(98), 0.6f, 0.6f, 3);
+        return b.Finish(0.85f);
+    }
+
+    /// <summary>Not enough coins: two soft low notes a semitone apart, stepping down, and an empty purse's rattle.</summary>
+    public static SoundBuffer NotEnough()
+    {
+        var b = new SoundBuffer(0.6f, 712);
+        b.Play(new Tone { Wave = Waveform.Triangle, Freq = Pitch.Hz(71), Gain = 0.6f, Env = new Envelope(0.01f, 0.1f, 0.5f, 0.08f), Cutoff = 1500f }, 0f, 0.12f);
+        b.Play(new Tone { Wave = Waveform.Triangle, Freq = Pitch.Hz(70), Gain = 0.6f, Env = new Envelope(0.01f, 0.12f, 0.5f, 0.15f), Cutoff = 1500f }, 0.17f, 0.18f);
+        Instruments.Click(b, 0.02f, 0.3f, 1300f);
+        return b.Finish(0.8f);
+    }
+
+    /// <summary>Equipping: a latch click, a coin clink and a small rising ping.</summary>
     public static SoundBuffer Equip()
     {
         var b = new SoundBuffer(0.7f, 702);

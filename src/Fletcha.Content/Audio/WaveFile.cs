@@ -5,7 +5,10 @@ namespace Fletcha.Content.Audio;
 /// <summary>Writes a clip as a 16-bit PCM WAV file, so the game's sounds can be listened to and measured anywhere.</summary>
 public static class WaveFile
 {
-    public static byte[] Encode(ReadOnlySpan<float> samples, int channels, int rate)
+    public static byte[] Encode(ReadOnlySpan<float> samples, int channels, int rate) => Encode(AudioClip.Quantize(samples), channels, rate);
+
+    /// <summary>A clip's own 16-bit samples, as they are.</summary>
+    public static byte[] Encode(ReadOnlySpan<short> samples, int channels, int rate)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(rate, 1);
@@ -25,11 +28,7 @@ public static class WaveFile
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float v = Math.Clamp(samples[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + 2 * i)..], (short)MathF.Round(v * 32767f));
-        }
+        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(s[(44 + 2 * i)..], samples[i]);
         return bytes;
     }
 
@@ -45,7 +44,7 @@ public static class WaveFile
         int dataBytes = Math.Min(BinaryPrimitives.ReadInt32LittleEndian(bytes[40..]), bytes.Length - 44);
         var samples = new float[dataBytes / 2];
         for (int i = 0; i < samples.Length; i++)
-            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes[(44 + 2 * i)..]) / 32767f;
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes[(44 + 2 * i)..]) / AudioClip.FullScale;
         return (samples, channels, rate);
     }
 

@@ -3,8 +3,7 @@ namespace Fletcha.Content.Audio;
 /// <summary>The lucky wheel: the spin lever, the ticking turn, the stop and the prize.</summary>
 public static class WheelSounds
 {
-    // The wheel's turn lasts 7 s.
-    private const float TurnSeconds = 7f;
+    public const int TickVariants = 3;
 
     /// <summary>Starting a spin: a lever clunk and a rising rush.</summary>
     public static SoundBuffer Spin()
@@ -17,23 +16,15 @@ public static class WheelSounds
     }
 
     /// <summary>
-    /// The turn: the rush of the wheel, swelling to its fastest half way and dying away with it. The pointer's ticks
-    /// are played apart ("tick"), one per slot as it goes past, so they keep time with however far the wheel turns.
+    /// The pointer flicking past one slot: a hard little click with a woody knock. The wheel plays one each time a
+    /// slot goes by, so the ticks speed up, blur and slow to a stop with the wheel itself.
     /// </summary>
-    public static SoundBuffer Roll()
+    public static SoundBuffer Tick(int variant)
     {
-        var b = new SoundBuffer(TurnSeconds + 0.2f, 802);
-        b.Play(new Tone { Wave = Waveform.Noise, Gain = 0.35f, Env = new Envelope(TurnSeconds / 2, TurnSeconds / 2, 0f, 0f), Cutoff = 600f, Filter = FilterMode.BandPass, Q = 1f }, 0f);
-        b.Play(new Tone { Wave = Waveform.Noise, Gain = 0.12f, Env = new Envelope(TurnSeconds / 2, TurnSeconds / 2, 0f, 0f), Cutoff = 2400f, Filter = FilterMode.BandPass, Q = 2f }, 0f);
-        return b.Finish(0.8f);
-    }
-
-    /// <summary>The pointer flicking past one slot's edge: a short wooden click.</summary>
-    public static SoundBuffer Tick()
-    {
-        var b = new SoundBuffer(0.08f, 803);
-        Instruments.Click(b, 0.002f, 0.9f, 2200f);
-        b.Play(new Tone { Freq = 900f, Gain = 0.35f, Env = Envelope.Hit(0.02f) }, 0.002f);
+        var b = new SoundBuffer(0.06f, 802u + (uint)variant);
+        float v = 1f + 0.05f * (variant - 1f);
+        Instruments.Click(b, 0f, 0.8f, 2200f * v);
+        b.Play(new Tone { Freq = 900f * v, Gain = 0.5f, Env = Envelope.Hit(0.05f) }, 0f);
         return b.Finish(0.8f);
     }
 

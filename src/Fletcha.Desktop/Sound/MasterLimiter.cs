@@ -7,7 +7,7 @@ namespace Fletcha.Desktop.Sound;
 /// </summary>
 public sealed class MasterLimiter
 {
-    public const float Ceiling = 0.97f;
+    public const float Ceiling = Content.Audio.Mastering.DeviceCeiling;
 
     private readonly float _recover;
     private float _gain = 1f;

@@ -8,7 +8,8 @@ namespace Fletcha.Desktop.Sound;
 /// Plays sources on raylib's audio device. A looping source streams its clip (refilled each frame, so the loop
 /// has no gap); everything else plays from a small pool of sound aliases per clip, so one-shots overlap, and
 /// when the pool is busy the oldest voice is taken. A clip is handed to the device only as it is played: a loop
-/// streams straight from the engine's samples, and only clips played as sounds get a device copy.
+/// streams straight from the engine's 16-bit samples (nothing of it is kept here once another plays), and only clips
+/// played as sounds get a device copy.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -41,7 +42,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<ClipData> _clips = new();
-    private readonly float* _scratch;
+    private readonly short* _scratch;
     private long _plays;
 
     /// <summary>One-shots started and stream buffers refilled so far (the device takes the data at its own pace).</summary>
@@ -58,7 +59,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend()
     {
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-        _scratch = (float*)NativeMemory.Alloc((nuint)(StreamFrames * MaxChannels * sizeof(float)));
+        _scratch = (short*)NativeMemory.Alloc((nuint)(StreamFrames * MaxChannels * sizeof(short)));
         Raylib.AttachAudioMixedProcessor(&LimitMix);
     }
 
@@ -221,15 +222,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             d = new ClipData { Clip = clip };
             clip.HostHandle = d;
-            _clips.Add(d);
         }
         if (sound && !d.Loaded) Load(d);
         return d;
     }
 
-    private static void Load(ClipData d)
+    // Only clips given a device copy are listed (to unload at the end): a streamed tune is let go with its clip.
+    private void Load(ClipData d)
     {
         d.Loaded = true;
+        _clips.Add(d);
         var clip = d.Clip;
         int frames = clip.SampleCount;
         if (frames <= 0) return;
@@ -237,11 +239,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             SampleCount = (uint)frames, // raylib's frame count, under its older name
             SampleRate = (uint)clip.Frequency,
-            SampleSize = 32,
+            SampleSize = 16,
             Channels = (uint)clip.Channels,
-            Data = Raylib.MemAlloc((uint)(clip.Samples.Length * sizeof(float))),
+            Data = Raylib.MemAlloc((uint)(clip.Samples.Length * sizeof(short))),
         };
-        clip.Samples.AsSpan().CopyTo(new Span<float>(wave.Data, clip.Samples.Length));
+        clip.Samples.AsSpan().CopyTo(new Span<short>(wave.Data, clip.Samples.Length));
         d.Sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         d.Valid = Raylib.IsSoundValid(d.Sound);
@@ -253,7 +255,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (v.HasStream && v.StreamChannels == clip.Channels && v.StreamRate == clip.Frequency) return;
         if (v.HasStream) Raylib.UnloadAudioStream(v.Stream);
-        v.Stream = Raylib.LoadAudioStream((uint)clip.Frequency, 32, (uint)clip.Channels);
+        v.Stream = Raylib.LoadAudioStream((uint)clip.Frequency, 16, (uint)clip.Channels);
         v.StreamChannels = clip.Channels;
         v.StreamRate = clip.Frequency;
         v.HasStream = true;
@@ -271,7 +273,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             for (int f = 0; f < StreamFrames; f++)
             {
                 int src = v.StreamPos * ch;
-                float* dst = _scratch + (long)f * ch;
+                short* dst = _scratch + (long)f * ch;
                 for (int c = 0; c < ch; c++) dst[c] = pcm[src + c];
                 if (++v.StreamPos >= total) v.StreamPos = 0;
             }

@@ -1,9 +1,12 @@
 namespace Fletcha.Engine.Audio;
 
-/// <summary>A sound in memory: interleaved PCM samples in -1..1.</summary>
+/// <summary>
+/// A sound in memory: interleaved 16-bit PCM, as a sound file holds it (half the memory of floats, and what a sound
+/// device takes as it is).
+/// </summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, float[] samples, int channels, int frequency)
+    public AudioClip(string name, short[] samples, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(samples);
@@ -17,10 +20,14 @@ public sealed class AudioClip
         Frequency = frequency;
     }
 
+    /// <summary>A clip of float samples in -1..1, rounded to 16 bits (anything beyond full scale is held at it).</summary>
+    public AudioClip(string name, ReadOnlySpan<float> samples, int channels, int frequency)
+        : this(name, Quantize(samples), channels, frequency) { }
+
     public string Name { get; }
 
-    /// <summary>Interleaved samples, one per channel per frame.</summary>
-    public float[] Samples { get; }
+    /// <summary>Interleaved samples, one per channel per frame; full scale is 32767.</summary>
+    public short[] Samples { get; }
 
     public int Channels { get; }
 
@@ -33,8 +40,31 @@ public sealed class AudioClip
     /// <summary>Seconds at normal pitch.</summary>
     public float Length => SampleCount / (float)Frequency;
 
+    /// <summary>Bytes the samples take.</summary>
+    public long Bytes => Samples.LongLength * sizeof(short);
+
     /// <summary>The host backend's own copy of the sound (a loaded wave, say), made on first play.</summary>
     public object? HostHandle { get; set; }
+
+    public const float FullScale = 32767f;
+
+    /// <summary>The samples as floats in -1..1 (a new array: for measuring and mixing, not for keeping).</summary>
+    public float[] ToFloats()
+    {
+        var f = new float[Samples.Length];
+        for (int i = 0; i < f.Length; i++) f[i] = Samples[i] / FullScale;
+        return f;
+    }
+
+    public static short[] Quantize(ReadOnlySpan<float> samples)
+    {
+        var s = new short[samples.Length];
+        for (int i = 0; i < s.Length; i++) s[i] = ToPcm(samples[i]);
+        return s;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static short ToPcm(float v) => float.IsNaN(v) ? (short)0 : (short)MathF.Round(Math.Clamp(v, -1f, 1f) * FullScale);
 
     public override string ToString() => $"AudioClip({Name}, {Length:0.###} s)";
 }

@@ -267,7 +267,7 @@ public sealed class ArrowCotrl : Behaviour
         if (UserData.GetInstance().HaveMiaozhun() && !Battle.IsSpLevel()) UserData.GetInstance().UseMiaozhun();
         StuckMark?.GameObject.SetActive(true);
         HitFeedback.Current?.OnHit(result, Head.Position, false);
-        PlayEffect("target_success");
+        SoundManager.Effect(Clips.Hit);
         DestroyTrail();
         StartShake();
     }
@@ -276,7 +276,7 @@ public sealed class ArrowCotrl : Behaviour
     {
         shoot = false;
         stay = true;
-        PlayEffect("target_success");
+        SoundManager.Effect(Clips.Hit);
         DestroyTrail();
         StartShake();
     }
@@ -290,7 +290,7 @@ public sealed class ArrowCotrl : Behaviour
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = false;
         GameShare.CurGift?.ShowBoom();
         HitFeedback.Current?.OnHit(result, myTransform.Position, true);
-        PlayEffect("boom");
+        SoundManager.Effect(Clips.Boom);
         DestroyTrail();
     }
 
@@ -380,7 +380,4 @@ public sealed class ArrowCotrl : Behaviour
         Destroy(eff);
         eff = null;
     }
-
-    private static void PlayEffect(string clip) =>
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
 }

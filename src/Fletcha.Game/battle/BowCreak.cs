@@ -9,7 +9,6 @@ namespace Fletcha.Game.battle;
 public sealed class BowCreak : Behaviour
 {
     public const string DrawState = "lakai";
-    public const string Clip = "creak";
 
     private const float FirstAt = 0.1f;
     private const float LowPitch = 0.85f, HighPitch = 1.35f;
@@ -38,7 +37,7 @@ public sealed class BowCreak : Behaviour
         float drawn = _anim.NormalizedTime;
         if (drawn >= 1f || drawn < _next) return;
         LastPitch = LowPitch + (HighPitch - LowPitch) * drawn;
-        SoundManager.Existing?.PlayVaried(Clip, false, LastPitch, 0.6f + 0.4f * drawn);
+        SoundManager.Existing?.PlayVaried(Clips.Creak, false, LastPitch, 0.6f + 0.4f * drawn);
         _ticks++;
         // Creaks come closer together as the draw nears its end, each a little off the grid.
         _next = drawn + (0.09f - 0.04f * drawn) * (0.75f + 0.5f * NextUnit());

@@ -117,7 +117,7 @@ public sealed class Breath : Behaviour
         handAnim.SetBool("idle", false);
         handAnim.SetBool("she", false);
         handAnim.SetBool("lakai", true);
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("pull"));
+        SoundManager.Effect(Clips.Pull);
     }
 
     public void Shoot()
@@ -126,7 +126,7 @@ public sealed class Breath : Behaviour
         handAnim.SetBool("she", true);
         handAnim.SetBool("idle", false);
         handAnim.SetBool("lakai", false);
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("fly"));
+        SoundManager.Effect(Clips.Fly);
     }
 
     public void ResetAngle()

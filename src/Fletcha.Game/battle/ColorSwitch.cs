@@ -81,7 +81,7 @@ public sealed class ColorSwitch : Behaviour
             lit.Transform.LocalScale = Vector3.One;
             Tweens.Sequence().AppendInterval(0.3f).Append(lit.DOFade(1f, 0.3f));
         }
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("switch"));
+        SoundManager.Effect(Clips.Switch);
     }
 
     private Image? Lamp(int color) => color switch

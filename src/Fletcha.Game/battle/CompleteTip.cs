@@ -28,6 +28,9 @@ public sealed class CompleteTip : Behaviour
     public Image? ribbon;
     public Color tipTop, tipBottom, doneTop, doneBottom;
 
+    /// <summary>A sound for the banner (a task's chime), asked of the HUD once the banner shows; set by the opener.</summary>
+    public string? Chime { get; set; }
+
     private bool _enabledOnce;
     private float _shown;
     private bool _rolling;
@@ -90,6 +93,11 @@ public sealed class CompleteTip : Behaviour
         if (group != null)
             group.Alpha = Mathf.MoveTowards(group.Alpha, aims ? 0f : 1f, FadePerSecond * Time.UnscaledDeltaTime);
         if (aims) return;
+        if (Chime != null && group is not { Alpha: < 0.5f })
+        {
+            GetComponentInParent<ViewGame>()?.Cue(Chime);
+            Chime = null;
+        }
         _shown += Time.DeltaTime;
         if (_shown < ShowSeconds) return;
         _rolling = true;

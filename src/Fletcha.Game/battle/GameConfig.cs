@@ -253,8 +253,12 @@ public sealed class GameConfig
     /// <summary>Coins for a won bonus battle: 200 even without a star.</summary>
     public static int BonusCoinsFor(int stars, int levelId) => levelId * stars * 10 + 200;
 
+    /// <summary>Whether the last result opened the next level (the win panel sounds it).</summary>
+    public bool UnlockedNext { get; private set; }
+
     public void CalResult()
     {
+        UnlockedNext = false;
         ScoreAndStars();
         Coin = CoinsFor(CurData.Star, config.levelId, IsChallenge);
         var user = UserData.GetInstance();
@@ -264,7 +268,10 @@ public sealed class GameConfig
         if (IsChallenge)
         {
             if (!user.IsSuperLevelUnlock(id + 1) && nextConfig != null && user.GetAllSuperStar() >= nextConfig.unlockStar)
+            {
                 user.UnlockSuperLevel(id + 1);
+                UnlockedNext = true;
+            }
             return;
         }
         UnlockNext(user);
@@ -273,6 +280,7 @@ public sealed class GameConfig
 
     public void CalResultSp()
     {
+        UnlockedNext = false;
         ScoreAndStars();
         Coin = BonusCoinsFor(CurData.Star, config.levelId);
         var user = UserData.GetInstance();
@@ -314,10 +322,11 @@ public sealed class GameConfig
         user.ChangeLevelInfo(config.levelId, Math.Max(data.Score, CurData.Score), Math.Max(data.Star, CurData.Star));
     }
 
-    private static void UnlockNext(UserData user)
+    private void UnlockNext(UserData user)
     {
         int id = config.levelId;
-        if (!user.IsLevelUnlock(id + 1) && nextConfig != null && user.GetAllStar() >= nextConfig.unlockStar)
-            user.UnlockLevel(id + 1);
+        if (user.IsLevelUnlock(id + 1) || nextConfig == null || user.GetAllStar() < nextConfig.unlockStar) return;
+        user.UnlockLevel(id + 1);
+        UnlockedNext = true;
     }
 }

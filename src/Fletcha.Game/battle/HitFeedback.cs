@@ -95,13 +95,21 @@ public sealed class HitFeedback : Behaviour
         cam?.GetComponent<FollowTarget>()?.Impact(StopSeconds[g], ShakeDegrees[g]);
         if (!bonus) Burst(g, point);
         if (grade > 0 && cam != null) Pop(grade, cam.WorldToScreenPoint(point));
-        string? sting = grade > 10 && !bonus ? "boom" : grade >= 10 ? "equip" : null;
-        if (sting != null)
-        {
-            var sound = SoundManager.GetInstance();
-            sound.PlayEffect(sound.GetAudioClip(sting), 0.8f, false);
-        }
+        string? sting = grade > 10 && !bonus ? Clips.Boom : grade >= 10 ? Clips.TenSting : null;
+        if (sting == null) return;
+        _stingClip = sting;
+        (_sting ??= new DelayedCall(this, StingDelay, PlaySting)).Start();
     }
+
+    // The sting comes just after the arrow's strike, not on it: two transients on one instant add up past the
+    // device's ceiling, and the strike is heard cleaner alone.
+    private static readonly WaitForSecondsRealtime StingDelay = new(0.45f);
+    /// <summary>The sting's level against the effects' own.</summary>
+    public const float StingLevel = 0.5f;
+    private DelayedCall? _sting;
+    private string _stingClip = "";
+
+    private void PlaySting() => SoundManager.GetInstance().PlayVaried(_stingClip, false, 1f, StingLevel);
 
     private void Burst(int grade, Vector3 point)
     {

@@ -11,6 +11,7 @@ public sealed class PausePanel : BattleEndPanel
     protected override void OnOpen()
     {
         SoundManager.GetInstance().PauseBGM();
+        SoundManager.Effect(Clips.Pause);
         ShowStars(TaskMarks.Done(1), TaskMarks.Done(2), TaskMarks.Done(3));
         FillTasks(live: true);
     }

@@ -37,6 +37,7 @@ public sealed class RevivePanel : PopupPanel
     {
         if (!Watching || SDKManager.videoPos != VideoPos) return;
         Watching = false;
+        SoundManager.Effect(Clips.Revive);
         // The HUD opens the extra-arrows panel on the same message.
         OutToAct();
     }

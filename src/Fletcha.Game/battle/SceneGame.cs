@@ -48,11 +48,11 @@ public sealed class SceneGame : BattleDirector
     /// <summary>The battle music of a scenery.</summary>
     public static string MusicFor(int sceneId) => sceneId switch
     {
-        2 or 5 => "BG2",
-        3 => "BG3",
-        6 => "BG6",
-        7 => "BG7",
-        _ => "BG1",
+        2 or 5 => Clips.Battle2,
+        3 => Clips.Battle3,
+        6 => Clips.Battle6,
+        7 => Clips.Battle7,
+        _ => Clips.Battle1,
     };
 
     // ---- building the battle ---------------------------------------------------------------------------
@@ -173,7 +173,7 @@ public sealed class SceneGame : BattleDirector
     private void OpenWin(bool sp)
     {
         SDKManager.FinishLevel(GameConfig.config.levelId);
-        Bus.RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("success"));
+        SoundManager.Effect(Clips.Win);
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         if (sp) Battle.CalResultSp();
         else Battle.CalResult();
@@ -185,7 +185,7 @@ public sealed class SceneGame : BattleDirector
     {
         SDKManager.overNum++;
         SDKManager.FailLevel(GameConfig.config.levelId);
-        Bus.RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect("fail"));
+        SoundManager.Effect(Clips.Lose);
         SoundManager.GetInstance().SetBGMVolume(0.3f);
         Bus.RunListener(MsgDefine.Msg_GameUIRefresh);
         losePanel = OpenPanel(NativeOr(PrefabPath.LosePanel, PrefabPath.LosePanelAds));

@@ -55,6 +55,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         (MsgDefine.Msg_HitResult, OnHitResult),
         (MsgDefine.Msg_ChangeWind, OnWindChange),
         (MsgDefine.Msg_ArrowBack, OnArrowRecyle),
+        (MsgDefine.Msg_Ready, OnReady),
         (MsgDefine.Msg_EnableBuff, EnableBuff),
         (MsgDefine.Msg_VideoSuccess, OnVideoSuccess),
         (MsgDefine.Msg_DetecGuide, OnDetecGuide),
@@ -273,6 +274,7 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
         // The item is spent by the arrow it steers, as it sticks; the button follows at the next frame.
         ShowAssist();
         ShowSkipHint();
+        SendCue();
     }
 
     private void ShowSkipHint()
@@ -314,14 +316,53 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
 
     // ---- short-lived signs -----------------------------------------------------------------------------
 
-    public void ShowStartLabel() => ShowBriefly(start);
+    public void ShowStartLabel()
+    {
+        ShowBriefly(start);
+        SoundManager.Effect(Clips.RoundStart);
+    }
 
     /// <summary>The entry caption goes as soon as the player taps, so it never lies under the guide or the aim.</summary>
     public void HideStartLabel() => start?.SetActive(false);
 
     public void ShowFinishLabel() => ShowBriefly(finish);
 
-    public void OnArrowRecyle(object? data) => ShowBriefly(arrowRecyle);
+    public void OnArrowRecyle(object? data)
+    {
+        ShowBriefly(arrowRecyle);
+        // Heard as the next arrow comes to hand, not on the strike that earned it.
+        _arrowsBack = true;
+    }
+
+    private bool _arrowsBack;
+
+    private void OnReady(object? data)
+    {
+        if (!_arrowsBack) return;
+        _arrowsBack = false;
+        Cue(Clips.ArrowsBack);
+    }
+
+    // The HUD's small cues (arrows back, a task's chime) go out one at a time, a moment apart and after the crowd:
+    // several can fall due on one frame, as the next arrow comes to hand, and together (or over the crowd) they would
+    // pile up past the device's ceiling.
+    private const float CueGap = 0.6f;
+    private readonly Queue<string> _cues = new(4);
+    private double _lastCue = double.NegativeInfinity, _cuesFrom = double.NegativeInfinity;
+
+    /// <summary>Asks for a cue; it sounds now, or after the ones before it.</summary>
+    public void Cue(string clip)
+    {
+        _cues.Enqueue(clip);
+        SendCue();
+    }
+
+    private void SendCue()
+    {
+        if (_cues.Count == 0 || Time.UnscaledTime - _lastCue < CueGap || Time.UnscaledTime < _cuesFrom) return;
+        _lastCue = Time.UnscaledTime;
+        SoundManager.Effect(_cues.Dequeue());
+    }
 
     // The hide of each sign: showing a sign again restarts its time instead of letting an old timer cut it short.
     private readonly Dictionary<GameObject, DelayedCall> _hides = new();
@@ -378,19 +419,17 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     /// <summary>The effects of a grade: the immediate one, and the crowd's reaction a moment later.</summary>
     public static (string now, string? later) GradeSounds(int grade, bool bonus)
     {
-        if (bonus) return (grade > 9 ? "huanhu" : "zhangsheng", null);
-        if (grade > 10) return ("perfect", "huanhu");
-        if (grade >= 1) return (RingCalls[grade], "jingya");
-        return ("miss", null);
+        if (bonus) return (grade > 9 ? Clips.Cheer : Clips.Applause, null);
+        if (grade > 10) return (Clips.Perfect, Clips.Cheer);
+        if (grade >= 1) return (Clips.Ring(grade), Clips.CrowdFor(grade));
+        return (Clips.Miss, null);
     }
-
-    private static readonly string[] RingCalls = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
 
     public void OnHitResult(object? data)
     {
         ShowBriefly(Grade);
         var (now, later) = GradeSounds(GameShare.CurGrade, Battle.IsSpLevel());
-        PlayEff(now);
+        SoundManager.Effect(now);
         if (later == null) return;
         _laterClip = later;
         (_later ??= new DelayedCall(this, CrowdDelay, PlayLater)).Start();
@@ -400,15 +439,17 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     private string _laterClip = "";
     private static readonly WaitForSecondsRealtime CrowdDelay = new(0.4f);
 
-    private static void PlayEff(string clip) =>
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
-
+    // On the HUD's own source, but the manager's choice of variant, pitch and level, as every effect has.
     private void PlayLater()
     {
         var sound = SoundManager.GetInstance();
         if (source == null || !sound.isEffectOpen()) return;
-        var audio = sound.GetAudioClip(_laterClip);
-        if (audio != null) source.PlayOneShot(audio, ComfortSettings.EffectVolume);
+        float pitch = 1f, level = 1f;
+        var audio = sound.Choose(_laterClip, false, ref pitch, ref level);
+        if (audio == null) return;
+        source.PlayOneShot(audio, level * ComfortSettings.EffectVolume, pitch);
+        // The HUD's cues wait until the crowd has mostly died away.
+        _cuesFrom = Time.UnscaledTime + 0.8 * audio.Length / MathF.Max(pitch, 0.01f);
     }
 
     // ---- tips, tasks, guide, revive --------------------------------------------------------------------
@@ -435,23 +476,31 @@ public sealed class ViewGame : Behaviour, LayerOderInterface
     public void ShowTips(object? data)
     {
         if (data is not TipInfo tip) return;
+        // A task's banner rings once it shows, when the shot has played out (see Cue).
+        string? chime = tip.mode == TaskTipMode ? Clips.TaskDone : null;
         while (_spareTips.TryPop(out var spare))
         {
             if (!spare.IsAlive) continue;
             spare.txt = tip.txt;
             spare.done = tip.mode == TaskTipMode;
+            spare.Chime = chime;
             spare.Transform.SetAsLastSibling();
             spare.GameObject.SetActive(true);
             return;
         }
-        OpenTip(tip.txt, tip.mode == TaskTipMode);
+        OpenTip(tip.txt, tip.mode == TaskTipMode, chime);
     }
 
     /// <summary>The tips queue's mode of a finished task's banner (1 is the level's own tip).</summary>
     public const int TaskTipMode = 2;
 
     // Apart, so the closure over the text is made only when a banner is.
-    private void OpenTip(string txt, bool done) => PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t => (t.txt, t.done) = (txt, done));
+    private void OpenTip(string txt, bool done, string? chime) => PanelOpener.Open<CompleteTip>(PrefabPath.Tip, Transform, t =>
+    {
+        t.txt = txt;
+        t.done = done;
+        t.Chime = chime;
+    });
 
     public void TaskCompleteTips(object? data)
     {

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using Fletcha.Game.data;
 using Fletcha.Game.framework;
 using Fletcha.Game.menus;
@@ -5,7 +7,10 @@ using Fletcha.Game.platform;
 
 namespace Fletcha.Game.battle;
 
-/// <summary>The won battle: tasks, stars, coins earned (doubled once by a video), retry, next level and menu.</summary>
+/// <summary>
+/// The won battle: tasks, stars, coins earned (doubled once by a video), retry, next level and menu. Once it is in,
+/// the stars ring one after another, the coins count up, and a new best or a level unlocked is sounded.
+/// </summary>
 public sealed class WinPanel : BattleEndPanel
 {
     public const string VideoPos = "windouble";
@@ -29,7 +34,8 @@ public sealed class WinPanel : BattleEndPanel
         var battle = GameConfig.GetInstance();
         int levelId = GameConfig.config.levelId;
         SDKManager.LevelStar(levelId, battle.CurData.Star);
-        if (Coin != null) Coin.Content = battle.Coin.ToString();
+        // The coins count up to the battle's once the panel is in.
+        if (Coin != null) Coin.Content = battle.Coin > 0 ? "0" : battle.Coin.ToString(CultureInfo.InvariantCulture);
         ShowStars(battle.CurData.Star);
         NewBest?.SetActive(BattleRecorder.IsNewBest());
         if (Native && Video != null) Video.Interactable = SDKManager.IsVedioAble();
@@ -41,6 +47,7 @@ public sealed class WinPanel : BattleEndPanel
 
     protected override void OnShown()
     {
+        StartCoroutine(Celebrate());
         SDKManager.ShowFullScreenAdWin();
         if (Native)
         {
@@ -51,6 +58,48 @@ public sealed class WinPanel : BattleEndPanel
     }
 
     protected override void OnRemoved() => RestoreSound();
+
+    private static readonly WaitForSecondsRealtime StarGap = new(0.3f);
+    private static readonly float[] StarPitches = { 1f, 1.12f, 1.26f };
+    private const float CountSeconds = 0.6f;
+    private const float TickSeconds = 0.07f;
+
+    private IEnumerator Celebrate()
+    {
+        var battle = GameConfig.GetInstance();
+        var sound = SoundManager.GetInstance();
+        for (int k = 0; k < Math.Min(battle.CurData.Star, StarPitches.Length); k++)
+        {
+            yield return StarGap;
+            sound.PlayVaried(Clips.Star, false, StarPitches[k], 1f);
+        }
+        yield return CountUp(battle.Coin);
+        if (NewBest != null && NewBest.ActiveSelf)
+        {
+            SoundManager.Effect(Clips.NewBest);
+            yield return StarGap;
+        }
+        if (battle.UnlockedNext) SoundManager.Effect(Clips.Unlock);
+    }
+
+    // The coins roll up to what the battle earned, a coin's tick as they go; a doubling meanwhile ends it.
+    private IEnumerator CountUp(int coins)
+    {
+        if (Coin == null || coins <= 0) yield break;
+        float t = 0f, ticked = -TickSeconds;
+        while (t < CountSeconds && !_doubled)
+        {
+            t += Time.UnscaledDeltaTime;
+            Coin.Content = ((int)(coins * MathF.Min(1f, t / CountSeconds))).ToString(CultureInfo.InvariantCulture);
+            if (t - ticked >= TickSeconds)
+            {
+                SoundManager.Effect(Clips.CoinTick);
+                ticked = t;
+            }
+            yield return null;
+        }
+        if (!_doubled) Coin.Content = coins.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The last level of the ladder being played.</summary>
     private static int LastLevel => GameShare.CurMode == 1 ? GameShare.LevelMax : GameShare.SuperLevelMax + 1000;
@@ -108,7 +157,8 @@ public sealed class WinPanel : BattleEndPanel
         _doubled = true;
         int coins = GameConfig.GetInstance().Coin;
         UserData.GetInstance().AddCoin(coins);
-        if (Coin != null) Coin.Content = (coins * 2).ToString();
+        if (Coin != null) Coin.Content = (coins * 2).ToString(CultureInfo.InvariantCulture);
         if (Video != null) Video.Interactable = false;
+        SoundManager.Effect(Clips.Doubled);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fletcha.Game.framework;
 
 namespace Fletcha.Game.battle;
 
@@ -13,6 +14,8 @@ public sealed class Wind : Behaviour
     public Text? scale;
 
     private bool _enabledOnce;
+    private float _shownWind = float.NaN;
+    private int _shownDir;
 
     protected override void OnEnable()
     {
@@ -25,6 +28,10 @@ public sealed class Wind : Behaviour
     {
         if (num == null) return;
         var gc = GameConfig.GetInstance();
+        // A gust when the wind turns or changes strength (not when the sign is first filled in).
+        if (!float.IsNaN(_shownWind) && (gc.Wind != _shownWind || gc.WindDir != _shownDir)) SoundManager.Effect(Clips.WindChange);
+        _shownWind = gc.Wind;
+        _shownDir = gc.WindDir;
         if (wind != null) wind.Transform.LocalEulerAngles = gc.WindDir != 0 ? Vector3.Zero : new Vector3(0f, 0f, 180f);
         num.Content = string.Format(CultureInfo.InvariantCulture, "{0:N1}", gc.Wind);
         if (scale != null) scale.Content = Describe(gc.Wind);

@@ -3,7 +3,8 @@ namespace Fletcha.Game.framework;
 /// <summary>
 /// The music's share of the mix, apart from the volume the game sets: tunes sit lower in battle than in the
 /// menus, and duck further while the player draws and while the arrow flies, so the shot is heard; they come
-/// back up once the arrow has landed (or after a while, should a shot never land).
+/// back up once the arrow has landed (or after a while, should a shot never land). A ring's call and its sting duck
+/// them again for a moment, so the call stands clear and the whole stays under the device's ceiling.
 /// </summary>
 public sealed class MusicLevel
 {
@@ -15,6 +16,7 @@ public sealed class MusicLevel
     private const float RecoverSeconds = 0.7f;
     private const float HoldAfterLanding = 0.5f;
     private const float LongestDuck = 6f;
+    private const float CallSeconds = 1.2f;
 
     private float _duck = 1f;
     private float _since;      // seconds since the duck began
@@ -29,25 +31,40 @@ public sealed class MusicLevel
 
     public bool IsDucking => _ducking;
 
-    public void OnTrack(string name) => Role = name.StartsWith("BG", StringComparison.Ordinal) && name != "BGmenu" ? Battle : Menu;
+    public void OnTrack(string name) => Role = Clips.IsBattleTune(name) ? Battle : Menu;
 
     /// <summary>Shot sounds drive the duck: the draw and the release start it, the landing ends it.</summary>
     public void OnEffect(string name)
     {
         switch (name)
         {
-            case "pull":
-            case "fly":
+            case Clips.Pull:
+            case Clips.Fly:
                 _ducking = true;
                 _since = 0f;
                 _releaseIn = -1f;
                 break;
-            case "target_success":
-            case "miss":
-            case "boom":
+            case Clips.Hit:
+            case Clips.Miss:
                 if (_ducking) _releaseIn = HoldAfterLanding;
                 break;
+            case Clips.Boom:
+            case Clips.TenSting:
+            case Clips.Perfect:
+                Call();
+                break;
+            default:
+                if (Clips.RingOf(name) > 0) Call();
+                break;
         }
+    }
+
+    // A call or a sting: duck (again) and come back once it has rung, unless the shot's own duck lasts longer.
+    private void Call()
+    {
+        if (!_ducking) _since = 0f;
+        _ducking = true;
+        _releaseIn = MathF.Max(_releaseIn, CallSeconds);
     }
 
     /// <summary>The arrow is back in hand: nothing more to hear over the tune.</summary>

@@ -38,6 +38,6 @@ public sealed class SceneInit : TiltingScene
 
     protected override void OnEnable()
     {
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_BGM, new MicData("BGmenu", true));
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_BGM, new MicData(Clips.MenuTune, true));
     }
 }

@@ -3,8 +3,8 @@ namespace Fletcha.Game.framework;
 /// <summary>
 /// One music channel and one effect channel for the whole process. Requests come over the bus ("PLAY_BGM",
 /// "PLAY_EFFECT"); clips load by name on first use and are kept. The two switches live in the settings store.
-/// Each effect plays one of its variants with a small change of pitch and level; the crowd's reaction follows
-/// the ring just called; the music sits lower in battle and ducks under the shot (<see cref="MusicLevel"/>).
+/// Each effect plays one of its variants with a small change of pitch and level; the music sits lower in battle
+/// and ducks under the shot (<see cref="MusicLevel"/>). Clip names are the <see cref="Clips"/> constants.
 /// </summary>
 public sealed class SoundManager
 {
@@ -20,13 +20,9 @@ public sealed class SoundManager
     public int effect = 1;
     public readonly Dictionary<string, AudioClip?> audioClips = new(StringComparer.Ordinal);
 
-    /// <summary>The crowd's "ooh" after a ring call, by how good the ring was.</summary>
-    public const string CrowdOoh = "jingya";
-
     private readonly MusicLevel _musicLevel = new();
     private readonly Random _random = new(0x5eed);
     private readonly Dictionary<string, int> _lastVariant = new(StringComparer.Ordinal);
-    private int _lastRing;
 
     public MusicLevel MusicMix => _musicLevel;
 
@@ -40,6 +36,12 @@ public sealed class SoundManager
 
     /// <summary>Whether a clip is made already (the content sets it), so warming loads no clip it would have to make.</summary>
     public static Func<string, bool>? ClipMade { get; set; }
+
+    /// <summary>
+    /// Told (the content sets it) when a tune is no longer held: a tune is megabytes, so only the one playing (and
+    /// one on its way) is kept; a tune asked for again is made again.
+    /// </summary>
+    public static Action<string>? ClipReleased { get; set; }
 
     /// <summary>
     /// Makes what an effect's first play would make in the middle of a shot: its request, the loads of its variants
@@ -118,11 +120,16 @@ public sealed class SoundManager
         return clip;
     }
 
+    /// <summary>Asks for an effect as every part does: "PLAY_EFFECT" with the clip's kept request (nothing new is made).</summary>
+    public static void Effect(string clip) => MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, MicData.Effect(clip));
+
     public void PlayBgmMsg(object? data)
     {
         if (data is not MicData mic || string.IsNullOrEmpty(mic.path) || mic.path == BGMPlayer.BgmName) return;
         if (!audioClips.ContainsKey(mic.path) && ClipReady?.Invoke(mic.path) == false)
         {
+            // A tune on its way that another replaces before it is made is not kept either.
+            if (_pendingBgm is { } superseded && superseded.path != mic.path && superseded.path != bgm.Clip?.Name) Release(superseded.path);
             _pendingBgm = mic;
             return;
         }
@@ -133,9 +140,20 @@ public sealed class SoundManager
         {
             bgm.Stop();
             bgm.Clip = clip;
+            // Whatever tune played or was on its way before is let go.
+            foreach (var tune in Clips.Tunes)
+                if (tune != mic.path) Release(tune);
         }
         _musicLevel.OnTrack(mic.path);
         PlayBGM(mic.loop);
+    }
+
+    // Drops every hold on a tune: the manager's map, the resources' made copy, and the content's own.
+    private void Release(string name)
+    {
+        audioClips.Remove(name);
+        Resources.UnloadAsset(ClipPathPrefix + name);
+        ClipReleased?.Invoke(name);
     }
 
     /// <summary>Starts the music when it is on and not already playing. Music asked for while off starts when switched on.</summary>
@@ -164,19 +182,18 @@ public sealed class SoundManager
     }
 
     /// <summary>
-    /// The clip a request for <paramref name="path"/> plays now (a variant; the crowd's answer to the last ring),
-    /// with <paramref name="pitch"/> and <paramref name="level"/> strayed a little for a one-shot.
+    /// The clip a request for <paramref name="path"/> plays now (one of its variants), with <paramref name="pitch"/>
+    /// and <paramref name="level"/> strayed a little for a one-shot.
     /// </summary>
     public AudioClip? Choose(string path, bool loop, ref float pitch, ref float level)
     {
-        string name = path == CrowdOoh ? CrowdFor(_lastRing) : path;
-        _lastRing = RingOf(path, _lastRing);
-        var variety = SoundVariety.Of(name);
-        var clip = GetAudioClip(variety == null ? name : PickVariant(name, variety.Clips)) ?? GetAudioClip(path);
+        var variety = SoundVariety.Of(path);
+        var clip = GetAudioClip(variety == null ? path : PickVariant(path, variety.Clips)) ?? GetAudioClip(path);
         if (variety != null && !loop)
         {
             pitch *= 1f + variety.PitchSpread * (2f * (float)_random.NextDouble() - 1f);
-            level *= MathF.Pow(10f, variety.LevelSpreadDb * (2f * (float)_random.NextDouble() - 1f) / 20f);
+            // Only ever softer than made: a clip is mastered to just under the ceiling, and a louder play would pass it.
+            level *= MathF.Pow(10f, -variety.LevelSpreadDb * (float)_random.NextDouble() / 20f);
         }
         return clip;
     }
@@ -191,24 +208,6 @@ public sealed class SoundManager
         _lastVariant[name] = k;
         return clips[k];
     }
-
-    /// <summary>The crowd's answer to a ring: a groan for a poor one, a murmur, "ooh" from 8, cheers for a 10.</summary>
-    public static string CrowdFor(int ring) => ring switch
-    {
-        >= 10 => "jingya-top",
-        >= 8 => CrowdOoh,
-        >= 5 => "jingya-mid",
-        >= 1 => "jingya-low",
-        _ => CrowdOoh,
-    };
-
-    // The ring calls are named by their value; anything else leaves the last ring as it was.
-    private static int RingOf(string name, int last) => name.Length switch
-    {
-        1 when name[0] is >= '1' and <= '9' => name[0] - '0',
-        2 when name == "10" => 10,
-        _ => last,
-    };
 
     /// <summary>Plays the clip once over whatever the effect source plays, so effects overlap.</summary>
     public void PlayEffect(AudioClip? clip, float volumeScale, bool loop) => PlayEffect(clip, volumeScale, loop, 1f);

@@ -27,7 +27,7 @@ public abstract class MapDirector : SceneBase
         if (_enabledOnce) return;
         _enabledOnce = true;
         ManagerScene.CurScene = Transform;
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_BGM, new MicData("BGmenu", true));
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_BGM, new MicData(Clips.MenuTune, true));
     }
 
     /// <summary>The coin store is the shop on its coin layer.</summary>

@@ -184,6 +184,7 @@ public abstract class MapView : Behaviour, LayerOderInterface
         var user = UserData.GetInstance();
         if (Mode == 2) user.UnlockSuperLevel(n + 1 + MapLadder.ChallengeBase);
         else user.UnlockLevel(n + 1);
+        SoundManager.Effect(Clips.Unlock);
         if (LevelRoot == null) return;
         // The level that was current shows as passed now, or two levels would wear the current face.
         if (n >= 1 && n - 1 < LevelRoot.ChildCount) LevelRoot.GetChild(n - 1).GetComponent<StageButton>()?.SetLevel(FirstLevel + n - 1);

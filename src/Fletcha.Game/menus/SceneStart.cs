@@ -9,7 +9,7 @@ public sealed class SceneStart : TiltingScene
 
     protected override void OnEnable()
     {
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_BGM, new MicData("BGmenu", true));
+        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_BGM, new MicData(Clips.MenuTune, true));
         ManagerScene.CurScene = Transform;
     }
 }

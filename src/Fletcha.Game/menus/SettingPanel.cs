@@ -40,7 +40,11 @@ public sealed class SettingPanel : PopupPanel
             Sound.Init(sound.isEffectOpen());
         }
         Bind(MusicVolume, ComfortSettings.MusicVolume, v => ComfortSettings.MusicVolume = v);
-        Bind(EffectVolume, ComfortSettings.EffectVolume, v => ComfortSettings.EffectVolume = v);
+        Bind(EffectVolume, ComfortSettings.EffectVolume, v =>
+        {
+            ComfortSettings.EffectVolume = v;
+            PreviewEffects();
+        });
         Bind(Sensitivity, ComfortSettings.AimSensitivity, v =>
         {
             ComfortSettings.AimSensitivity = v;
@@ -64,6 +68,18 @@ public sealed class SettingPanel : PopupPanel
     {
         var chosen = ComfortSettings.Aim == AimControl.Mouse ? AimMouse : AimDrag;
         if (AimChosen != null && chosen != null) AimChosen.AnchoredPosition = ((RectTransform)chosen.Transform).AnchoredPosition;
+    }
+
+    // Moving the effects' slider lets the player hear the level it sets: a tap now and then as it moves.
+    private const float PreviewGap = 0.15f;
+    private double _lastPreview = double.NegativeInfinity;
+
+    private void PreviewEffects()
+    {
+        double now = Time.UnscaledTime;
+        if (now - _lastPreview < PreviewGap) return;
+        _lastPreview = now;
+        SoundManager.Effect(Clips.Tap);
     }
 
     private static void Bind(Slider? slider, float value, Action<float> changed)

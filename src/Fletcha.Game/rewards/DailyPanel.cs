@@ -90,7 +90,7 @@ public sealed class DailyPanel : PopupPanel
     public void OnClickSign()
     {
         if (IsClosing || UserData.GetInstance().IsSignToday()) return;
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData("dailyaward", false));
+        SoundManager.Effect(Clips.DailyAward);
         Claim(1);
     }
 
@@ -111,7 +111,7 @@ public sealed class DailyPanel : PopupPanel
     public void OnVideoSuccess(object? data)
     {
         if (SDKManager.videoPos != VideoDaily || UserData.GetInstance().IsSignToday()) return;
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData("dailyaward", false));
+        SoundManager.Effect(Clips.DailyAward);
         Claim(2);
     }
 

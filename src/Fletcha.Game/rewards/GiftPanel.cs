@@ -50,6 +50,7 @@ public sealed class GiftPanel : PopupPanel
         UserData.GetInstance().AddCoin(nCoin);
         SDKManager.ShowGiftAd();
         skeletonAnimation?.SetAnimation(openAnimation, false);
+        SoundManager.Effect(Clips.GiftOpen);
         _reveal = Tweens.Sequence().AppendInterval(0.8f).AppendCallback(Reveal);
     }
 

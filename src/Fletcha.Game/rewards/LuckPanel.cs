@@ -49,9 +49,11 @@ public sealed class LuckPanel : PopupPanel
 
     protected override void OnOpen() => Init();
 
+    // After the frame's tweens: the turn as it stands once it has moved this frame.
+    protected override void LateUpdate() => TickPastSlots();
+
     protected override void Update()
     {
-        if (_turning) TickPastSlots();
         // The cooldown runs out while the panel is open: the free spin comes back.
         if (_turning || _prizeWaiting) return;
         int left = TimeManager.LuckyTime, rest = TimeManager.LuckyRest;
@@ -163,18 +165,14 @@ public sealed class LuckPanel : PopupPanel
         stopIndex = RandomRes();
         GameData.GetInstance().LuckyData.TryGetValue(stopIndex, out configSend);
         if (InfoText != null) InfoText.Content = "Good luck!";
-        Sound("spin");
+        Sound(Clips.Spin);
         StartCoroutine(Spin(stopIndex));
         BtnBack?.SetActive(false);
         BtnClose?.SetActive(false);
     }
 
-    public const string TickSound = "tick";
-
     private Tween? _turn;
     private float _turnDegrees;
-    private int _ticks;
-    private static readonly MicData Tick = new(TickSound, false);
 
     /// <summary>
     /// The clockwise turn (negative degrees) that brings slot <paramref name="index"/> under the pointer from the
@@ -192,32 +190,43 @@ public sealed class LuckPanel : PopupPanel
 
     public IEnumerator Spin(int index)
     {
-        Sound("roll");
         if (Rotate != null)
         {
-            _turnDegrees = TurnTo(index, Rotate.LocalEulerAngles.Z);
-            _ticks = 0;
-            _turn = Rotate.DOLocalRotate(new Vector3(0f, 0f, _turnDegrees), TurnSeconds, RotateMode.LocalAxisAdd).SetEase(Ease.InOutCirc);
+            float turn = TurnTo(index, Rotate.LocalEulerAngles.Z);
+            _turnDegrees = MathF.Abs(turn);
+            _slotsTicked = 0;
+            _turn = Rotate.DOLocalRotate(new Vector3(0f, 0f, turn), TurnSeconds, RotateMode.LocalAxisAdd).SetEase(Ease.InOutCirc);
             yield return _turn;
             _turn = null;
+            // The last slot comes round as the wheel stops.
+            TickTo(_turnDegrees);
         }
         SpinOver();
     }
 
-    /// <summary>
-    /// The pointer ticks as each slot's edge goes past it, so the ticks speed up, blur (one a frame at most) and slow
-    /// to a stop with the wheel, however far this spin turns.
-    /// </summary>
+    private int _slotsTicked;
+
+    /// <summary>The pointer ticks once for each slot the wheel has turned past, by the turn's own angle as it sets it.</summary>
     private void TickPastSlots()
     {
         if (_turn == null) return;
-        float done = Easing.Evaluate(Ease.InOutCirc, Math.Clamp(_turn.Elapsed() / TurnSeconds, 0f, 1f));
-        float slot = 360f / GirdNum;
-        int passed = (int)((MathF.Abs(_turnDegrees) * done + slot * 0.5f) / slot);
-        if (passed <= _ticks) return;
-        _ticks = passed;
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, Tick);
+        // A turn that has just ended has turned all the way.
+        float done = _turn.IsActive() ? Math.Clamp(_turn.Elapsed() / TurnSeconds, 0f, 1f) : 1f;
+        TickTo(_turnDegrees * Easing.Evaluate(Ease.InOutCirc, done));
     }
+
+    private void TickTo(float turned)
+    {
+        // A whisker of slack, so the slot the wheel stops on counts as passed.
+        int slots = (int)((turned + 0.1f) / (360f / GirdNum));
+        if (slots <= _slotsTicked) return;
+        _slotsTicked = slots;
+        // Several slots in one frame (the wheel at full speed) sound as one tick: the ear hears a whirr either way.
+        Sound(Clips.Roll);
+    }
+
+    /// <summary>Slots the pointer has ticked past in this spin.</summary>
+    public int SlotsTicked => _slotsTicked;
 
     public void SpinOver()
     {
@@ -228,7 +237,7 @@ public sealed class LuckPanel : PopupPanel
         BtnSpin?.SetActive(false);
         BtnVideo?.SetActive(false);
         MSGCenter.GetInstance().RunListener(MsgDefine.Msg_SpinOver, stopIndex);
-        Sound("rollover");
+        Sound(Clips.RollOver);
         GetReward();
         // The prize is told once, as it is collected; the line only says how.
         if (InfoText != null) InfoText.Content = CollectHint;
@@ -269,7 +278,7 @@ public sealed class LuckPanel : PopupPanel
     {
         if (!_prizeWaiting) return;
         _prizeWaiting = false;
-        Sound("zhuanpan");
+        Sound(Clips.WheelPrize);
         var row = configSend;
         var parent = Transform.Parent;
         if (row.rewardType == RewardType.Coin) RewardShow.ShowCoins(row.rewardNum, parent);
@@ -285,7 +294,7 @@ public sealed class LuckPanel : PopupPanel
         BtnClose?.SetActive(true);
     }
 
-    private static void Sound(string clip) => MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData(clip, false));
+    private static void Sound(string clip) => SoundManager.Effect(clip);
 
     // ---- leaving -----------------------------------------------------------------------------------------
 

@@ -76,7 +76,7 @@ public sealed class MissionPanel : PopupPanel
         if (MissionBook.Claim(curIndex) && MissionBook.Get(curIndex) is { } mission)
         {
             _claimed = true;
-            MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData("dailyaward", false));
+            SoundManager.Effect(Clips.DailyAward);
             RewardShow.ShowCoins(mission.RewardCoins, Transform.Parent);
         }
         Refresh();

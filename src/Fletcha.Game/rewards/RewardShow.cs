@@ -58,7 +58,11 @@ public static class RewardShow
     public static string CoinsText(int coins) => "You got " + coins.ToString(CultureInfo.InvariantCulture) + " coins!";
 
     /// <summary>The message popup naming the coins just received.</summary>
-    public static void ShowCoins(int coins, Transform? parent) => PanelOpener.ShowTips(CoinsText(coins), parent);
+    public static void ShowCoins(int coins, Transform? parent)
+    {
+        SoundManager.Effect(Clips.Showcase);
+        PanelOpener.ShowTips(CoinsText(coins), parent);
+    }
 
     /// <summary>
     /// The showcase of an item just received, or of the coins paid for it instead when it was owned already
@@ -66,6 +70,7 @@ public static class RewardShow
     /// </summary>
     public static void ShowItem(int rewardType, int id, Transform? parent, int coinsInstead = 0)
     {
+        SoundManager.Effect(Clips.Showcase);
         if (!Resources.Exists(PrefabPath.EquipPanel))
         {
             PanelOpener.ShowTips(coinsInstead > 0 ? CoinsText(coinsInstead) : "You got " + (ItemName(rewardType, id) ?? "a new item") + "!", parent);

@@ -30,6 +30,7 @@ public sealed class BuySurePanel : PopupPanel
         var user = UserData.GetInstance();
         if (user.GetCoin() < data.price)
         {
+            SoundManager.Effect(Clips.NotEnough);
             PanelOpener.ShowTips(ShopFormat.NotEnoughCoins("Aim assist", data.price, user.GetCoin()), Transform.Parent);
             return;
         }

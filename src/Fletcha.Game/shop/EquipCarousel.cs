@@ -12,8 +12,6 @@ namespace Fletcha.Game.shop;
 /// </summary>
 public abstract class EquipCarousel : Behaviour, IMoveHandler
 {
-    public const string EquipSound = "equip";
-
     /// <summary>A purchase dearer than this asks to be confirmed.</summary>
     public const int ConfirmAbove = 1000;
     public const string ConfirmBuy = "Yes, buy";
@@ -247,6 +245,7 @@ public abstract class EquipCarousel : Behaviour, IMoveHandler
         if (user.GetCoin() < price)
         {
             // The coin store comes forward, and the player is told why.
+            SoundManager.Effect(Clips.NotEnough);
             MSGCenter.GetInstance().RunListener(MsgDefine.Msg_ShopChangeLayer, 1);
             PanelOpener.ShowTips(ShopFormat.NotEnoughCoins(_kind.Title(i), price, user.GetCoin()), TipsParent());
             return;
@@ -268,7 +267,7 @@ public abstract class EquipCarousel : Behaviour, IMoveHandler
         _kind.Unlock(i);
         user.AddCoin(-price);
         _kind.Equip(i);
-        Equipped();
+        Equipped(Clips.Buy);
     }
 
     public void OnEquipClick()
@@ -308,10 +307,10 @@ public abstract class EquipCarousel : Behaviour, IMoveHandler
         Equipped();
     }
 
-    private void Equipped()
+    private void Equipped(string sound = Clips.Equip)
     {
         RefreshUI();
-        MSGCenter.GetInstance().RunListener(MsgDefine.PLAY_EFFECT, new MicData(EquipSound, false));
+        SoundManager.Effect(sound);
     }
 
     private void SetControls(bool on)

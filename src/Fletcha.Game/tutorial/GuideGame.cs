@@ -69,7 +69,7 @@ public sealed class GuideGame : BattleDirector
     {
         if (_enabledOnce) return;
         _enabledOnce = true;
-        Bus.RunListener(MsgDefine.PLAY_BGM, new MicData("BG1", true));
+        Bus.RunListener(MsgDefine.PLAY_BGM, new MicData(Clips.Battle1, true));
         RecordCameraPos();
         SetCJ(Scenery);
         SetJianBa(TargetPath, TargetOffset);

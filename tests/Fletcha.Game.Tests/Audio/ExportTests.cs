@@ -21,7 +21,8 @@ public class ExportTests
                 Assert.Equal(clip.Channels, channels);
                 Assert.Equal(clip.Frequency, rate);
                 Assert.Equal(clip.Samples.Length, samples.Length);
-                for (int i = 0; i < samples.Length; i++) Assert.True(MathF.Abs(samples[i] - clip.Samples[i]) <= 1.5f / 32767f, $"{name}: sample {i} differs.");
+                // The clip's own 16-bit samples, written as they are.
+                Assert.Equal(clip.ToFloats(), samples);
             }
             Assert.Equal(SoundLibrary.Names.Count, files.Count);
         }

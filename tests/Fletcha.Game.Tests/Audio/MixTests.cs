@@ -11,7 +11,7 @@ public class MixTests
     private static double Loudest(string name, double highPass = 0)
     {
         var c = Clip(name);
-        return Loudness.MaxMomentary(c.Samples, c.Channels, c.Frequency, highPass);
+        return Loudness.MaxMomentary(c.ToFloats(), c.Channels, c.Frequency, highPass);
     }
 
     [Fact]
@@ -47,8 +47,8 @@ public class MixTests
     {
         // A tune by its whole; an effect by its loudest 400 ms, or 100 ms for a click the ear sums that quickly.
         double Level(string n) => SoundLibrary.RoleOf(n) == SoundRole.Music
-            ? Loudness.Integrated(Clip(n).Samples, 2, Clip(n).Frequency)
-            : n == "tap" ? Loudness.MaxMomentary(Clip(n).Samples, 1, Clip(n).Frequency, 0, 0.1) : Loudest(n);
+            ? Loudness.Integrated(Clip(n).ToFloats(), 2, Clip(n).Frequency)
+            : n == "tap" ? Loudness.MaxMomentary(Clip(n).ToFloats(), 1, Clip(n).Frequency, 0, 0.1) : Loudest(n);
         Assert.True(Level(quieter) < Level(louder), $"\"{quieter}\" at {Level(quieter):0.0} is not under \"{louder}\" at {Level(louder):0.0}.");
     }
 
@@ -59,7 +59,7 @@ public class MixTests
         foreach (var t in tunes)
         {
             var c = Clip(t);
-            Assert.InRange(Loudness.Integrated(c.Samples, c.Channels, c.Frequency), SoundLibrary.MusicLufs - 0.5, SoundLibrary.MusicLufs + 0.5);
+            Assert.InRange(Loudness.Integrated(c.ToFloats(), c.Channels, c.Frequency), SoundLibrary.MusicLufs - 0.5, SoundLibrary.MusicLufs + 0.5);
         }
         // The menu tune and the sixth battle tune once shared chords, drums and lead: now not even their length matches.
         Assert.NotEqual(Clip("BGmenu").SampleCount, Clip("BG6").SampleCount);
@@ -68,8 +68,8 @@ public class MixTests
     [Fact]
     public void Variants_of_a_sound_differ_but_sound_alike()
     {
-        var a = Clip("fly").Samples;
-        var b = Clip("fly-2").Samples;
+        var a = Clip("fly").ToFloats();
+        var b = Clip("fly-2").ToFloats();
         Assert.NotEqual(a, b);
         Assert.InRange(Math.Abs(Loudest("fly") - Loudest("fly-2")), 0, 1.0);
     }

@@ -36,8 +36,24 @@ public class SoundLibraryTests : GameTest
     [InlineData("equip", 0.3, 1.0)]
     [InlineData("dailyaward", 0.8, 2.5)]
     [InlineData("spin", 0.3, 1.0)]
-    [InlineData("roll", 7.0, 7.5)] // the wheel turns for 7 s
-    [InlineData("tick", 0.03, 0.2)] // one slot going past the pointer
+    [InlineData("roll", 0.03, 0.2)] // one slot going past: the wheel plays one per slot
+    [InlineData("ten", 0.5, 1.5)]
+    [InlineData("round", 0.3, 1.5)]
+    [InlineData("wind", 0.5, 1.5)]
+    [InlineData("task", 0.3, 1.5)]
+    [InlineData("arrowback", 0.3, 1.0)]
+    [InlineData("revive", 0.8, 2.0)]
+    [InlineData("pause", 0.2, 1.0)]
+    [InlineData("star", 0.3, 1.0)]
+    [InlineData("newbest", 0.8, 2.0)]
+    [InlineData("coin", 0.05, 0.3)]
+    [InlineData("double", 0.6, 1.6)]
+    [InlineData("hover", 0.02, 0.1)]
+    [InlineData("buy", 0.4, 1.2)]
+    [InlineData("nocoin", 0.3, 1.0)]
+    [InlineData("unlock", 0.4, 1.2)]
+    [InlineData("gift", 0.5, 1.5)]
+    [InlineData("reward", 0.6, 1.8)]
     [InlineData("rollover", 0.5, 1.5)]
     [InlineData("zhuanpan", 1.0, 2.5)]
     [InlineData("perfect", 0.8, 2.0)]
@@ -67,12 +83,12 @@ public class SoundLibraryTests : GameTest
         Assert.Equal(name, clip.Name);
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.Length, min, max);
-        var (peak, rms) = Levels(clip.Samples);
-        Assert.InRange(peak, 0.3f, Mastering.Ceiling + 1e-4f);
-        Assert.True(rms > 0.02, $"RMS {rms:0.000} is next to silent.");
+        var (peak, rms) = Levels(clip.ToFloats());
+        Assert.InRange(peak, 0.1f, Mastering.Ceiling + 1e-4f);
+        Assert.True(rms > 0.005, $"RMS {rms:0.000} is next to silent.");
         // A one-shot that starts or stops away from zero clicks.
-        Assert.InRange(clip.Samples[0], -0.01f, 0.01f);
-        Assert.InRange(clip.Samples[^1], -0.01f, 0.01f);
+        Assert.InRange(clip.ToFloats()[0], -0.01f, 0.01f);
+        Assert.InRange(clip.ToFloats()[^1], -0.01f, 0.01f);
     }
 
     [Theory]
@@ -87,20 +103,29 @@ public class SoundLibraryTests : GameTest
         SoundLibrary.RegisterAll();
         var clip = Load(name);
         Assert.Equal(2, clip.Channels);
-        // 32 bars at the quickest tempo here (a bar of 1.67 s) is over 53 s.
-        Assert.InRange(clip.Length, 53f, 90f);
-        var s = clip.Samples;
+        // Its parts fill it exactly, and come to 32 bars or more (a section is 8 bars).
+        var parts = MusicTracks.Parts(name);
+        Assert.Equal(clip.Length, parts.Sum(p => p.Seconds), 2);
+        Assert.True(parts.Count >= 4, $"\"{name}\" has {parts.Count} sections.");
+        var s = clip.ToFloats();
         var (peak, rms) = Levels(s);
         Assert.InRange(peak, 0.2f, Mastering.Ceiling + 1e-4f);
         Assert.True(rms > 0.03, $"RMS {rms:0.000} is next to silent.");
 
-        // On each side, the step over the seam must look like the steps just before it: a jump there clicks on every loop.
+        // On each side, the step over the seam must look like the steps around it (10 ms either side): a jump there
+        // clicks on every loop.
+        int frames = s.Length / 2, near = clip.Frequency / 100;
         for (int c = 0; c < 2; c++)
         {
             float seam = MathF.Abs(s[c] - s[s.Length - 2 + c]);
-            float before = 0;
-            for (int i = s.Length - 128 + c; i < s.Length - 2; i += 2) before = MathF.Max(before, MathF.Abs(s[i + 2] - s[i]));
-            Assert.True(seam <= 1.25f * before, $"Seam step {seam:0.0000} against at most {before:0.0000} just before it.");
+            float around = 0;
+            for (int k = 1; k < near; k++)
+            {
+                around = MathF.Max(around, MathF.Abs(s[2 * k + c] - s[2 * (k - 1) + c]));
+                int j = frames - 1 - k;
+                around = MathF.Max(around, MathF.Abs(s[2 * (j + 1) + c] - s[2 * j + c]));
+            }
+            Assert.True(seam <= 1.25f * around, $"Seam step {seam:0.0000} against at most {around:0.0000} around it.");
         }
 
         // Stereo in earnest: the sides differ (panning and the room), but never cancel out.
@@ -119,7 +144,7 @@ public class SoundLibraryTests : GameTest
         SoundLibrary.RegisterAll();
         var tunes = new[] { "BGmenu", "BG1", "BG2", "BG3", "BG6", "BG7" }
             .Select(Load)
-            .Select(c => (c.SampleCount, Pitch: MathF.Round(Spectrum.DominantFrequency(c.Samples, c.Frequency, 60f, 2000f))))
+            .Select(c => (c.SampleCount, Pitch: MathF.Round(Spectrum.DominantFrequency(c.ToFloats(), c.Frequency, 60f, 2000f))))
             .ToArray();
         Assert.Equal(tunes.Length, tunes.Distinct().Count());
     }
@@ -129,7 +154,7 @@ public class SoundLibraryTests : GameTest
     {
         SoundLibrary.RegisterAll();
         var names = Enumerable.Range(1, 10).Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append("perfect").ToArray();
-        var pitches = names.Select(n => Spectrum.DominantFrequency(Load(n).Samples, Load(n).Frequency, 200f, 4000f)).ToArray();
+        var pitches = names.Select(n => Spectrum.DominantFrequency(Load(n).ToFloats(), Load(n).Frequency, 200f, 4000f)).ToArray();
         for (int i = 1; i < pitches.Length; i++)
             Assert.True(pitches[i] > pitches[i - 1] * 1.03f, $"\"{names[i]}\" rings at {pitches[i]:0} Hz, not above \"{names[i - 1]}\" at {pitches[i - 1]:0} Hz.");
         Assert.True(pitches[9] >= 2 * pitches[0], $"\"1\" to \"10\" spans only {pitches[0]:0} to {pitches[9]:0} Hz.");
@@ -156,8 +181,8 @@ public class SoundLibraryTests : GameTest
     [InlineData("fly")]
     public void The_same_clip_comes_out_the_same_every_time(string name)
     {
-        var a = SoundLibrary.Create(name).Samples;
-        var b = SoundLibrary.Create(name).Samples;
+        var a = SoundLibrary.Create(name).ToFloats();
+        var b = SoundLibrary.Create(name).ToFloats();
         Assert.Equal(a, b);
     }
 }

@@ -29,16 +29,20 @@ public sealed class SoundMixTests : ScreensTest
     }
 
     [Theory]
-    [InlineData("2", "jingya-low")]
-    [InlineData("6", "jingya-mid")]
-    [InlineData("8", "jingya")]
-    [InlineData("10", "jingya-top")]
-    public void The_crowd_answers_the_ring_just_called(string ring, string crowd)
+    [InlineData(1, false, "1", "jingya-low")]
+    [InlineData(4, false, "4", "jingya-low")]
+    [InlineData(5, false, "5", "jingya-mid")]
+    [InlineData(7, false, "7", "jingya-mid")]
+    [InlineData(8, false, "8", "jingya")]
+    [InlineData(9, false, "9", "jingya")]
+    [InlineData(10, false, "10", "jingya-top")]
+    [InlineData(11, false, "perfect", "huanhu")]
+    [InlineData(0, false, "miss", null)]
+    [InlineData(10, true, "huanhu", null)]
+    [InlineData(5, true, "zhangsheng", null)]
+    public void The_crowd_answers_each_ring_with_its_own_tier(int grade, bool bonus, string now, string? later)
     {
-        Post(MsgDefine.PLAY_EFFECT, ring);
-        Post(MsgDefine.PLAY_EFFECT, "jingya");
-        Frames(1);
-        Assert.Equal(new[] { ring, crowd }, Shots().Select(s => s.Clip));
+        Assert.Equal((now, later), ViewGame.GradeSounds(grade, bonus));
     }
 
     [Fact]
@@ -98,7 +102,7 @@ public sealed class SoundMixTests : ScreensTest
         anim.SetBool("idle", true);
         Frames(30);
 
-        var creaks = Shots().Where(s => s.Clip.StartsWith(BowCreak.Clip, StringComparison.Ordinal)).ToList();
+        var creaks = Shots().Where(s => s.Clip.StartsWith(Clips.Creak, StringComparison.Ordinal)).ToList();
         Assert.InRange(creaks.Count, 4, 12);
         // Pitch follows the draw (each play also strays by a few percent, so compare the ends).
         Assert.True(creaks[^1].Pitch > creaks[0].Pitch * 1.1f, $"first {creaks[0].Pitch:0.00}, last {creaks[^1].Pitch:0.00}");

@@ -7,12 +7,13 @@ namespace Fletcha.Headless.Tests.BattleScreens;
 public sealed class HudTests : BattleScreenHarness
 {
     private List<string> DelayedOnHud(ViewGame view) => AudioSystem.Recorder!.Events
-        .Where(e => e.Kind == AudioEventKind.OneShot && e.Source == view.source!.Name).Select(e => e.Clip).ToList();
+        .Where(e => e.Kind == AudioEventKind.OneShot && e.Source == view.source!.Name).Select(e => Clips.BaseOf(e.Clip)).ToList();
 
     [Theory]
     [InlineData(11, true, "perfect", "huanhu")]
-    [InlineData(10, true, "10", "jingya")]
-    [InlineData(3, true, "3", "jingya")]
+    [InlineData(10, true, "10", "jingya-top")]
+    [InlineData(8, true, "8", "jingya")]
+    [InlineData(3, true, "3", "jingya-low")]
     [InlineData(0, true, "miss", null)]
     [InlineData(-1, true, "miss", null)]
     [InlineData(10, false, "10", null)]

@@ -88,20 +88,19 @@ public sealed class ShotFeelTests : IDisposable
 
     [Theory]
     [InlineData(0f, 11, "boom")]
-    [InlineData(0.075f, 10, "equip")]
+    [InlineData(0.075f, 10, "ten")]
     [InlineData(0.2f, 8, null)]
     public void A_ten_and_the_centre_land_with_their_own_sting(float off, int grade, string? sting)
     {
         _game.Boot();
         _game.StartLevel(1);
         _game.EnterBattle();
-        var recorder = AudioSystem.Recorder!;
-        recorder.Clear();
-        _game.ShootAt(() => GameFixture.FaceCentre + new Vector3(off, 0f, 0f));
-        _game.WaitUntil(() => GameFixture.AimReady, "the next arrow", 1800);
+        int mark = GameFixture.SoundMark();
+        _game.ShootAndWait(() => GameFixture.FaceCentre + new Vector3(off, 0f, 0f));
         Assert.Equal(grade, GameShare.CurGrade);
-        var shots = recorder.Events.Where(e => e.Kind == AudioEventKind.OneShot).Select(e => e.Clip).ToList();
-        foreach (var s in new[] { "boom", "equip" })
+        var shots = GameFixture.SoundsSince(mark);
+        Assert.DoesNotContain("equip", shots);
+        foreach (var s in new[] { "boom", "ten" })
             Assert.Equal(s == sting, shots.Contains(s));
     }
 

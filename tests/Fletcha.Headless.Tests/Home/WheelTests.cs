@@ -53,6 +53,43 @@ public sealed class WheelTests : HomeTest
     }
 
     [Fact]
+    public void The_pointer_ticks_as_each_slot_goes_by_on_the_wheels_real_turn()
+    {
+        GoHome("never", () => OnlySlot(5));
+        OpenWheel();
+        Game.Tap("Spin");
+        // Frame by frame: how far the wheel has really turned (its rotation, unwound), and whether the pointer ticked.
+        var crossed = new List<int>();
+        var ticked = new List<int>();
+        float last = WheelAngle(), turned = 0f;
+        int slots = 0, mark = GameFixture.SoundMark();
+        int stopped = -1;
+        for (int frame = 0; stopped < 0 || frame <= stopped + 3; frame++)
+        {
+            if (stopped < 0 && frame >= 10 && !Wheel.IsTurning) stopped = frame;
+            Game.Step();
+            float now = WheelAngle(), step = now - last;
+            if (step > 180f) step -= 360f;
+            if (step < -180f) step += 360f;
+            turned += MathF.Abs(step);
+            last = now;
+            // (The unwound turn is the last rotation read back, to its rounding: a tenth of a degree of slack covers it.)
+            int s = (int)((turned + 0.1f) / 30f);
+            if (s > slots) crossed.Add(frame);
+            slots = s;
+            if (GameFixture.SoundsSince(mark).Contains("roll")) ticked.Add(frame);
+            mark = GameFixture.SoundMark();
+            Assert.True(frame < 60 * 9, "the wheel never stopped");
+        }
+        // Eight turns and four slots on to slot 5: a hundred slots, every one ticked as it passed, and no tick where
+        // none passed. A tick sounds within a frame of its slot (the request goes out with the next frame's messages).
+        Assert.Equal(100, slots);
+        bool Near(List<int> frames, int from, int to) => frames.Any(f => f >= from && f <= to);
+        Assert.All(crossed, f => Assert.True(Near(ticked, f, f + 1), $"no tick for the slot passed at frame {f}"));
+        Assert.All(ticked, f => Assert.True(Near(crossed, f - 1, f), $"a tick at frame {f} with no slot passing"));
+    }
+
+    [Fact]
     public void A_slot_of_weight_zero_is_never_picked()
     {
         GoHome("never", () => GameData.GetInstance().LuckyData[1] = GameData.GetInstance().LuckyData[1] with { rewardWeight = 0 });
@@ -84,13 +121,11 @@ public sealed class WheelTests : HomeTest
         Assert.False(Wheel.IsTurning);
         Assert.Equal(-120f, WheelAngle(), 1);
         Assert.Contains((MsgDefine.Msg_SpinOver, (object?)5), bus);
-        var clips = bus.Clips(MsgDefine.PLAY_EFFECT).Where(c => c != "tap").ToList();
-        Assert.Equal(new[] { "spin", "roll", "rollover" }, clips.Where(c => c != LuckPanel.TickSound));
-        // The pointer ticks past the slots between "roll" and "rollover": eight turns and four slots are 100 edges,
-        // fewer ticks where several edges pass in one frame.
-        int ticks = clips.Count(c => c == LuckPanel.TickSound);
-        Assert.InRange(ticks, 50, 100);
-        Assert.True(clips.IndexOf(LuckPanel.TickSound) > clips.IndexOf("roll") && clips.LastIndexOf(LuckPanel.TickSound) < clips.IndexOf("rollover"));
+        // The lever, the pointer's ticks as the slots go by, the stop.
+        var effects = bus.Clips(MsgDefine.PLAY_EFFECT).Where(c => c != "tap").ToList();
+        Assert.Equal(new[] { "spin", "roll", "rollover" }, effects.Where((c, i) => i == 0 || c != effects[i - 1]));
+        // Eight turns and four slots are 100 slots going past; fewer ticks where several pass in one frame.
+        Assert.InRange(effects.Count(c => c == "roll"), 50, 100);
         Assert.Equal(LuckPanel.CollectHint, Wheel.InfoText!.Content);
         // The prize is the player's as soon as the wheel stops.
         Assert.Equal(coins + prize.rewardNum, User.GetCoin());

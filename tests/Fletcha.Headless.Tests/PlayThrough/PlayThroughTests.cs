@@ -108,12 +108,13 @@ public sealed class PlayThroughTests : IDisposable
         Step($"level {level} won with {stars} stars");
     }
 
-    /// <summary>The win panel's stars and coins are this battle's.</summary>
-    private static void AssertWinPanelShows(int stars, int coins)
+    /// <summary>The win panel's stars and coins are this battle's (the coins once they have counted up).</summary>
+    private void AssertWinPanelShows(int stars, int coins)
     {
         var panel = (GameFixture.Find("winPanel") ?? GameFixture.Find("winPanel1"))!.GetComponent<WinPanel>()!;
         Assert.Equal(stars, new[] { panel.star1, panel.star2, panel.star3 }.Count(s => s is { ActiveSelf: true }));
-        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Coin!.Content);
+        string shown = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _game.WaitUntil(() => panel.Coin!.Content == shown, $"the win panel's coins counted up to {shown} (now {panel.Coin!.Content})", 300);
     }
 
     private void GoHomeFromPanel()
