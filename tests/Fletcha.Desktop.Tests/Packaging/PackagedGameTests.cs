@@ -50,6 +50,7 @@ public sealed class PackagedGameTests : IDisposable
         var settings = JsonNode.Parse(File.ReadAllText(settingsPath))!;
         Assert.NotNull(settings["strings"]!["offline_time"]);
         settings["ints"]!["PlayerGuide"] = 1;
+        settings.AsObject().Remove("check"); // a hand edit: without its check the file is read as it stands
         File.WriteAllText(settingsPath, settings.ToJsonString());
 
         // Second start: the title's Start goes home (the setting was read) and the hub shows the coins (the profile was).
